@@ -1,0 +1,1 @@
+namespace Shardshot; internal static class Placeholder {}
