@@ -1,0 +1,108 @@
+using System.Numerics;
+
+namespace Shardshot.Platform.Input;
+
+/// <summary>
+/// The pointer (the mouse acting as one finger), keyboard and gamepad as the host saw them this frame. The host
+/// writes the current state before each frame; the engine clears the edges (pressed/released) after it.
+/// Pointer positions are in window pixels with y growing downwards.
+/// </summary>
+public sealed class InputState
+{
+    private const int KeyCount = (int)Key.PrintScreen + 1;
+    private const int PadButtonCount = (int)PadButton.DpadRight + 1;
+
+    private readonly bool[] keysDown = new bool[KeyCount];
+    private readonly bool[] keysPressed = new bool[KeyCount];
+    private readonly bool[] keysReleased = new bool[KeyCount];
+    private readonly bool[] padDown = new bool[PadButtonCount];
+    private readonly bool[] padPressed = new bool[PadButtonCount];
+    private readonly float[] padAxes = new float[(int)PadAxis.RightTrigger + 1];
+    private readonly System.Text.StringBuilder typed = new();
+
+    public Vector2 PointerPosition { get; private set; }
+    public Vector2 PointerDelta { get; private set; }
+    public bool PointerHeld { get; private set; }
+    public bool PointerPressed { get; private set; }
+    public bool PointerReleased { get; private set; }
+    public bool SecondaryHeld { get; private set; }
+    public bool SecondaryPressed { get; private set; }
+    public float ScrollDelta { get; private set; }
+    public bool GamepadConnected { get; set; }
+
+    /// <summary>Characters typed this frame, for input fields.</summary>
+    public string TypedText => typed.ToString();
+
+    /// <summary>Moves the pointer and sets the primary button; edges are derived from the previous state.</summary>
+    public void SetPointer(Vector2 position, bool held)
+    {
+        PointerDelta += position - PointerPosition;
+        PointerPosition = position;
+        if (held && !PointerHeld) PointerPressed = true;
+        if (!held && PointerHeld) PointerReleased = true;
+        PointerHeld = held;
+    }
+
+    public void SetSecondary(bool held)
+    {
+        if (held && !SecondaryHeld) SecondaryPressed = true;
+        SecondaryHeld = held;
+    }
+
+    public void AddScroll(float delta) => ScrollDelta += delta;
+
+    public void SetKey(Key key, bool down)
+    {
+        int i = (int)key;
+        if (down && !keysDown[i]) keysPressed[i] = true;
+        if (!down && keysDown[i]) keysReleased[i] = true;
+        keysDown[i] = down;
+    }
+
+    public void AddTypedChar(char c) => typed.Append(c);
+
+    public void SetPadButton(PadButton button, bool down)
+    {
+        int i = (int)button;
+        if (down && !padDown[i]) padPressed[i] = true;
+        padDown[i] = down;
+    }
+
+    public void SetPadAxis(PadAxis axis, float value) => padAxes[(int)axis] = Math.Clamp(value, -1f, 1f);
+
+    public bool GetKey(Key key) => keysDown[(int)key];
+    public bool GetKeyDown(Key key) => keysPressed[(int)key];
+    public bool GetKeyUp(Key key) => keysReleased[(int)key];
+    public bool GetPadButton(PadButton b) => padDown[(int)b];
+    public bool GetPadButtonDown(PadButton b) => padPressed[(int)b];
+    public float GetPadAxis(PadAxis axis) => padAxes[(int)axis];
+
+    /// <summary>Clears this frame's edges and deltas (called by the engine at the end of each frame).</summary>
+    public void EndFrame()
+    {
+        PointerPressed = false;
+        PointerReleased = false;
+        SecondaryPressed = false;
+        PointerDelta = Vector2.Zero;
+        ScrollDelta = 0f;
+        Array.Clear(keysPressed);
+        Array.Clear(keysReleased);
+        Array.Clear(padPressed);
+        typed.Clear();
+    }
+
+    /// <summary>Parses a key name as scripts write it ("SPACE", "F2", "1", "ESC").</summary>
+    public static bool TryParseKey(string text, out Key key)
+    {
+        var t = text.Trim();
+        if (t.Length == 1 && char.IsDigit(t[0])) t = "Alpha" + t;
+        t = t.ToUpperInvariant() switch
+        {
+            "ESC" => "Escape",
+            "RETURN" => "Enter",
+            "PRINT" or "PRTSC" or "PRINTSCREEN" => "PrintScreen",
+            _ => t,
+        };
+        return Enum.TryParse(t, ignoreCase: true, out key) && key != Key.None;
+    }
+}

@@ -1,0 +1,73 @@
+namespace Shardshot.Platform.Storage;
+
+/// <summary>
+/// The persistent key-value store of the game: integers, floats and strings. A missing key reads 0, 0.0 or the empty
+/// string unless the caller gives a default. A key holds one value; writing another type replaces it.
+/// Every write is durable when the call returns.
+/// </summary>
+public abstract class PreferenceStore : IDisposable
+{
+    public int GetInt(string key, int defaultValue = 0) =>
+        TryRead(key, out var v) && v.Kind == PreferenceKind.Int ? (int)v.Integer : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        TryRead(key, out var v) && v.Kind == PreferenceKind.Float ? (float)v.Real : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        TryRead(key, out var v) && v.Kind == PreferenceKind.String ? v.Text ?? defaultValue : defaultValue;
+
+    public void SetInt(string key, int value) => Write(key, new PreferenceValue(PreferenceKind.Int, value, 0, null));
+    public void SetFloat(string key, float value) => Write(key, new PreferenceValue(PreferenceKind.Float, 0, value, null));
+    public void SetString(string key, string value) => Write(key, new PreferenceValue(PreferenceKind.String, 0, 0, value ?? ""));
+
+    public abstract bool HasKey(string key);
+    public abstract void DeleteKey(string key);
+    public abstract void DeleteAll();
+
+    /// <summary>Every key with its value, for debugging screens and tests.</summary>
+    public abstract IReadOnlyDictionary<string, PreferenceValue> Snapshot();
+
+    /// <summary>Flushes anything pending; a no-op for stores that commit each write.</summary>
+    public virtual void Save() { }
+
+    protected abstract bool TryRead(string key, out PreferenceValue value);
+    protected abstract void Write(string key, PreferenceValue value);
+
+    public virtual void Dispose() { }
+
+    protected static void CheckKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+    }
+}
+
+public enum PreferenceKind { Int = 0, Float = 1, String = 2 }
+
+public readonly record struct PreferenceValue(PreferenceKind Kind, long Integer, double Real, string? Text)
+{
+    public override string ToString() => Kind switch
+    {
+        PreferenceKind.Int => Integer.ToString(),
+        PreferenceKind.Float => Real.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        _ => Text ?? "",
+    };
+}
+
+/// <summary>A store in memory, for tests and for play when no data directory can be used.</summary>
+public sealed class MemoryPreferenceStore : PreferenceStore
+{
+    private readonly Dictionary<string, PreferenceValue> values = new();
+
+    public override bool HasKey(string key) => values.ContainsKey(key);
+    public override void DeleteKey(string key) => values.Remove(key);
+    public override void DeleteAll() => values.Clear();
+    public override IReadOnlyDictionary<string, PreferenceValue> Snapshot() => new Dictionary<string, PreferenceValue>(values);
+
+    protected override bool TryRead(string key, out PreferenceValue value) => values.TryGetValue(key, out value);
+
+    protected override void Write(string key, PreferenceValue value)
+    {
+        CheckKey(key);
+        values[key] = value;
+    }
+}
