@@ -1,6 +1,56 @@
 namespace Shardshot.Platform.Rendering;
 
-/// <summary>What a backend draws: cameras, renderers, lights and short-lived effects of the loaded scenes.</summary>
+/// <summary>
+/// What a backend draws: the enabled cameras, renderers and lights of the loaded scenes, kept as they enable and
+/// disable, and the scene-wide settings. The screen size is the backend's (headless: the 1920x1080 reference).
+/// </summary>
 public sealed class RenderWorld
 {
+    private readonly List<Camera> cameras = new();
+    private readonly List<MeshRenderer> renderers = new();
+    private readonly List<Light> lights = new();
+    private bool camerasSorted = true;
+
+    public int ScreenWidth { get; set; } = 1920;
+    public int ScreenHeight { get; set; } = 1080;
+    public RenderSettings Settings { get; } = new();
+
+    /// <summary>Enabled cameras by ascending depth (ties keep their enabling order).</summary>
+    public IReadOnlyList<Camera> Cameras
+    {
+        get
+        {
+            if (!camerasSorted)
+            {
+                var ordered = cameras.OrderBy(c => c.depth).ToList();
+                cameras.Clear();
+                cameras.AddRange(ordered);
+                camerasSorted = true;
+            }
+            return cameras;
+        }
+    }
+
+    public IReadOnlyList<MeshRenderer> Renderers => renderers;
+    public IReadOnlyList<Light> Lights => lights;
+
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var c in cameras)
+                if (c.gameObject.CompareTag(Camera.MainCameraTag)) return c;
+            return null;
+        }
+    }
+
+    /// <summary>Call after changing a camera's depth so the order is rebuilt.</summary>
+    public void InvalidateCameraOrder() => camerasSorted = false;
+
+    internal void Add(Camera c) { cameras.Add(c); camerasSorted = false; }
+    internal void Remove(Camera c) => cameras.Remove(c);
+    internal void Add(MeshRenderer r) => renderers.Add(r);
+    internal void Remove(MeshRenderer r) => renderers.Remove(r);
+    internal void Add(Light l) => lights.Add(l);
+    internal void Remove(Light l) => lights.Remove(l);
 }
