@@ -1,1 +1,2 @@
-System.Console.WriteLine("hi");
+BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+public partial class Program { }

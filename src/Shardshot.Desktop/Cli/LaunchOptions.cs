@@ -1,0 +1,23 @@
+namespace Shardshot.Desktop.Cli;
+
+/// <summary>What the command line asked for, checked and resolved to absolute paths.</summary>
+public sealed record LaunchOptions
+{
+    public required string DataDir { get; init; }
+    public required string ContentDir { get; init; }
+
+    /// <summary>Window size in logical pixels (1280x720 unless --windowed WxH).</summary>
+    public int WindowWidth { get; init; } = 1280;
+    public int WindowHeight { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public bool Headless { get; init; }
+    public string? ScriptFile { get; init; }
+    public string? ScreenshotFile { get; init; }
+
+    /// <summary>Seconds of play before the --screenshot picture is taken and the game quits.</summary>
+    public double ScreenshotAfter { get; init; } = 3;
+    public bool ValidateContent { get; init; }
+    public bool Gallery { get; init; }
+    public bool Developer { get; init; }
+    public int? Seed { get; init; }
+}

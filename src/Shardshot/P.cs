@@ -1,1 +1,0 @@
-namespace Shardshot; internal static class Placeholder {}
