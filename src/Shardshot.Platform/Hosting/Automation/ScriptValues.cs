@@ -78,6 +78,7 @@ public static class ScriptValues
         if (op == "contains") return actual.Contains(expected, StringComparison.Ordinal);
         int order;
         if (TryNumber(actual, out var a) && TryNumber(expected, out var e)) order = a.CompareTo(e);
+        else if (bool.TryParse(actual, out var x) && bool.TryParse(expected, out var y)) order = x.CompareTo(y); // "True" == "true"
         else order = string.CompareOrdinal(actual, expected);
         return op switch
         {
