@@ -7,6 +7,8 @@ using Shardshot.Platform.Rendering;
 
 namespace Shardshot.Platform.Tests.Automation;
 
+// ScriptProbe keeps static state, so the classes that use it never run in parallel.
+[Collection(nameof(ScriptProbe))]
 public class ScriptRunnerTests : IDisposable
 {
     private readonly HeadlessHost host = new(new EngineOptions { RethrowErrors = true });
