@@ -145,6 +145,17 @@ public class ScriptRunnerTests : IDisposable
         Assert.Equal(actual, Actual(last));
     }
 
+    [Theory]
+    [InlineData("call ScriptProbe.Bonus", 5)]
+    [InlineData("call ScriptProbe.Bonus 2", 2)]
+    [InlineData("call ScriptProbe.Bonus 2 true", 4)]
+    public void OptionalParametersTakeTheirDefaults(string call, int counter)
+    {
+        Assert.Equal(ScriptRunner.Passed, Run($"load 0\n{call}"));
+        Assert.Equal(counter, Probe.counter);
+        Assert.Equal(counter.ToString(), Steps()[1].GetProperty("result").GetString());
+    }
+
     [Fact]
     public void WaitAndFramesAdvanceWholeFixedFrames()
     {

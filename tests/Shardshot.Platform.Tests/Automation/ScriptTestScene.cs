@@ -35,6 +35,7 @@ public sealed class ScriptProbe : Behaviour
     public void Add(int amount) => counter += amount;
     public void Add(int amount, int times) => counter += amount * times;
     public void SetMode(ProbeMode value) => mode = value;
+    public int Bonus(int amount = 5, bool twice = false) => counter += twice ? 2 * amount : amount;
     public int Doubled() => counter * 2;
     public static string Greet(string who) => "hello " + who;
     public void Refuse() => throw new InvalidOperationException("probe refused");
