@@ -13,16 +13,3 @@ public sealed class ScriptSyntaxException : Exception
     public int Line { get; }
     public string Problem { get; }
 }
-
-/// <summary>A step that failed while running (a missing element, a failed expectation, a throwing call).</summary>
-public sealed class ScriptStepException : Exception
-{
-    public ScriptStepException(string message, string? actual = null)
-        : base(message)
-    {
-        Actual = actual;
-    }
-
-    /// <summary>The value an expectation read, when it got that far.</summary>
-    public string? Actual { get; }
-}
