@@ -11,7 +11,7 @@ namespace Shardshot.Platform.Hosting.Automation;
 public sealed class ReferenceResolver
 {
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic;
-    private const string GameAssembly = "Shardshot";
+    private const string GameAssembly = "Shardshot.Game";
 
     private Dictionary<string, List<Type>>? classes;
     private int scannedAssemblies;
@@ -232,7 +232,7 @@ public sealed class ReferenceResolver
 
     // --- class lookup -------------------------------------------------------------------------------
 
-    private static bool IsOurs(Assembly a) => a.GetName().Name is { } n && (n == GameAssembly || n.StartsWith(GameAssembly + ".", StringComparison.Ordinal));
+    private static bool IsOurs(Assembly a) => a.GetName().Name is { } n && (n == "shardshot" || n.StartsWith("Shardshot.", StringComparison.Ordinal));
 
     private List<Type> Lookup(string simpleName)
     {
