@@ -20,6 +20,10 @@ public class Transform : Component
     /// <summary>Bumped on every change of this transform's world pose; colliders compare it to skip work.</summary>
     public int WorldVersion { get; private set; }
 
+    // Bumped by any pose change on this thread: physics skips its sweep of colliders while nothing moved at all.
+    [ThreadStatic] private static int poseEpoch;
+    internal static int PoseEpoch => poseEpoch;
+
     public Transform? parent
     {
         get => parentValue;
@@ -229,6 +233,7 @@ public class Transform : Component
     {
         worldDirty = true;
         WorldVersion++;
+        poseEpoch++;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
