@@ -79,7 +79,7 @@ internal static class ShapeMath
         }
         if (RaySphere(o, d, a, radius, maxT, out float ta) && ta < best) best = ta;
         if (RaySphere(o, d, b, radius, maxT, out float tb) && tb < best) best = tb;
-        if (best > maxT) return false;
+        if (float.IsPositiveInfinity(best) || best > maxT) return false;
         t = best;
         var p = o + d * t;
         normal = Vector3.Normalize(p - ClosestOnSegment(p, a, b));
