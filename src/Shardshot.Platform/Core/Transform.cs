@@ -20,9 +20,8 @@ public class Transform : Component
     /// <summary>Bumped on every change of this transform's world pose; colliders compare it to skip work.</summary>
     public int WorldVersion { get; private set; }
 
-    // Bumped by any pose change on this thread: physics skips its sweep of colliders while nothing moved at all.
-    [ThreadStatic] private static int poseEpoch;
-    internal static int PoseEpoch => poseEpoch;
+    /// <summary>Raised on every change of the world pose, so physics flags moved colliders instead of polling all.</summary>
+    internal Action? worldPoseChanged;
 
     public Transform? parent
     {
@@ -233,7 +232,7 @@ public class Transform : Component
     {
         worldDirty = true;
         WorldVersion++;
-        poseEpoch++;
+        worldPoseChanged?.Invoke();
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
@@ -259,6 +258,7 @@ public class Transform : Component
         copy.parentValue = null;
         copy.children = new List<Transform>();
         copy.worldDirty = true;
+        copy.worldPoseChanged = null;
         return copy;
     }
 

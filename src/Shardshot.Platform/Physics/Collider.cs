@@ -55,6 +55,18 @@ public abstract class Collider : Behaviour
     [NotCloned] internal Vector3 axisScale;
     [NotCloned] internal bool degenerate;
     [NotCloned] internal Bounds worldBounds;
+    [NotCloned] internal bool queued;
+    [NotCloned] private Action? poseListener;
+
+    /// <summary>Hears the transform's pose changes while registered and queues this collider for the next sync.</summary>
+    internal Action PoseListener => poseListener ??= Enqueue;
+
+    internal void Enqueue()
+    {
+        if (queued || world == null) return;
+        queued = true;
+        world.dirty.Add(this);
+    }
 
     internal override Component CloneShallow()
     {
@@ -67,6 +79,8 @@ public abstract class Collider : Behaviour
         copy.shapeDirty = true;
         copy.boundsStale = true;
         copy.body = null;
+        copy.queued = false;
+        copy.poseListener = null;
         return copy;
     }
 
@@ -79,7 +93,7 @@ public abstract class Collider : Behaviour
     {
         shapeDirty = true;
         boundsStale = true;
-        if (world != null) world.shapesDirty = true;
+        Enqueue();
     }
 
     // --- what each shape provides, in local space ---------------------------------------------------

@@ -6,8 +6,9 @@ namespace Shardshot.Platform.Physics;
 
 /// <summary>
 /// Colliders, bodies and the queries over them. Registered colliders live in a dynamic box tree that is brought up to
-/// date lazily, before each query and step, by comparing each collider's <see cref="Transform.WorldVersion"/> with the
-/// one it was last placed at (and skipped outright while nothing on this thread has moved). Bodies advance in fixed
+/// date lazily, before each query and step: a pose change queues the collider (through its transform's change
+/// hook), and the sync compares its <see cref="Transform.WorldVersion"/> with the one it was last placed at, so the
+/// cost follows what moved, not the size of the scene. Bodies advance in fixed
 /// sub-steps of game time, so a time scale of 0 freezes them.
 /// </summary>
 public sealed partial class PhysicsWorld
@@ -22,8 +23,7 @@ public sealed partial class PhysicsWorld
     private readonly BodySolver solver;
     private float fixedTimeStepValue = 1f / 120f;
     private float accumulator;
-    private int syncedEpoch = int.MinValue;
-    internal bool shapesDirty;
+    internal readonly List<Collider> dirty = new();
 
     internal PhysicsWorld(Engine engine)
     {
@@ -72,6 +72,7 @@ public sealed partial class PhysicsWorld
         c.proxyId = tree.CreateProxy(c.worldBounds, c);
         c.treeVersion = c.transform.WorldVersion;
         c.boundsStale = false;
+        c.transform.worldPoseChanged += c.PoseListener;
         SetBody(c, FindBody(c));
     }
 
@@ -85,6 +86,7 @@ public sealed partial class PhysicsWorld
         moved.worldIndex = c.worldIndex;
         colliders.RemoveAt(last);
         if (c is MeshCollider mc) meshColliders.Remove(mc);
+        c.transform.worldPoseChanged -= c.PoseListener;
         SetBody(c, null);
         c.world = null;
         c.proxyId = -1;
@@ -153,21 +155,21 @@ public sealed partial class PhysicsWorld
 
     // --- keeping the tree current -------------------------------------------------------------------
 
-    /// <summary>Refits every collider whose pose or shape changed since it was last placed in the tree.</summary>
+    /// <summary>Refits the queued colliders whose pose or shape changed since they were last placed in the tree.</summary>
     internal void Sync()
     {
-        int epoch = Transform.PoseEpoch;
         for (int i = 0; i < meshColliders.Count; i++)
             if (meshColliders[i].MeshChanged)
             {
                 meshColliders[i].shapeDirty = true;
                 meshColliders[i].boundsStale = true;
-                shapesDirty = true;
+                meshColliders[i].Enqueue();
             }
-        if (epoch == syncedEpoch && !shapesDirty) return;
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = 0; i < dirty.Count; i++)
         {
-            var c = colliders[i];
+            var c = dirty[i];
+            c.queued = false;
+            if (c.world != this) continue;
             int version = c.transform.WorldVersion;
             if (version == c.treeVersion && !c.boundsStale) continue;
             var before = c.worldBounds.center;
@@ -177,8 +179,7 @@ public sealed partial class PhysicsWorld
             c.boundsStale = false;
             SetBody(c, FindBody(c));
         }
-        syncedEpoch = epoch;
-        shapesDirty = false;
+        dirty.Clear();
     }
 
     // --- simulation ---------------------------------------------------------------------------------
