@@ -5,10 +5,12 @@ namespace Shardshot.Platform.Animation;
 
 /// <summary>
 /// Drives an object's transform from parameters: triggers, bools, floats and integers feed the rules of an
-/// <see cref="AnimatorController"/>, which start <see cref="ProceduralClip"/>s that offset the rest pose captured at
-/// Awake. It runs in LateUpdate on game time × <see cref="speed"/>, so parameters set in any Update act the same frame
-/// and a time scale of 0 freezes it. While no clip moves, the transform is left alone. Disabling stops every clip and
-/// puts the object back at rest; when it is enabled again, bools that are true count as having just become true.
+/// <see cref="AnimatorController"/>, which start <see cref="ProceduralClip"/>s that offset the rest pose: the local pose
+/// the object holds while no clip moves it (taken at Awake, on enable, and when a clip starts on an idle animator, so
+/// an object placed or pooled between clips animates from where it now is). It runs in LateUpdate on game time ×
+/// <see cref="speed"/>, so parameters set in any Update act the same frame and a time scale of 0 freezes it. While no
+/// clip moves, the transform is left alone. Disabling stops every clip and puts the object back at rest; when it is
+/// enabled again, bools that are true count as having just become true.
 /// </summary>
 public sealed class Animator : Behaviour
 {
@@ -124,6 +126,17 @@ public sealed class Animator : Behaviour
         return false;
     }
 
+    /// <summary>True when no clip plays or holds a pose.</summary>
+    public bool IsIdle
+    {
+        get
+        {
+            for (int i = 0; i < layers.Length; i++)
+                if (layers[i].clip != null) return false;
+            return staleChannels == PoseChannels.None;
+        }
+    }
+
     /// <summary>Takes the current local pose as the rest pose (after moving an object that has already awoken).</summary>
     public void CaptureRestPose()
     {
@@ -139,6 +152,7 @@ public sealed class Animator : Behaviour
 
     protected override void OnEnable()
     {
+        CaptureRestPose();
         boolsSeen.Clear();
         rulesDirty = true;
     }
@@ -222,6 +236,7 @@ public sealed class Animator : Behaviour
 
     private void Begin(ProceduralClip clip)
     {
+        if (IsIdle) CaptureRestPose();
         ref var layer = ref layers[clip.Layer];
         if (layer.clip != null) staleChannels |= layer.channels;
         var start = clip.StartsFromCurrent && layer.clip != null ? layer.offset : clip.Keys[0].Offset;

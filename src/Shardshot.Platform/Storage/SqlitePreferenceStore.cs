@@ -43,6 +43,24 @@ public sealed class SqlitePreferenceStore : PreferenceStore
         connection = OpenChecked();
     }
 
+    /// <summary>
+    /// The SQLite store in <paramref name="directory"/>, or, when it cannot be opened at all (no permission, a file in
+    /// the way, a read-only disk), an in-memory store with an error logged, so play goes on without saving.
+    /// </summary>
+    public static PreferenceStore OpenOrMemory(string directory, ILogger? logger = null, Func<DateTime>? now = null)
+    {
+        try
+        {
+            return new SqlitePreferenceStore(directory, logger, now);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException or InvalidOperationException)
+        {
+            (logger ?? NullLogger.Instance).LogError(e, "Cannot open the preference store in {Directory} ({Message}); this session's progress will not be saved",
+                directory, e.Message);
+            return new MemoryPreferenceStore();
+        }
+    }
+
     /// <summary>The full path of the database file.</summary>
     public string FilePath { get; }
 

@@ -371,4 +371,25 @@ public class AnimatorTests
         c.OnTrigger("open", "Open");
         Assert.Single(c.Rules);
     }
+
+    [Fact]
+    public void AnObjectMovedWhileIdleAnimatesFromItsNewPlace()
+    {
+        var host = new HeadlessHost(new EngineOptions { RethrowErrors = true });
+        using var _ = host;
+        var go = new GameObject("label");
+        var a = go.AddComponent(new Animator(AnimatorControllers.ScoreLabel()));
+        go.transform.localPosition = new Vector3(4, 5, 6); // placed after the component was added
+        go.transform.localScale = new Vector3(2, 2, 2);
+        a.SetTrigger(AnimatorParameters.UpdateScore);
+        host.Advance(1);
+        Assert.Equal(new Vector3(4, 5, 6), go.transform.localPosition);
+        Assert.Equal(new Vector3(2, 2, 2), go.transform.localScale);
+
+        // Pooled: put away, placed elsewhere, brought back.
+        go.SetActive(false);
+        go.transform.localScale = new Vector3(3, 3, 3);
+        go.SetActive(true);
+        Assert.Equal(new Vector3(3, 3, 3), a.RestScale);
+    }
 }

@@ -142,6 +142,23 @@ public class SqlitePreferenceStoreTests
         Assert.Throws<ArgumentNullException>(() => store.GetInt(null!));
     }
 
+    [Fact]
+    public void AnUnusableDirectoryFallsBackToMemoryWithAnError()
+    {
+        using var dir = new TempDir();
+        var blocked = dir.File("not-a-directory");
+        File.WriteAllText(blocked, "x");
+        var log = new ListLogger();
+        using var store = SqlitePreferenceStore.OpenOrMemory(blocked, log);
+        Assert.IsType<MemoryPreferenceStore>(store);
+        var line = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains(blocked, line.Text);
+
+        using var real = SqlitePreferenceStore.OpenOrMemory(dir.Path, log);
+        Assert.IsType<SqlitePreferenceStore>(real);
+    }
+
     public static TheoryData<string> Damage => new() { "random bytes", "truncated database" };
 
     [Theory]
@@ -214,6 +231,56 @@ public class SqlitePreferenceStoreTests
             Assert.Equal(99f, reopened.GetFloat("pa99"));
             Assert.Equal(99f, reopened.GetFloat("pb99"));
         }
+        AssertIntegrity(dir);
+    }
+
+    [Fact]
+    public void EveryWriteAcknowledgedBeforeAKillIsKept()
+    {
+        using var dir = new TempDir();
+        using var probe = Probe.Start(dir.Path, "key");
+        probe.WaitFor(300);
+        probe.Kill();
+
+        using var store = Open(dir);
+        AssertKept(store, probe, "key");
+    }
+
+    [Fact]
+    public void TwoRunningCopiesWritingAtOnceKeepEveryAcknowledgedWrite()
+    {
+        using var dir = new TempDir();
+        using var first = Probe.Start(dir.Path, "first", pauseMs: 1);
+        using var second = Probe.Start(dir.Path, "second", pauseMs: 1);
+        first.WaitFor(300);
+        second.WaitFor(300);
+        first.Kill();
+        second.Kill();
+
+        using (var store = Open(dir))
+        {
+            Assert.Null(store.SetAsidePath);
+            AssertKept(store, first, "first");
+            AssertKept(store, second, "second");
+        }
+        AssertIntegrity(dir);
+    }
+
+    private static void AssertKept(PreferenceStore store, Probe probe, string prefix)
+    {
+        // A line cut short by the kill has no final dot and was never acknowledged.
+        var acknowledged = probe.Lines.Where(l => l.EndsWith('.')).Select(l => l[..^1]).ToList();
+        Assert.True(acknowledged.Count >= 300, $"{prefix}: only {acknowledged.Count} acknowledged writes");
+        for (int i = 0; i < acknowledged.Count; i++)
+        {
+            Assert.Equal(prefix + i, acknowledged[i]);
+            Assert.Equal(i, store.GetInt(acknowledged[i], -1));
+        }
+    }
+
+    private static void AssertIntegrity(TempDir dir)
+    {
+        SqliteConnection.ClearAllPools();
         using var check = new SqliteConnection($"Data Source={dir.File(SqlitePreferenceStore.FileName)}");
         check.Open();
         using var cmd = check.CreateCommand();
@@ -221,48 +288,62 @@ public class SqlitePreferenceStoreTests
         Assert.Equal("ok", cmd.ExecuteScalar());
     }
 
-    [Fact]
-    public void EveryWriteAcknowledgedBeforeAKillIsKept()
+    /// <summary>The store probe running as a child process, its output lines collected as they come.</summary>
+    private sealed class Probe : IDisposable
     {
-        using var dir = new TempDir();
-        var probe = ProbePath();
-        var start = new System.Diagnostics.ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(probe);
-        start.ArgumentList.Add(dir.Path);
+        private readonly System.Diagnostics.Process process;
+        private readonly Thread reader;
+        private readonly List<string> lines = new();
 
-        var printed = new List<string>();
-        using var enough = new ManualResetEventSlim();
-        using var child = System.Diagnostics.Process.Start(start)!;
-        var reader = new Thread(() =>
+        private Probe(System.Diagnostics.Process process)
         {
-            while (child.StandardOutput.ReadLine() is { } line)
-                lock (printed)
-                {
-                    printed.Add(line);
-                    if (printed.Count >= 300) enough.Set();
-                }
-            enough.Set();
-        });
-        reader.Start();
-        bool reached = enough.Wait(TimeSpan.FromSeconds(60));
-        child.Kill(entireProcessTree: true);
-        child.WaitForExit();
-        reader.Join();
-        Assert.True(reached && printed.Count >= 300, $"the probe printed {printed.Count} keys: {child.StandardError.ReadToEnd()}");
+            this.process = process;
+            reader = new Thread(() =>
+            {
+                while (process.StandardOutput.ReadLine() is { } line)
+                    lock (lines) lines.Add(line);
+            });
+            reader.Start();
+        }
 
-        using var store = Open(dir);
-        // A line cut short by the kill has no final dot and was never acknowledged.
-        var acknowledged = printed.Where(l => l.EndsWith('.')).Select(l => l[..^1]).ToList();
-        Assert.True(acknowledged.Count >= 300);
-        for (int i = 0; i < acknowledged.Count; i++)
+        public string[] Lines
         {
-            Assert.Equal($"key{i}", acknowledged[i]);
-            Assert.Equal(i, store.GetInt(acknowledged[i], -1));
+            get { lock (lines) return lines.ToArray(); }
+        }
+
+        public static Probe Start(string directory, string prefix, int pauseMs = 0)
+        {
+            var start = new System.Diagnostics.ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            start.ArgumentList.Add(ProbePath());
+            start.ArgumentList.Add(directory);
+            start.ArgumentList.Add(prefix);
+            start.ArgumentList.Add(pauseMs.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return new Probe(System.Diagnostics.Process.Start(start)!);
+        }
+
+        public void WaitFor(int count)
+        {
+            var deadline = DateTime.UtcNow.AddSeconds(60);
+            while (Lines.Length < count && !process.HasExited && DateTime.UtcNow < deadline) Thread.Sleep(5);
+            Assert.True(Lines.Length >= count, $"the probe printed {Lines.Length} keys; exited: {process.HasExited}; {(process.HasExited ? process.StandardError.ReadToEnd() : "")}");
+        }
+
+        public void Kill()
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            reader.Join();
+        }
+
+        public void Dispose()
+        {
+            if (!process.HasExited) Kill();
+            process.Dispose();
         }
     }
 
