@@ -10,7 +10,10 @@ public static class UserDirectories
     public const string AppFolder = "shardshot";
 
     /// <summary>The process's own environment.</summary>
-    public static readonly Func<string, string?> Process = Environment.GetEnvironmentVariable;
+    public static readonly Func<string, string?> ProcessEnvironment = Environment.GetEnvironmentVariable;
+
+    /// <summary>Reads a file's text, or null when there is none (for <see cref="PicturesDir(Func{string, string?}, Func{string, string?})"/>).</summary>
+    public static readonly Func<string, string?> ReadTextIfExists = path => File.Exists(path) ? File.ReadAllText(path) : null;
 
     /// <summary>$HOME, or the temp directory when HOME is unset or not absolute.</summary>
     public static string Home(Func<string, string?> env)
@@ -49,7 +52,7 @@ public static class UserDirectories
     }
 
     /// <summary>The pictures folder of this process, reading user-dirs.dirs from disk.</summary>
-    public static string PicturesDir() => PicturesDir(Process, path => File.Exists(path) ? File.ReadAllText(path) : null);
+    public static string PicturesDir() => PicturesDir(ProcessEnvironment, ReadTextIfExists);
 
     /// <summary>
     /// The value of <paramref name="name"/> in a user-dirs.dirs text: lines of <c>NAME="value"</c>, # comments.

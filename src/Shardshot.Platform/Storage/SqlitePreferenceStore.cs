@@ -221,7 +221,15 @@ public sealed class SqlitePreferenceStore : PreferenceStore
     {
         try
         {
-            Execute(c, "PRAGMA journal_mode=WAL");
+            using (var wal = c.CreateCommand())
+            {
+                wal.CommandText = "PRAGMA journal_mode=WAL";
+                var mode = wal.ExecuteScalar() as string;
+                // Some file systems (network shares) cannot hold a WAL; SQLite then keeps a rollback journal, which
+                // is still safe with synchronous=FULL, only slower.
+                if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
+                    log.LogWarning("Preference store {Path} runs in journal mode {Mode}: the file system refused WAL", FilePath, mode);
+            }
             Execute(c, "PRAGMA synchronous=FULL");
             Execute(c, """
                 CREATE TABLE IF NOT EXISTS prefs (
