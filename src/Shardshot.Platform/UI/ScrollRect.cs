@@ -51,7 +51,8 @@ public class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (content == null || !View.ScreenToLocalPoint(eventData.position, out pointerStart)) return;
+        // From the press, not from where the drag threshold was crossed, so content stays under the finger.
+        if (content == null || !View.ScreenToLocalPoint(eventData.pressPosition, out pointerStart)) return;
         dragging = true;
         velocity = Vector2.Zero;
         contentStart = content.anchoredPosition;

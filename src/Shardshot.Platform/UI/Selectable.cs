@@ -68,7 +68,11 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
         };
         if (targetGraphic.Alive()) targetGraphic.tint = t;
         if (transform is RectTransform rt) rt.pressScale = state == SelectionState.Pressed ? pressedScale : 1f;
+        RefreshControl();
     }
+
+    /// <summary>Per-frame upkeep of a control's own visuals (a toggle's check mark).</summary>
+    internal virtual void RefreshControl() { }
 
     internal override void OnEngineEnable()
     {

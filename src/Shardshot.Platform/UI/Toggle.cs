@@ -61,6 +61,8 @@ public class Toggle : Selectable, IPointerClickHandler
         if (graphic != null && graphic.IsAlive) graphic.enabled = isOnValue;
     }
 
+    internal override void RefreshControl() => ShowGraphic();
+
     internal override void OnEngineEnable()
     {
         base.OnEngineEnable();
