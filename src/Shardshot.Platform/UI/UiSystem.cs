@@ -139,6 +139,8 @@ public sealed partial class UiSystem : IUiDriver
 
     private void UpdateHover(GameObject? hit)
     {
+        // A hovered object that went away already reset its state on disable; enter it afresh when it is back.
+        if (hoverTarget != null && (!hoverTarget.Alive() || !hoverTarget.activeInHierarchy)) hoverTarget = null;
         var target = FindHandler<IPointerEnterHandler>(hit);
         if (target == hoverTarget) return;
         if (hoverTarget.Alive()) Send<IPointerExitHandler>(hoverTarget, static (h, d) => h.OnPointerExit(d));
