@@ -121,6 +121,7 @@ public abstract class Tween
     /// <summary>Back to the start (the start value is applied if it was already taken) and playing again.</summary>
     public Tween Restart()
     {
+        if (!IsActive) throw new InvalidOperationException($"{this} has finished or was killed; start a new tween instead");
         if (captured) ApplyProgress(0f);
         elapsed = 0f;
         CompletedLoops = 0;

@@ -27,11 +27,8 @@ public static class TweenExtensions
     public static Tween TweenAlpha(this Graphic g, float target, float seconds) =>
         Run(new FloatTween(() => g.color.a, a => g.color.a = a, target, seconds, g, "Alpha"));
 
-    public static Tween TweenColor(this Graphic g, Color target, float seconds)
-    {
-        Color from = default;
-        return Run(new FloatTween(() => { from = g.color; return 0f; }, t => g.color = t >= 1f ? target : Color.Lerp(from, target, t), 1f, seconds, g, "Color"));
-    }
+    public static Tween TweenColor(this Graphic g, Color target, float seconds) =>
+        Run(new ColorTween(() => g.color, c => g.color = c, target, seconds, g, "Color"));
 
     public static Tween TweenAlpha(this CanvasGroup group, float target, float seconds) =>
         Run(new FloatTween(() => group.alpha, a => group.alpha = a, target, seconds, group, "GroupAlpha"));

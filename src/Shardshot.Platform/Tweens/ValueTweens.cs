@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shardshot.Platform.Core;
 
 namespace Shardshot.Platform.Tweens;
 
@@ -80,6 +81,34 @@ public sealed class Vector3Tween : Tween
 
     protected override void ApplyProgress(float t) =>
         setter(t == 0f ? start : t == 1f ? End : start + (End - start) * t);
+
+    protected override string What => $"{what} {start}→{End}";
+}
+
+/// <summary>A colour moved through a getter and a setter.</summary>
+public sealed class ColorTween : Tween
+{
+    private readonly Func<Color> getter;
+    private readonly Action<Color> setter;
+    private readonly string what;
+    private Color start;
+
+    public ColorTween(Func<Color> getter, Action<Color> setter, Color target, float duration, object? owner = null, string what = "Color")
+        : base(duration, owner)
+    {
+        this.getter = getter ?? throw new ArgumentNullException(nameof(getter));
+        this.setter = setter ?? throw new ArgumentNullException(nameof(setter));
+        End = target;
+        this.what = what;
+    }
+
+    public Color End { get; }
+
+    protected override void Capture() => start = getter();
+
+    // Unclamped so overshooting eases (OutBack, OutElastic) overshoot colours too.
+    protected override void ApplyProgress(float t) => setter(t == 0f ? start : t == 1f ? End : new Color(
+        start.r + (End.r - start.r) * t, start.g + (End.g - start.g) * t, start.b + (End.b - start.b) * t, start.a + (End.a - start.a) * t));
 
     protected override string What => $"{what} {start}→{End}";
 }

@@ -167,10 +167,13 @@ public class TweenTests
         rt.TweenAnchoredPosition(new Vector2(100, 50), 0.2f);
         rt.TweenScale(1f, 0.2f).SetEase(Ease.OutBack);
         group.TweenAlpha(1f, 0.2f);
+        var image = panel.AddComponent<Image>();
+        image.TweenColor(Color.red, 0.2f).SetEase(Ease.OutElastic);
         var tween = Tween.To(() => 0f, _ => { }, 1f, 1f).SetId("probe");
         host.Advance(0.25);
         Assert.Equal(new Vector2(100, 50), rt.anchoredPosition);
         Assert.Equal(1f, group.alpha);
+        Assert.Equal(Color.red, image.color);
         RectTransformTests_AssertRect(new Rect(960 + 100 - 100, 540 - 50 - 50, 200, 100), rt.GetCanvasRect());
         Assert.Contains("probe", tween.ToString());
         Assert.Contains("playing", tween.ToString());
