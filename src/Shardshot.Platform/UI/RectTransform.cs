@@ -51,6 +51,18 @@ public sealed class RectTransform : Transform
         }
     }
 
+    public enum Axis { Horizontal, Vertical }
+
+    /// <summary>Makes the rect <paramref name="size"/> long along an axis, keeping its anchors (and the pivot in place).</summary>
+    public void SetSizeWithCurrentAnchors(Axis axis, float size)
+    {
+        int i = (int)axis;
+        var parentSize = parent is RectTransform p ? p.rect.size : Vector2.Zero;
+        var span = (anchorMaxValue - anchorMinValue) * parentSize;
+        if (i == 0) sizeDeltaValue.X = size - span.X;
+        else sizeDeltaValue.Y = size - span.Y;
+    }
+
     /// <summary>Stretches to the parent's rect with the given insets (left, bottom) and (right, top) — a common setup.</summary>
     public void StretchToParent(Vector2 insetMin = default, Vector2 insetMax = default)
     {

@@ -47,6 +47,9 @@ public sealed partial class UiSystem : IUiDriver
     /// <summary>True when the pointer was over a raycast target this frame.</summary>
     public bool PointerOverUi { get; private set; }
 
+    /// <summary>True while a press that began over a raycast target is held (so a look-drag can ignore it).</summary>
+    public bool PressBeganOverUi { get; private set; }
+
     /// <summary>The object under the pointer this frame, or null.</summary>
     public GameObject? Hovered { get; private set; }
 
@@ -151,6 +154,7 @@ public sealed partial class UiSystem : IUiDriver
     private void Press(GameObject? hit, Vector2 pos)
     {
         pressActive = true;
+        PressBeganOverUi = hit != null;
         dragging = false;
         eligibleForClick = true;
         data.pressPosition = pos;
@@ -205,6 +209,7 @@ public sealed partial class UiSystem : IUiDriver
             Send<IPointerClickHandler>(clickTarget, static (h, d) => h.OnPointerClick(d));
         if (dragging && dragTarget.Alive()) Send<IEndDragHandler>(dragTarget, static (h, d) => h.OnEndDrag(d));
         pressActive = false;
+        PressBeganOverUi = false;
         dragging = false;
         pressTarget = clickTarget = dragTarget = null;
         data.dragging = false;

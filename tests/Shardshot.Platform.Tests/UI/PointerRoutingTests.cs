@@ -172,6 +172,16 @@ public class PointerRoutingTests
         UiScene.Click(host, centre + new Vector2(300, 0));
         Assert.Equal(0, clicks.count);
         Assert.False(host.Engine.Ui.PointerOverUi);
+        host.Engine.Input.SetPointer(centre, true);
+        host.Frames(1);
+        Assert.True(host.Engine.Ui.PressBeganOverUi);
+        host.Engine.Input.SetPointer(centre + new Vector2(300, 0), true);
+        host.Frames(1);
+        Assert.True(host.Engine.Ui.PressBeganOverUi);
+        Assert.False(host.Engine.Ui.PointerOverUi);
+        host.Engine.Input.SetPointer(centre + new Vector2(300, 0), false);
+        host.Frames(1);
+        Assert.False(host.Engine.Ui.PressBeganOverUi);
         UiScene.Click(host, centre + new Vector2(90, 0));
         Assert.Equal(1, clicks.count);
         Assert.True(host.Engine.Ui.PointerOverUi);

@@ -67,6 +67,10 @@ public class RectTransformTests
         rt.offsetMin = Vector2.Zero;
         Assert.Equal(new Vector2(-30, -40), rt.offsetMax);
         AssertRect(new Rect(0, 40, 1890, 1040), rt.GetCanvasRect());
+
+        rt.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, 1000);
+        Assert.Equal(1000f, rt.rect.width, 3);
+        Assert.Equal(945f, rt.GetCanvasRect().center.X, 3); // grows around the pivot
     }
 
     [Fact]
