@@ -19,6 +19,9 @@ public sealed class ArtKit
     private ArtKit(int seed)
     {
         Seed = seed;
+        // Pictures and sounds share nothing with the models: build them alongside.
+        var icons = Task.Run(IconSet.Build);
+        var sounds = Task.Run(() => new SoundBank(seed));
         var ctx = new ArtContext(seed);
         Context = ctx;
 
@@ -61,9 +64,9 @@ public sealed class ArtKit
         Guns = GunFactory.BuildAll(ctx);
         Environments = EnvironmentFactory.BuildAll(ctx);
         ShowcaseStage = ShowcaseFactory.Build(ctx);
-        Icons = IconSet.Build();
         Avatars = Enumerable.Range(0, AvatarPainter.Kinds.Length).Select(i => "Avatar" + i).ToList();
-        Sounds = new SoundBank(seed);
+        Icons = icons.GetAwaiter().GetResult();
+        Sounds = sounds.GetAwaiter().GetResult();
     }
 
     /// <summary>Builds the whole kit; call once at start-up.</summary>

@@ -25,38 +25,43 @@ public sealed class SoundBank
     public SoundBank(int seed)
     {
         ArtRandom R(string salt) => new(seed, "Sound_" + salt);
-        Add(ShotPistol, SoundEffects.ShotPistol(R(ShotPistol)));
-        Add(ShotRevolver, SoundEffects.ShotRevolver(R(ShotRevolver)));
-        Add(ShotBlaster, SoundEffects.ShotBlaster(R(ShotBlaster)));
-        Add(ShotRifle, SoundEffects.ShotRifle(R(ShotRifle)));
-        Add(ShotShotgun, SoundEffects.ShotShotgun(R(ShotShotgun)));
-        Add(ShotSniper, SoundEffects.ShotSniper(R(ShotSniper)));
-        Add(ShotHeavy, SoundEffects.ShotHeavy(R(ShotHeavy)));
-        Add(ShotPdr, SoundEffects.ShotPdr(R(ShotPdr)));
-        Add(Reload, SoundEffects.Reload(R(Reload)));
-        Add(ScopeZoom, SoundEffects.ScopeZoom(R(ScopeZoom)));
-        Add(GlassBreak, SoundEffects.GlassBreak(R(GlassBreak)));
-        Add(ImpactWood, SoundEffects.ImpactWood(R(ImpactWood)));
-        Add(ImpactMetal, SoundEffects.ImpactMetal(R(ImpactMetal)));
-        Add(ImpactPaper, SoundEffects.ImpactPaper(R(ImpactPaper)));
-        Add(Explosion, SoundEffects.Explosion(R(Explosion)));
-        Add(Coin, SoundEffects.Coin(R(Coin)));
-        Add(Coins, SoundEffects.Coins(R(Coins)));
-        Add(UiForward, SoundEffects.UiClick(R(UiForward), 880f, 1320f));
-        Add(UiBack, SoundEffects.UiClick(R(UiBack), 660f, 440f));
-        Add(TimerAlarm, SoundEffects.TimerAlarm(R(TimerAlarm)));
-        Add(LevelComplete, SoundEffects.LevelComplete(R(LevelComplete)));
-        Add(LevelFailed, SoundEffects.LevelFailed(R(LevelFailed)));
-        Add(Cheers, SoundEffects.Cheers(R(Cheers)));
-        Add(WheelTick, SoundEffects.WheelTick(R(WheelTick)));
-        Add(MusicMenu, MusicComposer.Menu(R(MusicMenu)), 0.8f);
-        Add(MusicLevel, MusicComposer.Level(R(MusicLevel)), 0.8f);
-    }
-
-    private void Add(string name, float[] samples, float peak = 0.89f)
-    {
-        clips.Add(name, Synth.ToClip(name, samples, peak));
-        names.Add(name);
+        var recipes = new (string name, Func<ArtRandom, float[]> make, float peak)[]
+        {
+            (ShotPistol, SoundEffects.ShotPistol, 0.89f),
+            (ShotRevolver, SoundEffects.ShotRevolver, 0.89f),
+            (ShotBlaster, SoundEffects.ShotBlaster, 0.89f),
+            (ShotRifle, SoundEffects.ShotRifle, 0.89f),
+            (ShotShotgun, SoundEffects.ShotShotgun, 0.89f),
+            (ShotSniper, SoundEffects.ShotSniper, 0.89f),
+            (ShotHeavy, SoundEffects.ShotHeavy, 0.89f),
+            (ShotPdr, SoundEffects.ShotPdr, 0.89f),
+            (Reload, SoundEffects.Reload, 0.89f),
+            (ScopeZoom, SoundEffects.ScopeZoom, 0.7f),
+            (GlassBreak, SoundEffects.GlassBreak, 0.89f),
+            (ImpactWood, SoundEffects.ImpactWood, 0.8f),
+            (ImpactMetal, SoundEffects.ImpactMetal, 0.8f),
+            (ImpactPaper, SoundEffects.ImpactPaper, 0.7f),
+            (Explosion, SoundEffects.Explosion, 0.95f),
+            (Coin, SoundEffects.Coin, 0.7f),
+            (Coins, SoundEffects.Coins, 0.75f),
+            (UiForward, r => SoundEffects.UiClick(r, 880f, 1320f), 0.6f),
+            (UiBack, r => SoundEffects.UiClick(r, 660f, 440f), 0.6f),
+            (TimerAlarm, SoundEffects.TimerAlarm, 0.7f),
+            (LevelComplete, SoundEffects.LevelComplete, 0.85f),
+            (LevelFailed, SoundEffects.LevelFailed, 0.85f),
+            (Cheers, SoundEffects.Cheers, 0.8f),
+            (WheelTick, SoundEffects.WheelTick, 0.6f),
+            (MusicMenu, MusicComposer.Menu, 0.8f),
+            (MusicLevel, MusicComposer.Level, 0.8f),
+        };
+        // Each recipe has its own random stream, so they can run on all cores and still come out the same.
+        var built = new AudioClip[recipes.Length];
+        Parallel.For(0, recipes.Length, i => built[i] = Synth.ToClip(recipes[i].name, recipes[i].make(R(recipes[i].name)), recipes[i].peak));
+        for (int i = 0; i < recipes.Length; i++)
+        {
+            clips.Add(recipes[i].name, built[i]);
+            names.Add(recipes[i].name);
+        }
     }
 
     public IReadOnlyList<string> Names => names;

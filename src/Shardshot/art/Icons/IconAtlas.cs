@@ -40,11 +40,12 @@ public sealed class IconAtlas
         int height = 1;
         while (height < y + shelf + Padding) height *= 2;
         Texture = new Texture2D(width, height, "IconAtlas") { wrapMode = WrapMode.Clamp };
+        // Pictures own disjoint rectangles of the texture, so they can be drawn side by side on all cores.
+        var texture = Texture;
+        Parallel.ForEach(entries, e => e.Draw(new Canvas2D(texture, placed[e.Name])));
         foreach (var e in entries)
         {
-            var r = placed[e.Name];
-            e.Draw(new Canvas2D(Texture, r));
-            rects[e.Name] = r;
+            rects[e.Name] = placed[e.Name];
             names.Add(e.Name);
             if (!e.Border.IsEmpty) borders[e.Name] = e.Border;
         }
