@@ -3,6 +3,7 @@ using Shardshot.Art;
 using Shardshot.Art.Models;
 using Shardshot.Combat;
 using Shardshot.Platform.Core;
+using Shardshot.Platform.Physics;
 using Shardshot.Platform.Rendering;
 using static Shardshot.Tests.Art.TemplateQueries;
 
@@ -30,6 +31,8 @@ public class ModelTests(ArtKitFixture fixture)
             var renderer = bottle.GetComponentInChildren<MeshRenderer>(includeInactive: true)!;
             Assert.Contains("Glass", renderer.materials[0].name);
             Assert.Equal(ShadingModel.Glass, renderer.materials[0].shading);
+            Assert.Equal("Glass", neck.collider.material.name);
+            Assert.Equal("Glass", body.collider.material.name);
         }
     }
 
@@ -61,8 +64,9 @@ public class ModelTests(ArtKitFixture fixture)
             float lastRadius = float.MaxValue, lastFront = float.MinValue;
             for (int i = 0; i < 5; i++)
             {
-                var spec = Assert.Single(Colliders(zones.transform.GetChild(i).gameObject)).spec;
-                var b = spec.Mesh!.bounds;
+                var zone = Assert.IsType<MeshCollider>(Assert.Single(Colliders(zones.transform.GetChild(i).gameObject)).collider);
+                Assert.Equal("Paper", zone.material.name);
+                var b = zone.sharedMesh!.bounds;
                 Assert.True(b.extents.X < lastRadius, $"{names[i]} is not smaller than the ring outside it");
                 Assert.True(b.max.Z > lastFront, $"{names[i]} is not nearer the shooter than the ring outside it");
                 lastRadius = b.extents.X;

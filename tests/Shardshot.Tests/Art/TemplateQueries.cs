@@ -1,5 +1,6 @@
 using Shardshot.Art.Models;
 using Shardshot.Platform.Core;
+using Shardshot.Platform.Physics;
 
 namespace Shardshot.Tests.Art;
 
@@ -16,9 +17,9 @@ internal static class TemplateQueries
     public static GameObject? Named(GameObject root, string name) => Descendants(root).FirstOrDefault(g => g.name == name);
 
     /// <summary>Every collider below the root with the object that holds it.</summary>
-    public static List<(GameObject owner, ColliderSpec spec)> Colliders(GameObject root)
+    public static List<(GameObject owner, Collider collider)> Colliders(GameObject root)
     {
-        var list = new List<(GameObject, ColliderSpec)>();
+        var list = new List<(GameObject, Collider)>();
         ModelKit.CollectColliders(root, list);
         return list;
     }

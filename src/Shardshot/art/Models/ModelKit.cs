@@ -1,6 +1,7 @@
 using System.Numerics;
 using Shardshot.Art.Geometry;
 using Shardshot.Platform.Core;
+using Shardshot.Platform.Physics;
 using Shardshot.Platform.Rendering;
 
 namespace Shardshot.Art.Models;
@@ -63,10 +64,10 @@ public static class ModelKit
         return b.ToMesh(name);
     }
 
-    /// <summary>The specs attached below a template, in hierarchy order.</summary>
-    public static void CollectColliders(GameObject root, List<(GameObject owner, ColliderSpec spec)> into)
+    /// <summary>The colliders below a template with the objects that hold them, in hierarchy order.</summary>
+    public static void CollectColliders(GameObject root, List<(GameObject owner, Collider collider)> into)
     {
-        foreach (var s in ColliderLayout.SpecsOf(root)) into.Add((root, s));
+        foreach (var c in root.GetComponents<Collider>()) into.Add((root, c));
         for (int i = 0; i < root.transform.childCount; i++) CollectColliders(root.transform.GetChild(i).gameObject, into);
     }
 }
