@@ -5,6 +5,7 @@ using Shardshot.Art.Models;
 using Shardshot.Art.Models.Environments;
 using Shardshot.Art.Models.Guns;
 using Shardshot.Platform.Core;
+using Shardshot.Platform.UI;
 
 namespace Shardshot.Art;
 
@@ -104,6 +105,9 @@ public sealed class ArtKit
     public IconAtlas Icons { get; }
     /// <summary>Atlas names of the avatar pictures, by avatar index.</summary>
     public IReadOnlyList<string> Avatars { get; }
+
+    /// <summary>The avatar pictures as UI sprites, by avatar index.</summary>
+    public IReadOnlyList<Sprite> AvatarSprites => Avatars.Select(Icons.Sprite).ToList();
     public SoundBank Sounds { get; }
 
     public BreakableProp BonusProp(string name) =>

@@ -35,7 +35,11 @@ public class IconAndSoundTests(ArtKitFixture fixture)
                 }
             Assert.True(opaque > r.width * r.height / 20, $"'{name}' is almost empty ({opaque} opaque pixels)");
             Assert.True(seen.Add(h), $"'{name}' looks exactly like another picture");
+            Assert.True(kit.Icons.Sprites.TryGet(name, out var sprite));
+            Assert.Same(tex, sprite.texture);
+            Assert.Equal((r.x, r.y, r.width, r.height), ((int)sprite.rect.x, (int)sprite.rect.y, (int)sprite.rect.width, (int)sprite.rect.height));
         }
+        Assert.True(kit.Icons.Sprite("Panel_Navy").hasBorder);
         Assert.True(kit.Avatars.Count >= 12);
         Assert.False(kit.Icons.BorderOf("Panel_Navy").IsEmpty);
     }

@@ -1,4 +1,7 @@
+using System.Numerics;
+using Shardshot.Platform.Core;
 using Shardshot.Platform.Rendering;
+using Shardshot.Platform.UI;
 
 namespace Shardshot.Art.Icons;
 
@@ -50,7 +53,25 @@ public sealed class IconAtlas
             if (!e.Border.IsEmpty) borders[e.Name] = e.Border;
         }
         Texture.Apply();
+
+        Sprites = new SpriteAtlas("Icons");
+        foreach (var name in names)
+        {
+            var r = rects[name];
+            var b = BorderOf(name);
+            var sprite = new Sprite(Texture, new Rect(r.x, r.y, r.width, r.height), name, new Vector4(b.left, b.bottom, b.right, b.top));
+            sprites[name] = sprite;
+            Sprites.Add(sprite);
+        }
     }
+
+    private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
+
+    /// <summary>Every picture as a UI sprite, in atlas order, for images and the rich text's inline sprites.</summary>
+    public SpriteAtlas Sprites { get; }
+
+    public Sprite Sprite(string name) =>
+        sprites.TryGetValue(name, out var s) ? s : throw new KeyNotFoundException($"No icon named '{name}' in the atlas");
 
     public Texture2D Texture { get; }
     public IReadOnlyList<string> Names => names;

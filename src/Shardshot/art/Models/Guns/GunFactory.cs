@@ -4,6 +4,7 @@ using Shardshot.Art.Materials;
 using Shardshot.Combat;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Rendering;
+using Shardshot.Platform.UI;
 
 namespace Shardshot.Art.Models.Guns;
 
@@ -14,7 +15,11 @@ public sealed record GunArt(
     GameObject Viewmodel,
     GameObject Showcase,
     Texture2D Crosshair,
-    GameObject Casing);
+    GameObject Casing)
+{
+    /// <summary>The crosshair as a UI sprite for the HUD.</summary>
+    public Sprite CrosshairSprite { get; } = Sprite.Create(Crosshair);
+}
 
 /// <summary>
 /// First-person viewmodels: a root carrying <see cref="PlayerArms"/> with "Gun" (the model, "Muzzle" and "ShellEject"
