@@ -25,7 +25,7 @@ public sealed class IconAtlas
     private readonly Dictionary<string, SliceBorder> borders = new(StringComparer.Ordinal);
     private readonly List<string> names = new();
 
-    public IconAtlas(IReadOnlyList<IconEntry> entries, int width = 1024)
+    public IconAtlas(IReadOnlyList<IconEntry> entries, int width = 2048)
     {
         // Shelf packing, tallest first: simple and tight enough for a few dozen similar sizes.
         var order = entries.Select((e, i) => (e, i)).OrderByDescending(t => t.e.Height).ThenBy(t => t.i).Select(t => t.e).ToList();

@@ -56,12 +56,12 @@ public static class HurdleFactory
                 {
                     float x = (i - (bags - 1) / 2f) * 0.52f;
                     b.Color = Palette.Shade(Color.Hex("#C9B27C"), rng.Range(0.85f, 1.05f));
-                    b.AddSphere(new Vector3(x, 0.1f + row * 0.18f, rng.Signed() * 0.02f), 0.27f, 10, 6, new Vector3(1f, 0.38f, 0.6f));
+                    b.AddSphere(new Vector3(x, 0.11f + row * 0.2f, rng.Signed() * 0.02f), 0.27f, 10, 6, new Vector3(1f, 0.45f, 0.6f));
                 }
             }
         });
         ModelKit.Visual(root, "Model", mesh, new[] { m.Cloth });
-        ModelKit.Collider(root, "Hit", HurdleTag, ColliderSpec.Box(new Vector3(0f, 0.37f, 0f), new Vector3(2.1f, 0.74f, 0.34f), Surfaces.Sand));
+        ModelKit.Collider(root, "Hit", HurdleTag, ColliderSpec.Box(new Vector3(0f, 0.42f, 0f), new Vector3(2.1f, 0.84f, 0.34f), Surfaces.Sand));
         return root;
     }
 

@@ -38,7 +38,8 @@ public static class PropFactory
             b.At(new Vector3(0f, 0f, -0.006f), faceUp);
             b.AddLathe(new[] { new Vector2(0f, 0f), new Vector2(0.1f, 0f), new Vector2(0.1f, 0.012f), new Vector2(0.085f, 0.012f), new Vector2(0.083f, 0.009f), new Vector2(0f, 0.009f) }, 28, smooth: false);
             b.Reset();
-            b.AddExtrusion(Polygon2D.Star(Vector2.Zero, 0.06f, 0.025f), 0.014f);
+            b.Color = Palette.Shade(Palette.Gold, 1.2f);
+            b.AddExtrusion(Polygon2D.Star(Vector2.Zero, 0.06f, 0.025f), 0.016f);
         });
         var whole = Whole("Coin", "Coin", mesh, new[] { m.Gold }, ColliderSpec.Sphere(Vector3.Zero, 0.11f, Surfaces.Metal));
         var broken = ModelKit.Root("BrokenCoin");
@@ -157,9 +158,9 @@ public static class PropFactory
         for (int i = 0; i < 4; i++)
         {
             var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * MathF.PI / 2f);
-            Debris.AddPiece(broken, "Side" + i, panel, new[] { m.Cloth }, Vector3.Transform(new Vector3(0f, 0.12f, 0.15f), rot), rot, Surfaces.Paper);
+            Debris.AddPiece(broken, "Side" + i, panel, new[] { m.Cloth }, Vector3.Transform(new Vector3(0f, 0.1f, 0.2f), rot), rot * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.35f), Surfaces.Paper);
         }
-        Debris.AddPiece(broken, "Lid", lid, new[] { m.Cloth }, new Vector3(0f, 0.26f, 0f), Quaternion.Identity, Surfaces.Paper);
+        Debris.AddPiece(broken, "Lid", lid, new[] { m.Cloth }, new Vector3(0.04f, 0.34f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.4f), Surfaces.Paper);
         Debris.AddChunks(ctx, broken, "GiftConfetti", m.Cloth, new[] { Palette.PaintYellow, Palette.PaintBlue, Palette.PaintGreen, Palette.Gold }, 8, 0.015f, 0.12f, new Vector3(0f, 0.15f, 0f), Surfaces.Paper);
         return new("GiftBox", whole, broken);
     }
@@ -347,7 +348,7 @@ public static class PropFactory
         for (int i = 0; i < 6; i++)
         {
             var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * MathF.PI / 3f);
-            Debris.AddPiece(broken, "Plate" + i, plate, new[] { m.PaintedMetal }, Vector3.Transform(new Vector3(0f, 0.2f + (i % 3) * 0.22f, r), rot), rot, Surfaces.Metal);
+            Debris.AddPiece(broken, "Plate" + i, plate, new[] { m.PaintedMetal }, Vector3.Transform(new Vector3(0f, 0.2f + (i % 3) * 0.22f, r + 0.08f), rot), rot * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.5f), Surfaces.Metal);
         }
         Debris.AddPiece(broken, "Lid", lid, new[] { m.PaintedMetal }, new Vector3(0f, h, 0f), Quaternion.Identity, Surfaces.Metal);
         return new(name, root, broken);

@@ -94,7 +94,8 @@ public sealed class GunBuilder
     /// <summary>A gloved hand's grip shape: the trigger guard and a simple grip under the receiver.</summary>
     public GunBuilder PistolGrip(int slot, Color c, float angleDegrees = 18f, float length = 0.1f)
     {
-        Box(slot, c, new Vector3(0f, -length / 2f + 0.005f, 0.012f + MathF.Sin(angleDegrees * MathF.PI / 180f) * length / 2f), new Vector3(0.026f, length, 0.04f), angleDegrees);
+        // Raked back: the bottom of the grip sits nearer the shooter (+Z) than its top.
+        Box(slot, c, new Vector3(0f, -length / 2f + 0.005f, 0.012f + MathF.Sin(angleDegrees * MathF.PI / 180f) * length / 2f), new Vector3(0.026f, length, 0.04f), -angleDegrees);
         // Trigger guard loop and trigger.
         Box(slot, c, new Vector3(0f, -0.028f, -0.035f), new Vector3(0.008f, 0.005f, 0.05f));
         Box(slot, c, new Vector3(0f, -0.014f, -0.058f), new Vector3(0.008f, 0.03f, 0.005f));

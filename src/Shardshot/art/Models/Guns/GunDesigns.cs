@@ -21,9 +21,9 @@ public static class GunDesigns
 
     public static IReadOnlyList<GunDesign> All { get; } = new[]
     {
-        new GunDesign("Pistol", CasingKind.Pistol, new Vector3(0.12f, -0.13f, -0.32f), false, Pistol),
-        new GunDesign("Revolver", CasingKind.Pistol, new Vector3(0.12f, -0.13f, -0.32f), false, Revolver),
-        new GunDesign("Blaster", CasingKind.Cell, new Vector3(0.13f, -0.14f, -0.33f), false, Blaster),
+        new GunDesign("Pistol", CasingKind.Pistol, new Vector3(0.15f, -0.15f, -0.34f), false, Pistol),
+        new GunDesign("Revolver", CasingKind.Pistol, new Vector3(0.15f, -0.15f, -0.34f), false, Revolver),
+        new GunDesign("Blaster", CasingKind.Cell, new Vector3(0.15f, -0.15f, -0.35f), false, Blaster),
         new GunDesign("Carbine", CasingKind.Rifle, new Vector3(0.13f, -0.15f, -0.26f), true, Carbine),
         new GunDesign("CQ16", CasingKind.Rifle, new Vector3(0.13f, -0.16f, -0.26f), true, Cq16),
         new GunDesign("ScarL", CasingKind.Rifle, new Vector3(0.13f, -0.15f, -0.26f), true, ScarL),
@@ -211,7 +211,7 @@ public static class GunDesigns
         g.Muzzle = new Vector3(0f, 0.04f, -0.745f);
         g.ShellEject = new Vector3(0.035f, 0.03f, -0.05f);
         g.Grip = new Vector3(0f, -0.045f, 0.03f);
-        g.Support = new Vector3(-0.01f, 0.12f, -0.06f);
+        g.Support = new Vector3(-0.01f, 0.005f, -0.3f);
         g.SightLine = new Vector3(0f, 0.09f, 0f);
     }
 

@@ -51,7 +51,8 @@ public static class GunFactory
 
         var root = ModelKit.Root("Gun_" + d.Name);
         root.AddComponent<PlayerArms>();
-        var gun = ModelKit.Child(root, "Gun", d.ViewOffset);
+        // Turned a little towards the middle of the view, as a gun held at the hip points at the crosshair.
+        var gun = ModelKit.Child(root, "Gun", d.ViewOffset, Mathf.Euler(1.5f, 3f, 0f));
         ModelKit.Draw(ModelKit.Child(gun, "Model"), mesh, mats);
         ModelKit.Child(gun, "Muzzle", g.Muzzle);
         ModelKit.Child(gun, "ShellEject", g.ShellEject);
@@ -71,8 +72,9 @@ public static class GunFactory
         var m = ctx.Materials;
         var b = new Geometry.MeshBuilder();
         var sleeve = d.Sleeves ? Color.white : Palette.Navy;
-        var grip = d.ViewOffset + g.Grip;
-        var support = d.ViewOffset + g.Support;
+        var toView = Matrix4x4.CreateFromQuaternion(Mathf.Euler(1.5f, 3f, 0f)) * Matrix4x4.CreateTranslation(d.ViewOffset);
+        var grip = Vector3.Transform(g.Grip, toView);
+        var support = Vector3.Transform(g.Support, toView);
 
         void Arm(Vector3 shoulder, Vector3 hand, float side)
         {
