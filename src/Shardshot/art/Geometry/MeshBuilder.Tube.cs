@@ -61,6 +61,12 @@ public sealed partial class MeshBuilder
         }
     }
 
+    /// <summary>Rewrites the texture coordinates of the vertices added since <paramref name="fromVertex"/>.</summary>
+    public void RemapUv(int fromVertex, Func<Vector2, Vector2> map)
+    {
+        for (int i = fromVertex; i < uvs.Count; i++) uvs[i] = map(uvs[i]);
+    }
+
     /// <summary>Repaints the vertices added since <paramref name="fromVertex"/> from their builder-space position and normal.</summary>
     public void Recolor(int fromVertex, Func<Vector3, Vector3, Color> paint)
     {

@@ -60,8 +60,7 @@ public sealed class MaterialLibrary
         GlassRed = AddGlass("GlassRed", Palette.GlassRed);
         Lens = AddGlass("GlassLens", new Color(0.3f, 0.7f, 0.9f, 0.7f));
 
-        Labels = new List<Material>();
-        for (int i = 0; i < tex.Labels.Count; i++) Labels.Add(Add("Label" + i, Color.white, tex.Labels[i], smooth: 0.3f));
+        BottleTrim = Add("BottleTrim", Color.white, tex.BottleTrim, smooth: 0.5f);   // labels, caps and contents
     }
 
     public TextureLibrary Textures { get; }
@@ -106,7 +105,7 @@ public sealed class MaterialLibrary
     public Material GlassAmber { get; }
     public Material GlassRed { get; }
     public Material Lens { get; }
-    public List<Material> Labels { get; }
+    public Material BottleTrim { get; }
 
     public IReadOnlyCollection<Material> All => byName.Values;
 

@@ -25,6 +25,34 @@ public sealed class TextureLibrary
         Water = MakeNoiseTexture(seed, "Water", 64, 0.8f, 1f, 8f);
         Labels = new List<Texture2D>();
         for (int i = 0; i < LabelDesigns.Length; i++) Labels.Add(MakeLabel(seed, i));
+        BottleTrim = MakeTrimAtlas(Labels);
+    }
+
+    public const int LabelHeight = 64;
+    private const int TrimWhiteRows = 8;
+
+    /// <summary>
+    /// Every label stacked in one texture above a white strip, so a bottle's label, cap and contents share one
+    /// material (one draw) and all bottles share it too; vertex colours tint the white part.
+    /// </summary>
+    public Texture2D BottleTrim { get; }
+
+    /// <summary>Maps a label's own UV (0..1 both ways) into <see cref="BottleTrim"/>.</summary>
+    public System.Numerics.Vector2 LabelUv(int label, System.Numerics.Vector2 uv) =>
+        new(uv.X, (label * LabelHeight + Math.Clamp(uv.Y, 0.002f, 0.998f) * LabelHeight) / BottleTrim.height);
+
+    /// <summary>A UV inside the white strip of <see cref="BottleTrim"/>.</summary>
+    public System.Numerics.Vector2 WhiteUv => new(0.5f, 1f - TrimWhiteRows / 2f / BottleTrim.height);
+
+    private static Texture2D MakeTrimAtlas(List<Texture2D> labels)
+    {
+        int w = labels[0].width;
+        var atlas = new Texture2D(w, labels.Count * LabelHeight + TrimWhiteRows, "BottleTrim") { wrapMode = WrapMode.Clamp };
+        for (int i = 0; i < labels.Count; i++)
+            Array.Copy(labels[i].pixels, 0, atlas.pixels, i * LabelHeight * w * 4, LabelHeight * w * 4);
+        Array.Fill(atlas.pixels, (byte)255, labels.Count * LabelHeight * w * 4, TrimWhiteRows * w * 4);
+        atlas.Apply();
+        return atlas;
     }
 
     public Texture2D WoodGrain { get; }

@@ -19,31 +19,34 @@ public static class BottleFactory
     public static GameObject Build(ArtContext ctx, BottleDesign d)
     {
         var mats = ctx.Materials;
-        var slots = new List<Material> { mats[d.Glass] };
+        var tex = ctx.Textures;
+        // Two draws a bottle: the glass, and one opaque "trim" for label, cap and contents (a shared label atlas).
+        const int glassSlot = 0, trimSlot = 1;
         var b = new MeshBuilder();
         var turn = d.Sides == 4 ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f) : Quaternion.Identity;
         b.At(Vector3.Zero, turn);
         b.AddLathe(d.Profile, d.Sides, smooth: d.Sides > 8);
 
+        b.SubMesh = trimSlot;
         if (d.Label >= 0)
         {
-            b.SubMesh = slots.Count;
-            slots.Add(mats.Labels[d.Label % mats.Labels.Count]);
             var band = new[]
             {
                 new Vector2(d.RadiusAt(d.LabelBottom) * 1.01f, d.LabelBottom),
                 new Vector2(d.RadiusAt((d.LabelBottom + d.LabelTop) / 2f) * 1.01f, (d.LabelBottom + d.LabelTop) / 2f),
                 new Vector2(d.RadiusAt(d.LabelTop) * 1.01f, d.LabelTop),
             };
+            int from = b.VertexCount;
             b.AddLathe(band, d.Sides, smooth: d.Sides > 8);
+            int label = d.Label % tex.Labels.Count;
+            b.RemapUv(from, uv => tex.LabelUv(label, uv));
         }
 
-        AddCap(b, d, slots, mats);
-
+        int plain = b.VertexCount;
+        AddCap(b, d, mats);
         if (d.Liquid is { } liquid)
         {
-            b.SubMesh = slots.Count;
-            slots.Add(mats.Liquid);
+            b.SubMesh = trimSlot;
             b.Color = liquid;
             float level = d.NeckStart * 0.9f;
             var inner = d.Profile.Where(p => p.Y + 0.003f < level).Select(p => new Vector2(p.X * 0.88f, p.Y + 0.003f)).ToList();
@@ -52,10 +55,13 @@ public static class BottleFactory
             b.AddLathe(inner, Math.Max(8, d.Sides), smooth: d.Sides > 8);
             b.Color = Color.white;
         }
+        // Caps and contents take their colour from the vertices, over the atlas' white strip.
+        var white = tex.WhiteUv;
+        b.RemapUv(plain, _ => white);
 
         if (d.Handle)
         {
-            b.SubMesh = 0;
+            b.SubMesh = glassSlot;
             float hy = d.NeckStart * 0.62f;
             b.At(new Vector3(d.BodyRadius * 0.95f, hy, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f));
             b.AddTorus(Vector3.Zero, d.BodyRadius * 0.45f, 0.008f, 16, 6);
@@ -63,7 +69,8 @@ public static class BottleFactory
         }
 
         var root = ModelKit.Root("Bottle_" + d.Name, RootTag);
-        ModelKit.Visual(root, "Glass", b.ToMesh("Bottle_" + d.Name), slots.ToArray());
+        var (mesh, materials) = b.ToMeshCompact("Bottle_" + d.Name, new[] { mats[d.Glass], mats.BottleTrim });
+        ModelKit.Visual(root, "Glass", mesh, materials);
 
         // Hit zones: generous around the thin neck so it can be aimed at from 30 m.
         float top = d.Height + CapHeight(d.Cap);
@@ -83,22 +90,14 @@ public static class BottleFactory
         _ => 0.002f,
     };
 
-    private static void AddCap(MeshBuilder b, BottleDesign d, List<Material> slots, MaterialLibrary mats)
+    private static void AddCap(MeshBuilder b, BottleDesign d, MaterialLibrary mats)
     {
         if (d.Cap == CapKind.None) return;
         float top = d.Height;
         float lip = d.RadiusAt(top - 0.005f);
-        var capMat = d.Cap switch
-        {
-            CapKind.Cork => mats.Wood,
-            CapKind.Foil when d.CapColor == Palette.Gold => mats.Gold,
-            CapKind.Stopper => mats[d.Glass],
-            _ => mats.PaintedMetal,
-        };
-        int slot = slots.IndexOf(capMat);
-        if (slot < 0) { slot = slots.Count; slots.Add(capMat); }
-        b.SubMesh = slot;
-        b.Color = capMat == mats.PaintedMetal ? d.CapColor : Color.white;
+        // A glass stopper belongs to the glass; everything else is trim.
+        b.SubMesh = d.Cap == CapKind.Stopper ? 0 : 1;
+        b.Color = d.Cap == CapKind.Stopper ? Color.white : d.CapColor;
         switch (d.Cap)
         {
             case CapKind.Cork:
