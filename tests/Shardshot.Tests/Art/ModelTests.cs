@@ -161,6 +161,8 @@ public class ModelTests(ArtKitFixture fixture)
             var renderers = env.Template.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
             Assert.InRange(renderers.Length, 3, 39);
             Assert.Single(env.Template.GetComponentsInChildren<Light>(includeInactive: true));
+            var ground = Assert.IsType<BoxCollider>(Assert.Single(Colliders(env.Template), c => c.owner.tag == "Ground").collider);
+            Assert.Equal(0f, ground.transform.localPosition.Y + ground.center.Y + ground.size.Y / 2f, 3);
             // Nothing may stand in the lane where targets go (|x| < 3, 5..40 m ahead, above the ground, below 3 m).
             foreach (var r in renderers)
             {

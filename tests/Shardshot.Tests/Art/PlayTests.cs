@@ -2,6 +2,7 @@ using System.Numerics;
 using Shardshot.Art;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Hosting;
+using Shardshot.Platform.Physics;
 
 namespace Shardshot.Tests.Art;
 
@@ -45,5 +46,26 @@ public class PlayTests(ArtKitFixture fixture)
         var origin = new Vector3(offset, Shardshot.Art.Models.TargetFactory.PaperCentreY, 0f);
         Assert.True(host.Engine.Physics.Raycast(new Ray(origin, Vector3.Normalize(centre - origin)), out var hit));
         Assert.Equal(zone, hit.collider.name);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void BurstPiecesGivenBodiesComeToRestOnTheMapsGround(int map)
+    {
+        using var host = new HeadlessHost(new EngineOptions { RethrowErrors = true });
+        Component.Instantiate(kit.Environments[map].Template, Vector3.Zero, Quaternion.Identity);
+        var broken = Component.Instantiate(kit.BrokenBottles[0], new Vector3(0f, 1.2f, -10f), Quaternion.Identity);
+        for (int i = 0; i < broken.transform.childCount; i++)
+        {
+            var body = broken.transform.GetChild(i).gameObject.AddComponent<Rigidbody>();
+            body.AddForce(new Vector3(i % 3 - 1f, 2f, -1f), ForceMode.VelocityChange);
+        }
+        host.Advance(4.0);
+        for (int i = 0; i < broken.transform.childCount; i++)
+        {
+            var piece = broken.transform.GetChild(i);
+            Assert.InRange(piece.position.Y, -0.05f, 0.3f);
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Shardshot.Platform.Core;
 
 namespace Shardshot.Art.Models.Environments;
@@ -7,6 +8,9 @@ public static class EnvironmentFactory
 {
     public static readonly string[] Codes = { "SY", "SR", "TC", "TB" };
     private static readonly string[] Names = { "Shipyard", "Savanna", "Town", "Beach" };
+    private static readonly string[] GroundSurfaces = { Surfaces.Concrete, Surfaces.Sand, Surfaces.Concrete, Surfaces.Sand };
+
+    public const string GroundTag = "Ground";
 
     public static List<EnvironmentArt> BuildAll(ArtContext ctx)
     {
@@ -30,6 +34,8 @@ public static class EnvironmentFactory
         var root = ModelKit.Root("Environment_" + Codes[map]);
         batch.Build(root, Codes[map]);
         EnvironmentParts.Sun(root, look);
+        // The floor the range's debris lands on: its top face is the ground at y = 0 over the whole range.
+        ModelKit.Collider(root, "Ground", GroundTag, ColliderSpec.Box(Vector3.Zero, new Vector3(120f, 1f, 120f), GroundSurfaces[map]), new Vector3(0f, -0.5f, -40f));
         return new EnvironmentArt(map, Codes[map], Names[map], root, look);
     }
 }
