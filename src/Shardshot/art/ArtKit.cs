@@ -23,6 +23,7 @@ public sealed class ArtKit
         // Pictures and sounds share nothing with the models: build them alongside.
         var icons = Task.Run(IconSet.Build);
         var sounds = Task.Run(() => new SoundBank(seed));
+        var scope = Task.Run(() => EffectPainter.ScopeOverlayTexture());
         var ctx = new ArtContext(seed);
         Context = ctx;
 
@@ -68,6 +69,7 @@ public sealed class ArtKit
         Avatars = Enumerable.Range(0, AvatarPainter.Kinds.Length).Select(i => "Avatar" + i).ToList();
         Icons = icons.GetAwaiter().GetResult();
         Sounds = sounds.GetAwaiter().GetResult();
+        ScopeOverlay = Sprite.Create(scope.GetAwaiter().GetResult(), "ScopeOverlay");
     }
 
     /// <summary>Builds the whole kit; call once at start-up.</summary>
@@ -109,6 +111,9 @@ public sealed class ArtKit
     /// <summary>The avatar pictures as UI sprites, by avatar index.</summary>
     public IReadOnlyList<Sprite> AvatarSprites => Avatars.Select(Icons.Sprite).ToList();
     public SoundBank Sounds { get; }
+
+    /// <summary>The sniper's scope view: black round a clear circle with a fine reticle, 512 px square.</summary>
+    public Sprite ScopeOverlay { get; }
 
     public BreakableProp BonusProp(string name) =>
         bonusByName.TryGetValue(name, out var p) ? p : throw new KeyNotFoundException($"No bonus prop named '{name}'; the kit has {string.Join(", ", bonusByName.Keys)}");

@@ -19,6 +19,7 @@ public static class IconSet
         foreach (var (name, draw) in IconPainter.All()) list.Add(new IconEntry(name, IconSize, IconSize, draw));
         list.AddRange(UiArtPainter.All());
         list.AddRange(AvatarPainter.All());
+        list.AddRange(EffectPainter.All());
         return list;
     }
 

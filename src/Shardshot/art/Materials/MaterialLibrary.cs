@@ -45,6 +45,7 @@ public sealed class MaterialLibrary
         EnergyGlow = Add("EnergyGlow", Color.Hex("#55F5FF"), null, ShadingModel.Unlit);
         EnergyGlow.emission = Color.Hex("#2AB8D0");
         Brass = Add("Brass", Color.Hex("#D9A93B"), null, smooth: 0.85f);
+        MuzzleFlash = Add("MuzzleFlash", Color.white, Icons.EffectPainter.MuzzleFlashTexture(), ShadingModel.Additive);
         Window = Add("Window", Color.Hex("#3C5A80"), null, smooth: 0.9f);
         Sky = Add("SkyPaint", Color.white, null, ShadingModel.Unlit);
         Lamp = Add("LampGlow", Color.Hex("#FFF4C8"), null, ShadingModel.Unlit);
@@ -94,6 +95,7 @@ public sealed class MaterialLibrary
     public Material EnergyGlow { get; }
     public Material Brass { get; }
     public Material Window { get; }
+    public Material MuzzleFlash { get; }
     public Material Sky { get; }
     public Material Lamp { get; }
     public Material Ghost { get; }

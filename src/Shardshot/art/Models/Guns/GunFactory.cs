@@ -54,7 +54,10 @@ public static class GunFactory
         // Turned a little towards the middle of the view, as a gun held at the hip points at the crosshair.
         var gun = ModelKit.Child(root, "Gun", d.ViewOffset, Mathf.Euler(1.5f, 3f, 0f));
         ModelKit.Draw(ModelKit.Child(gun, "Model"), mesh, mats);
-        ModelKit.Child(gun, "Muzzle", g.Muzzle);
+        var muzzle = ModelKit.Child(gun, "Muzzle", g.Muzzle);
+        // The flash: two crossed quads and one facing the eye, hidden until the game shows it for a shot.
+        var flash = ModelKit.Visual(muzzle, "MuzzleFlash", FlashMesh(d.Casing == CasingKind.Heavy || d.Casing == CasingKind.Shell ? 0.16f : 0.1f), new[] { m.MuzzleFlash });
+        flash.SetActive(false);
         ModelKit.Child(gun, "ShellEject", g.ShellEject);
         ModelKit.Child(gun, "SightLine", g.SightLine);
         var arms = BuildArms(ctx, d, g);
@@ -66,6 +69,19 @@ public static class GunFactory
         ModelKit.Visual(showcase, "Model", mesh, mats, -center);
         return new GunArt(index, d.Name, root, showcase, Crosshairs.Draw(index, d.Name), casing);
     }
+
+    private static Mesh FlashMesh(float size) => ModelKit.Bake("MuzzleFlash", b =>
+    {
+        float h = size / 2f;
+        // Along the barrel (−Z), in the vertical and horizontal planes, both sides; and a disc across it.
+        foreach (var (u, v) in new[] { (Vector3.UnitY, -Vector3.UnitZ), (Vector3.UnitX, -Vector3.UnitZ) })
+        {
+            var p0 = -u * h; var p1 = u * h;
+            b.AddQuad(p0, p1, p1 + v * size * 1.6f, p0 + v * size * 1.6f);
+            b.AddQuad(p1, p0, p0 + v * size * 1.6f, p1 + v * size * 1.6f);
+        }
+        b.AddQuad(new Vector3(-h, -h, -0.005f), new Vector3(h, -h, -0.005f), new Vector3(h, h, -0.005f), new Vector3(-h, h, -0.005f));
+    });
 
     private static (Mesh mesh, Material[] materials) BuildArms(ArtContext ctx, GunDesign d, GunBuilder g)
     {
