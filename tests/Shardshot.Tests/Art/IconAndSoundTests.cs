@@ -65,10 +65,12 @@ public class IconAndSoundTests(ArtKitFixture fixture)
             var clip = kit.Sounds[name];
             Assert.Equal(44100, clip.SampleRate);
             Assert.Equal(1, clip.Channels);
-            double sum = 0;
-            foreach (short s in clip.Samples) sum += (double)s * s;
+            double sum = 0, total = 0;
+            foreach (short s in clip.Samples) { sum += (double)s * s; total += s; }
             double rms = Math.Sqrt(sum / clip.Samples.Length) / 32768.0;
+            double offset = total / clip.Samples.Length / 32768.0;
             Assert.True(rms > 0.01, $"{name} is nearly silent (rms {rms:0.0000})");
+            Assert.True(Math.Abs(offset) < 0.01, $"{name} sits off zero by {offset:0.000}, which clicks when it starts and stops");
             Assert.InRange(clip.length, 0.03f, 20f);
         }
         for (int g = 0; g < 10; g++) Assert.NotNull(kit.Sounds.ShotFor(g));

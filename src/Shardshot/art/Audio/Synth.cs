@@ -21,7 +21,8 @@ public static class Synth
     public static float Sine(float phase) => MathF.Sin(phase * TwoPi);
     public static float Triangle(float phase) { float p = phase - MathF.Floor(phase); return 4f * MathF.Abs(p - 0.5f) - 1f; }
     public static float Saw(float phase) { float p = phase - MathF.Floor(phase); return 2f * p - 1f; }
-    public static float Square(float phase, float duty = 0.5f) { float p = phase - MathF.Floor(phase); return p < duty ? 1f : -1f; }
+    /// <summary>A pulse wave with its average taken out, so narrow duties add no offset (which clicks at start and stop).</summary>
+    public static float Square(float phase, float duty = 0.5f) { float p = phase - MathF.Floor(phase); return (p < duty ? 1f : -1f) - (2f * duty - 1f); }
 
     /// <summary>Adds a tone whose frequency and level follow functions of time, starting at <paramref name="start"/> seconds.</summary>
     public static void Tone(float[] dst, float start, float duration, Func<float, float> freq, Func<float, float> amp, Func<float, float> wave)
