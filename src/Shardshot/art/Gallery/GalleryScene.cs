@@ -42,7 +42,8 @@ public static class GalleryScene
             float shift = -x / 2f;
             foreach (var (template, b, px) in placed)
             {
-                bool small = MathF.Max(b.size.X, MathF.Max(b.size.Y, b.size.Z)) < 0.6f;
+                // Low things (bottles, props, guns) stand on plinths at about eye height.
+                bool small = b.size.Y < 0.6f && MathF.Max(b.size.X, b.size.Z) < 1.5f;
                 float lift = small ? 1.0f : 0f;
                 var at = new Vector3(px + shift - b.center.X, lift - b.min.Y, z - depth / 2f - b.center.Z);
                 var clone = Component.Instantiate(template, at, Quaternion.Identity);

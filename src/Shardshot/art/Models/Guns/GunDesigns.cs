@@ -225,7 +225,7 @@ public static class GunDesigns
         g.Tube(Metal, W, new Vector3(0f, 0.035f, -0.2f), 0.05f, 0.008f);
         g.Box(Metal, W, new Vector3(0f, 0.09f, -0.02f), new Vector3(0.025f, 0.028f, 0.05f));          // red-dot housing
         g.Tube(Lens, W, new Vector3(0f, 0.092f, -0.045f), 0.002f, 0.011f);
-        g.Box(Polymer, W, new Vector3(0f, -0.02f, -0.13f), new Vector3(0.022f, 0.045f, 0.025f), -10f); // front grip stub
+        g.Box(Polymer, W, new Vector3(0f, -0.02f, -0.13f), new Vector3(0.022f, 0.045f, 0.025f), -10f); // short front grip
         g.Muzzle = new Vector3(0f, 0.035f, -0.255f);
         g.ShellEject = new Vector3(0.024f, 0.04f, 0.08f);
         g.Grip = new Vector3(0f, -0.04f, 0.02f);
