@@ -17,7 +17,22 @@ internal static class SavannaMap
     {
         var m = ctx.Materials;
         var rng = ctx.Random("Savanna");
-        Ground(batch.For(m.Sand), -150f, 150f, -260f, 10f, 6f);
+        // A sandy lane down the range between golden grassland.
+        Ground(batch.For(m.Sand), -11f, 11f, -60f, 10f, 6f);
+        var grass = batch.For(m.Grass);
+        grass.Color = Color.Hex("#E0C070");
+        Ground(grass, -150f, -11f, -260f, 10f, 4f);
+        Ground(grass, 11f, 150f, -260f, 10f, 4f);
+        Ground(grass, -11f, 11f, -260f, -60f, 4f);
+        // Tufts of tall dry grass.
+        for (int i = 0; i < 120; i++)
+        {
+            float side = i % 2 == 0 ? -1f : 1f;
+            var at = new Vector3(side * rng.Range(11.5f, 45f), 0f, rng.Range(-90f, 4f));
+            grass.Color = Palette.Shade(Color.Hex("#D9B45A"), rng.Range(0.8f, 1.1f));
+            grass.AddCone(at, rng.Range(0.2f, 0.4f), rng.Range(0.5f, 1.0f), 5, cap: false);
+        }
+        grass.Color = Color.white;
 
         var rock = batch.For(m.Sand);
         var red = Color.Hex("#C8643A");
