@@ -61,10 +61,13 @@ internal static class MusicComposer
     private static float Pad(float phase) => 0.5f * Triangle(phase) + 0.25f * Triangle(phase * 1.004f) + 0.25f * Saw(phase * 0.998f) * 0.5f;
 
     /// <summary>Chords as MIDI roots with a minor flag; one chord per bar.</summary>
-    private static float[] Render(ArtRandom rng, float bpm, (int root, bool minor)[] bars, bool driving)
+    private static float[] Render(ArtRandom rng, float bpm, (int root, bool minor)[] bars, bool driving, bool melody)
     {
         float beat = 60f / bpm, bar = beat * 4f;
         var loop = new Loop(bar * bars.Length);
+        // A lead line: chord tones on a fixed rhythm (in eighths), the same figure every two bars so it is hummable.
+        int[] rhythm = { 0, 3, 4, 6, 8, 11, 12, 14 };
+        int[] figure = Enumerable.Range(0, rhythm.Length).Select(_ => rng.Range(0, 4)).ToArray();
         for (int b = 0; b < bars.Length; b++)
         {
             float t0 = b * bar;
@@ -90,6 +93,18 @@ internal static class MusicComposer
                 float len = bar / arpSteps;
                 loop.Tone(t0 + s * len, 0.25f, NoteHz(arp[s % arp.Length]), t => 0.08f * Decay(t, 0.08f), p => Square(p, 0.25f) * 0.6f + Sine(p) * 0.4f);
             }
+            if (melody)
+            {
+                int[] tones = { chord[0] + 12, chord[1] + 12, chord[2] + 12, chord[0] + 24 };
+                for (int k = 0; k < rhythm.Length; k++)
+                {
+                    int eighth = rhythm[k] - (b % 2) * 8;
+                    if (eighth < 0 || eighth >= 8) continue;
+                    float len = beat * 0.45f;
+                    float hz = NoteHz(tones[figure[k]]);
+                    loop.Tone(t0 + eighth * beat / 2f, len * 1.6f, hz, t => 0.11f * Decay(t, len * 0.8f, 0.01f) * (1f + 0.05f * MathF.Sin(t * 34f)), p => 0.7f * Triangle(p) + 0.3f * Sine(p * 2f));
+                }
+            }
             // Drums: kick on 1 and 3 (every beat when driving), snare on 2 and 4, hats on the eighths.
             for (int s = 0; s < 8; s++)
             {
@@ -113,8 +128,8 @@ internal static class MusicComposer
     }
 
     public static float[] Menu(ArtRandom rng) =>
-        Render(rng, 112f, new[] { (60, false), (67, false), (69, true), (65, false), (60, false), (67, false), (65, false), (67, false) }, driving: false);
+        Render(rng, 112f, new[] { (60, false), (67, false), (69, true), (65, false), (60, false), (67, false), (65, false), (67, false) }, driving: false, melody: true);
 
     public static float[] Level(ArtRandom rng) =>
-        Render(rng, 128f, new[] { (57, true), (53, false), (60, false), (55, false), (57, true), (53, false), (62, true), (64, false) }, driving: true);
+        Render(rng, 128f, new[] { (57, true), (53, false), (60, false), (55, false), (57, true), (53, false), (62, true), (64, false) }, driving: true, melody: false);
 }

@@ -13,7 +13,7 @@ public static class ColliderLayout
         [Surfaces.Wood] = new PhysicsMaterial(Surfaces.Wood, 0.2f, 0.6f),
         [Surfaces.Metal] = new PhysicsMaterial(Surfaces.Metal, 0.35f, 0.4f),
         [Surfaces.Paper] = new PhysicsMaterial(Surfaces.Paper, 0.05f, 0.8f),
-        [Surfaces.Flesh] = new PhysicsMaterial(Surfaces.Flesh, 0.1f, 0.7f),
+        [Surfaces.Target] = new PhysicsMaterial(Surfaces.Target, 0.1f, 0.7f),
         [Surfaces.Fruit] = new PhysicsMaterial(Surfaces.Fruit, 0.15f, 0.7f),
         [Surfaces.Sand] = new PhysicsMaterial(Surfaces.Sand, 0f, 0.9f),
         [Surfaces.Concrete] = new PhysicsMaterial(Surfaces.Concrete, 0.1f, 0.8f),

@@ -41,7 +41,7 @@ public static class Surfaces
     public const string Wood = "Wood";
     public const string Metal = "Metal";
     public const string Paper = "Paper";
-    public const string Flesh = "Target";
+    public const string Target = "Target";
     public const string Fruit = "Fruit";
     public const string Sand = "Sand";
     public const string Concrete = "Concrete";

@@ -135,11 +135,11 @@ public static class TargetFactory
     private static GameObject AddFigureColliders(GameObject root, bool hostage)
     {
         string bodyTag = hostage ? HostageTag : BodyTag, headTag = hostage ? HostageTag : NeckTag;
-        ModelKit.Collider(root, "Head", headTag, ColliderSpec.Capsule(Vector3.Zero, 0.12f, 0.36f, Surfaces.Flesh), new Vector3(0f, Silhouettes.HeadY - 0.06f, 0f));
-        ModelKit.Collider(root, "Body", bodyTag, ColliderSpec.Capsule(Vector3.Zero, 0.22f, 0.66f, Surfaces.Flesh), new Vector3(0f, 1.18f, 0f));
-        ModelKit.Collider(root, "Legs", bodyTag, ColliderSpec.Box(Vector3.Zero, new Vector3(0.36f, 0.9f, 0.18f), Surfaces.Flesh), new Vector3(0f, 0.45f, 0f));
+        ModelKit.Collider(root, "Head", headTag, ColliderSpec.Capsule(Vector3.Zero, 0.12f, 0.36f, Surfaces.Target), new Vector3(0f, Silhouettes.HeadY - 0.06f, 0f));
+        ModelKit.Collider(root, "Body", bodyTag, ColliderSpec.Capsule(Vector3.Zero, 0.22f, 0.66f, Surfaces.Target), new Vector3(0f, 1.18f, 0f));
+        ModelKit.Collider(root, "Legs", bodyTag, ColliderSpec.Box(Vector3.Zero, new Vector3(0.36f, 0.9f, 0.18f), Surfaces.Target), new Vector3(0f, 0.45f, 0f));
         if (hostage)
-            ModelKit.Collider(root, "Arms", HostageTag, ColliderSpec.Box(Vector3.Zero, new Vector3(0.8f, 0.6f, 0.14f), Surfaces.Flesh), new Vector3(0f, 1.8f, 0f));
+            ModelKit.Collider(root, "Arms", HostageTag, ColliderSpec.Box(Vector3.Zero, new Vector3(0.8f, 0.6f, 0.14f), Surfaces.Target), new Vector3(0f, 1.8f, 0f));
         return root;
     }
 

@@ -104,6 +104,12 @@ public static class GunFactory
             b.AddTube(new[] { wrist + (wrist - elbow) * -0.05f, wrist + Vector3.Normalize(hand - wrist) * 0.015f }, new[] { 0.04f, 0.04f }, 10); // cuff
             b.AddSphere(hand, 0.032f, 10, 6, new Vector3(0.85f, 1.25f, 1.1f));                            // fist round the grip
             b.AddSphere(hand + new Vector3(-side * 0.02f, 0.022f, -0.012f), 0.012f, 6, 4, new Vector3(1f, 1f, 1.8f)); // thumb
+            // Four fingers wrapped round the front of the grip.
+            for (int f = 0; f < 4; f++)
+            {
+                var knuckle = hand + new Vector3(side * 0.02f, 0.016f - f * 0.012f, -0.012f);
+                b.AddTube(new[] { knuckle, knuckle + new Vector3(-side * 0.018f, -0.002f, -0.014f), knuckle + new Vector3(-side * 0.034f, -0.004f, -0.006f) }, new[] { 0.0065f, 0.006f, 0.0055f }, 5);
+            }
         }
 
         Arm(new Vector3(0.3f, -0.4f, 0.25f), grip, 1f);
