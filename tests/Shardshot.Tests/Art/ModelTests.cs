@@ -178,6 +178,24 @@ public class ModelTests(ArtKitFixture fixture)
         }
     }
 
+    [Fact]
+    public void CollidersSitOnWhatTheyCover()
+    {
+        // A hit zone away from its model would make shots at the model miss (or hit thin air).
+        foreach (var template in kit.AllTemplates().Where(t => !t.name.StartsWith("Environment")))
+        {
+            var drawn = Shardshot.Art.Gallery.TemplateBounds.Of(template);
+            var room = Bounds.FromMinMax(drawn.min - new Vector3(0.05f), drawn.max + new Vector3(0.05f));
+            foreach (var (owner, collider) in Colliders(template))
+            {
+                var b = collider.bounds;
+                Assert.True(room.Contains(b.center), $"{template.name}/{owner.name}: collider centre {b.center} lies outside the model {drawn}");
+                Assert.True(b.size.X <= room.size.X * 1.5f && b.size.Y <= room.size.Y * 1.5f && b.size.Z <= room.size.Z * 1.5f + 0.1f,
+                    $"{template.name}/{owner.name}: collider {b.size} is far larger than the model {drawn.size}");
+            }
+        }
+    }
+
     private static ulong ArtHashOfPixels(byte[] px)
     {
         ulong h = 14695981039346656037UL;

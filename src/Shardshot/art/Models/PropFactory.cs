@@ -299,7 +299,7 @@ public static class PropFactory
             if (from == 0) b.AddSphere(path[0], 0.007f, 5, 3);
             if (to == path.Count - 1) b.AddCylinder(path[^1] - new Vector3(0f, 0.005f, 0f), 0.006f, 0.02f, 5);
         });
-        var whole = Whole("Banana", FruitTag, Piece("Banana", 0, 10), new[] { m.Fruit }, ColliderSpec.Capsule(new Vector3(0f, 0.05f, 0f), 0.05f, 0.26f, Surfaces.Fruit));
+        var whole = Whole("Banana", FruitTag, Piece("Banana", 0, 10), new[] { m.Fruit }, ColliderSpec.Box(new Vector3(0f, 0.035f, 0f), new Vector3(0.24f, 0.09f, 0.06f), Surfaces.Fruit));
         var broken = ModelKit.Root("BrokenBanana");
         Debris.AddPiece(broken, "HalfA", Piece("BananaA", 0, 5), new[] { m.Fruit }, new Vector3(-0.01f, 0f, 0f), Quaternion.Identity, Surfaces.Fruit);
         Debris.AddPiece(broken, "HalfB", Piece("BananaB", 5, 10), new[] { m.Fruit }, new Vector3(0.01f, 0f, 0f), Quaternion.Identity, Surfaces.Fruit);
