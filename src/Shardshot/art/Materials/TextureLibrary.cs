@@ -20,7 +20,7 @@ public sealed class TextureLibrary
         Brick = MakeBrick(seed);
         Sand = MakeNoiseTexture(seed, "SandRipples", 128, 0.85f, 1f, 24f, ripples: true);
         Grass = MakeGrass(seed);
-        HazardStripes = PixelCanvas.Fill("HazardStripes", 64, 16, (u, v) => ((u * 4f + v) % 1f) < 0.5f ? Palette.PaintYellow : Palette.TargetBlack);
+        HazardStripes = PixelCanvas.Fill("HazardStripes", 128, 32, (u, v) => ((u * 4f + v) % 1f) < 0.5f ? Palette.PaintYellow : Palette.TargetBlack);
         Camo = MakeCamo(seed);
         Water = MakeNoiseTexture(seed, "Water", 64, 0.8f, 1f, 8f);
         Labels = new List<Texture2D>();
@@ -200,6 +200,10 @@ public sealed class TextureLibrary
             Color c = paper;
             if (v < 0.16f || v > 0.84f) c = band;
             else if (design % 3 == 1 && MathF.Abs(v - 0.5f) < 0.06f) c = band;
+            // Lines of "lettering" either side of the emblem: dashes read as text at a distance.
+            bool side = (lu > 0.06f && lu < 0.28f) || (lu > 0.72f && lu < 0.94f);
+            bool line = MathF.Abs(v - 0.42f) < 0.035f || MathF.Abs(v - 0.58f) < 0.035f;
+            if (side && line && (int)(lu * 46f + design) % 6 != 0) c = band;
             if (r < 0.42f) c = emblem;
             if (r < 0.3f) c = design % 2 == 0 ? paper : band;
             if (r < 0.3f && (design + (int)(lu * 12f)) % 3 == 0 && r > 0.18f) c = emblem;
