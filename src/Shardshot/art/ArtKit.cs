@@ -68,6 +68,7 @@ public sealed class ArtKit
         ShowcaseStage = ShowcaseFactory.Build(ctx);
         Avatars = Enumerable.Range(0, AvatarPainter.Kinds.Length).Select(i => "Avatar" + i).ToList();
         Icons = icons.GetAwaiter().GetResult();
+        AvatarSprites = Avatars.Select(Icons.Sprite).ToList();
         Sounds = sounds.GetAwaiter().GetResult();
         ScopeOverlay = Sprite.Create(scope.GetAwaiter().GetResult(), "ScopeOverlay");
     }
@@ -109,7 +110,7 @@ public sealed class ArtKit
     public IReadOnlyList<string> Avatars { get; }
 
     /// <summary>The avatar pictures as UI sprites, by avatar index.</summary>
-    public IReadOnlyList<Sprite> AvatarSprites => Avatars.Select(Icons.Sprite).ToList();
+    public IReadOnlyList<Sprite> AvatarSprites { get; }
     public SoundBank Sounds { get; }
 
     /// <summary>The sniper's scope view: black round a clear circle with a fine reticle, 512 px square.</summary>
