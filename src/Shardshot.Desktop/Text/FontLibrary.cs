@@ -1,0 +1,152 @@
+using System.Diagnostics;
+using System.Numerics;
+using Microsoft.Extensions.Logging;
+using Raylib_cs;
+using Shardshot.Platform.UI;
+
+namespace Shardshot.Desktop.Text;
+
+/// <summary>
+/// The game's two faces (regular and bold of one sans family), the distance-field shader, and text drawing that
+/// decodes the string in place: no marshalled copy, no allocation per frame.
+/// </summary>
+public sealed class FontLibrary : IFontMetrics, IDisposable
+{
+    /// <summary>Slant of italic runs: horizontal shift per pixel above the baseline.</summary>
+    public const float ItalicShear = 0.2f;
+
+    private static readonly string[] RegularPaths =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans.ttf",
+    };
+
+    private static readonly string[] BoldPaths =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans-Bold.ttf",
+    };
+
+    private readonly Shader sdfShader;
+
+    public SdfFont Regular { get; }
+    public SdfFont Bold { get; }
+
+    public FontLibrary(ILogger log, string? contentDir)
+    {
+        var codepoints = FontCodepoints.Collect(contentDir);
+        var regularPath = Find(RegularPaths, "DejaVu Sans:style=Book");
+        var boldPath = Find(BoldPaths, "DejaVu Sans:style=Bold");
+        if (regularPath == null)
+        {
+            log.LogWarning("No DejaVu Sans font found (install fonts-dejavu-core); text uses raylib's small built-in font");
+            Regular = Bold = SdfFont.BuiltIn();
+        }
+        else
+        {
+            var watch = Stopwatch.StartNew();
+            Regular = SdfFont.Load(regularPath, codepoints);
+            Bold = boldPath != null ? SdfFont.Load(boldPath, codepoints) : Regular;
+            log.LogInformation("Fonts {Regular} and {Bold}: {Count} glyphs as distance fields in {Ms} ms",
+                regularPath, boldPath ?? regularPath, codepoints.Length, watch.ElapsedMilliseconds);
+        }
+        sdfShader = Raylib.LoadShaderFromMemory(null, TextShaders.Sdf);
+    }
+
+    public SdfFont Face(bool bold) => bold ? Bold : Regular;
+
+    // --- IFontMetrics -------------------------------------------------------------------------------
+
+    public float Advance(int codepoint, float fontSize, bool bold) => Face(bold).Advance(codepoint, fontSize);
+    public float LineHeight(float fontSize) => Regular.LineHeight(fontSize);
+    public float Ascent(float fontSize) => Regular.Ascent(fontSize);
+
+    // --- drawing ------------------------------------------------------------------------------------
+
+    /// <summary>Starts a run of glyph quads of one face; end it with <see cref="EndRun"/>. Runs of one face batch together.</summary>
+    public void BeginRun(SdfFont face)
+    {
+        if (face.IsSdf) Raylib.BeginShaderMode(sdfShader);
+        Rlgl.SetTexture(face.Font.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+    }
+
+    public void EndRun(SdfFont face)
+    {
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        if (face.IsSdf) Raylib.EndShaderMode();
+    }
+
+    /// <summary>Draws one line of text with its top-left at <paramref name="topLeft"/>; returns its width.</summary>
+    public float DrawLine(ReadOnlySpan<char> text, Vector2 topLeft, float size, Raylib_cs.Color color, bool bold = false, bool italic = false)
+    {
+        var face = Face(bold);
+        BeginRun(face);
+        float x = EmitLine(face, text, topLeft, size, color, italic);
+        EndRun(face);
+        return x;
+    }
+
+    /// <summary>Adds a line's glyphs to an open run; returns its width.</summary>
+    public float EmitLine(SdfFont face, ReadOnlySpan<char> text, Vector2 topLeft, float size, Raylib_cs.Color color, bool italic)
+    {
+        float x = 0f;
+        float shear = italic ? ItalicShear : 0f;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+                cp = char.ConvertToUtf32(text[i], text[++i]);
+            x += face.EmitGlyph(cp, new Vector2(topLeft.X + x, topLeft.Y), size, color, shear);
+        }
+        return x;
+    }
+
+    public float Measure(ReadOnlySpan<char> text, float size, bool bold = false)
+    {
+        var face = Face(bold);
+        float x = 0f;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+                cp = char.ConvertToUtf32(text[i], text[++i]);
+            x += face.Advance(cp, size);
+        }
+        return x;
+    }
+
+    private static string? Find(string[] known, string pattern)
+    {
+        foreach (var p in known)
+            if (File.Exists(p)) return p;
+        try
+        {
+            var psi = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            psi.ArgumentList.Add("-f");
+            psi.ArgumentList.Add("%{file}");
+            psi.ArgumentList.Add(pattern);
+            using var p = Process.Start(psi);
+            if (p == null) return null;
+            var file = p.StandardOutput.ReadToEnd().Trim();
+            p.WaitForExit(3000);
+            return file.Length > 0 && File.Exists(file) && file.Contains("DejaVuSans", StringComparison.OrdinalIgnoreCase) ? file : null;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null; // no fontconfig on this system
+        }
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadShader(sdfShader);
+        if (!ReferenceEquals(Bold, Regular)) Bold.Dispose();
+        Regular.Dispose();
+    }
+}
