@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using System.Numerics;
+using Microsoft.Extensions.Logging.Abstractions;
+using Shardshot.Desktop.Window;
+using Shardshot.Platform.Core;
+using Shardshot.Platform.Hosting;
+using Shardshot.Platform.Rendering;
+using Shardshot.Platform.Timing;
+
+// Frame-time probe of the window backend: a bare clear-and-present loop, then a scene of 300 lit meshes, measured in
+// one process on one window. Run under Xvfb:
+//   xvfb-run -a -s "-screen 0 1280x720x24 +extension GLX +render -noreset" dotnet run -c Release --project bench/Shardshot.FrameProbe
+const int Warmup = 60;
+const int Frames = 600;
+int meshCount = args.Length > 0 ? int.Parse(args[0]) : 300;
+
+using var backend = new RaylibBackend(new WindowSettings { Width = 1280, Height = 720, Msaa = false, Title = "Shardshot frame probe" }, NullLogger.Instance);
+using var engine = new Engine(new EngineOptions { Clock = new SystemClock() });
+// Far above any display rate: the cap must not hide the cost being measured.
+engine.Time.targetFrameRate = 100_000;
+var host = new GameHost(engine, backend);
+
+var bare = Measure(host, "bare clear and present");
+
+BuildScene(engine, meshCount);
+var scene = Measure(host, $"{meshCount} lit meshes");
+
+Console.WriteLine();
+Console.WriteLine($"bare   {bare.meanMs,7:0.00} ms/frame");
+Console.WriteLine($"scene  {scene.meanMs,7:0.00} ms/frame  ({backend.Scene.DrawCalls} draw calls, {scene.bytesPerFrame:0} bytes allocated per frame)");
+Console.WriteLine($"ratio  {scene.meanMs / bare.meanMs,7:0.00}x");
+return 0;
+
+static (double meanMs, double bytesPerFrame) Measure(GameHost host, string label)
+{
+    for (int i = 0; i < Warmup; i++) host.RunFrame();
+    long bytes = GC.GetAllocatedBytesForCurrentThread();
+    int gen0 = GC.CollectionCount(0);
+    var watch = Stopwatch.StartNew();
+    for (int i = 0; i < Frames; i++) host.RunFrame();
+    watch.Stop();
+    double mean = watch.Elapsed.TotalMilliseconds / Frames;
+    double perFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)Frames;
+    Console.WriteLine($"{label}: {mean:0.00} ms mean over {Frames} frames, {perFrame:0} B/frame, {GC.CollectionCount(0) - gen0} gen0 collections");
+    return (mean, perFrame);
+}
+
+static void BuildScene(Engine engine, int count)
+{
+    engine.MakeCurrent();
+    var sun = new GameObject("Sun");
+    sun.AddComponent(new Light());
+    sun.transform.rotation = Quaternion.CreateFromYawPitchRoll(0.5f, -0.9f, 0f);
+    var cam = new GameObject("Camera") { tag = Camera.MainCameraTag };
+    cam.transform.position = new Vector3(0f, 9f, 22f);
+    cam.transform.LookAt(new Vector3(0f, 0f, -4f));
+    cam.AddComponent(new Camera { fieldOfView = 60f });
+
+    var box = ShowcaseMeshes.Box(new Vector3(0.8f));
+    var sphere = ShowcaseMeshes.Sphere(0.45f, 16, 12);
+    var ground = new GameObject("Ground");
+    ground.AddComponent(new MeshRenderer { mesh = ShowcaseMeshes.Plane(80f), material = new Material("Ground", new Color(0.4f, 0.6f, 0.3f)) });
+    var materials = new[]
+    {
+        new Material("Red", Color.Hex("#D8423A")), new Material("Gold", Color.Hex("#F6C945")) { smoothness = 0.8f },
+        new Material("Navy", Color.Hex("#2E3A66")), new Material("White", Color.white) { smoothness = 0.9f },
+    };
+    int side = (int)MathF.Ceiling(MathF.Sqrt(count - 1));
+    for (int i = 0; i < count - 1; i++)
+    {
+        var go = new GameObject($"Prop {i}");
+        go.transform.position = new Vector3((i % side - side / 2f) * 1.4f, 0.5f, -(i / side) * 1.4f + 6f);
+        go.AddComponent(new MeshRenderer { mesh = i % 3 == 0 ? sphere : box, material = materials[i % materials.Length] });
+    }
+}
