@@ -15,10 +15,11 @@ namespace Shardshot.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
-    private struct Transparent
+    private struct DrawItem
     {
-        public MeshRenderer renderer;
-        public int subMesh;
+        public PMaterial material;
+        public Raylib_cs.Mesh mesh;
+        public Matrix4x4 world;
         public float distanceSq;
     }
 
@@ -28,10 +29,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures = new();
     private readonly EffectsRenderer effects;
+    private readonly StaticBatcher batcher = new();
     private RMaterial material;
     private readonly Dictionary<PCamera, RenderTexture2D> targets = new();
     private readonly List<PCamera> staleTargets = new();
-    private Transparent[] transparent = new Transparent[64];
+    private DrawItem[] opaque = new DrawItem[256];
+    private int opaqueCount;
+    private DrawItem[] transparent = new DrawItem[64];
     private int transparentCount;
 
     public SceneRenderer()
@@ -43,6 +47,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public bool ShaderReady => lit.IsValid;
     public MeshCache Meshes => meshes;
+
+    /// <summary>Merging of renderers that stand still; on by default.</summary>
+    public bool StaticBatching { get => batcher.Enabled; set => batcher.Enabled = value; }
     public TextureCache Textures => textures;
 
     /// <summary>Draw calls issued by the last frame, for probes and the developer overlay.</summary>
@@ -51,6 +58,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Render(RenderWorld world)
     {
         DrawCalls = 0;
+        batcher.Update(world);
         var cameras = world.Cameras;
         int renderW = Raylib.GetRenderWidth(), renderH = Raylib.GetRenderHeight();
         for (int i = 0; i < cameras.Count; i++)
@@ -142,74 +150,100 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawOpaque(RenderWorld world, int mask, in Frustum frustum, Vector3 eye)
     {
         transparentCount = 0;
-        PMaterial? last = null;
+        opaqueCount = 0;
+        var batches = batcher.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            if ((mask & (1 << batch.layer)) == 0) continue;
+            for (int c = 0; c < batch.chunks.Length; c++)
+            {
+                var b = batch.chunkBounds[c];
+                if (!frustum.Sees(b.center, b.extents.Length())) continue;
+                AddItem(ref opaque, ref opaqueCount, batch.material, batch.chunks[c], Matrix4x4.Identity,
+                    Vector3.DistanceSquared(eye, Vector3.Clamp(eye, b.min, b.max)));
+            }
+        }
+
         var renderers = world.Renderers;
-        Rlgl.EnableBackfaceCulling();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             var mesh = r.mesh;
-            if (mesh == null || (mask & (1 << r.gameObject.layer)) == 0) continue;
+            if (mesh == null || (mask & (1 << r.gameObject.layer)) == 0 || batcher.IsBatched(r)) continue;
             var world4 = r.transform.localToWorldMatrix;
             var b = mesh.bounds.Transformed(world4);
             if (!frustum.Sees(b.center, b.extents.Length())) continue;
             var gpu = meshes.Get(mesh);
+            // Distance to the box, not its centre: a ground plane under the camera counts as near.
+            float nearSq = Vector3.DistanceSquared(eye, Vector3.Clamp(eye, b.min, b.max));
+            var raylibWorld = Matrix4x4.Transpose(world4);
             for (int s = 0; s < gpu.parts.Length; s++)
             {
                 if (!gpu.valid[s]) continue;
                 var m = MaterialOf(r, s);
-                if (m.IsTransparent)
-                {
-                    AddTransparent(r, s, Vector3.DistanceSquared(eye, b.center));
-                    continue;
-                }
-                if (!ReferenceEquals(m, last)) { ApplyMaterial(m); last = m; }
-                Raylib.DrawMesh(gpu.parts[s], material, Matrix4x4.Transpose(world4));
-                DrawCalls++;
+                if (m.IsTransparent) AddItem(ref transparent, ref transparentCount, m, gpu.parts[s], raylibWorld, Vector3.DistanceSquared(eye, b.center));
+                else AddItem(ref opaque, ref opaqueCount, m, gpu.parts[s], raylibWorld, nearSq);
             }
+        }
+
+        // Front to back, so the depth test rejects hidden pixels before the lit shader runs on them.
+        SortBy(opaque, opaqueCount, farthestFirst: false);
+        Rlgl.EnableBackfaceCulling();
+        PMaterial? last = null;
+        for (int i = 0; i < opaqueCount; i++)
+        {
+            ref var item = ref opaque[i];
+            if (!ReferenceEquals(item.material, last)) { ApplyMaterial(item.material); last = item.material; }
+            Raylib.DrawMesh(item.mesh, material, item.world);
+            DrawCalls++;
+            item.material = null!;
+        }
+    }
+
+    /// <summary>Insertion sort: the order barely changes between frames, so this is near linear and allocates nothing.</summary>
+    private static void SortBy(DrawItem[] items, int count, bool farthestFirst)
+    {
+        for (int i = 1; i < count; i++)
+        {
+            var item = items[i];
+            int j = i - 1;
+            while (j >= 0 && (farthestFirst ? items[j].distanceSq < item.distanceSq : items[j].distanceSq > item.distanceSq))
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+            items[j + 1] = item;
         }
     }
 
     private void DrawTransparent(Vector3 eye)
     {
         if (transparentCount == 0) return;
-        // Few items, nearly in last frame's order: insertion sort, farthest first, without allocating.
-        for (int i = 1; i < transparentCount; i++)
-        {
-            var item = transparent[i];
-            int j = i - 1;
-            while (j >= 0 && transparent[j].distanceSq < item.distanceSq)
-            {
-                transparent[j + 1] = transparent[j];
-                j--;
-            }
-            transparent[j + 1] = item;
-        }
+        SortBy(transparent, transparentCount, farthestFirst: true);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         for (int i = 0; i < transparentCount; i++)
         {
             ref var item = ref transparent[i];
-            var m = MaterialOf(item.renderer, item.subMesh);
-            if (m.shading == ShadingModel.Additive) Rlgl.SetBlendMode(BlendMode.Additive);
-            else Rlgl.SetBlendMode(BlendMode.Alpha);
+            var m = item.material;
+            Rlgl.SetBlendMode(m.shading == ShadingModel.Additive ? BlendMode.Additive : BlendMode.Alpha);
             if (m.shading == ShadingModel.Glass) Rlgl.DisableBackfaceCulling();
             else Rlgl.EnableBackfaceCulling();
             ApplyMaterial(m);
-            var gpu = meshes.Get(item.renderer.mesh!);
-            Raylib.DrawMesh(gpu.parts[item.subMesh], material, Matrix4x4.Transpose(item.renderer.transform.localToWorldMatrix));
+            Raylib.DrawMesh(item.mesh, material, item.world);
             DrawCalls++;
-            item.renderer = null!;
+            item.material = null!;
         }
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
 
-    private void AddTransparent(MeshRenderer r, int subMesh, float distanceSq)
+    private static void AddItem(ref DrawItem[] items, ref int count, PMaterial m, Raylib_cs.Mesh mesh, Matrix4x4 world, float distanceSq)
     {
-        if (transparentCount == transparent.Length) Array.Resize(ref transparent, transparent.Length * 2);
-        transparent[transparentCount++] = new Transparent { renderer = r, subMesh = subMesh, distanceSq = distanceSq };
+        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+        items[count++] = new DrawItem { material = m, mesh = mesh, world = world, distanceSq = distanceSq };
     }
 
     private static PMaterial MaterialOf(MeshRenderer r, int subMesh)
@@ -266,6 +300,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         foreach (var rt in targets.Values) Raylib.UnloadRenderTexture(rt);
         targets.Clear();
         effects.Dispose();
+        batcher.Dispose();
         meshes.Dispose();
         textures.Dispose();
         lit.Dispose();
