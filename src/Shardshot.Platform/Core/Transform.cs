@@ -20,6 +20,9 @@ public class Transform : Component
     /// <summary>Bumped on every change of this transform's world pose; colliders compare it to skip work.</summary>
     public int WorldVersion { get; private set; }
 
+    /// <summary>Raised on every change of the world pose, so physics flags moved colliders instead of polling all.</summary>
+    internal Action? worldPoseChanged;
+
     public Transform? parent
     {
         get => parentValue;
@@ -229,6 +232,7 @@ public class Transform : Component
     {
         worldDirty = true;
         WorldVersion++;
+        worldPoseChanged?.Invoke();
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
@@ -254,6 +258,7 @@ public class Transform : Component
         copy.parentValue = null;
         copy.children = new List<Transform>();
         copy.worldDirty = true;
+        copy.worldPoseChanged = null;
         return copy;
     }
 

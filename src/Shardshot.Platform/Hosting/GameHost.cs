@@ -20,6 +20,10 @@ public class GameHost : IDisposable
     /// <summary>Set to end the loop after the current frame (exit from the game, a finished script).</summary>
     public bool QuitRequested { get; set; }
 
+    /// <summary>Runs after the backend has written the frame's input and before the engine steps: scripts drive the
+    /// pointer and keys from here, so a window's own polling does not undo them.</summary>
+    public event Action<GameHost>? InputPolled;
+
     /// <summary>Runs after each frame has been drawn; the frame's number is passed in.</summary>
     public event Action<GameHost>? FrameEnded;
 
@@ -28,6 +32,7 @@ public class GameHost : IDisposable
     {
         Engine.MakeCurrent();
         float delta = Backend.BeginFrame(Engine);
+        InputPolled?.Invoke(this);
         Engine.Step(delta);
         Backend.Render(Engine);
         FrameEnded?.Invoke(this);

@@ -1,0 +1,39 @@
+using Microsoft.Extensions.Logging;
+using Shardshot.Desktop.Cli;
+using Shardshot.Platform.Core;
+using Shardshot.Platform.Hosting;
+using Shardshot.Platform.Hosting.Automation;
+
+namespace Shardshot.Desktop.Headless;
+
+/// <summary>Runs the game without a window: a script when one is given, otherwise a short smoke run.</summary>
+public static class HeadlessLauncher
+{
+    /// <summary>Installs the game, loads scene 0 and runs the script (its status) or <see cref="LaunchOptions.ScreenshotAfter"/>
+    /// seconds of play (1 when a component failed during them).</summary>
+    public static int Run(LaunchOptions options, ILoggerFactory logging, TextWriter output, TextWriter error)
+    {
+        IReadOnlyList<ScriptCommand>? script = null;
+        if (options.ScriptFile != null)
+        {
+            if (!ScriptSession.TryLoad(options.ScriptFile, error, out script)) return ShardshotCommand.UsageError;
+        }
+
+        // Headless runs use an in-memory store, so scripts and smoke runs never touch the player's saves.
+        using var host = new HeadlessHost(new EngineOptions { Logger = logging.CreateLogger("shardshot") });
+        var engine = host.Engine;
+        Shardshot.ShardshotGame.Install(engine, new Shardshot.GameOptions(options.ContentDir, options.Developer, options.Seed ?? 0));
+        if (engine.Scenes.IsRegistered(0))
+        {
+            engine.Scenes.LoadScene(0);
+            host.RunFrame();
+        }
+
+        if (script != null) return ScriptSession.Run(host, script, output);
+
+        host.Advance(options.ScreenshotAfter);
+        if (engine.RecentErrors.Count == 0) return 0;
+        foreach (var e in engine.RecentErrors) error.WriteLine($"shardshot: {e}");
+        return 1;
+    }
+}

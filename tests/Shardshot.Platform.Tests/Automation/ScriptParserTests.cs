@@ -1,0 +1,56 @@
+using Shardshot.Platform.Hosting.Automation;
+
+namespace Shardshot.Platform.Tests.Automation;
+
+public class ScriptParserTests
+{
+    [Fact]
+    public void ReadsCommandsQuotesAndCommentsWithTheirLineNumbers()
+    {
+        var script = ScriptParser.Parse(
+            "# a comment line\n" +
+            "\n" +
+            "wait 0.5   # trailing comment\r\n" +
+            "expect text:Title == \"LEVEL 7 # not a comment\"\n" +
+            "set pref:name \"say \\\"hi\\\"\"\n" +
+            "CLICK text:#F00\n");
+
+        Assert.Equal(new[] { 3, 4, 5, 6 }, script.Select(c => c.Line));
+        Assert.Equal(new[] { ScriptVerb.Wait, ScriptVerb.Expect, ScriptVerb.Set, ScriptVerb.Click }, script.Select(c => c.Verb));
+        Assert.Equal(new ScriptArg("LEVEL 7 # not a comment", true), script[1].Args[2]);
+        Assert.Equal("say \"hi\"", script[2].Arg(1));
+        Assert.Equal("text:#F00", script[3].Arg(0)); // '#' starts a comment only at the start of a word
+    }
+
+    [Theory]
+    [InlineData("jump 3", 1, "unknown command 'jump'")]
+    [InlineData("wait 1\nwait", 2, "wait takes 1 argument, got 0")]
+    [InlineData("wait soon", 1, "'soon' is not a number")]
+    [InlineData("wait -1", 1, "negative")]
+    [InlineData("frames 2.5", 1, "not a whole number")]
+    [InlineData("load -1", 1, "not a whole number")]
+    [InlineData("\n\nclick", 3, "click takes 1 argument")]
+    [InlineData("hold Btn", 1, "hold takes 2 arguments")]
+    [InlineData("drag Look 10", 1, "drag takes 3 to 4 arguments")]
+    [InlineData("drag Look 10 up", 1, "'up' is not a number")]
+    [InlineData("key HYPER", 1, "unknown key 'HYPER'")]
+    [InlineData("expect scene = 1", 1, "unknown operator '='")]
+    [InlineData("expect text:Title == LEVEL 7", 1, "expect takes 3 arguments, got 4")]
+    [InlineData("expect Player == 1", 1, "not a reference")]
+    [InlineData("expect Player.lives[x] == 1", 1, "not a member name")]
+    [InlineData("expect pref: == 1", 1, "names nothing after 'pref:'")]
+    [InlineData("set pref:coins lots", 1, "a preference value is an integer")]
+    [InlineData("set \"Player.lives\" 3", 1, "is text, not a reference")]
+    [InlineData("call", 1, "call needs a method")]
+    [InlineData("dump objects", 1, "dump shows 'ui' or 'scene'")]
+    [InlineData("click \"Play", 1, "not closed")]
+    [InlineData("click a\"b\"", 1, "a quote inside the word")]
+    [InlineData("\"wait\" 1", 1, "unknown command")]
+    public void MalformedLinesNameTheirLineAndProblem(string script, int line, string problem)
+    {
+        var e = Assert.Throws<ScriptSyntaxException>(() => ScriptParser.Parse(script));
+        Assert.Equal(line, e.Line);
+        Assert.Contains(problem, e.Message);
+        Assert.StartsWith($"line {line}: ", e.Message);
+    }
+}

@@ -1,0 +1,46 @@
+using Shardshot.Content;
+
+namespace Shardshot.Tests.Content;
+
+public class ContentValidatorTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("shardshot-content-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    private void Write(string name, string text)
+    {
+        var path = Path.Combine(dir, name);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+    }
+
+    [Fact]
+    public void EveryBrokenJsonFileIsNamedWithItsLine()
+    {
+        Write("guns.json", "{ \"guns\": [ { \"name\": \"C\" } ] }");
+        Write("levels/classic.json", "{\n  \"levels\": [\n    { \"bullets\": 3, }\n  ]\n}");
+        Write("texts.json", "{\n  \"tips\": [\"a\", \"b\"\n");
+        Write("notes.txt", "not json, not checked {");
+
+        var errors = ContentValidator.ValidateDirectory(dir);
+
+        Assert.Equal(new[] { Path.Combine("levels", "classic.json"), "texts.json" }, errors.Select(e => e.File));
+        Assert.Contains("line 3", errors[0].Problem);
+        Assert.Contains("trailing comma", errors[0].Problem);
+        Assert.Contains("line 3", errors[1].Problem);
+        Assert.DoesNotContain("LineNumber:", errors[1].Problem); // the position is said once, in our words
+        Assert.StartsWith("$", errors[0].JsonPath);
+        Assert.Equal(3, ContentValidator.CountFiles(dir));
+    }
+
+    [Fact]
+    public void ValidAndMissingDirectories()
+    {
+        Write("settings.json", "{ \"ads\": { \"fill\": 1.0 } }");
+        Assert.Empty(ContentValidator.ValidateDirectory(dir));
+
+        var missing = ContentValidator.ValidateDirectory(Path.Combine(dir, "nowhere"));
+        Assert.Contains("does not exist", Assert.Single(missing).Problem);
+    }
+}
