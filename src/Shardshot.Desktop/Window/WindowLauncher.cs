@@ -11,10 +11,11 @@ public static class WindowLauncher
     /// <summary>Opens the window, runs the frame loop until it closes and returns the process exit code.</summary>
     public static int Run(LaunchOptions options)
     {
+        // Every log line goes to stderr, so stdout stays free for script output.
         using var loggers = LoggerFactory.Create(b => b
-            .AddSimpleConsole(o => { o.SingleLine = true; o.TimestampFormat = "HH:mm:ss "; })
-            .AddFilter((category, level) => level >= (options.Developer ? LogLevel.Debug : LogLevel.Information)));
-        // Keep stdout for script output: every log line goes to stderr.
+            .SetMinimumLevel(options.Developer ? LogLevel.Debug : LogLevel.Information)
+            .AddConsole(o => o.LogToStandardErrorThreshold = LogLevel.Trace)
+            .AddSimpleConsole(o => { o.SingleLine = true; o.TimestampFormat = "HH:mm:ss "; }));
         var log = loggers.CreateLogger("shardshot");
         return Run(options, log, configure: null);
     }
