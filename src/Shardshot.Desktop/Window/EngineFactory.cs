@@ -17,12 +17,9 @@ public static class EngineFactory
     });
 
     /// <summary>
-    /// The store windowed play saves into. It is the in-memory store until the SQLite one is merged; replacing the body
-    /// of this method with the SQLite store in <see cref="LaunchOptions.DataDir"/> is the only change needed.
+    /// The SQLite store in the data directory; when it cannot be opened, an in-memory one (with the error logged) so
+    /// play goes on. The engine disposes it when the window closes; every write is already durable by then.
     /// </summary>
-    public static PreferenceStore CreatePreferenceStore(LaunchOptions options, ILogger log)
-    {
-        log.LogInformation("Preferences are kept in memory for this run (data directory {Dir})", options.DataDir);
-        return new MemoryPreferenceStore();
-    }
+    public static PreferenceStore CreatePreferenceStore(LaunchOptions options, ILogger log) =>
+        SqlitePreferenceStore.OpenOrMemory(options.DataDir, log);
 }

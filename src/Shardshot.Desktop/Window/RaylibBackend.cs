@@ -89,7 +89,7 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
         engine.Graphics.ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
         input.Read(engine.Input);
         if (Raylib.IsKeyPressed(KeyboardKey.F2) || Raylib.IsKeyPressed(KeyboardKey.PrintScreen))
-            pendingShot ??= PicturesFolder.NextScreenshotPath(engine.Time.Now);
+            pendingShot ??= ScreenshotPaths.Next(engine.Time.Now);
 
         int fps = engine.Time.targetFrameRate > 0 ? engine.Time.targetFrameRate : 60;
         if (fps != appliedTargetFps)
