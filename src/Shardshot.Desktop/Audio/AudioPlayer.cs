@@ -52,7 +52,7 @@ public sealed class AudioPlayer : IDisposable
             while (audio.TryDequeueCommand(out _)) { }
             return;
         }
-        while (audio.TryDequeueCommand(out var c)) Apply(c);
+        while (audio.TryDequeueCommand(out var c)) Apply(audio, c);
 
         for (int i = active.Count - 1; i >= 0; i--)
         {
@@ -79,16 +79,18 @@ public sealed class AudioPlayer : IDisposable
         }
     }
 
-    private void Apply(in AudioCommand c)
+    private void Apply(AudioSystem audio, in AudioCommand c)
     {
+        // A source destroyed in the frame that queued its sound has nothing left to play from.
+        if (!c.source.IsAlive && c.kind is AudioCommandKind.Play or AudioCommandKind.PlayOneShot) return;
         switch (c.kind)
         {
             case AudioCommandKind.Play:
                 StopMain(c.source);
-                StartVoice(c.source, c.clip!, 1f, main: true);
+                StartVoice(audio, c.source, c.clip!, 1f, main: true);
                 break;
             case AudioCommandKind.PlayOneShot:
-                StartVoice(c.source, c.clip!, c.volumeScale, main: false);
+                StartVoice(audio, c.source, c.clip!, c.volumeScale, main: false);
                 break;
             case AudioCommandKind.Stop:
                 for (int i = active.Count - 1; i >= 0; i--)
@@ -115,7 +117,7 @@ public sealed class AudioPlayer : IDisposable
         if (i >= 0) Release(v, i);
     }
 
-    private void StartVoice(AudioSource source, AudioClip clip, float volumeScale, bool main)
+    private void StartVoice(AudioSystem audio, AudioSource source, AudioClip clip, float volumeScale, bool main)
     {
         var voice = TakeVoice(clip);
         if (voice == null) return;
@@ -123,7 +125,6 @@ public sealed class AudioPlayer : IDisposable
         voice.volumeScale = volumeScale;
         voice.main = main;
         if (main) mainVoices[source] = voice;
-        var audio = Engine.Current.Audio;
         Raylib.SetSoundVolume(voice.sound, audio.EffectiveVolume(source, volumeScale));
         Raylib.SetSoundPitch(voice.sound, MathF.Max(0.01f, source.pitch));
         Raylib.PlaySound(voice.sound);
