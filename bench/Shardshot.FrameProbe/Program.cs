@@ -23,12 +23,17 @@ var host = new GameHost(engine, backend);
 var bare = Measure(host, "bare clear and present");
 
 BuildScene(engine, meshCount);
-var scene = Measure(host, $"{meshCount} lit meshes");
+backend.Scene.StaticBatching = false;
+var unbatched = Measure(host, $"{meshCount} lit meshes, one draw call each");
+int unbatchedCalls = backend.Scene.DrawCalls;
+backend.Scene.StaticBatching = true;
+var scene = Measure(host, $"{meshCount} lit meshes, static batching");
 
 Console.WriteLine();
 Console.WriteLine($"bare   {bare.meanMs,7:0.00} ms/frame");
 Console.WriteLine($"scene  {scene.meanMs,7:0.00} ms/frame  ({backend.Scene.DrawCalls} draw calls, {scene.bytesPerFrame:0} bytes allocated per frame)");
 Console.WriteLine($"ratio  {scene.meanMs / bare.meanMs,7:0.00}x");
+Console.WriteLine($"unbatched scene {unbatched.meanMs:0.00} ms/frame ({unbatchedCalls} draw calls), {unbatched.meanMs / bare.meanMs:0.00}x bare");
 return 0;
 
 static (double meanMs, double bytesPerFrame) Measure(GameHost host, string label)

@@ -50,7 +50,19 @@ internal sealed class StaticBatcher : IDisposable
     private int frame;
 
     public IReadOnlyList<Batch> Batches => batches;
-    public bool Enabled { get; set; } = true;
+    private bool enabled = true;
+
+    /// <summary>Switching off breaks every batch up at the next update; its members draw alone again.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            enabled = value;
+            if (!value)
+                foreach (var t in trackedList) Leave(t);
+        }
+    }
 
     public bool IsBatched(MeshRenderer r) => tracked.TryGetValue(r, out var t) && t.batch != null && !t.batch.dirty;
 
@@ -86,7 +98,7 @@ internal sealed class StaticBatcher : IDisposable
                 continue;
             }
             if (t.stableFrames < SettleFrames) t.stableFrames++;
-            if (t.batch == null && Enabled && t.stableFrames >= SettleFrames && Eligible(t)) Join(t);
+            if (t.batch == null && enabled && t.stableFrames >= SettleFrames && Eligible(t)) Join(t);
         }
 
         for (int i = trackedList.Count - 1; i >= 0; i--)
