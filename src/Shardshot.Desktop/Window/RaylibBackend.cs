@@ -42,12 +42,14 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
 
         Fonts = new FontLibrary(log, settings.ContentDir);
         Scene = new SceneRenderer();
+        Ui = new UiRenderer(Fonts, Scene.Textures);
         if (!Scene.ShaderReady) log.LogError("The lit shader did not compile; surfaces will not be lit correctly");
         Audio = new AudioPlayer(log);
     }
 
     public FontLibrary Fonts { get; }
     public SceneRenderer Scene { get; }
+    public UiRenderer Ui { get; }
     public AudioPlayer Audio { get; }
 
     /// <summary>A line drawn at the bottom of the window (the showcase names itself with it).</summary>
@@ -108,6 +110,7 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Scene.Render(engine.Graphics);
+        Ui.Draw(engine.Ui);
         DrawOverlay();
         if (pendingShot != null)
         {
@@ -168,6 +171,9 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
             Append(span, ref n, " ms  draws ");
             Scene.DrawCalls.TryFormat(span[n..], out int w3);
             n += w3;
+            Append(span, ref n, "  ui ");
+            Ui.LastItemCount.TryFormat(span[n..], out int w4);
+            n += w4;
             Fonts.DrawLine(span[..n], new Vector2(10, 8), size * 0.8f, new Raylib_cs.Color(255, 255, 255, 230), bold: true);
         }
     }

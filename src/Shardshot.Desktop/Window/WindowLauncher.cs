@@ -49,6 +49,7 @@ public static class WindowLauncher
         else
         {
             BackendShowcase.Build(engine);
+            ShowcaseCanvas.Build();
             backend.Caption = BackendShowcase.Caption;
         }
         configure?.Invoke(engine, backend);
