@@ -6,6 +6,7 @@ using Shardshot.Platform.Core;
 using Shardshot.Platform.Hosting;
 using Shardshot.Platform.Rendering;
 using Shardshot.Platform.Timing;
+using Shardshot.Platform.UI;
 
 // Frame-time probe of the window backend: a bare clear-and-present loop, then a scene of 300 lit meshes, measured in
 // one process on one window. Run under Xvfb:
@@ -13,25 +14,28 @@ using Shardshot.Platform.Timing;
 const int Warmup = 60;
 const int Frames = 600;
 int meshCount = args.Length > 0 ? int.Parse(args[0]) : 300;
+int uiCount = args.Length > 1 ? int.Parse(args[1]) : 60;
 
 using var backend = new RaylibBackend(new WindowSettings { Width = 1280, Height = 720, Msaa = false, Title = "Shardshot frame probe" }, NullLogger.Instance);
 using var engine = new Engine(new EngineOptions { Clock = new SystemClock() });
 // Far above any display rate: the cap must not hide the cost being measured.
 engine.Time.targetFrameRate = 100_000;
 var host = new GameHost(engine, backend);
+engine.Ui.FontMetrics = backend.Fonts;
 
 var bare = Measure(host, "bare clear and present");
 
 BuildScene(engine, meshCount);
+BuildUi(uiCount);
 backend.Scene.StaticBatching = false;
-var unbatched = Measure(host, $"{meshCount} lit meshes, one draw call each");
+var unbatched = Measure(host, $"{meshCount} lit meshes + {uiCount} UI elements, one draw call each");
 int unbatchedCalls = backend.Scene.DrawCalls;
 backend.Scene.StaticBatching = true;
-var scene = Measure(host, $"{meshCount} lit meshes, static batching");
+var scene = Measure(host, $"{meshCount} lit meshes + {uiCount} UI elements, static batching");
 
 Console.WriteLine();
 Console.WriteLine($"bare   {bare.meanMs,7:0.00} ms/frame");
-Console.WriteLine($"scene  {scene.meanMs,7:0.00} ms/frame  ({backend.Scene.DrawCalls} draw calls, {scene.bytesPerFrame:0} bytes allocated per frame)");
+Console.WriteLine($"scene  {scene.meanMs,7:0.00} ms/frame  ({backend.Scene.DrawCalls} draw calls, {backend.Ui.LastItemCount} UI items, {scene.bytesPerFrame:0} bytes allocated per frame)");
 Console.WriteLine($"ratio  {scene.meanMs / bare.meanMs,7:0.00}x");
 Console.WriteLine($"unbatched scene {unbatched.meanMs:0.00} ms/frame ({unbatchedCalls} draw calls), {unbatched.meanMs / bare.meanMs:0.00}x bare");
 return 0;
@@ -48,6 +52,25 @@ static (double meanMs, double bytesPerFrame) Measure(GameHost host, string label
     double perFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)Frames;
     Console.WriteLine($"{label}: {mean:0.00} ms mean over {Frames} frames, {perFrame:0} B/frame, {GC.CollectionCount(0) - gen0} gen0 collections");
     return (mean, perFrame);
+}
+
+// Half panels, half labels, in a grid over the view, as a busy HUD would be.
+static void BuildUi(int count)
+{
+    var canvas = Canvas.Create("Probe Canvas");
+    var labels = new[] { "SCORE 12 500", "AMMO 7/12", "LEVEL 7", "∞", "x2 COMBO", "00:42" };
+    for (int i = 0; i < count; i++)
+    {
+        var go = new GameObject($"Element {i}", new RectTransform());
+        var rt = (RectTransform)go.transform;
+        rt.SetParent(canvas.transform, false);
+        rt.anchorMin = rt.anchorMax = new Vector2(0f, 1f);
+        rt.pivot = new Vector2(0f, 1f);
+        rt.anchoredPosition = new Vector2(20f + i % 10 * 188f, -20f - i / 10 * 120f);
+        rt.sizeDelta = new Vector2(180f, 100f);
+        if (i % 2 == 0) go.AddComponent(new Image { color = new Color(0.11f, 0.14f, 0.25f, 0.8f) });
+        else go.AddComponent(new Shardshot.Platform.UI.Text { text = labels[i % labels.Length], fontSize = 30, bold = i % 4 == 1 });
+    }
 }
 
 static void BuildScene(Engine engine, int count)
