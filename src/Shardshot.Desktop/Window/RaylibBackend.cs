@@ -55,6 +55,9 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
     /// <summary>A line drawn at the bottom of the window (the showcase names itself with it).</summary>
     public string? Caption { get; set; }
 
+    /// <summary>False while a script plays the game: its injected pointer and keys must not be overwritten.</summary>
+    public bool ReadsInput { get; set; } = true;
+
     /// <summary>Frame time and draw calls in the corner (developer mode).</summary>
     public bool ShowStats { get; set; }
 
@@ -89,7 +92,7 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
 
         engine.Graphics.ScreenWidth = Math.Max(1, Raylib.GetScreenWidth());
         engine.Graphics.ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
-        input.Read(engine.Input);
+        if (ReadsInput) input.Read(engine.Input);
         if (Raylib.IsKeyPressed(KeyboardKey.F2) || Raylib.IsKeyPressed(KeyboardKey.PrintScreen))
             pendingShot ??= ScreenshotPaths.Next(engine.Time.Now);
 

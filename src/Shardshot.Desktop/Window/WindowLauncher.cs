@@ -2,6 +2,7 @@ using Microsoft.Extensions.Logging;
 using Shardshot.Desktop.Cli;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Hosting;
+using Shardshot.Platform.Hosting.Automation;
 
 namespace Shardshot.Desktop.Window;
 
@@ -23,6 +24,10 @@ public static class WindowLauncher
     /// <summary>The loop with a caller's logger; <paramref name="configure"/> may add to the engine before the first frame.</summary>
     public static int Run(LaunchOptions options, ILogger log, Action<Engine, RaylibBackend>? configure)
     {
+        IReadOnlyList<ScriptCommand>? script = null;
+        if (options.ScriptFile != null && !ScriptSession.TryLoad(options.ScriptFile, Console.Error, out script))
+            return ShardshotCommand.UsageError;
+
         RaylibBackend backend;
         try
         {
@@ -63,6 +68,14 @@ public static class WindowLauncher
                 backend.SaveScreenshot(path);
                 h.QuitRequested = true;
             };
+        }
+
+        if (script != null)
+        {
+            backend.ReadsInput = false;
+            int status = ScriptSession.Run(host, script, Console.Out);
+            log.LogInformation("Script finished with status {Status} after {Frames} frames", status, engine.Time.frameCount);
+            return status;
         }
 
         host.Run();
