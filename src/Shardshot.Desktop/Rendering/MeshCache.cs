@@ -14,6 +14,7 @@ public sealed unsafe class MeshCache : IDisposable
     public sealed class Entry
     {
         public int version;
+        public int lastUsed;
         public RMesh[] parts = Array.Empty<RMesh>();
 
         /// <summary>False for an empty sub-mesh, which has nothing to draw.</summary>
@@ -21,19 +22,23 @@ public sealed unsafe class MeshCache : IDisposable
     }
 
     private readonly Dictionary<PMesh, Entry> cache = new();
+    private readonly List<PMesh> unused = new();
+    private int frame;
 
     public int UploadCount { get; private set; }
+    public int Count => cache.Count;
 
     public Entry Get(PMesh mesh)
     {
         if (cache.TryGetValue(mesh, out var e))
         {
+            e.lastUsed = frame;
             if (e.version == mesh.Version) return e;
             Unload(e);
         }
         else
         {
-            e = new Entry();
+            e = new Entry { lastUsed = frame };
             cache[mesh] = e;
         }
         Upload(mesh, e);
@@ -119,10 +124,22 @@ public sealed unsafe class MeshCache : IDisposable
         e.valid = Array.Empty<bool>();
     }
 
-    /// <summary>Frees the GPU copies of meshes no longer referenced by the engine (called on scene changes).</summary>
-    public void Forget(PMesh mesh)
+    /// <summary>
+    /// Counts a frame; every few seconds the GPU copies of meshes not drawn for <paramref name="idleFrames"/> frames are
+    /// freed, so scenes left behind do not keep theirs.
+    /// </summary>
+    public void EndFrame(int idleFrames = 600)
     {
-        if (cache.Remove(mesh, out var e)) Unload(e);
+        frame++;
+        if (frame % 300 != 0) return;
+        foreach (var (mesh, e) in cache)
+            if (frame - e.lastUsed > idleFrames) unused.Add(mesh);
+        foreach (var mesh in unused)
+        {
+            Unload(cache[mesh]);
+            cache.Remove(mesh);
+        }
+        unused.Clear();
     }
 
     public void Dispose()

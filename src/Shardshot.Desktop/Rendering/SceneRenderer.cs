@@ -171,10 +171,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             var r = renderers[i];
             var mesh = r.mesh;
             if (mesh == null || (mask & (1 << r.gameObject.layer)) == 0 || batcher.IsBatched(r)) continue;
+            // Fetched before culling so a mesh out of view keeps its GPU copy while its renderer lives.
+            var gpu = meshes.Get(mesh);
             var world4 = r.transform.localToWorldMatrix;
             var b = mesh.bounds.Transformed(world4);
             if (!frustum.Sees(b.center, b.extents.Length())) continue;
-            var gpu = meshes.Get(mesh);
             // Distance to the box, not its centre: a ground plane under the camera counts as near.
             float nearSq = Vector3.DistanceSquared(eye, Vector3.Clamp(eye, b.min, b.max));
             var raylibWorld = Matrix4x4.Transpose(world4);

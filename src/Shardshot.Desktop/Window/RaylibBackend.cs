@@ -122,6 +122,8 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
             Capture(path);
         }
         Raylib.EndDrawing();
+        Scene.Meshes.EndFrame();
+        Scene.Textures.EndFrame();
     }
 
     /// <summary>Draws the last frame again and writes it to <paramref name="path"/> before presenting it.</summary>
