@@ -93,11 +93,39 @@ static void BuildScene(Engine engine, int count)
         new Material("Red", Color.Hex("#D8423A")), new Material("Gold", Color.Hex("#F6C945")) { smoothness = 0.8f },
         new Material("Navy", Color.Hex("#2E3A66")), new Material("White", Color.white) { smoothness = 0.9f },
     };
+    // A few effects too, so the allocation count covers the transparent pass, particles and decals.
+    var glass = new Material("Glass", new Color(0.7f, 0.9f, 1f, 0.3f), ShadingModel.Glass);
+    for (int i = 0; i < 3; i++)
+    {
+        var pane = new GameObject($"Pane {i}");
+        pane.transform.position = new Vector3(-4f + i * 4f, 1.2f, 8f);
+        pane.AddComponent(new MeshRenderer { mesh = ShowcaseMeshes.Box(new Vector3(2f, 1.5f, 0.05f)), material = glass });
+        var sparks = new GameObject($"Sparks {i}");
+        sparks.transform.position = new Vector3(-4f + i * 4f, 2f, 6f);
+        sparks.AddComponent(new ParticleEmitter { burstCount = 120, capacity = 240, lifetime = 0.8f });
+        sparks.AddComponent(new Reemit());
+        var hole = new GameObject($"Hole {i}").AddComponent(new Decal { lifetime = float.PositiveInfinity, destroyWhenFaded = false });
+        hole.Place(new Vector3(-4f + i * 4f, 1.2f, 8.03f), Vector3.UnitZ);
+    }
     int side = (int)MathF.Ceiling(MathF.Sqrt(count - 1));
     for (int i = 0; i < count - 1; i++)
     {
         var go = new GameObject($"Prop {i}");
         go.transform.position = new Vector3((i % side - side / 2f) * 1.4f, 0.5f, -(i / side) * 1.4f + 6f);
         go.AddComponent(new MeshRenderer { mesh = i % 3 == 0 ? sphere : box, material = materials[i % materials.Length] });
+    }
+}
+
+/// <summary>Fires its emitter again every half second, so particles are always in flight while measuring.</summary>
+sealed class Reemit : Behaviour
+{
+    private float wait;
+
+    protected override void Update()
+    {
+        wait -= Engine.Current.Time.deltaTime;
+        if (wait > 0f) return;
+        wait = 0.5f;
+        GetComponent<ParticleEmitter>()?.Play();
     }
 }
