@@ -36,6 +36,9 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
     public SdfFont Regular { get; }
     public SdfFont Bold { get; }
 
+    /// <summary>A second face for characters the main family lacks, or null when it has them all.</summary>
+    public SdfFont? Fallback { get; }
+
     public FontLibrary(ILogger log, string? contentDir)
     {
         var codepoints = FontCodepoints.Collect(contentDir);
@@ -49,8 +52,25 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
         else
         {
             var watch = Stopwatch.StartNew();
-            Regular = SdfFont.Load(regularPath, codepoints);
-            Bold = boldPath != null ? SdfFont.Load(boldPath, codepoints) : Regular;
+            Regular = SdfFont.Load(regularPath, codepoints, out var missing);
+            Bold = boldPath != null ? SdfFont.Load(boldPath, codepoints, out _) : Regular;
+            if (missing.Length > 0)
+            {
+                if (FindCovering(missing, regularPath) is string fallbackPath)
+                {
+                    try
+                    {
+                        Fallback = SdfFont.Load(fallbackPath, missing, out missing);
+                        log.LogInformation("Characters DejaVu Sans lacks come from {Fallback}", fallbackPath);
+                    }
+                    catch (InvalidDataException e)
+                    {
+                        log.LogDebug("Fallback font {Fallback} not used: {Reason}", fallbackPath, e.Message);
+                    }
+                }
+                if (missing.Length > 0)
+                    log.LogWarning("No font has {Codepoints}; they are drawn as '?'", string.Join(" ", missing.Select(c => $"U+{c:X4}")));
+            }
             log.LogInformation("Fonts {Regular} and {Bold}: {Count} glyphs as distance fields in {Ms} ms",
                 regularPath, boldPath ?? regularPath, codepoints.Length, watch.ElapsedMilliseconds);
         }
@@ -61,7 +81,11 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
 
     // --- IFontMetrics -------------------------------------------------------------------------------
 
-    public float Advance(int codepoint, float fontSize, bool bold) => Face(bold).Advance(codepoint, fontSize);
+    public float Advance(int codepoint, float fontSize, bool bold) => FaceFor(Face(bold), codepoint).Advance(codepoint, fontSize);
+
+    /// <summary>The face that draws <paramref name="codepoint"/>: the given one, or the fallback when only it has the glyph.</summary>
+    private SdfFont FaceFor(SdfFont face, int codepoint) =>
+        Fallback != null && !face.HasGlyph(codepoint) && Fallback.HasGlyph(codepoint) ? Fallback : face;
     public float LineHeight(float fontSize) => Regular.LineHeight(fontSize);
     public float Ascent(float fontSize) => Regular.Ascent(fontSize);
 
@@ -102,7 +126,21 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
             int cp = text[i];
             if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
                 cp = char.ConvertToUtf32(text[i], text[++i]);
-            x += face.EmitGlyph(cp, new Vector2(topLeft.X + x, topLeft.Y), size, color, shear);
+            var drawn = FaceFor(face, cp);
+            if (ReferenceEquals(drawn, face))
+            {
+                x += face.EmitGlyph(cp, new Vector2(topLeft.X + x, topLeft.Y), size, color, shear);
+                continue;
+            }
+            // A glyph from the fallback atlas: switch textures for it, on the main face's baseline.
+            Rlgl.End();
+            Rlgl.SetTexture(drawn.Font.Texture.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            float baseline = topLeft.Y + face.Ascent(size);
+            x += drawn.EmitGlyph(cp, new Vector2(topLeft.X + x, baseline - drawn.Ascent(size)), size, color, shear);
+            Rlgl.End();
+            Rlgl.SetTexture(face.Font.Texture.Id);
+            Rlgl.Begin(DrawMode.Quads);
         }
         return x;
     }
@@ -116,7 +154,7 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
             int cp = text[i];
             if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
                 cp = char.ConvertToUtf32(text[i], text[++i]);
-            x += face.Advance(cp, size);
+            x += FaceFor(face, cp).Advance(cp, size);
         }
         return x;
     }
@@ -125,6 +163,21 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
     {
         foreach (var p in known)
             if (File.Exists(p)) return p;
+        var file = FcMatch(pattern);
+        return file != null && file.Contains("DejaVuSans", StringComparison.OrdinalIgnoreCase) ? file : null;
+    }
+
+    /// <summary>The first font fontconfig offers for one of the missing characters, other than <paramref name="except"/>.</summary>
+    private static string? FindCovering(int[] missing, string except)
+    {
+        // fontconfig answers with its best match even when it lacks the character, so a few are asked in turn.
+        foreach (int cp in missing.Take(8))
+            if (FcMatch($":charset={cp:x}") is string file && file != except) return file;
+        return null;
+    }
+
+    private static string? FcMatch(string pattern)
+    {
         try
         {
             var psi = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -135,7 +188,7 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
             if (p == null) return null;
             var file = p.StandardOutput.ReadToEnd().Trim();
             p.WaitForExit(3000);
-            return file.Length > 0 && File.Exists(file) && file.Contains("DejaVuSans", StringComparison.OrdinalIgnoreCase) ? file : null;
+            return file.Length > 0 && File.Exists(file) ? file : null;
         }
         catch (System.ComponentModel.Win32Exception)
         {
@@ -146,6 +199,7 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
     public void Dispose()
     {
         Raylib.UnloadShader(sdfShader);
+        Fallback?.Dispose();
         if (!ReferenceEquals(Bold, Regular)) Bold.Dispose();
         Regular.Dispose();
     }

@@ -42,10 +42,15 @@ public sealed unsafe class SdfFont : IDisposable
         }
     }
 
-    public static SdfFont Load(string path, int[] codepoints)
+    /// <summary>Loads the glyphs of <paramref name="wanted"/> the font has; those it lacks come back in <paramref name="missing"/>.</summary>
+    public static SdfFont Load(string path, int[] wanted, out int[] missing)
     {
         var bytes = File.ReadAllBytes(path);
         var m = TrueTypeMetrics.Read(bytes, path);
+        var coverage = FontCoverage.Read(bytes, path);
+        var codepoints = wanted.Where(coverage.Has).ToArray();
+        missing = wanted.Where(cp => !coverage.Has(cp)).ToArray();
+        if (codepoints.Length == 0) throw new InvalidDataException($"{path} has none of the characters the game needs");
         GlyphInfo* glyphs;
         fixed (byte* data = bytes)
         fixed (int* cps = codepoints)
