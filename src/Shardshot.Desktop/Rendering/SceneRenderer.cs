@@ -76,6 +76,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             int h = Math.Max(1, (int)MathF.Round(r.height * renderH));
             var target = TargetFor(cam, w, h);
             Raylib.BeginTextureMode(target);
+            // A view that keeps what is behind it starts transparent, so it lays over the screen instead of over
+            // its own last frame.
+            if (cam.clearFlags is CameraClearFlags.DepthOnly or CameraClearFlags.Nothing) Raylib.ClearBackground(Raylib_cs.Color.Blank);
             DrawCamera(world, cam, w, h);
             Raylib.EndTextureMode();
             // Render textures come out upside down: a negative source height flips them back.

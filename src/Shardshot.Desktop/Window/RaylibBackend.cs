@@ -87,6 +87,7 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
         if (nowFocused != focused)
         {
             focused = nowFocused;
+            log.LogDebug("Window {State}", focused ? "in the foreground" : "in the background");
             engine.SetApplicationPaused(!focused);
         }
 
