@@ -37,6 +37,7 @@ public sealed class AudioPlayer : IDisposable
     public AudioPlayer(ILogger log)
     {
         this.log = log;
+        AlsaQuiet.Install();
         Raylib.InitAudioDevice();
         Ready = Raylib.IsAudioDeviceReady();
         if (!Ready) log.LogWarning("No audio device could be opened; the game runs silent");
