@@ -29,6 +29,18 @@ public sealed class AudioPlayer : IDisposable
         public int nextSteal;
     }
 
+    // Looping clips play as music streams, which loop without a gap; each needs its WAV image in native memory
+    // for as long as it plays, since the stream decodes from it.
+    private sealed unsafe class LoopVoice
+    {
+        public Music music;
+        public AudioSource owner = null!;
+        public byte* data;
+    }
+
+    private readonly Dictionary<AudioSource, LoopVoice> loops = new();
+    private readonly List<AudioSource> endedLoops = new();
+    private readonly Dictionary<AudioClip, byte[]> wavImages = new();
     private readonly ILogger log;
     private readonly Dictionary<AudioClip, ClipSounds> clips = new();
     private readonly Dictionary<AudioSource, Voice> mainVoices = new();
@@ -54,6 +66,20 @@ public sealed class AudioPlayer : IDisposable
             return;
         }
         while (audio.TryDequeueCommand(out var c)) Apply(audio, c);
+
+        foreach (var (source, loop) in loops)
+        {
+            if (!source.IsAlive || !source.isPlaying && !source.isPaused)
+            {
+                endedLoops.Add(source);
+                continue;
+            }
+            Raylib.UpdateMusicStream(loop.music);
+            Raylib.SetMusicVolume(loop.music, audio.EffectiveVolume(source));
+            Raylib.SetMusicPitch(loop.music, MathF.Max(0.01f, source.pitch));
+        }
+        foreach (var source in endedLoops) StopLoop(source);
+        endedLoops.Clear();
 
         for (int i = active.Count - 1; i >= 0; i--)
         {
@@ -88,12 +114,15 @@ public sealed class AudioPlayer : IDisposable
         {
             case AudioCommandKind.Play:
                 StopMain(c.source);
-                StartVoice(audio, c.source, c.clip!, 1f, main: true);
+                StopLoop(c.source);
+                if (c.source.loop) StartLoop(audio, c.source, c.clip!);
+                else StartVoice(audio, c.source, c.clip!, 1f, main: true);
                 break;
             case AudioCommandKind.PlayOneShot:
                 StartVoice(audio, c.source, c.clip!, c.volumeScale, main: false);
                 break;
             case AudioCommandKind.Stop:
+                StopLoop(c.source);
                 for (int i = active.Count - 1; i >= 0; i--)
                     if (active[i].owner == c.source)
                     {
@@ -103,11 +132,42 @@ public sealed class AudioPlayer : IDisposable
                 break;
             case AudioCommandKind.Pause:
                 if (mainVoices.TryGetValue(c.source, out var paused)) Raylib.PauseSound(paused.sound);
+                if (loops.TryGetValue(c.source, out var pausedLoop)) Raylib.PauseMusicStream(pausedLoop.music);
                 break;
             case AudioCommandKind.Resume:
                 if (mainVoices.TryGetValue(c.source, out var resumed)) Raylib.ResumeSound(resumed.sound);
+                if (loops.TryGetValue(c.source, out var resumedLoop)) Raylib.ResumeMusicStream(resumedLoop.music);
                 break;
         }
+    }
+
+    private unsafe void StartLoop(AudioSystem audio, AudioSource source, AudioClip clip)
+    {
+        if (clip.Samples.Length == 0) return;
+        if (!wavImages.TryGetValue(clip, out var wav)) wavImages[clip] = wav = WavEncoder.Encode(clip);
+        var data = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)wav.Length);
+        wav.CopyTo(new Span<byte>(data, wav.Length));
+        Music music;
+        fixed (byte* type = ".wav\0"u8) music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, data, wav.Length);
+        if (music.FrameCount == 0)
+        {
+            System.Runtime.InteropServices.NativeMemory.Free(data);
+            log.LogWarning("Audio clip {Clip} could not be streamed; it stays silent", clip.name);
+            return;
+        }
+        music.Looping = true;
+        Raylib.SetMusicVolume(music, audio.EffectiveVolume(source));
+        Raylib.SetMusicPitch(music, MathF.Max(0.01f, source.pitch));
+        Raylib.PlayMusicStream(music);
+        loops[source] = new LoopVoice { music = music, owner = source, data = data };
+    }
+
+    private unsafe void StopLoop(AudioSource source)
+    {
+        if (!loops.Remove(source, out var loop)) return;
+        Raylib.StopMusicStream(loop.music);
+        Raylib.UnloadMusicStream(loop.music);
+        System.Runtime.InteropServices.NativeMemory.Free(loop.data);
     }
 
     private void StopMain(AudioSource source)
@@ -183,6 +243,7 @@ public sealed class AudioPlayer : IDisposable
     public void Dispose()
     {
         if (!Ready) return;
+        foreach (var source in loops.Keys.ToArray()) StopLoop(source);
         foreach (var sounds in clips.Values)
         {
             if (sounds == null) continue;
