@@ -30,15 +30,36 @@ BuildUi(uiCount);
 backend.Scene.StaticBatching = false;
 var unbatched = Measure(host, $"{meshCount} lit meshes + {uiCount} UI elements, one draw call each");
 int unbatchedCalls = backend.Scene.DrawCalls;
+var shotUnbatched = Path.Combine(Path.GetTempPath(), "shardshot-probe-unbatched.png");
+backend.SaveScreenshot(shotUnbatched);
 backend.Scene.StaticBatching = true;
 var scene = Measure(host, $"{meshCount} lit meshes + {uiCount} UI elements, static batching");
+var shotBatched = Path.Combine(Path.GetTempPath(), "shardshot-probe-batched.png");
+backend.SaveScreenshot(shotBatched);
 
 Console.WriteLine();
 Console.WriteLine($"bare   {bare.meanMs,7:0.00} ms/frame");
 Console.WriteLine($"scene  {scene.meanMs,7:0.00} ms/frame  ({backend.Scene.DrawCalls} draw calls, {backend.Ui.LastItemCount} UI items, {scene.bytesPerFrame:0} bytes allocated per frame)");
 Console.WriteLine($"ratio  {scene.meanMs / bare.meanMs,7:0.00}x");
 Console.WriteLine($"unbatched scene {unbatched.meanMs:0.00} ms/frame ({unbatchedCalls} draw calls), {unbatched.meanMs / bare.meanMs:0.00}x bare");
+// Batching must not change the picture; particles move between the two shots, so a small share may differ.
+Console.WriteLine($"batched and unbatched pictures differ in {PictureDifference(shotUnbatched, shotBatched):0.00%} of their pixels");
 return 0;
+
+static unsafe double PictureDifference(string a, string b)
+{
+    var x = Raylib_cs.Raylib.LoadImage(a);
+    var y = Raylib_cs.Raylib.LoadImage(b);
+    Raylib_cs.Raylib.ImageFormat(ref x, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
+    Raylib_cs.Raylib.ImageFormat(ref y, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
+    int pixels = Math.Min(x.Width * x.Height, y.Width * y.Height), different = 0;
+    byte* p = (byte*)x.Data, q = (byte*)y.Data;
+    for (int i = 0; i < pixels * 4; i += 4)
+        if (Math.Abs(p[i] - q[i]) > 8 || Math.Abs(p[i + 1] - q[i + 1]) > 8 || Math.Abs(p[i + 2] - q[i + 2]) > 8) different++;
+    Raylib_cs.Raylib.UnloadImage(x);
+    Raylib_cs.Raylib.UnloadImage(y);
+    return pixels == 0 ? 1.0 : different / (double)pixels;
+}
 
 static (double meanMs, double bytesPerFrame) Measure(GameHost host, string label)
 {
