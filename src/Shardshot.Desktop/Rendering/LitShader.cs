@@ -35,7 +35,7 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    // Texture rows are stored top first while mesh UVs grow upwards, hence 1 - v.
+    // Mesh UVs follow the texture's rows as Texture2D and sprites do: v = 0 is the top row, so no flip.
     private const string Fragment = """
         #version 330
         in vec3 fragPosition;
@@ -56,7 +56,7 @@ internal sealed unsafe class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, vec2(fragTexCoord.x, 1.0 - fragTexCoord.y)) * colDiffuse * fragColor;
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 V = normalize(viewPos - fragPosition);
             vec3 rgb = base.rgb;
             float alpha = base.a;

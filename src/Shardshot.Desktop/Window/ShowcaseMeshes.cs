@@ -3,7 +3,10 @@ using Shardshot.Platform.Rendering;
 
 namespace Shardshot.Desktop.Window;
 
-/// <summary>Simple closed meshes for the backend showcase and the frame probe, wound counter-clockwise outwards.</summary>
+/// <summary>
+/// Simple closed meshes for the backend showcase and the frame probe, wound counter-clockwise outwards, with UVs
+/// that follow texture rows (v = 0 at the top), like the game's own meshes.
+/// </summary>
 public static class ShowcaseMeshes
 {
     public static Mesh Box(Vector3 size, string name = "Box")
@@ -21,7 +24,7 @@ public static class ShowcaseMeshes
             var dv = v * h;
             verts.Add(c - du - dv); verts.Add(c + du - dv); verts.Add(c + du + dv); verts.Add(c - du + dv);
             for (int i = 0; i < 4; i++) normals.Add(n);
-            uvs.Add(new(0, 0)); uvs.Add(new(1, 0)); uvs.Add(new(1, 1)); uvs.Add(new(0, 1));
+            uvs.Add(new(0, 1)); uvs.Add(new(1, 1)); uvs.Add(new(1, 0)); uvs.Add(new(0, 0));
             tris.AddRange(new[] { b, b + 1, b + 2, b, b + 2, b + 3 });
         }
         // Each face's u × v is its normal, so the quads come out counter-clockwise seen from outside.
@@ -49,7 +52,7 @@ public static class ShowcaseMeshes
                 var n = new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), -MathF.Sin(theta) * MathF.Sin(phi));
                 verts.Add(n * radius);
                 normals.Add(n);
-                uvs.Add(new(s / (float)segments, 1f - r / (float)rings));
+                uvs.Add(new(s / (float)segments, r / (float)rings));
             }
         }
         int row = segments + 1;
