@@ -173,7 +173,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             var r = renderers[i];
             var mesh = r.mesh;
-            if (mesh == null || (mask & (1 << r.gameObject.layer)) == 0 || batcher.IsBatched(r)) continue;
+            if (mesh == null || (mask & (1 << r.gameObject.layer)) == 0) continue;
+            var batching = batcher.StateOf(r);
             // Fetched before culling so a mesh out of view keeps its GPU copy while its renderer lives.
             var gpu = meshes.Get(mesh);
             var world4 = r.transform.localToWorldMatrix;
@@ -184,7 +185,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var raylibWorld = Matrix4x4.Transpose(world4);
             for (int s = 0; s < gpu.parts.Length; s++)
             {
-                if (!gpu.valid[s]) continue;
+                if (!gpu.valid[s] || batching != null && batching.IsBatched(s)) continue;
                 var m = MaterialOf(r, s);
                 if (m.IsTransparent) AddItem(ref transparent, ref transparentCount, m, gpu.parts[s], raylibWorld, Vector3.DistanceSquared(eye, b.center));
                 else AddItem(ref opaque, ref opaqueCount, m, gpu.parts[s], raylibWorld, nearSq);

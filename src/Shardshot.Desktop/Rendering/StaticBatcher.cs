@@ -1,17 +1,17 @@
 using System.Numerics;
 using Raylib_cs;
 using Shardshot.Platform.Rendering;
+using Mesh = Shardshot.Platform.Rendering.Mesh;
 using PMaterial = Shardshot.Platform.Rendering.Material;
 using RMesh = Raylib_cs.Mesh;
-using Mesh = Shardshot.Platform.Rendering.Mesh;
 
 namespace Shardshot.Desktop.Rendering;
 
 /// <summary>
 /// Merges renderers that have stood still for a while into one world-space mesh per material and layer, because each
-/// draw call costs far more than its triangles on a software renderer. A renderer that moves, changes mesh or material,
-/// or goes away leaves its batch at once (the batch is rebuilt without it) and draws alone until it settles again.
-/// Only single-material, opaque meshes of modest size are merged.
+/// draw call costs far more than its triangles on a software renderer. Each opaque sub-mesh joins the batch of its
+/// material; see-through ones keep drawing alone, sorted. A renderer that moves, changes mesh or materials, or goes
+/// away leaves its batches at once (they are rebuilt without it) and draws alone until it settles again.
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
@@ -24,20 +24,23 @@ internal sealed class StaticBatcher : IDisposable
         public Mesh? mesh;
         public int meshVersion;
         public int worldVersion;
-        public PMaterial? material;
-        public int materialCount;
+        public PMaterial?[] materials = Array.Empty<PMaterial?>();
         public int layer;
         public int stableFrames;
         public int seenFrame;
-        public Batch? batch;
+        public bool joined;
+
+        /// <summary>The batch each sub-mesh draws in, or null when it draws alone.</summary>
+        public Batch?[] batchOf = Array.Empty<Batch?>();
+
+        public bool IsBatched(int subMesh) => joined && subMesh < batchOf.Length && batchOf[subMesh] is { dirty: false };
     }
 
-    public sealed class Batch
+    internal sealed class Batch
     {
         public PMaterial material = null!;
         public int layer;
-        public readonly List<MeshRenderer> members = new();
-        internal readonly List<Tracked> tracked = new();
+        public readonly List<(Tracked member, int subMesh)> members = new();
         public RMesh[] chunks = Array.Empty<RMesh>();
         public Bounds[] chunkBounds = Array.Empty<Bounds>();
         public bool dirty;
@@ -47,10 +50,11 @@ internal sealed class StaticBatcher : IDisposable
     private readonly List<Tracked> trackedList = new();
     private readonly Dictionary<(PMaterial, int), Batch> batchByKey = new();
     private readonly List<Batch> batches = new();
+    private int[] remap = Array.Empty<int>();
     private int frame;
+    private bool enabled = true;
 
     public IReadOnlyList<Batch> Batches => batches;
-    private bool enabled = true;
 
     /// <summary>Switching off breaks every batch up at the next update; its members draw alone again.</summary>
     public bool Enabled
@@ -64,7 +68,8 @@ internal sealed class StaticBatcher : IDisposable
         }
     }
 
-    public bool IsBatched(MeshRenderer r) => tracked.TryGetValue(r, out var t) && t.batch != null && !t.batch.dirty;
+    /// <summary>The batching state of a renderer, or null before its first update.</summary>
+    public Tracked? StateOf(MeshRenderer r) => tracked.TryGetValue(r, out var t) ? t : null;
 
     public void Update(RenderWorld world)
     {
@@ -80,25 +85,15 @@ internal sealed class StaticBatcher : IDisposable
                 trackedList.Add(t);
             }
             t.seenFrame = frame;
-            var mesh = r.mesh;
-            var mats = r.materials;
-            var mat = mats.Length > 0 ? mats[0] : null;
-            int worldVersion = r.transform.WorldVersion;
-            if (t.mesh != mesh || t.meshVersion != (mesh?.Version ?? 0) || t.worldVersion != worldVersion || t.material != mat
-                || t.materialCount != mats.Length || t.layer != r.gameObject.layer)
+            if (Changed(t))
             {
-                t.mesh = mesh;
-                t.meshVersion = mesh?.Version ?? 0;
-                t.worldVersion = worldVersion;
-                t.material = mat;
-                t.materialCount = mats.Length;
-                t.layer = r.gameObject.layer;
-                t.stableFrames = 0;
                 Leave(t);
+                Remember(t);
+                t.stableFrames = 0;
                 continue;
             }
             if (t.stableFrames < SettleFrames) t.stableFrames++;
-            if (t.batch == null && enabled && t.stableFrames >= SettleFrames && Eligible(t)) Join(t);
+            if (!t.joined && enabled && t.stableFrames >= SettleFrames) Join(t);
         }
 
         for (int i = trackedList.Count - 1; i >= 0; i--)
@@ -115,7 +110,7 @@ internal sealed class StaticBatcher : IDisposable
         {
             var b = batches[i];
             if (!b.dirty) continue;
-            if (b.tracked.Count == 0)
+            if (b.members.Count == 0)
             {
                 Unload(b);
                 batchByKey.Remove((b.material, b.layer));
@@ -125,52 +120,87 @@ internal sealed class StaticBatcher : IDisposable
         }
     }
 
-    private static bool Eligible(Tracked t) =>
-        t.mesh != null && t.material != null && t.materialCount == 1 && !t.material.IsTransparent && t.mesh.subMeshCount == 1
-        && t.mesh.vertexCount > 0 && t.mesh.vertexCount <= MaxMemberVertices;
+    private static bool Changed(Tracked t)
+    {
+        var r = t.renderer;
+        var mesh = r.mesh;
+        if (t.mesh != mesh || t.meshVersion != (mesh?.Version ?? 0) || t.worldVersion != r.transform.WorldVersion
+            || t.layer != r.gameObject.layer || t.materials.Length != r.materials.Length) return true;
+        var mats = r.materials;
+        for (int i = 0; i < mats.Length; i++)
+            if (!ReferenceEquals(mats[i], t.materials[i])) return true;
+        return false;
+    }
+
+    private static void Remember(Tracked t)
+    {
+        var r = t.renderer;
+        t.mesh = r.mesh;
+        t.meshVersion = r.mesh?.Version ?? 0;
+        t.worldVersion = r.transform.WorldVersion;
+        t.layer = r.gameObject.layer;
+        if (t.materials.Length != r.materials.Length) t.materials = new PMaterial?[r.materials.Length];
+        Array.Copy(r.materials, t.materials, r.materials.Length);
+    }
+
+    private static PMaterial? MaterialOf(Tracked t, int subMesh) =>
+        t.materials.Length == 0 ? null : t.materials[Math.Min(subMesh, t.materials.Length - 1)];
 
     private void Join(Tracked t)
     {
-        var key = (t.material!, t.layer);
-        if (!batchByKey.TryGetValue(key, out var b))
+        t.joined = true;
+        var mesh = t.mesh;
+        if (mesh == null || mesh.vertexCount == 0 || mesh.vertexCount > MaxMemberVertices) return;
+        if (t.batchOf.Length != mesh.subMeshCount) t.batchOf = new Batch?[mesh.subMeshCount];
+        for (int s = 0; s < mesh.subMeshCount; s++)
         {
-            b = new Batch { material = t.material!, layer = t.layer };
-            batchByKey[key] = b;
-            batches.Add(b);
+            var m = MaterialOf(t, s);
+            if (m == null || m.IsTransparent || mesh.GetTriangles(s).Length < 3) continue;
+            var key = (m, t.layer);
+            if (!batchByKey.TryGetValue(key, out var b))
+            {
+                b = new Batch { material = m, layer = t.layer };
+                batchByKey[key] = b;
+                batches.Add(b);
+            }
+            b.members.Add((t, s));
+            b.dirty = true;
+            t.batchOf[s] = b;
         }
-        b.tracked.Add(t);
-        b.members.Add(t.renderer);
-        b.dirty = true;
-        t.batch = b;
     }
 
     private static void Leave(Tracked t)
     {
-        var b = t.batch;
-        if (b == null) return;
-        b.tracked.Remove(t);
-        b.members.Remove(t.renderer);
-        b.dirty = true;
-        t.batch = null;
+        if (!t.joined) return;
+        t.joined = false;
+        for (int s = 0; s < t.batchOf.Length; s++)
+        {
+            var b = t.batchOf[s];
+            if (b == null) continue;
+            b.members.Remove((t, s));
+            b.dirty = true;
+            t.batchOf[s] = null;
+        }
     }
 
-    private static void Rebuild(Batch b)
+    private void Rebuild(Batch b)
     {
         Unload(b);
         b.dirty = false;
         var chunks = new List<RMesh>();
         var bounds = new List<Bounds>();
         int start = 0;
-        while (start < b.tracked.Count)
+        while (start < b.members.Count)
         {
+            // Vertex counts of whole meshes bound what each member adds, keeping a chunk within 16-bit indices.
             int verts = 0, indices = 0, end = start;
-            while (end < b.tracked.Count && verts + b.tracked[end].mesh!.vertexCount <= ushort.MaxValue)
+            while (end < b.members.Count && verts + b.members[end].member.mesh!.vertexCount <= ushort.MaxValue)
             {
-                verts += b.tracked[end].mesh!.vertexCount;
-                indices += b.tracked[end].mesh!.triangles.Length / 3 * 3;
+                verts += b.members[end].member.mesh!.vertexCount;
+                indices += b.members[end].member.mesh!.GetTriangles(b.members[end].subMesh).Length / 3 * 3;
                 end++;
             }
-            var (mesh, box) = Merge(b.tracked, start, end, verts, indices);
+            var (mesh, box) = Merge(b.members, start, end, verts, indices);
             chunks.Add(mesh);
             bounds.Add(box);
             start = end;
@@ -179,44 +209,58 @@ internal sealed class StaticBatcher : IDisposable
         b.chunkBounds = bounds.ToArray();
     }
 
-    private static (RMesh, Bounds) Merge(List<Tracked> members, int start, int end, int vertexCount, int indexCount)
+    private (RMesh, Bounds) Merge(List<(Tracked member, int subMesh)> members, int start, int end, int maxVertices, int indexCount)
     {
-        var rm = new RMesh(vertexCount, indexCount / 3);
-        rm.AllocVertices();
-        rm.AllocNormals();
-        rm.AllocTexCoords();
-        rm.AllocColors();
-        rm.AllocIndices();
-        var pos = rm.VerticesAs<Vector3>();
-        var nrm = rm.NormalsAs<Vector3>();
-        var uv = rm.TexCoordsAs<Vector2>();
-        var col = rm.ColorsAs<byte>();
-        var idx = rm.IndicesAs<ushort>();
+        var pos = new Vector3[maxVertices];
+        var nrm = new Vector3[maxVertices];
+        var uv = new Vector2[maxVertices];
+        var col = new Raylib_cs.Color[maxVertices];
+        var idx = new ushort[indexCount];
         int v = 0, k = 0;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         for (int m = start; m < end; m++)
         {
-            var mesh = members[m].mesh!;
-            var world = members[m].renderer.transform.localToWorldMatrix;
+            var (t, s) = members[m];
+            var mesh = t.mesh!;
+            var world = t.renderer.transform.localToWorldMatrix;
             // Normals go through the inverse transpose so non-uniform scale keeps them perpendicular.
             var normalMatrix = Matrix4x4.Invert(world, out var inv) ? Matrix4x4.Transpose(inv) : world;
-            int baseVertex = v;
-            for (int i = 0; i < mesh.vertexCount; i++, v++)
+            if (remap.Length < mesh.vertexCount) remap = new int[Math.Max(mesh.vertexCount, remap.Length * 2)];
+            Array.Fill(remap, -1, 0, mesh.vertexCount);
+            var tris = mesh.GetTriangles(s);
+            for (int i = 0; i < tris.Length / 3 * 3; i++)
             {
-                var p = Vector3.Transform(mesh.vertexArray[i], world);
-                pos[v] = p;
-                min = Vector3.Min(min, p);
-                max = Vector3.Max(max, p);
-                var n = i < mesh.normals.Length ? Vector3.TransformNormal(mesh.normals[i], normalMatrix) : Vector3.UnitY;
-                nrm[v] = n.LengthSquared() > 0f ? Vector3.Normalize(n) : Vector3.UnitY;
-                uv[v] = i < mesh.uv.Length ? mesh.uv[i] : Vector2.Zero;
-                var c = i < mesh.colors.Length ? mesh.colors[i].ToRaylib() : Raylib_cs.Color.White;
-                col[v * 4] = c.R; col[v * 4 + 1] = c.G; col[v * 4 + 2] = c.B; col[v * 4 + 3] = c.A;
+                int src = tris[i];
+                if ((uint)src >= (uint)mesh.vertexCount) throw new InvalidDataException($"Mesh '{mesh.name}' has index {src} beyond its {mesh.vertexCount} vertices");
+                if (remap[src] < 0)
+                {
+                    remap[src] = v;
+                    var p = Vector3.Transform(mesh.vertexArray[src], world);
+                    pos[v] = p;
+                    min = Vector3.Min(min, p);
+                    max = Vector3.Max(max, p);
+                    var n = src < mesh.normals.Length ? Vector3.TransformNormal(mesh.normals[src], normalMatrix) : Vector3.UnitY;
+                    nrm[v] = n.LengthSquared() > 0f ? Vector3.Normalize(n) : Vector3.UnitY;
+                    uv[v] = src < mesh.uv.Length ? mesh.uv[src] : Vector2.Zero;
+                    col[v] = src < mesh.colors.Length ? mesh.colors[src].ToRaylib() : Raylib_cs.Color.White;
+                    v++;
+                }
+                idx[k++] = (ushort)remap[src];
             }
-            var tris = mesh.triangles;
-            for (int i = 0; i < tris.Length / 3 * 3; i++) idx[k++] = (ushort)(baseVertex + tris[i]);
         }
+
+        var rm = new RMesh(v, k / 3);
+        rm.AllocVertices();
+        rm.AllocNormals();
+        rm.AllocTexCoords();
+        rm.AllocColors();
+        rm.AllocIndices();
+        pos.AsSpan(0, v).CopyTo(rm.VerticesAs<Vector3>());
+        nrm.AsSpan(0, v).CopyTo(rm.NormalsAs<Vector3>());
+        uv.AsSpan(0, v).CopyTo(rm.TexCoordsAs<Vector2>());
+        col.AsSpan(0, v).CopyTo(rm.ColorsAs<Raylib_cs.Color>());
+        idx.AsSpan(0, k).CopyTo(rm.IndicesAs<ushort>());
         Raylib.UploadMesh(ref rm, false);
         return (rm, Bounds.FromMinMax(min, max));
     }
