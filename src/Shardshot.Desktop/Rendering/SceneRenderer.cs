@@ -228,14 +228,20 @@ public sealed unsafe class SceneRenderer : IDisposable
         SortBy(transparent, transparentCount, farthestFirst: true);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
+        PMaterial? last = null;
         for (int i = 0; i < transparentCount; i++)
         {
             ref var item = ref transparent[i];
             var m = item.material;
-            Rlgl.SetBlendMode(m.shading == ShadingModel.Additive ? BlendMode.Additive : BlendMode.Alpha);
-            if (m.shading == ShadingModel.Glass) Rlgl.DisableBackfaceCulling();
-            else Rlgl.EnableBackfaceCulling();
-            ApplyMaterial(m);
+            if (!ReferenceEquals(m, last))
+            {
+                Rlgl.SetBlendMode(m.shading == ShadingModel.Additive ? BlendMode.Additive : BlendMode.Alpha);
+                // Glass shows its far side through the near one.
+                if (m.shading == ShadingModel.Glass) Rlgl.DisableBackfaceCulling();
+                else Rlgl.EnableBackfaceCulling();
+                ApplyMaterial(m);
+                last = m;
+            }
             Raylib.DrawMesh(item.mesh, material, item.world);
             DrawCalls++;
             item.material = null!;
