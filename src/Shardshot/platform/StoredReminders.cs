@@ -71,6 +71,7 @@ public sealed class StoredReminders : INotificationService
     /// <summary>Takes the reminders whose time has come, oldest first, and counts them as shown.</summary>
     public IReadOnlyList<PendingNotification> TakeDue()
     {
+        if (!store.HasKey(StoreKey)) return Array.Empty<PendingNotification>(); // the usual case: nothing is waiting
         var list = Load();
         if (list.Count == 0) return Array.Empty<PendingNotification>();
         var at = now();
