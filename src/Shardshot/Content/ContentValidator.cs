@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Shardshot.Combat.Ads;
 
 namespace Shardshot.Content;
 
@@ -31,6 +32,7 @@ public static class ContentValidator
             var name = Path.GetRelativePath(dir, file);
             if (CheckParses(file, name) is { } error) errors.Add(error);
         }
+        if (!errors.Exists(e => e.File == AdsSettingsLoader.FileName)) errors.AddRange(AdsSettingsLoader.Check(dir));
         return errors;
     }
 

@@ -37,7 +37,7 @@ public class ContentValidatorTests : IDisposable
     [Fact]
     public void ValidAndMissingDirectories()
     {
-        Write("settings.json", "{ \"ads\": { \"fill\": 1.0 } }");
+        Write("texts.json", "{ \"tips\": [\"Aim for the neck\"] }");
         Assert.Empty(ContentValidator.ValidateDirectory(dir));
 
         var missing = ContentValidator.ValidateDirectory(Path.Combine(dir, "nowhere"));
