@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Shardshot.Combat.Ads;
 
 namespace Shardshot.Content;
 
@@ -10,11 +9,19 @@ public sealed record ContentError(string File, string JsonPath, string Problem)
 }
 
 /// <summary>
-/// Checks the content folder before play. For now every <c>*.json</c> file must parse as strict JSON (no comments,
-/// no trailing commas); the checks of each file's shape join here as the loaders are written.
+/// Checks the content folder before play. Every <c>*.json</c> file must parse as strict JSON (no comments, no trailing
+/// commas); the files the game reads are then checked for their shape by their own readers, listed in <see cref="KnownFiles"/>.
 /// </summary>
 public static class ContentValidator
 {
+    /// <summary>The files the game needs, each with the reader that checks it.</summary>
+    private static readonly (string file, Action<string, List<ContentError>> check)[] KnownFiles =
+    {
+        (GameSettings.FileName, (dir, errors) => ContentFiles.Read(dir, GameSettings.FileName, errors, SettingsLoader.Read)),
+        (GameSettings.FileName, (dir, errors) => ContentFiles.Read(dir, GameSettings.FileName, errors, Combat.Ads.AdsSettingsLoader.Read)),
+        (Level.CatalogueLoader.FileName, (dir, errors) => ContentFiles.Read(dir, Level.CatalogueLoader.FileName, errors, Level.CatalogueLoader.Read)),
+    };
+
     private static readonly JsonDocumentOptions Strict = new() { CommentHandling = JsonCommentHandling.Disallow, AllowTrailingCommas = false };
 
     /// <summary>Every error found under <paramref name="dir"/>, files in name order; empty when all is well.</summary>
@@ -32,7 +39,8 @@ public static class ContentValidator
             var name = Path.GetRelativePath(dir, file);
             if (CheckParses(file, name) is { } error) errors.Add(error);
         }
-        if (!errors.Exists(e => e.File == AdsSettingsLoader.FileName)) errors.AddRange(AdsSettingsLoader.Check(dir));
+        foreach (var (file, check) in KnownFiles)
+            if (!errors.Any(e => e.File == file)) check(dir, errors);
         return errors;
     }
 

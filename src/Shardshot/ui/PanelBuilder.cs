@@ -31,13 +31,14 @@ public static class PanelBuilder
         var close = UiKit.CloseButton(box);
         close.Rect().Place(UiKit.TopRight, new Vector2(-24f, -24f), new Vector2(88f, 88f));
 
-        var panel = root.gameObject.AddComponent<SidePanel>();
-        panel.group = group;
-        panel.box = box;
-        panel.title = titleText;
-        panel.closeButton = close;
-        panel.backdrop = backdrop;
-        return panel;
+        return root.gameObject.AddComponent(new SidePanel
+        {
+            group = group,
+            box = box,
+            title = titleText,
+            closeButton = close,
+            backdrop = backdrop,
+        });
     }
 
     /// <summary>A full-screen cover (loading screens): no dim, no close.</summary>

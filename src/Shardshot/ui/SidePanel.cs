@@ -8,7 +8,8 @@ namespace Shardshot.UI;
 /// <summary>
 /// A modal panel over a dimmed screen. It fades and scales in over 0.2 s when shown and closes with its X, Esc or a
 /// click on the dimmed area; only the panel opened last hears Esc. Closing runs <see cref="onClose"/> when it has
-/// listeners (the owner decides what closing means), otherwise destroys or hides the panel.
+/// listeners (the owner decides what closing means), otherwise destroys or hides the panel. While the X is hidden,
+/// Esc and the dimmed area do not close it.
 /// </summary>
 public sealed class SidePanel : Behaviour
 {
@@ -40,7 +41,7 @@ public sealed class SidePanel : Behaviour
     protected override void Awake()
     {
         closeButton?.onClick.AddListener(Close);
-        backdrop?.onClick.AddListener(Close);
+        backdrop?.onClick.AddListener(RequestClose);
     }
 
     protected override void OnEnable()
@@ -69,6 +70,13 @@ public sealed class SidePanel : Behaviour
         if (!engine.Input.GetKeyDown(Key.Escape) || escapeFrame == engine.Time.frameCount) return;
         if (Topmost != this) return;
         escapeFrame = engine.Time.frameCount;
+        RequestClose();
+    }
+
+    /// <summary>Esc or a click outside: closes only while the X is shown (a panel may hide it to hold the player).</summary>
+    public void RequestClose()
+    {
+        if (closeButton.Alive() && !closeButton.gameObject.activeInHierarchy) return;
         Close();
     }
 

@@ -88,7 +88,7 @@ public static class UiKit
     public static Button CloseButton(Transform parent, string name = "BtnClose")
     {
         var button = MakeButton(parent, name, "X", new Vector2(88f, 88f), Palette.Secondary, UiSprites.Circle, Color.white);
-        button.GetComponentInChildren<Text>()!.bold = true;
+        button.GetComponentInChildren<Text>(true)!.bold = true;
         return button;
     }
 

@@ -108,7 +108,7 @@ internal sealed class AdsTestBed : IDisposable
 internal sealed class RewardLog : IMenuVideoRewards, ITopCanvasVideoReward, ILevelVideoRewards
 {
     public readonly List<string> paid = new();
-    public Action? onPay;
+    public Action? onPay = null;
 
     private void Pay(string what)
     {

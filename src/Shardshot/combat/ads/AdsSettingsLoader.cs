@@ -3,192 +3,121 @@ using Shardshot.Content;
 
 namespace Shardshot.Combat.Ads;
 
-/// <summary>
-/// Reads and checks the "ads" block of settings.json. Every problem is reported with the file, its JSON path and what is
-/// wrong; <see cref="Load"/> refuses a block with any problem.
-/// </summary>
+/// <summary>Reads and checks the "ads" block of settings.json; every problem names the file, its JSON path and what is wrong.</summary>
 public static class AdsSettingsLoader
 {
-    public const string FileName = "settings.json";
-    public const string Block = "ads";
+    public const string FileName = GameSettings.FileName;
+    private const string At = "$.ads";
 
-    /// <summary>The settings of <paramref name="contentDir"/>; throws <see cref="InvalidDataException"/> listing every problem.</summary>
+    /// <summary>The settings of <paramref name="contentDir"/>; throws <see cref="ContentException"/> listing every problem.</summary>
     public static AdsSettings Load(string contentDir)
     {
-        var path = Path.Combine(contentDir, FileName);
-        if (!File.Exists(path)) throw new InvalidDataException($"{FileName}: $: the settings file is missing from {contentDir}");
-        var settings = Parse(File.ReadAllText(path), out var errors);
-        if (errors.Count > 0) throw new InvalidDataException(string.Join(Environment.NewLine, errors));
+        var errors = new List<ContentError>();
+        var settings = ContentFiles.Read(contentDir, FileName, errors, Read);
+        ContentFiles.ThrowIfAny(errors);
         return settings!;
     }
 
-    /// <summary>The problems of the block in <paramref name="contentDir"/>; none when the file is absent (nothing to check).</summary>
-    public static IReadOnlyList<ContentError> Check(string contentDir)
+    /// <summary>Builds the settings; with any error recorded in <paramref name="check"/> the result must not be used.</summary>
+    public static AdsSettings Read(JsonElement root, JsonCheck check)
     {
-        var path = Path.Combine(contentDir, FileName);
-        if (!File.Exists(path)) return Array.Empty<ContentError>();
-        try
-        {
-            Parse(File.ReadAllText(path), out var errors);
-            return errors;
-        }
-        catch (IOException e)
-        {
-            return new[] { new ContentError(FileName, "$", $"cannot be read: {e.Message}") };
-        }
-    }
-
-    /// <summary>Parses the whole settings text; null with <paramref name="errors"/> filled when anything is wrong.</summary>
-    public static AdsSettings? Parse(string json, out List<ContentError> errors)
-    {
-        errors = new List<ContentError>();
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(json);
-        }
-        catch (JsonException e)
-        {
-            errors.Add(new ContentError(FileName, "$", $"not valid JSON: {e.Message}"));
-            return null;
-        }
-        using (doc)
-        {
-            var r = new Reader(errors);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty(Block, out var ads))
-            {
-                errors.Add(new ContentError(FileName, "$", $"the \"{Block}\" object is missing"));
-                return null;
-            }
-            var result = Read(r, ads, "$." + Block);
-            return errors.Count == 0 ? result : null;
-        }
-    }
-
-    private static AdsSettings? Read(Reader r, JsonElement ads, string path)
-    {
-        if (!r.IsObject(ads, path)) return null;
-        var live = ReadIds(r, ads, path);
-        var test = r.Object(ads, "test", path, out var testPath) is { } t ? ReadIds(r, t, testPath) : null;
-        var promotions = r.StringList(ads, "promotions", path);
-        var texts = r.Object(ads, "texts", path, out var textsPath) is { } tx ? ReadTexts(r, tx, textsPath) : null;
-        var settings = new AdsSettings(
+        if (!check.TryObject(root, "$", "ads", out var ads)) return null!;
+        var live = Ids(check, ads, At);
+        var test = check.TryObject(ads, At, "test", out var t) ? Ids(check, t, At + ".test") : live;
+        var texts = check.TryObject(ads, At, "texts", out var tx) ? Texts(check, tx, At + ".texts") : null;
+        return new AdsSettings(
             live,
-            test!,
-            r.Bool(ads, "testAds", path),
-            r.Bool(ads, "logging", path),
-            r.String(ads, "developmentDevice", path),
-            r.String(ads, "keyword", path),
-            r.Number(ads, "fillRate", path, 0, 1),
-            (float)r.Number(ads, "loadSeconds", path, 0, 60),
-            (float)r.Number(ads, "videoSeconds", path, 1, 120),
-            (float)r.Number(ads, "closeDelaySeconds", path, 0, 30),
-            (float)r.Number(ads, "requestDelaySeconds", path, 0, 10),
-            (long)r.Number(ads, "minMemoryMb", path, 0, 1 << 20),
-            r.String(ads, "rewardType", path),
-            r.Number(ads, "rewardAmount", path, 0, 1e9),
-            promotions,
+            test,
+            Bool(check, ads, "testAds"),
+            Bool(check, ads, "logging"),
+            check.String(ads, At, "developmentDevice"),
+            check.String(ads, At, "keyword"),
+            Number(check, ads, "fillRate", 0, 1),
+            (float)Number(check, ads, "loadSeconds", 0, 60),
+            (float)Number(check, ads, "videoSeconds", 1, 120),
+            (float)Number(check, ads, "closeDelaySeconds", 0, 30),
+            (float)Number(check, ads, "requestDelaySeconds", 0, 10),
+            check.Int(ads, At, "minMemoryMb", 0, 1 << 20),
+            check.String(ads, At, "rewardType"),
+            Number(check, ads, "rewardAmount", 0, 1e9),
+            Promotions(check, ads),
             texts!);
-        return settings;
     }
 
-    private static AdUnitIds ReadIds(Reader r, JsonElement o, string path) => new(
-        r.String(o, "appId", path),
-        r.String(o, "bannerUnitId", path),
-        r.String(o, "interstitialUnitId", path),
-        r.String(o, "interstitialFloorUnitId", path),
-        r.String(o, "rewardedUnitId", path));
+    private static AdUnitIds Ids(JsonCheck check, JsonElement o, string at) => new(
+        check.String(o, at, "appId"),
+        check.String(o, at, "bannerUnitId"),
+        check.String(o, at, "interstitialUnitId"),
+        check.String(o, at, "interstitialFloorUnitId"),
+        check.String(o, at, "rewardedUnitId"));
 
-    private static AdTexts ReadTexts(Reader r, JsonElement o, string path) => new(
-        r.String(o, "adBadge", path),
-        r.String(o, "testAdBadge", path),
-        r.Format(o, "closeIn", path),
-        r.String(o, "close", path),
-        r.Format(o, "rewardIn", path),
-        r.String(o, "rewardEarned", path),
-        r.String(o, "skipNoReward", path),
-        r.String(o, "notAvailableTitle", path),
-        r.String(o, "notAvailableBody", path),
-        r.String(o, "consentTitle", path),
-        r.String(o, "consentBody", path),
-        r.String(o, "consentAccept", path),
-        r.String(o, "consentDecline", path));
+    private static AdTexts Texts(JsonCheck check, JsonElement o, string at) => new(
+        check.String(o, at, "adBadge"),
+        check.String(o, at, "testAdBadge"),
+        Countdown(check, o, at, "closeIn"),
+        check.String(o, at, "close"),
+        Countdown(check, o, at, "rewardIn"),
+        check.String(o, at, "rewardEarned"),
+        check.String(o, at, "skipNoReward"),
+        check.String(o, at, "notAvailableTitle"),
+        check.String(o, at, "notAvailableBody"),
+        check.String(o, at, "consentTitle"),
+        check.String(o, at, "consentBody"),
+        check.String(o, at, "consentAccept"),
+        check.String(o, at, "consentDecline"));
 
-    /// <summary>Typed field reads that record a path-named error and return a neutral value when a field is wrong.</summary>
-    private sealed class Reader
+    // A countdown text holds "{0}" where the seconds go, and nothing else in braces.
+    private static string Countdown(JsonCheck check, JsonElement o, string at, string name)
     {
-        private readonly List<ContentError> errors;
-
-        public Reader(List<ContentError> errors) => this.errors = errors;
-
-        private void Error(string path, string problem) => errors.Add(new ContentError(FileName, path, problem));
-
-        public bool IsObject(JsonElement e, string path)
+        var text = check.String(o, at, name);
+        if (text.Length == 0) return text;
+        try
         {
-            if (e.ValueKind == JsonValueKind.Object) return true;
-            Error(path, $"must be an object, not {e.ValueKind}");
-            return false;
+            if (string.Format(System.Globalization.CultureInfo.InvariantCulture, text, 9) != text.Replace("{0}", "9", StringComparison.Ordinal)
+                || !text.Contains("{0}", StringComparison.Ordinal))
+                check.Fail(JsonCheck.Child(at, name), "must hold {0} where the seconds go");
         }
-
-        private bool Field(JsonElement o, string name, string path, JsonValueKind kind, string what, out JsonElement value)
+        catch (FormatException)
         {
-            if (!o.TryGetProperty(name, out value))
-            {
-                Error($"{path}.{name}", $"is missing ({what})");
-                return false;
-            }
-            if (value.ValueKind == kind || (kind == JsonValueKind.True && value.ValueKind == JsonValueKind.False)) return true;
-            Error($"{path}.{name}", $"must be {what}, not {value.ValueKind}");
-            return false;
+            check.Fail(JsonCheck.Child(at, name), "must hold {0} where the seconds go and no other braces");
         }
+        return text;
+    }
 
-        public JsonElement? Object(JsonElement o, string name, string path, out string fieldPath)
+    private static bool Bool(JsonCheck check, JsonElement o, string name)
+    {
+        if (o.TryGetProperty(name, out _)) return check.Bool(o, At, name, false);
+        check.Fail(JsonCheck.Child(At, name), "is missing (true or false)");
+        return false;
+    }
+
+    private static double Number(JsonCheck check, JsonElement o, string name, double min, double max)
+    {
+        var at = JsonCheck.Child(At, name);
+        if (!o.TryGetProperty(name, out var value))
         {
-            fieldPath = $"{path}.{name}";
-            return Field(o, name, path, JsonValueKind.Object, "an object", out var v) ? v : null;
+            check.Fail(at, "is missing (a number)");
+            return min;
         }
-
-        public string String(JsonElement o, string name, string path)
+        if (value.ValueKind != JsonValueKind.Number)
         {
-            if (!Field(o, name, path, JsonValueKind.String, "a text", out var v)) return "";
-            var s = v.GetString()!;
-            if (string.IsNullOrWhiteSpace(s)) Error($"{path}.{name}", "must not be empty");
-            return s;
+            check.Fail(at, $"must be a number, not {value.ValueKind.ToString().ToLowerInvariant()}");
+            return min;
         }
+        double d = value.GetDouble();
+        if (d >= min && d <= max) return d;
+        check.Fail(at, $"is {d}; it must be from {min} to {max}");
+        return Math.Clamp(d, min, max);
+    }
 
-        /// <summary>A text with one "{0}" where a number of seconds goes.</summary>
-        public string Format(JsonElement o, string name, string path)
-        {
-            var s = String(o, name, path);
-            if (s.Length > 0 && !s.Contains("{0}", StringComparison.Ordinal)) Error($"{path}.{name}", "must hold {0} where the seconds go");
-            return s;
-        }
-
-        public bool Bool(JsonElement o, string name, string path) =>
-            Field(o, name, path, JsonValueKind.True, "true or false", out var v) && v.GetBoolean();
-
-        public double Number(JsonElement o, string name, string path, double min, double max)
-        {
-            if (!Field(o, name, path, JsonValueKind.Number, "a number", out var v)) return min;
-            double d = v.GetDouble();
-            if (d < min || d > max) Error($"{path}.{name}", $"is {d}; it must lie between {min} and {max}");
-            return Math.Clamp(d, min, max);
-        }
-
-        public IReadOnlyList<string> StringList(JsonElement o, string name, string path)
-        {
-            if (!Field(o, name, path, JsonValueKind.Array, "a list of texts", out var v)) return Array.Empty<string>();
-            var list = new List<string>();
-            int i = 0;
-            foreach (var item in v.EnumerateArray())
-            {
-                if (item.ValueKind != JsonValueKind.String || string.IsNullOrWhiteSpace(item.GetString()))
-                    Error($"{path}.{name}[{i}]", "must be a text that is not empty");
-                else list.Add(item.GetString()!);
-                i++;
-            }
-            if (i == 0) Error($"{path}.{name}", "must hold at least one text");
-            return list;
-        }
+    private static IReadOnlyList<string> Promotions(JsonCheck check, JsonElement ads)
+    {
+        if (!check.TryArray(ads, At, "promotions", out var list)) return Array.Empty<string>();
+        const string at = At + ".promotions";
+        check.Count(list, at, 1, atLeast: true);
+        var result = new List<string>();
+        int i = 0;
+        foreach (var item in list.EnumerateArray()) result.Add(check.StringValue(item, JsonCheck.Index(at, i++)));
+        return result;
     }
 }
