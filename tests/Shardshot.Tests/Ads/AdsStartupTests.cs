@@ -3,7 +3,6 @@ using Shardshot.Platform.Services;
 
 namespace Shardshot.Tests.Ads;
 
-[Collection(AdsCollection.Name)]
 public class AdsStartupTests
 {
     [Theory]

@@ -7,13 +7,6 @@ using Shardshot.Platform.Services;
 
 namespace Shardshot.Tests.Ads;
 
-/// <summary>Ads tests share the controller's and the receivers' class-level slots, so they never run side by side.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class AdsCollection
-{
-    public const string Name = "Ads statics";
-}
-
 /// <summary>A headless host with the ads controller on a recording or the simulated network, and the receivers recorded.</summary>
 internal sealed class AdsTestBed : IDisposable
 {
@@ -30,6 +23,7 @@ internal sealed class AdsTestBed : IDisposable
     {
         AdsController.ResetStatics();
         AdRewardReceivers.Clear();
+        AdNetwork.Reset();
         settings = ShippedSettings();
         if (tweak != null) settings = tweak(settings);
         system.PhysicalMemoryMb = memoryMb;

@@ -56,6 +56,7 @@ public sealed partial class AdsController : Behaviour
     /// <summary>The in-level purpose of the video on show, or none for a menu video paid by <see cref="Option"/>.</summary>
     public RewardedVideo levelVideoPurpose;
 
+    // The engine this controller lives in: a controller left over from another engine is no controller at all.
     private Engine? engine;
     private IAdsService? subscribed;
     private GameObject? unavailableShown;
@@ -64,7 +65,7 @@ public sealed partial class AdsController : Behaviour
     private WaitForSecondsRealtime adRequestDealy = new(0.3f);
     private static readonly WaitForSecondsRealtime AfterLoading = new(1f);
 
-    private IAdsService Ads => Engine.Current.Services.Ads;
+    private static IAdsService Ads => AdNetwork.Current;
     private ISystemServices System => Engine.Current.Services.System;
     private bool Reachable => System.IsNetworkReachable;
 
@@ -75,7 +76,7 @@ public sealed partial class AdsController : Behaviour
     public static AdsController Create(AdsSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
-        if (Instance.Alive()) return Instance;
+        if (IsLive(Instance)) return Instance;
         var canvas = UiKit.Canvas(nameof(AdsController), SortingOrder);
         var controller = canvas.gameObject.AddComponent<AdsController>();
         controller.Apply(settings);
@@ -101,13 +102,20 @@ public sealed partial class AdsController : Behaviour
     /// <summary>Forgets the live controller (a fresh run, or between tests).</summary>
     public static void ResetStatics() => Instance = null;
 
+    /// <summary>The live controller of this engine, or null (not created, destroyed, or left from another engine).</summary>
+    public static AdsController? Live => IsLive(Instance) ? Instance : null;
+
+    private static bool IsLive([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] AdsController? c) =>
+        c.Alive() && c.engine == Engine.TryCurrent;
+
     protected override void Awake()
     {
-        if (Instance.Alive() && Instance != this)
+        if (IsLive(Instance) && Instance != this)
         {
             Destroy(gameObject);
             return;
         }
+        engine = Engine.Current;
         Instance = this;
         DontDestroyOnLoad(gameObject);
     }
@@ -116,7 +124,6 @@ public sealed partial class AdsController : Behaviour
     {
         if (Instance != this) return;
         if (settings == null) throw new InvalidOperationException("AdsController has no settings: create it with AdsController.Create(settings)");
-        engine = Engine.Current;
         long memory = System.PhysicalMemoryMb;
         AdsCompatible = settings.IsCompatible(memory);
         if (!AdsCompatible)
@@ -137,7 +144,7 @@ public sealed partial class AdsController : Behaviour
             new[] { AdRequestConfiguration.Simulator, settings.DevelopmentDevice }, settings.Keyword, PauseOnBackground: true));
         Subscribe(ads);
         started = true;
-        var loop = engine;
+        var loop = engine ?? Engine.Current;
         ads.Initialize(AdsAppID, () => loop.Post(InitializationComplete));
     }
 

@@ -13,8 +13,8 @@ public sealed class CallingAds : Behaviour
 
     protected override void OnEnable()
     {
-        var ads = AdsController.Instance;
-        if (!ads.Alive()) return;
+        var ads = AdsController.Live;
+        if (ads == null) return;
         ads.HideBanner();
         ads.ShowRectBanner();
         if (!is_AdsInter) return;
@@ -29,8 +29,8 @@ public sealed class CallingAds : Behaviour
 
     protected override void OnDisable()
     {
-        var ads = AdsController.Instance;
-        if (!ads.Alive()) return;
+        var ads = AdsController.Live;
+        if (ads == null) return;
         ads.ShowBanner();
         ads.HideRectBanner();
     }

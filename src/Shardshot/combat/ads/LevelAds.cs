@@ -1,5 +1,3 @@
-using Shardshot.Platform.Core;
-
 namespace Shardshot.Combat.Ads;
 
 /// <summary>
@@ -35,7 +33,7 @@ public sealed class LevelAds
 
     private static void ShowFloor()
     {
-        var ads = AdsController.Instance;
-        if (ads.Alive()) ads.ShowInterstitialAdFloor(0);
+        var ads = AdsController.Live;
+        ads?.ShowInterstitialAdFloor(0);
     }
 }

@@ -1,5 +1,3 @@
-using Shardshot.Platform.Core;
-
 namespace Shardshot.Combat.Ads;
 
 /// <summary>
@@ -14,8 +12,8 @@ public sealed class MenuAds
     /// <summary>Menu start: the banner shows, every time.</summary>
     public void MenuStart()
     {
-        var ads = AdsController.Instance;
-        if (ads.Alive()) ads.ShowBanner();
+        var ads = AdsController.Live;
+        ads?.ShowBanner();
     }
 
     /// <summary>Counts one menu action; every third one shows an interstitial and the count starts over.</summary>
@@ -27,7 +25,7 @@ public sealed class MenuAds
             return;
         }
         counterAds = 0;
-        var ads = AdsController.Instance;
-        if (ads.Alive()) ads.ShowInterstitialAd(0);
+        var ads = AdsController.Live;
+        ads?.ShowInterstitialAd(0);
     }
 }

@@ -13,7 +13,7 @@ public sealed class RewardedAdID : Behaviour
     /// <summary>Asks for the in-level video of <see cref="rewardedVideoID"/>.</summary>
     public void WatchVideo()
     {
-        var ads = AdsController.Instance;
-        if (ads.Alive()) ads.ShowLevelRewardedVideo(rewardedVideoID);
+        var ads = AdsController.Live;
+        ads?.ShowLevelRewardedVideo(rewardedVideoID);
     }
 }

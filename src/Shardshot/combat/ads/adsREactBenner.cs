@@ -7,7 +7,7 @@ public sealed class adsREactBenner : Behaviour
 {
     protected override void OnEnable()
     {
-        var ads = AdsController.Instance;
-        if (ads.Alive()) ads.HideRectBanner();
+        var ads = AdsController.Live;
+        ads?.HideRectBanner();
     }
 }
