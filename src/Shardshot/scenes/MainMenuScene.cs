@@ -59,7 +59,8 @@ public static class MainMenuScene
 
     private static void GearLabel(Button button)
     {
-        var label = button.GetComponentInChildren<Text>(true)!;
-        label.text = "<size=140%>\u2699</size>";
+        var gear = UiKit.Box(button.transform, "Gear", Color.white, UiSprites.Gear);
+        gear.raycastTarget = false;
+        gear.Rect().Place(UiKit.Centre, Vector2.Zero, new Vector2(76f, 76f));
     }
 }

@@ -10,6 +10,9 @@ public sealed partial class TopCanvas
     private bool mainMenuVideoPending;
     private IAdsService? subscribedAds;
 
+    // Ad callbacks may arrive on another thread, where no engine is current: they are posted to this one.
+    private Engine? ownerEngine;
+
     /// <summary>Opens the playtime panel as the layer's first child unless the reward was already claimed this run.</summary>
     public void PlayTimeRoutine(string calledAt)
     {
@@ -99,11 +102,9 @@ public sealed partial class TopCanvas
 
     private void PostToGame(Action action)
     {
-        var engine = Engine.TryCurrent ?? ownerEngine;
+        var engine = ownerEngine ?? Engine.TryCurrent;
         engine?.Post(() => { if (IsAlive) action(); });
     }
-
-    private Engine? ownerEngine;
 
     protected override void Awake() => ownerEngine = Engine.Current;
 

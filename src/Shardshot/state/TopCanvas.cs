@@ -46,9 +46,6 @@ public sealed partial class TopCanvas : Behaviour
     public PrefabManagerSO prefabManagerDataSO = new();
     public GameSettings settings = new();
 
-    /// <summary>The gun catalogue, index = gun number; filled by the gun loader.</summary>
-    public List<object> gunSpecs = new();
-
     public bool isMultiPlayerMode, isEasymMatch, isMediumMatch, isHardMatch, isExpertMatch;
     public int[] MultiPlayerMatchFee = new int[4];
     public List<Sprite> MultiPlayerAvatars = new();

@@ -17,7 +17,7 @@ public sealed class SidePanel : Behaviour
     private const float StartScale = 0.9f;
 
     private static readonly List<SidePanel> open = new();
-    private static int escapeFrame = -1;
+    private static (Engine? engine, int frame) escapeHandled;
 
     public CanvasGroup? group;
     public RectTransform? box;
@@ -67,9 +67,9 @@ public sealed class SidePanel : Behaviour
     protected override void Update()
     {
         var engine = Engine.Current;
-        if (!engine.Input.GetKeyDown(Key.Escape) || escapeFrame == engine.Time.frameCount) return;
+        if (!engine.Input.GetKeyDown(Key.Escape) || escapeHandled == (engine, engine.Time.frameCount)) return;
         if (Topmost != this) return;
-        escapeFrame = engine.Time.frameCount;
+        escapeHandled = (engine, engine.Time.frameCount); // one Esc closes one panel
         RequestClose();
     }
 

@@ -130,7 +130,8 @@ public static class UiKit
     /// <summary>An on/off switch with its label on the left; the knob shows while on.</summary>
     public static Toggle Switch(Transform parent, string name, string label, Vector2 size)
     {
-        var row = Node(parent, name);
+        // The whole row takes the click, not only the track.
+        var row = Box(parent, name, Color.clear).Rect();
         row.sizeDelta = size;
         var text = Label(row, name + "Txt", label, TextRole.Body, TextAnchor.MiddleLeft);
         text.Rect().anchorMin = Vector2.Zero;

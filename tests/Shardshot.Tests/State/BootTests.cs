@@ -182,4 +182,18 @@ public class BootTests
             $"ReportAchievementProgress(\"{top.achievementsString[9]}\", 100)",
         }, reports);
     }
+
+    [Fact]
+    public void ComingSoonNoticeOpensBeneathTheLoadingScreenAndClosesItself()
+    {
+        using var game = new GameFixture();
+        game.BootToMenu();
+        var top = TopCanvas.Instance!;
+        top.ShowComingSoonPanel();
+        Assert.Same(top.ComingSoonPanel!.transform, top.layer.GetChild(0));
+        Assert.True(top.ComingSoonPanel.transform.GetSiblingIndex() < top.LoadingPanel!.transform.GetSiblingIndex());
+        game.Frames(15);
+        game.Click("BtnOk");
+        Assert.False(top.ComingSoonPanel.IsAlive);
+    }
 }

@@ -57,7 +57,12 @@ public sealed class GameFixture : IDisposable
     public void Click(string name)
     {
         var element = Engine.Ui.FindElement(name) ?? throw new Xunit.Sdk.XunitException($"no active UI element '{name}'");
-        var centre = Engine.Ui.ScreenCentre(element);
+        ClickAt(Engine.Ui.ScreenCentre(element));
+    }
+
+    /// <summary>A click at a screen point, whatever is there.</summary>
+    public void ClickAt(System.Numerics.Vector2 centre)
+    {
         Engine.Input.SetPointer(centre, true);
         Host.RunFrame();
         Engine.Input.SetPointer(centre, false);
