@@ -1,23 +1,19 @@
 using System.Numerics;
 using Microsoft.Extensions.Logging;
 using Shardshot.Platform.Core;
+using Shardshot.Platform.UI;
 using Shardshot.UI;
 
 namespace Shardshot.Combat.Ads;
 
 /// <summary>
-/// The ad-consent form of the ads start-up. Before its first frame it asks whether consent is still needed (no choice
-/// stored yet) and, if so, loads the form and shows it; the player's choice is stored and the form is loaded again,
-/// ready for a later change of mind. Nothing else waits for this flow.
+/// The ad-consent form of the ads start-up. Before its first frame it asks the network's consent module whether the
+/// player must still be asked; if so it loads the form and shows it. The answer goes to the module, and the form is
+/// loaded again, ready for a later change of mind (<see cref="ShowConsentForm"/>). Nothing else waits for this flow.
 /// </summary>
 public sealed class GDPRScript : Behaviour
 {
-    /// <summary>Preference key of the stored choice: 0 not asked yet, 1 personalised ads, 2 general ads.</summary>
-    public const string ConsentKey = "AdsConsent";
-    public const int Personalised = 1;
-    public const int General = 2;
-
-    /// <summary>The development device that always sees the form, so it can be tried without clearing the store.</summary>
+    /// <summary>The development device the consent module's debug settings name.</summary>
     public string testDeviceId = "";
     public AdTexts? texts;
 
@@ -32,28 +28,22 @@ public sealed class GDPRScript : Behaviour
         texts = settings.Texts;
     }
 
-    /// <summary>The stored choice (0 while the player has not chosen).</summary>
-    public static int StoredChoice => Engine.Current.Prefs.GetInt(ConsentKey);
+    private static IAdConsentModule? Module => AdNetwork.Current as IAdConsentModule;
 
     protected override void Start()
     {
-        var error = RequestConsentInfoUpdate(out bool required);
-        if (error != null)
+        var module = Module;
+        if (module == null)
         {
-            Log().LogWarning("Consent information update failed: {Error}", error);
+            Log().LogInformation("The ad network has no consent module; nobody is asked");
             return;
         }
-        if (required) LoadConsentForm(show: true);
-    }
-
-    /// <summary>Consent is needed while no choice is stored; an error text when the update cannot be made.</summary>
-    private string? RequestConsentInfoUpdate(out bool required)
-    {
-        required = false;
-        if (texts == null) return "the consent form has no texts";
-        if (string.IsNullOrWhiteSpace(testDeviceId)) return "no development test device is set";
-        required = StoredChoice is not (Personalised or General);
-        return null;
+        module.RequestConsentInfoUpdate(testDeviceId, (error, required) =>
+        {
+            if (!IsAlive) return;
+            if (error != null) Log().LogWarning("Consent information update failed: {Error}", error);
+            else if (required) LoadConsentForm(show: true);
+        });
     }
 
     /// <summary>Builds the form into <see cref="_consentForm"/>, showing it when <paramref name="show"/> is set.</summary>
@@ -61,7 +51,7 @@ public sealed class GDPRScript : Behaviour
     {
         if (texts == null)
         {
-            Log().LogWarning("Consent form failed to load: the consent form has no texts");
+            Log().LogWarning("Consent form failed to load: the form has no texts");
             return;
         }
         if (_consentForm.Alive()) Destroy(_consentForm);
@@ -69,7 +59,7 @@ public sealed class GDPRScript : Behaviour
         if (show) ShowConsentForm();
     }
 
-    /// <summary>Shows the loaded form over everything; a second call while it is open does nothing.</summary>
+    /// <summary>Shows the loaded form over the game; a second call while it is open does nothing.</summary>
     public void ShowConsentForm()
     {
         if (shownForm.Alive()) return;
@@ -79,17 +69,16 @@ public sealed class GDPRScript : Behaviour
             return;
         }
         shownForm = Instantiate(_consentForm, transform);
-        var accept = shownForm.GetComponentsInChildren<Shardshot.Platform.UI.Button>();
-        foreach (var button in accept)
+        foreach (var button in shownForm.GetComponentsInChildren<Button>())
         {
-            if (button.name == "BtnConsentAccept") button.onClick.AddListener(() => Choose(Personalised));
-            else if (button.name == "BtnConsentDecline") button.onClick.AddListener(() => Choose(General));
+            if (button.name == "BtnConsentAccept") button.onClick.AddListener(() => Choose(true));
+            else if (button.name == "BtnConsentDecline") button.onClick.AddListener(() => Choose(false));
         }
     }
 
-    private void Choose(int choice)
+    private void Choose(bool personalised)
     {
-        Engine.Current.Prefs.SetInt(ConsentKey, choice);
+        Module?.SetConsent(personalised);
         if (shownForm.Alive()) Destroy(shownForm);
         shownForm = null;
         LoadConsentForm(show: false);
@@ -100,7 +89,7 @@ public sealed class GDPRScript : Behaviour
         if (_consentForm.Alive()) Destroy(_consentForm);
     }
 
-    // The form waits for a choice: no X, and neither Esc nor a click outside closes it.
+    // The form waits for an answer: no X, and neither Esc nor a click outside closes it.
     private static GameObject BuildForm(AdTexts texts)
     {
         var panel = PanelBuilder.SidePanel(null, "ConsentForm", texts.ConsentTitle, new Vector2(1100f, 620f));

@@ -12,7 +12,7 @@ namespace Shardshot.Combat.Ads.Network;
 /// counts down and pays only when it reaches the end. Every answer arrives on the game loop, a frame or more after
 /// the request, the way a real network's callbacks would.
 /// </summary>
-public sealed class SimulatedAdNetwork : IAdsService
+public sealed partial class SimulatedAdNetwork : IAdsService
 {
     private readonly AdsSettings settings;
     private readonly Random random;
