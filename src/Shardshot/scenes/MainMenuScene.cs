@@ -30,11 +30,15 @@ public static class MainMenuScene
         var bar = UiKit.Node(root.transform, "TopIconBar").Place(UiKit.TopRight, new Vector2(-30f, -30f), new Vector2(1000f, 120f));
         var settings = UiKit.SecondaryButton(bar, "BtnSettings", "", new Vector2(120f, 120f));
         settings.Rect().Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(120f, 120f));
-        GearLabel(settings);
-        var playTime = UiKit.PrimaryButton(bar, "playTimeBtn", "GIFT", new Vector2(200f, 120f));
-        playTime.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(200f, 120f));
+        Icon(settings, content.Art.Icons.Sprite("_UI_settings"));
+        var playTime = UiKit.PrimaryButton(bar, "playTimeBtn", "", new Vector2(120f, 120f));
+        playTime.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(120f, 120f));
+        Icon(playTime, content.Art.Icons.Sprite("_UI_playtime"));
         var coinBox = UiKit.PanelBox(bar, "CoinBox");
-        coinBox.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-380f, 0f), new Vector2(340f, 100f));
+        coinBox.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-300f, 0f), new Vector2(340f, 100f));
+        var coinIcon = UiKit.Box(coinBox.transform, "CoinIcon", Color.white, content.Art.Icons.Sprite("_UI_coinSingle"));
+        coinIcon.raycastTarget = false;
+        coinIcon.Rect().Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(64f, 64f));
         var coins = UiKit.Label(coinBox.transform, "coins", "0", TextRole.HudNumber, TextAnchor.MiddleRight, Palette.GoldTop);
         coins.Rect().Stretch();
         coins.Rect().offsetMax = new Vector2(-30f, 0f);
@@ -57,10 +61,11 @@ public static class MainMenuScene
         root.SetActive(true);
     }
 
-    private static void GearLabel(Button button)
+    private static void Icon(Button button, Sprite sprite)
     {
-        var gear = UiKit.Box(button.transform, "Gear", Color.white, UiSprites.Gear);
-        gear.raycastTarget = false;
-        gear.Rect().Place(UiKit.Centre, Vector2.Zero, new Vector2(76f, 76f));
+        var icon = UiKit.Box(button.transform, button.name + "Icon", Color.white, sprite);
+        icon.raycastTarget = false;
+        icon.preserveAspect = true;
+        icon.Rect().Place(UiKit.Centre, Vector2.Zero, new Vector2(76f, 76f));
     }
 }

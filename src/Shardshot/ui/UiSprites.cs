@@ -19,7 +19,6 @@ public static class UiSprites
     private static Sprite? gold;
     private static Sprite? plain;
     private static Sprite? circle;
-    private static Sprite? gear;
 
     /// <summary>Navy fill with the #2E3A66 border.</summary>
     public static Sprite Panel => panel ??= RoundedRect("ui_panel", (_, _) => Palette.PanelNavy, Palette.PanelBorder);
@@ -32,27 +31,6 @@ public static class UiSprites
 
     /// <summary>A white disc (slider handles, dots).</summary>
     public static Sprite Circle => circle ??= Disc("ui_circle");
-
-    /// <summary>A white eight-toothed gear with a hole (the settings button).</summary>
-    public static Sprite Gear => gear ??= GearShape("ui_gear");
-
-    private static Sprite GearShape(string name)
-    {
-        var tex = new Texture2D(Size, Size, name) { wrapMode = WrapMode.Clamp };
-        float c = Size / 2f;
-        for (int y = 0; y < Size; y++)
-            for (int x = 0; x < Size; x++)
-            {
-                float dx = x + 0.5f - c, dy = y + 0.5f - c;
-                float r = MathF.Sqrt(dx * dx + dy * dy) / c;
-                float angle = MathF.Atan2(dy, dx);
-                float outer = MathF.Cos(8f * angle) > 0f ? 0.95f : 0.75f;
-                float edge = MathF.Min(outer - r, r - 0.3f) * c;
-                tex.SetPixel(x, y, Color.white.WithAlpha(Math.Clamp(edge + 0.5f, 0f, 1f)));
-            }
-        tex.Apply();
-        return Sprite.Create(tex, name);
-    }
 
     private static Sprite RoundedRect(string name, Func<float, float, Color> fill, Color? border)
     {

@@ -247,6 +247,6 @@ public class AudioSettingsTests
         Assert.False(source.isPlaying);
         game.Advance(0.5);
         Assert.True(game.Engine.Audio.HistoryCount > 0);
-        Assert.Equal("ui_click", game.Engine.Audio.GetPlayed(game.Engine.Audio.HistoryCount - 1).clipName);
+        Assert.Equal(game.Content.Click.name, game.Engine.Audio.GetPlayed(game.Engine.Audio.HistoryCount - 1).clipName);
     }
 }
