@@ -50,7 +50,8 @@ public static class WindowLauncher
         backend.ShowStats = options.Developer;
         Shardshot.ShardshotGame.Install(engine, new Shardshot.GameOptions(options.ContentDir, options.Developer, options.Seed ?? 0));
         UiBridge.Attach(engine, backend.Fonts);
-        if (engine.Scenes.IsRegistered(0)) engine.Scenes.LoadScene(0);
+        if (options.Gallery) Shardshot.Art.Gallery.GalleryLauncher.Open(engine, options.Seed ?? 0);
+        else if (engine.Scenes.IsRegistered(0)) engine.Scenes.LoadScene(0);
         else
         {
             BackendShowcase.Build(engine);

@@ -23,6 +23,9 @@ public sealed class SettingPanelScript : Behaviour
     public ToggleGroup? GraphicsQualityGroup;
     public GameObject? LoadingPanel;
 
+    /// <summary>The tab of each sub-page, in the same order; the shown page's tab is lit.</summary>
+    public List<Image> pageTabs = new();
+
     private static Platform.Storage.PreferenceStore Prefs => Engine.Current.Prefs;
 
     protected override void Awake()
@@ -63,8 +66,12 @@ public sealed class SettingPanelScript : Behaviour
 
     public void setActivePanel(GameObject panel)
     {
-        foreach (var page in Panel)
-            if (page.Alive()) page.SetActive(false);
+        for (int i = 0; i < Panel.Count; i++)
+        {
+            bool shown = Panel[i] == panel;
+            if (Panel[i].Alive()) Panel[i].SetActive(shown);
+            if (i < pageTabs.Count && pageTabs[i].Alive()) pageTabs[i].color = shown ? UI.Palette.TabActive : UI.Palette.Secondary;
+        }
         if (panel.Alive()) panel.SetActive(true);
     }
 

@@ -87,10 +87,10 @@ public static class StatePanels
         var sound = pages[0].transform;
         Row(sound, "MusicLabel", "MUSIC", 0);
         var music = UiKit.Slider(sound, "musicSlider", new Vector2(640f, 40f));
-        music.Rect().Place(UiKit.TopRight, new Vector2(-20f, -50f), new Vector2(640f, 40f));
+        music.Rect().Place(UiKit.TopRight, new Vector2(-60f, -50f), new Vector2(600f, 40f));
         Row(sound, "SoundLabel", "EFFECTS", 1);
         var effects = UiKit.Slider(sound, "soundSlider", new Vector2(640f, 40f));
-        effects.Rect().Place(UiKit.TopRight, new Vector2(-20f, -190f), new Vector2(640f, 40f));
+        effects.Rect().Place(UiKit.TopRight, new Vector2(-60f, -190f), new Vector2(600f, 40f));
 
         // Graphics
         var graphics = pages[1].transform;
@@ -143,6 +143,7 @@ public static class StatePanels
             qualityToggles = toggles,
             GraphicsQualityGroup = group,
             LoadingPanel = busy.gameObject,
+            pageTabs = tabs.Select(t => t.GetComponent<Image>()!).ToList(),
         });
 
         for (int i = 0; i < tabs.Length; i++)
@@ -161,6 +162,54 @@ public static class StatePanels
         var devTab = tabs[3].gameObject.AddComponent(new SettingsBinding { script = script, action = SettingsAction.ShowIfDeveloper, developer = content.Developer });
         script.OnReleaseMode.AddListener(devTab.Press);
         return panel.gameObject;
+    }
+
+    /// <summary>
+    /// The audio switches and quality toggles of a level's pause panel, built under <paramref name="parent"/>:
+    /// "MusicBtn" and "SoundBtn" with their on/off badges ("MusicOnOff", "SoundOnOff") and "qualityToggles[i]".
+    /// </summary>
+    public static pausePanelSettings PauseSettings(Transform parent, GameContent content)
+    {
+        var icons = content.Art.Icons;
+        var block = UiKit.Node(parent, "PauseSettings");
+        block.sizeDelta = new Vector2(760f, 420f);
+        var music = AudioSwitch(block, "MusicBtn", "MusicOnOff", icons.Sprite("_UI_music"), new Vector2(-140f, -20f));
+        var sound = AudioSwitch(block, "SoundBtn", "SoundOnOff", icons.Sprite("_UI_sound"), new Vector2(140f, -20f));
+        var group = block.gameObject.AddComponent<ToggleGroup>();
+        var toggles = new List<Toggle>();
+        for (int i = 0; i < QualityNames.Length; i++)
+        {
+            var toggle = UiKit.Switch(block, $"qualityToggles[{i}]", QualityNames[i], new Vector2(560f, 70f));
+            toggle.Rect().Place(UiKit.TopCentre, new Vector2(0f, -190f - i * 80f), new Vector2(560f, 70f));
+            toggle.group = group;
+            toggles.Add(toggle);
+        }
+        var settings = block.gameObject.AddComponent(new pausePanelSettings
+        {
+            On = icons.Sprite("_UI_check"),
+            off = icons.Sprite("_UI_close"),
+            MusicOnOff = music.badge,
+            SoundOnOff = sound.badge,
+            qualityToggles = toggles,
+        });
+        music.button.onClick.AddListener(settings.SetMusicVolume);
+        sound.button.onClick.AddListener(settings.SetSoundVolume);
+        return settings;
+    }
+
+    private static (Button button, Image badge) AudioSwitch(Transform parent, string name, string badgeName, Sprite icon, Vector2 position)
+    {
+        var button = UiKit.SecondaryButton(parent, name, "", new Vector2(150f, 150f));
+        button.Rect().Place(UiKit.TopCentre, position, new Vector2(150f, 150f));
+        var image = UiKit.Box(button.transform, name + "Icon", Color.white, icon);
+        image.raycastTarget = false;
+        image.preserveAspect = true;
+        image.Rect().Place(UiKit.Centre, Vector2.Zero, new Vector2(96f, 96f));
+        var badge = UiKit.Box(button.transform, badgeName, Color.white, null);
+        badge.raycastTarget = false;
+        badge.preserveAspect = true;
+        badge.Rect().Place(new Vector2(1f, 0f), new Vector2(10f, -10f), new Vector2(56f, 56f));
+        return (button, badge);
     }
 
     private static SettingsBinding Bind(Button button, SettingPanelScript script, SettingsAction action)

@@ -12,6 +12,7 @@ public static class Palette
     public static readonly Color GoldText = Color.Hex("#2A1A00");
     public static readonly Color Secondary = Color.Hex("#2E3A66");
     public static readonly Color SecondaryHover = Lighter(Secondary, 0.10f);
+    public static readonly Color TabActive = Lighter(Secondary, 0.30f);
     public static readonly Color Rating = Color.Hex("#F6E559");
     public static readonly Color Claimed = Color.Hex("#ECB213");
     public static readonly Color CounterDark = Color.Hex("#708B01");

@@ -249,4 +249,21 @@ public class AudioSettingsTests
         Assert.True(game.Engine.Audio.HistoryCount > 0);
         Assert.Equal(game.Content.Click.name, game.Engine.Audio.GetPlayed(game.Engine.Audio.HistoryCount - 1).clipName);
     }
+
+    [Fact]
+    public void BuiltPauseSettingsSwitchTheirBadgesWhenClicked()
+    {
+        using var game = new GameFixture();
+        game.BootToMenu();
+        var canvas = Shardshot.UI.UiKit.Canvas("PauseCanvas", 50);
+        var pause = StatePanels.PauseSettings(canvas.transform, game.Content);
+        game.Frames(1);
+        Assert.Same(pause.On, pause.MusicOnOff!.sprite);
+        game.Click("SoundBtn");
+        Assert.True(pause.Sound_bool);
+        Assert.Same(pause.off, pause.SoundOnOff!.sprite);
+        Assert.Equal(0f, game.Engine.Audio.listenerVolume);
+        game.Click("qualityToggles[2]");
+        Assert.Equal(2, game.Prefs.GetInt(PreferenceKeys.pk_GraphicsQuality));
+    }
 }

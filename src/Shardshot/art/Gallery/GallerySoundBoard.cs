@@ -13,6 +13,7 @@ public sealed class GallerySoundBoard : Behaviour
 
     private SoundBank? bank;
     private GalleryHud? hud;
+    private AudioSource? speaker;
     private int page;
 
     /// <summary>The last sound asked for (shown on the board).</summary>
@@ -27,6 +28,7 @@ public sealed class GallerySoundBoard : Behaviour
     {
         bank = sounds;
         hud = labels;
+        speaker = GetComponent<AudioSource>() ?? gameObject.AddComponent(new AudioSource { playOnAwake = false });
         ShowPage();
     }
 
@@ -52,6 +54,7 @@ public sealed class GallerySoundBoard : Behaviour
     {
         if (bank == null || index < 0 || index >= bank.Names.Count) return;
         lastPlayed = bank[bank.Names[index]];
+        speaker?.PlayOneShot(lastPlayed);
         Played?.Invoke(lastPlayed);
         ShowPage();
     }
