@@ -172,6 +172,20 @@ public class SimulatedNetworkTests
     }
 
     [Fact]
+    public void AdsOutliveSceneChanges()
+    {
+        using var bed = Loaded();
+        bed.Engine.Scenes.Register(1, "menu", _ => { });
+        bed.controller!.ShowBanner();
+        bed.controller.ShowRewardedVideoWithOption(2);
+        bed.Engine.Scenes.LoadScene(1);
+        bed.host.Advance(3.2);
+        Assert.True(bed.Showing("AdBanner"));
+        Assert.True(bed.Showing("AdRewardedVideo"));
+        Assert.Equal(new[] { "remove ads" }, bed.rewards.paid);
+    }
+
+    [Fact]
     public void TheVideoCountdownAllocatesNothingPerFrame()
     {
         using var bed = Loaded();
