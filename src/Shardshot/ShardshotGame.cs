@@ -1,4 +1,6 @@
 using Shardshot.Adapters;
+using Shardshot.Combat.Ads;
+using Shardshot.Combat.Ads.Network;
 using Shardshot.Content;
 using Shardshot.Level;
 using Shardshot.Platform.Core;
@@ -27,10 +29,16 @@ public static class ShardshotGame
         catalogue.PlayTimePanel = StatePanels.PlayTimePanel();
         catalogue.SettingsPanel = StatePanels.SettingsPanel(content);
 
+        var ads = AdsSettingsLoader.Load(options.ContentDir);
         if (options.DesktopServices) InstallDesktopServices(engine);
         else GamePlatform.Reset();
+        AdNetwork.Install(options.DesktopServices ? new SimulatedAdNetwork(ads, options.Seed) : null);
 
-        engine.Scenes.Register(GameMap.Splash.GetBuildIndex(), SplashScene.Name, _ => SplashScene.Build(content));
+        engine.Scenes.Register(GameMap.Splash.GetBuildIndex(), SplashScene.Name, _ =>
+        {
+            SplashScene.Build(content);
+            AdsController.Create(ads);
+        });
         engine.Scenes.Register(GameMap.MainMenu.GetBuildIndex(), MainMenuScene.Name, _ => MainMenuScene.Build(content));
         return content;
     }

@@ -18,6 +18,7 @@ public static class ContentValidator
     private static readonly (string file, Action<string, List<ContentError>> check)[] KnownFiles =
     {
         (GameSettings.FileName, (dir, errors) => ContentFiles.Read(dir, GameSettings.FileName, errors, SettingsLoader.Read)),
+        (GameSettings.FileName, (dir, errors) => ContentFiles.Read(dir, GameSettings.FileName, errors, Combat.Ads.AdsSettingsLoader.Read)),
         (Level.CatalogueLoader.FileName, (dir, errors) => ContentFiles.Read(dir, Level.CatalogueLoader.FileName, errors, Level.CatalogueLoader.Read)),
     };
 
