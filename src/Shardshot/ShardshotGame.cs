@@ -29,6 +29,7 @@ public static class ShardshotGame
         catalogue.PlayTimePanel = StatePanels.PlayTimePanel();
         catalogue.SettingsPanel = StatePanels.SettingsPanel(content);
 
+        var menu = Menu.MenuContent.Load(options.ContentDir);
         var ads = AdsSettingsLoader.Load(options.ContentDir);
         if (options.DesktopServices) InstallDesktopServices(engine);
         else GamePlatform.Reset();
@@ -39,7 +40,7 @@ public static class ShardshotGame
             SplashScene.Build(content);
             AdsController.Create(ads);
         });
-        engine.Scenes.Register(GameMap.MainMenu.GetBuildIndex(), MainMenuScene.Name, _ => MainMenuScene.Build(content));
+        engine.Scenes.Register(GameMap.MainMenu.GetBuildIndex(), MainMenuScene.Name, _ => MainMenuScene.Build(content, menu));
         return content;
     }
 

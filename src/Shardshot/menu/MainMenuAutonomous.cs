@@ -1,15 +1,17 @@
 using System.Collections;
 using System.Globalization;
 using Shardshot.Platform.Core;
+using Shardshot.Platform.Timing;
 using Shardshot.State;
 
 namespace Shardshot.Menu;
 
 /// <summary>
-/// The menu's logic object: its run flags shared with the levels and the tutorial, the coin texts, and the start-up
-/// sequence. Every report to the view goes through a routine that waits until the view has subscribed.
+/// The menu's logic object: its run flags shared with the levels and the tutorial, the coin texts, the mode locks and
+/// the start-up sequence. It updates its state at once, then tells the view through a routine that waits until the
+/// view has finished subscribing.
 /// </summary>
-public sealed class MainMenuAutonomous : Behaviour
+public sealed partial class MainMenuAutonomous : Behaviour
 {
     public static MainMenuAutonomous? Instance;
     public static int FreeSpinOrder;
@@ -20,13 +22,43 @@ public sealed class MainMenuAutonomous : Behaviour
     public static int bonusLevelIndex;
     public static int multiPlayerLevelIndex;
 
+    public delegate void MMStartDlg();
     public delegate void RefreshCoinsDlg();
+    public delegate void CheckLevelLocksDlg();
+    public delegate void CheckModeLocksDlg();
+    public delegate void CheckWhichModeToUnlockDlg();
+    public delegate void BuyOneGunDlg(int gun);
+    public delegate void CheckWeaponsSystemDlg();
 
-    /// <summary>The coin texts changed: the view redraws its coin labels.</summary>
+    public static event MMStartDlg? MMStartEvent;
     public static event RefreshCoinsDlg? RefreshCoinsEvent;
+    public static event CheckLevelLocksDlg? CheckLevelLocksEvent;
+    public static event CheckModeLocksDlg? CheckModeLocksEvent;
+    public static event CheckWhichModeToUnlockDlg? CheckWhichModeToUnlockEvent;
+    public static event BuyOneGunDlg? BuyOneGunEvent;
+    public static event CheckWeaponsSystemDlg? CheckWeaponsSystemEvent;
 
     public string coinsTxt = "0";
     public string coinsStoreTxt = "0";
+    public int tempScore;
+
+    public int currentSelected;
+    public int lastSelected;
+    public bool ignoreGunSelectorIndex;
+
+    public bool RushModeLockActive;
+    public bool FloatModeLockActive;
+    public bool InfiniteModeLockActive = true;
+    public bool BonusModeLockActive;
+
+    public float fillerSpeed = 2f;
+    public int isDailyTaskRewardAvailable;
+    public bool DailyRewardBtnMainAvailable;
+    public string shareSubject = "";
+    public string gameURL = "";
+
+    /// <summary>How many times the start-up sequence has reached the menu start (tests and the developer tools).</summary>
+    public int menuStarts;
 
     protected override void Awake()
     {
@@ -36,6 +68,8 @@ public sealed class MainMenuAutonomous : Behaviour
             return;
         }
         Instance = this;
+        if (TopCanvas.Instance.Alive() && string.IsNullOrEmpty(gameURL)) gameURL = TopCanvas.Instance.settings.storePage;
+        MoveHeavyGunKeys();
     }
 
     protected override void Start()
@@ -48,14 +82,35 @@ public sealed class MainMenuAutonomous : Behaviour
         if (Instance == this) Instance = null;
     }
 
-    private IEnumerator MenuStart()
+    /// <summary>
+    /// A one-time move of gun ownership keys: only where an older install left the marker, and gun 8 is owned, is gun
+    /// 8's key rewritten and gun 6's dropped. Nothing creates the marker, so fresh installs skip it.
+    /// </summary>
+    private static void MoveHeavyGunKeys()
     {
-        yield return new Platform.Timing.WaitWhile(() => MainMenuControl.isSubscribingEvents);
+        var prefs = Engine.Current.Prefs;
+        if (!prefs.HasKey(PreferenceKeys.pk_HMG_moved)) return;
+        if (prefs.GetInt(PreferenceKeys.pk_HMG_moved) != 1 && prefs.GetInt("8") == 8)
+        {
+            prefs.SetInt("8", 8);
+            prefs.DeleteKey("6");
+        }
+        prefs.SetInt(PreferenceKeys.pk_HMG_moved, 1);
+    }
+
+    /// <summary>The start-up sequence; the developer tools may run it again.</summary>
+    public IEnumerator MenuStart()
+    {
+        yield return new WaitWhile(() => MainMenuControl.isSubscribingEvents);
         if (Engine.Current.Prefs.GetInt(PreferenceKeys.pk_PlayerConnect) == 1 && TopCanvas.Instance.Alive())
             TopCanvas.Instance.ServicesSignIn();
         Engine.Current.Time.timeScale = 1f;
         RefreshGameCoins();
         yield return null;
+
+        CheckLevelLocks();
+        CheckModeLocks();
+        CheckWeaponsSystem();
 
         var view = MainMenuControl.Instance;
         if (view.Alive() && view.MenuMusic.Alive())
@@ -65,8 +120,9 @@ public sealed class MainMenuAutonomous : Behaviour
             TopCanvas.SetSFXVolume();
             view.MenuMusic.Play();
         }
-        yield return new Platform.Timing.WaitWhile(() => MainMenuControl.isSubscribingEvents);
-        if (view.Alive()) view.OnMenuStarted();
+        yield return new WaitWhile(() => MainMenuControl.isSubscribingEvents);
+        menuStarts++;
+        MMStartEvent?.Invoke();
     }
 
     /// <summary>Corrects a negative balance to 0, refreshes the coin texts, then tells the view.</summary>
@@ -76,17 +132,105 @@ public sealed class MainMenuAutonomous : Behaviour
         if (prefs.GetInt(PreferenceKeys.pk_GameScore) < 0) prefs.SetInt(PreferenceKeys.pk_GameScore, 0);
         coinsTxt = prefs.GetInt(PreferenceKeys.pk_GameScore).ToString(CultureInfo.InvariantCulture);
         coinsStoreTxt = coinsTxt;
-        if (isActiveAndEnabled) StartCoroutine(RaiseRefreshCoins());
+        Raise(() => RefreshCoinsEvent?.Invoke());
     }
 
-    private static IEnumerator RaiseRefreshCoins()
+    // --- mode locks -------------------------------------------------------------------------------
+
+    /// <summary>Recomputes the four mode locks from progress and purchases, then tells the view.</summary>
+    public void CheckModeLocks()
     {
-        yield return new Platform.Timing.WaitWhile(() => MainMenuControl.isSubscribingEvents);
-        RefreshCoinsEvent?.Invoke();
+        ComputeModeLocks();
+        Raise(() => CheckModeLocksEvent?.Invoke());
     }
+
+    public void CheckLevelLocks()
+    {
+        ComputeModeLocks();
+        Raise(() => CheckLevelLocksEvent?.Invoke());
+    }
+
+    public void CheckWhichModeToUnlock() => Raise(() => CheckWhichModeToUnlockEvent?.Invoke());
+
+    private void ComputeModeLocks()
+    {
+        var prefs = Engine.Current.Prefs;
+        var top = TopCanvas.Instance;
+        int classicCount = top.Alive() ? top.getTotalLevelCount : 0;
+        int infiniteCount = top.Alive() ? top.getTotalLevelCountInfinite : 0;
+        RushModeLockActive = FloatModeLockActive = InfiniteModeLockActive = BonusModeLockActive = true;
+        if (Progress(GameMode.C) >= classicCount || prefs.GetInt(PreferenceKeys.pk_modeRushUnlocked) == 1) RushModeLockActive = false;
+        if (Progress(GameMode.R) >= 40 || prefs.GetInt(PreferenceKeys.pk_modeFloatUnlocked) == 1) FloatModeLockActive = false;
+        if (Progress(GameMode.F) >= infiniteCount || prefs.GetInt(PreferenceKeys.pk_modeInfiniteUnlocked) == 1) InfiniteModeLockActive = false;
+        BonusModeLockActive = prefs.GetInt(PreferenceKeys.pk_bonusLevelPlayed) > 0;
+    }
+
+    /// <summary>The number of the highest completed level of a mode (0 for none).</summary>
+    public static int Progress(GameMode mode) => Engine.Current.Prefs.GetInt(TopCanvas.getModeLevelsPrefsKey(mode));
+
+    // --- guns -------------------------------------------------------------------------------------
+
+    /// <summary>Checks gun ownership, then tells the view to redraw the gun screen.</summary>
+    public void CheckWeaponsSystem() => Raise(() => CheckWeaponsSystemEvent?.Invoke());
+
+    /// <summary>A gun granted by another feature (wheel, calendar, tasks).</summary>
+    public void BuyOneGun(int gun) => Raise(() => BuyOneGunEvent?.Invoke(gun));
+
+    // --- links ------------------------------------------------------------------------------------
+
+    /// <summary>Copies the store link to the clipboard (the desktop's share) and says so; nothing without network.</summary>
+    public void OnAndroidTextSharingClick()
+    {
+        var system = Engine.Current.Services.System;
+        if (!system.IsNetworkReachable) return;
+        StartCoroutine(ShareAtEndOfFrame());
+    }
+
+    private IEnumerator ShareAtEndOfFrame()
+    {
+        yield return null;
+        try
+        {
+            string text = string.IsNullOrEmpty(shareSubject) ? gameURL : shareSubject + " " + gameURL;
+            if (Engine.Current.Services.System.Share(text) && MainMenuControl.Instance.Alive())
+                MainMenuControl.Instance.ShowToast(MainMenuControl.Instance.shareCopiedText);
+        }
+        catch (Exception e)
+        {
+            Engine.Current.Log.LogDebugSwallowed("sharing the game", e);
+        }
+    }
+
+    public void PrivacyPolicy() => OpenSetting(s => s.privacyPage);
+    public void VelmoraPlayStore() => OpenSetting(s => s.developerPage);
+
+    // These buttons have no address.
+    public void OpenLinkedIn() => MainMenuControl.OpenUrlSafe("");
+    public void OpenYoutube() => MainMenuControl.OpenUrlSafe("");
+    public void OpenFacebook() => MainMenuControl.OpenUrlSafe("");
+
+    private static void OpenSetting(Func<Content.GameSettings, string> address)
+    {
+        if (TopCanvas.Instance.Alive()) MainMenuControl.OpenUrlSafe(address(TopCanvas.Instance.settings));
+    }
+
+    public void SmallBannerView(bool view) { }
 
     /// <summary>The settings panel calls this after a graphics change; quality levels change nothing yet.</summary>
     public void ControlQuality() { }
+
+    // --- event mechanism --------------------------------------------------------------------------
+
+    private void Raise(Action raise)
+    {
+        if (isActiveAndEnabled) StartCoroutine(RaiseWhenSubscribed(raise));
+    }
+
+    private static IEnumerator RaiseWhenSubscribed(Action raise)
+    {
+        yield return new WaitWhile(() => MainMenuControl.isSubscribingEvents);
+        raise();
+    }
 
     internal static void ResetRunStateForTests()
     {
@@ -98,6 +242,12 @@ public sealed class MainMenuAutonomous : Behaviour
         TutorialRoundBuyGun = false;
         bonusLevelIndex = 0;
         multiPlayerLevelIndex = 0;
+        MMStartEvent = null;
         RefreshCoinsEvent = null;
+        CheckLevelLocksEvent = null;
+        CheckModeLocksEvent = null;
+        CheckWhichModeToUnlockEvent = null;
+        BuyOneGunEvent = null;
+        CheckWeaponsSystemEvent = null;
     }
 }

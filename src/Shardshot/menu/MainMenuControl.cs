@@ -1,3 +1,5 @@
+using Microsoft.Extensions.Logging;
+using Shardshot.Combat.Ads;
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
@@ -6,44 +8,111 @@ using Shardshot.State;
 namespace Shardshot.Menu;
 
 /// <summary>
-/// The menu's view controller: the top bar's coin label, the settings and playtime buttons, the menu music and the
-/// side panels it opens. It subscribes to the logic's events on activation, with <see cref="isSubscribingEvents"/>
-/// set meanwhile so that nothing is raised half-way.
+/// The menu's view controller: the four full-screen panels and their history, the top bar, the menu sounds, the
+/// side panels it opens and the pacing of interstitials. It subscribes to the logic's events on activation, with
+/// <see cref="isSubscribingEvents"/> set meanwhile so that nothing is raised half-way.
 /// </summary>
-public sealed class MainMenuControl : Behaviour
+public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
 {
     public static MainMenuControl? Instance;
+    public static bool toLevelSelection;
+    public static bool toModeSelection;
+    public static bool toGunSelection;
+    public static bool toMultiPlayerMatches;
+    public static bool islevelselect;
     public static bool isSubscribingEvents;
+    public static bool gun_rv_bool;
+    public static bool isDailyRewardDuoAvailed;
+    public static bool firstLoaded = true;
 
+    // Panels
+    public GameObject? MainMenu, GunSelection, ModeSelection, LevelSelection, StorePanel, MultiPlayerMatches, DailyRewardsPanel;
+
+    // Top bar
+    public GameObject? TopIconBar;
+    public CanvasGroup? TopIconBar_CanvasGroup;
     public Text? coins;
+    public Image? userProfilePic;
+    public Text? proflerName;
     public Button? playTimeBtn;
     public Button? BtnSettings;
     public GameObject? CoinRewardMainmenuBtn;
-    public AudioSource? MenuMusic;
-    public AudioSource? Audio_VolChange;
-    public GameObject? settingPanelInstance;
+    public GameObject? notEnoughCoinsMultiplayer;
+    public Text? toast;
 
+    // Scene-bound event lists
+    public UiEvent OnStart = new(), OnReleaseMode = new(), OnOnlyTopBarStoreButton = new(), OnAllTopBar = new();
+    public UiEvent OnResetGunViewOnTouch = new(), OnGunPurchase = new();
+
+    // Sounds
+    public AudioSource? MenuMusic, Audio_GunSelection, Audio_BtnFwd, Audio_BtnBwd, Audio_VolChange, Audio_LevelSelection;
+    public AudioSource? Audio_WheelOfFortune, Audio_SpinClaimed, Audio_GunPurchased, Audio_QuitPanel;
+
+    // History and state
+    public MainMenuPanels lastActivePanel = MainMenuPanels.mainMenu;
+    public readonly MenuAds menuAds = new();
+    public bool isModeToLastSelected;
     /// <summary>True once the menu start has been handled.</summary>
     public bool initSetupDone;
+    public GameObject? settingPanelInstance, ExitPanelInstance, GameServicesSignInPanelInstance, FreeSpinPanelInstance;
+    public string shareCopiedText = "";
+
+    /// <summary>The menu's data: mode cards and texts.</summary>
+    public MenuContent menuContent = new();
+
+    public int counterAds => menuAds.counterAds;
 
     protected override void Awake()
     {
+        var prefs = Engine.Current.Prefs;
+        if (proflerName.Alive()) proflerName.text = prefs.GetString(PreferenceKeys.pk_PlayerName) is { Length: > 0 } n ? n : "Guest";
         if (TopCanvas.hasGameStarted) Instance = this;
+        else Engine.Current.Scenes.LoadScene(GameMap.Splash.GetBuildIndex());
+        if (islevelselect)
+        {
+            islevelselect = false;
+            ShowTopBarElement(false);
+        }
+        gun_rv_bool = false;
+        TopCanvas.LevelIndex = 15;
+        if (Instance == this) AdRewardReceivers.Menu = this;
     }
 
     protected override void OnEnable()
     {
         isSubscribingEvents = true;
+        MainMenuAutonomous.MMStartEvent += MMStartEvent;
         MainMenuAutonomous.RefreshCoinsEvent += RefreshCoinsEvent;
+        MainMenuAutonomous.CheckLevelLocksEvent += refCheckLevelLocks;
+        MainMenuAutonomous.CheckModeLocksEvent += refCheckModeLocks;
+        MainMenuAutonomous.CheckWhichModeToUnlockEvent += CheckWhichModeToUnlock;
+        TopCanvas._UpdateGameServicesCredentials += UpdateGameServicesCredentialsEvent;
         isSubscribingEvents = false;
     }
 
-    protected override void OnDisable() => MainMenuAutonomous.RefreshCoinsEvent -= RefreshCoinsEvent;
+    protected override void OnDisable() => Unsubscribe();
+
+    protected override void Start()
+    {
+        if (TopCanvas.gameMode == GameMode.B) ShowTopBarElement(true);
+        menuAds.MenuStart();
+    }
 
     protected override void OnDestroy()
     {
-        MainMenuAutonomous.RefreshCoinsEvent -= RefreshCoinsEvent;
+        Unsubscribe();
+        if (ReferenceEquals(AdRewardReceivers.Menu, this)) AdRewardReceivers.Menu = null;
         if (Instance == this) Instance = null;
+    }
+
+    private void Unsubscribe()
+    {
+        MainMenuAutonomous.MMStartEvent -= MMStartEvent;
+        MainMenuAutonomous.RefreshCoinsEvent -= RefreshCoinsEvent;
+        MainMenuAutonomous.CheckLevelLocksEvent -= refCheckLevelLocks;
+        MainMenuAutonomous.CheckModeLocksEvent -= refCheckModeLocks;
+        MainMenuAutonomous.CheckWhichModeToUnlockEvent -= CheckWhichModeToUnlock;
+        TopCanvas._UpdateGameServicesCredentials -= UpdateGameServicesCredentialsEvent;
     }
 
     private void RefreshCoinsEvent()
@@ -51,16 +120,117 @@ public sealed class MainMenuControl : Behaviour
         if (coins.Alive() && MainMenuAutonomous.Instance.Alive()) coins.text = MainMenuAutonomous.Instance.coinsTxt;
     }
 
-    /// <summary>Menu start: the moment bound to the playtime pop-up.</summary>
-    internal void OnMenuStarted()
+    private void UpdateGameServicesCredentialsEvent()
     {
+        if (Engine.Current.Prefs.GetInt(PreferenceKeys.pk_PlayerConnect) == 1) ShowPlayerCredentials();
+    }
+
+    public void ShowPlayerCredentials()
+    {
+        try
+        {
+            var top = TopCanvas.Instance;
+            if (top.Alive() && proflerName.Alive()) proflerName.text = top.userName;
+            if (top.Alive() && top.userImg != null && userProfilePic.Alive())
+                userProfilePic.sprite = Sprite.Create(top.userImg);
+        }
+        catch (Exception e)
+        {
+            Engine.Current.Log.LogDebugSwallowed("showing the profile picture", e);
+        }
+    }
+
+    // --- menu start -------------------------------------------------------------------------------
+
+    private void MMStartEvent()
+    {
+        EndMultiPlayerMatch();
+        OnStart.Invoke();
+        OnReleaseMode.Invoke();
+        OpenLastPanelFromHistory();
+        if (toLevelSelection) Show(LevelSelection, true);
+        if (toModeSelection) Show(ModeSelection, true);
+        if (toModeSelection && toMultiPlayerMatches)
+        {
+            Show(MultiPlayerMatches, true);
+            toMultiPlayerMatches = false;
+        }
+        if (toModeSelection && !isModeToLastSelected)
+        {
+            isModeToLastSelected = true;
+            MoveCarouselToCurrentMode();
+        }
+        if (toGunSelection) onMainPlayBtn();
+        SetStates();
+        toGunSelection = toLevelSelection = toModeSelection = false;
         initSetupDone = true;
         PlayTimeAutoPopup("MenuStart");
     }
 
-    /// <summary>Opens the settings panel as the top layer's first child.</summary>
+    /// <summary>Redraws every screen at menu start.</summary>
+    public void SetStates()
+    {
+        refSetSubDefaultTutorial();
+        CheckTutorialStart();
+        refCheckModeLocks();
+        if (toLevelSelection) UpdateLevelLocks(TopCanvas.gameMode);
+        refCheckModeLocks();
+        RewardedBtnSetting();
+    }
+
+    // --- panel history ----------------------------------------------------------------------------
+
+    public void TurnOffAllPanelsSaveHistory()
+    {
+        if (IsShown(MainMenu)) lastActivePanel = MainMenuPanels.mainMenu;
+        if (IsShown(GunSelection)) lastActivePanel = MainMenuPanels.gunSelection;
+        if (IsShown(ModeSelection)) lastActivePanel = MainMenuPanels.modeSelection;
+        if (IsShown(LevelSelection)) lastActivePanel = MainMenuPanels.levelSelection;
+        Show(MainMenu, false);
+        Show(GunSelection, false);
+        Show(ModeSelection, false);
+        Show(LevelSelection, false);
+    }
+
+    public void OpenLastPanelFromHistory()
+    {
+        switch (lastActivePanel)
+        {
+            case MainMenuPanels.mainMenu: Show(MainMenu, true); break;
+            case MainMenuPanels.gunSelection: Show(GunSelection, true); break;
+            case MainMenuPanels.modeSelection:
+                Show(ModeSelection, true);
+                if (modeLockClickFromMode != -1) StartCoroutine(ModeLockClick((GameMode)modeLockClickFromMode));
+                break;
+            case MainMenuPanels.levelSelection: Show(LevelSelection, true); break;
+        }
+    }
+
+    /// <summary>Counts one menu action; every third asks for an interstitial.</summary>
+    public void CounterAd() => menuAds.CounterAd();
+
+    // --- navigation -------------------------------------------------------------------------------
+
+    public void onMainPlayBtn()
+    {
+        Show(MainMenu, false);
+        Show(GunSelection, true);
+        CounterAd();
+        Engine.Current.Log.LogInformation("Play button clicked");
+    }
+
+    public void BackGunSelectPanel()
+    {
+        CounterAd();
+        Show(MainMenu, true);
+        Show(GunSelection, false);
+        ShowTopBarElement(true);
+    }
+
     public void Setting()
     {
+        CounterAd();
+        TurnOffAllPanelsSaveHistory();
         var top = TopCanvas.Instance;
         if (!top.Alive() || top.prefabManagerDataSO.SettingsPanel == null) return;
         if (settingPanelInstance.Alive()) Destroy(settingPanelInstance);
@@ -70,9 +240,63 @@ public sealed class MainMenuControl : Behaviour
     /// <summary>The settings panel's back button.</summary>
     public void BackSettings()
     {
+        OpenLastPanelFromHistory();
         if (settingPanelInstance.Alive()) Destroy(settingPanelInstance);
         settingPanelInstance = null;
     }
+
+    public void ExitButton()
+    {
+        TurnOffAllPanelsSaveHistory();
+        var top = TopCanvas.Instance;
+        if (!top.Alive() || top.prefabManagerDataSO.ExitPanel == null) return;
+        if (ExitPanelInstance.Alive()) Destroy(ExitPanelInstance);
+        ExitPanelInstance = top.OpenPanel(top.prefabManagerDataSO.ExitPanel);
+    }
+
+    public void CancelExit()
+    {
+        OpenLastPanelFromHistory();
+        if (ExitPanelInstance.Alive()) Destroy(ExitPanelInstance);
+        ExitPanelInstance = null;
+    }
+
+    /// <summary>Saves the store and closes the game.</summary>
+    public void GameExit()
+    {
+        Engine.Current.Prefs.Save();
+        Engine.Current.Services.System.Quit();
+    }
+
+    public void RateButton()
+    {
+        TurnOffAllPanelsSaveHistory();
+        if (TopCanvas.Instance.Alive()) TopCanvas.Instance.ShowRateUsPanel();
+        CounterAd();
+    }
+
+    public void OnClickGameServices()
+    {
+        TurnOffAllPanelsSaveHistory();
+        var top = TopCanvas.Instance;
+        if (top.Alive() && top.prefabManagerDataSO.GameServicesSignInPanel is { } template)
+            GameServicesSignInPanelInstance = top.OpenPanel(template);
+    }
+
+    public void SpinButton() => TurnOffAllPanelsSaveHistory();
+
+    public void BackSpinButton()
+    {
+        OpenLastPanelFromHistory();
+        if (FreeSpinPanelInstance.Alive()) Destroy(FreeSpinPanelInstance);
+    }
+
+    public void ShowComingSoonPanel()
+    {
+        if (TopCanvas.Instance.Alive()) TopCanvas.Instance.ShowComingSoonPanel();
+    }
+
+    public void EventDailyRewardsPanelAuto(bool auto) => Show(DailyRewardsPanel, true);
 
     public void PlayTimeRoutine()
     {
@@ -98,9 +322,119 @@ public sealed class MainMenuControl : Behaviour
         }
     }
 
+    public void OnlyTopBarStoreButton(bool onlyStore)
+    {
+        if (onlyStore) OnOnlyTopBarStoreButton.Invoke();
+        else OnAllTopBar.Invoke();
+    }
+
+    public void TopIconBarRebind() => Show(TopIconBar, false);
+
+    public void NotEnoughCoinsMultilplayer(bool show)
+    {
+        Show(notEnoughCoinsMultiplayer, show);
+        Invoke(DisableNotEnoughCoins, 1.5f);
+    }
+
+    private void DisableNotEnoughCoins() => Show(notEnoughCoinsMultiplayer, false);
+
+    public void StartMultiPlayerMatch(int matchIndex)
+    {
+        var top = TopCanvas.Instance;
+        if (!top.Alive()) return;
+        top.isMultiPlayerMode = true;
+        top.isEasymMatch = matchIndex == 1;
+        top.isMediumMatch = matchIndex == 2;
+        top.isHardMatch = matchIndex == 3;
+        top.isExpertMatch = matchIndex == 4;
+    }
+
+    public void EndMultiPlayerMatch()
+    {
+        var top = TopCanvas.Instance;
+        if (!top.Alive()) return;
+        top.isExpertMatch = top.isMultiPlayerMode = top.isEasymMatch = top.isMediumMatch = top.isHardMatch = false;
+    }
+
+    public void ResetGunViewOnTouch() => OnResetGunViewOnTouch.Invoke();
+
+    public void DestroyGO(GameObject obj) => Destroy(obj);
+
+    public void Open_url(string url) => OpenUrlSafe(url);
+
+    public void Alaytics_Events(string name) => Engine.Current.Log.LogInformation("analytics: " + name);
+
+    public void PanelOpenAnalyticsEvents(MainMenuPanels panel) { }
+
+    public void SetRectAnchors(System.Numerics.Vector2 min, System.Numerics.Vector2 max, RectTransform rect)
+    {
+        rect.anchorMin = min;
+        rect.anchorMax = max;
+        rect.offsetMin = System.Numerics.Vector2.Zero;
+        rect.offsetMax = System.Numerics.Vector2.Zero;
+    }
+
+    // Sounds
+    public void aud_GunSelection() => Audio_GunSelection?.Play();
+    public void aud_BtnFwd() => Audio_BtnFwd?.Play();
+    public void aud_BtnBwd() => Audio_BtnBwd?.Play();
+    public void aud_VolChange() => Audio_VolChange?.Play();
+    public void aud_LevelSelection() => Audio_LevelSelection?.Play();
+    public void aud_WheelOfFortune() => Audio_WheelOfFortune?.Play();
+    public void aud_SpinClaimed() => Audio_SpinClaimed?.Play();
+    public void aud_QuitPanel() => Instance?.Audio_QuitPanel?.Play();
+    public void aud_GunPurchased() => Instance?.Audio_GunPurchased?.Play();
+
+    /// <summary>Esc on a screen: one screen back; on the main screen, the exit question.</summary>
+    public void Back()
+    {
+        if (IsShown(LevelSelection)) BackLevelSelection();
+        else if (IsShown(ModeSelection)) CloseModeSelection();
+        else if (IsShown(GunSelection)) BackGunSelectPanel();
+        else if (IsShown(MainMenu)) ExitButton();
+    }
+
+    // --- helpers ----------------------------------------------------------------------------------
+
+    /// <summary>A short notice at the bottom of the screen that fades after two seconds.</summary>
+    public void ShowToast(string message)
+    {
+        if (!toast.Alive()) return;
+        toast.text = message;
+        toast.gameObject.SetActive(true);
+        CancelInvoke(nameof(HideToast));
+        Invoke(HideToast, 2f);
+    }
+
+    private void HideToast()
+    {
+        if (toast.Alive()) toast.gameObject.SetActive(false);
+    }
+
+    /// <summary>The top bar's first element (the profile card): hidden on the level and bonus routes.</summary>
+    private void ShowTopBarElement(bool show)
+    {
+        if (TopIconBar.Alive() && TopIconBar.transform.childCount > 0) TopIconBar.transform.GetChild(0).gameObject.SetActive(show);
+    }
+
+    internal static bool IsShown(GameObject? panel) => panel.Alive() && panel.activeSelf;
+
+    internal static void Show(GameObject? panel, bool show)
+    {
+        if (panel.Alive()) panel.SetActive(show);
+    }
+
+    internal static void OpenUrlSafe(string url)
+    {
+        try { Engine.Current.Services.System.OpenUrl(url); }
+        catch (Exception e) { Engine.Current.Log.LogDebugSwallowed("opening " + url, e); }
+    }
+
     internal static void ResetRunStateForTests()
     {
         Instance = null;
-        isSubscribingEvents = false;
+        toLevelSelection = toModeSelection = toGunSelection = toMultiPlayerMatches = islevelselect = false;
+        isSubscribingEvents = gun_rv_bool = isDailyRewardDuoAvailed = false;
+        firstLoaded = true;
     }
 }

@@ -23,6 +23,7 @@ public class ContentValidatorTests : IDisposable
     {
         CopyShipped("settings.json");
         CopyShipped("catalogue.json");
+        CopyShipped("menu.json");
         Write("guns.json", "{ \"guns\": [ { \"name\": \"C\" } ] }");
         Write("levels/classic.json", "{\n  \"levels\": [\n    { \"bullets\": 3, }\n  ]\n}");
         Write("texts.json", "{\n  \"tips\": [\"a\", \"b\"\n");
@@ -36,7 +37,7 @@ public class ContentValidatorTests : IDisposable
         Assert.Contains("line 3", errors[1].Problem);
         Assert.DoesNotContain("LineNumber:", errors[1].Problem); // the position is said once, in our words
         Assert.StartsWith("$", errors[0].JsonPath);
-        Assert.Equal(5, ContentValidator.CountFiles(dir));
+        Assert.Equal(6, ContentValidator.CountFiles(dir));
     }
 
     [Fact]
@@ -44,6 +45,7 @@ public class ContentValidatorTests : IDisposable
     {
         CopyShipped("settings.json");
         CopyShipped("catalogue.json");
+        CopyShipped("menu.json");
         Assert.Empty(ContentValidator.ValidateDirectory(dir));
         Assert.Empty(ContentValidator.ValidateDirectory(State.GameFixture.ContentDir));
 

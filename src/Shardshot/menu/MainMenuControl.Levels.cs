@@ -1,0 +1,202 @@
+using System.Collections;
+using Microsoft.Extensions.Logging;
+using Shardshot.Platform.Core;
+using Shardshot.Platform.Timing;
+using Shardshot.Platform.UI;
+using Shardshot.State;
+
+namespace Shardshot.Menu;
+
+// Level selection: the level path in its three states, choosing a level and starting it on its map.
+public sealed partial class MainMenuControl
+{
+    public Text? LevelSelectionPanelHeading;
+    public ScrollRect? ScrollRectLevelBtns;
+    /// <summary>One node per level, in level order: child 0 the link to the next node (its fill "LinkFill"), child 1 the state picture, child 2 the number.</summary>
+    public List<Button> LevelButtons = new();
+    public List<GameObject> Greentick = new();
+    public Sprite? levelPlayed, levelCurrent, levelLocked;
+    public RectTransform? LevelSelectedRect;
+    public Image? selectedFiller;
+    public bool isClicked;
+
+    public void BackLevelSelection()
+    {
+        Show(ModeSelection, true);
+        refCheckModeLocks();
+        if (!isModeToLastSelected)
+        {
+            isModeToLastSelected = true;
+            MoveCarouselToCurrentMode();
+        }
+        CounterAd();
+        Show(LevelSelection, false);
+    }
+
+    /// <summary>Draws the level nodes of a mode: completed ones with a tick, the next one current, the rest locked.</summary>
+    public void UpdateLevelLocks(GameMode mode)
+    {
+        if (mode is not (GameMode.C or GameMode.R or GameMode.F or GameMode.I)) return;
+        Engine.Current.Log.LogInformation("mode:{Mode}", mode);
+        int p = MainMenuAutonomous.Progress(mode);
+        int n = LevelCount(TopCanvas.gameMode);
+        if (LevelSelectionPanelHeading.Alive())
+            LevelSelectionPanelHeading.text = menuContent.modeData[(int)mode].modeName + menuContent.texts.GetValueOrDefault("levelsSuffix", " Levels");
+        SnapToUnlockedBtn(p - 1, n);
+        for (int i = 0; i < LevelButtons.Count; i++)
+        {
+            var button = LevelButtons[i];
+            if (i >= n)
+            {
+                button.gameObject.SetActive(false);
+                continue;
+            }
+            button.gameObject.SetActive(true);
+            // The last node of the list has no link to a next one.
+            if (button.transform.childCount > 0) button.transform.GetChild(0).gameObject.SetActive(i < n - 1);
+            SetLinkFill(button, i < p ? 1f : 0f); // the path is filled up to the next level to play
+            var tick = i < Greentick.Count ? Greentick[i] : null;
+            if (TopCanvas.IsTutorialRunning)
+            {
+                button.interactable = i == 0 && MainMenuAutonomous.TutorialRound;
+                SetState(button, i == 0 ? levelCurrent : levelLocked);
+                Show(tick, false);
+                continue;
+            }
+            if (i < p)
+            {
+                button.interactable = true;
+                SetState(button, levelPlayed);
+                Show(tick, true);
+            }
+            else if (i == p)
+            {
+                button.interactable = true;
+                SetState(button, levelCurrent);
+                Show(tick, false);
+            }
+            else
+            {
+                button.interactable = false;
+                SetState(button, levelLocked);
+                Show(tick, false);
+            }
+        }
+    }
+
+    private static void SetState(Button button, Sprite? picture)
+    {
+        if (button.transform.childCount < 2) return;
+        if (button.transform.GetChild(1).GetComponent<Image>() is { } image) image.sprite = picture;
+    }
+
+    private static void SetLinkFill(Button button, float fill)
+    {
+        if (button.transform.childCount == 0) return;
+        var link = button.transform.GetChild(0);
+        if (link.childCount > 0 && link.GetChild(0).GetComponent<Image>() is { } image) image.fillAmount = fill;
+    }
+
+    /// <summary>Level count of a mode's list: the rush mode plays the classic list.</summary>
+    public static int LevelCount(GameMode mode)
+    {
+        var top = TopCanvas.Instance;
+        if (!top.Alive()) return 0;
+        return mode switch
+        {
+            GameMode.F => top.getTotalLevelCountFloating,
+            GameMode.I => top.getTotalLevelCountInfinite,
+            _ => top.getTotalLevelCount,
+        };
+    }
+
+    /// <summary>Scrolls the level path so that node k (the last completed one) is in view.</summary>
+    public void SnapToUnlockedBtn(int k, int count)
+    {
+        try
+        {
+            if (!ScrollRectLevelBtns.Alive() || count <= 1) return;
+            k = Math.Clamp(k, 0, count - 1);
+            Engine.Current.Log.LogInformation("snapping levels:{Index}", k);
+            ScrollRectLevelBtns.horizontalNormalizedPosition = Math.Clamp(k / (float)(count - 1), 0f, 1f);
+            ScrollRectLevelBtns.StopMovement();
+        }
+        catch (Exception e)
+        {
+            Engine.Current.Log.LogError(e, "snapping the level list failed");
+        }
+    }
+
+    /// <summary>A level node: chooses it and starts it, once per menu scene.</summary>
+    public void OnClickLevel(int index)
+    {
+        if (isClicked) return;
+        var top = TopCanvas.Instance;
+        if (!top.Alive()) return;
+        var mode = TopCanvas.gameMode;
+        var list = mode switch
+        {
+            GameMode.F => top.prefabManagerDataSO.FloatingDictionaries,
+            GameMode.I => top.prefabManagerDataSO.infiniteDictionaries,
+            _ => top.prefabManagerDataSO.modeDictionaries,
+        };
+        if (index < 0 || index >= list.Length) return;
+        isClicked = true;
+        TopCanvas.LevelIndex = index + 1;
+        Engine.Current.Log.LogInformation("analytics: Level_{Level}", TopCanvas.LevelIndex);
+        TopCanvas.gameMap = (GameMap)list[index].mapIndex;
+        SetLevelLinks(index);
+        aud_LevelSelection();
+        StartCoroutine(LoadLevel(1f));
+    }
+
+    /// <summary>The selection frame moves to the chosen node and fills.</summary>
+    private void SetLevelLinks(int index)
+    {
+        try
+        {
+            if (!LevelSelectedRect.Alive() || index >= LevelButtons.Count) return;
+            LevelSelectedRect.SetParent(LevelButtons[index].transform, false);
+            LevelSelectedRect.anchoredPosition = System.Numerics.Vector2.Zero;
+            LevelSelectedRect.gameObject.SetActive(true);
+            if (selectedFiller.Alive()) selectedFiller.fillAmount = 0f;
+            InvokeRepeating(FillSelected, 0f, 0.01f);
+        }
+        catch (Exception e)
+        {
+            Engine.Current.Log.LogDebugSwallowed("animating the level choice", e);
+        }
+    }
+
+    private void FillSelected()
+    {
+        if (!selectedFiller.Alive() || selectedFiller.fillAmount >= 0.99f)
+        {
+            CancelInvoke(nameof(FillSelected));
+            return;
+        }
+        float speed = MainMenuAutonomous.Instance.Alive() ? MainMenuAutonomous.Instance.fillerSpeed : 2f;
+        selectedFiller.fillAmount += Engine.Current.Time.deltaTime * speed * 0.5f;
+    }
+
+    /// <summary>Starts the chosen level: the music fades, the loading panel shows, and the map's scene loads.</summary>
+    public IEnumerator LoadLevel(float delay)
+    {
+        var top = TopCanvas.Instance;
+        if (top.Alive() && MenuMusic.Alive()) top.MusicLevelcontrol(MenuMusic, 0.5f, 0.2f);
+        yield return new WaitForSeconds(delay);
+        if (top.Alive()) top.ShowLoadingPanel(true);
+        yield return new WaitForSeconds(3f);
+        requestedLevelScene = TopCanvas.LevelIndex <= 9 ? 2 : TopCanvas.gameMap.GetBuildIndex();
+        var scenes = Engine.Current.Scenes;
+        if (scenes.IsRegistered(requestedLevelScene))
+        {
+            scenes.LoadScene(requestedLevelScene);
+            yield break;
+        }
+        // Without the map's scene the player is not left behind the loading screen.
+        Engine.Current.Log.LogError("Level scene {Scene} is not in this build", requestedLevelScene);
+        if (top.Alive()) top.ShowLoadingPanel(false);
+        isClicked = false;
+    }
+}

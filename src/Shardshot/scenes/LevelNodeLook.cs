@@ -1,0 +1,28 @@
+using System.Numerics;
+using Shardshot.Platform.Core;
+using Shardshot.Platform.UI;
+using Shardshot.UI;
+
+namespace Shardshot.Scenes;
+
+/// <summary>A level node's look follows its state: locked nodes show a padlock and grey digits, the current one pulses.</summary>
+public sealed class LevelNodeLook : Behaviour
+{
+    public Button? button;
+    public Text? number;
+    public GameObject? padlock;
+    public Image? disc;
+    public Sprite? current;
+
+    protected override void Update()
+    {
+        if (!button.Alive() || !disc.Alive()) return;
+        bool open = button.interactable;
+        if (padlock.Alive() && padlock.activeSelf == open) padlock.SetActive(!open);
+        if (number.Alive()) number.color = open ? Palette.GoldText : Palette.StarUnlit.WithAlpha(1f) * 1.6f;
+        float scale = 1f;
+        if (open && disc.sprite == current)
+            scale = 1f + 0.06f * MathF.Sin((float)Engine.Current.Time.unscaledTime * 5f);
+        disc.transform.localScale = new Vector3(scale, scale, 1f);
+    }
+}
