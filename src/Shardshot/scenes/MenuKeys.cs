@@ -1,13 +1,14 @@
 using Shardshot.Menu;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Input;
+using Shardshot.State;
 using Shardshot.UI;
 
 namespace Shardshot.Scenes;
 
 /// <summary>
 /// Esc on a menu screen: back one screen, and on the main screen the exit question. A side panel open in this or
-/// the last frame takes the key itself.
+/// the last frame (the menu's unlock panel, or any panel on the top layer) takes the key itself.
 /// </summary>
 public sealed class MenuKeys : Behaviour
 {
@@ -15,17 +16,30 @@ public sealed class MenuKeys : Behaviour
 
     protected override void Update()
     {
-        bool panelOpen = SidePanel.Topmost != null;
         var menu = MainMenuControl.Instance;
-        if (Engine.Current.Input.GetKeyDown(Key.Escape) && !panelOpen && !panelOpenLastFrame && menu.Alive()
-            && TopLayerIdle())
+        bool panelOpen = menu.Alive() && PanelOpen(menu);
+        if (Engine.Current.Input.GetKeyDown(Key.Escape) && menu.Alive() && !panelOpen && !panelOpenLastFrame && TopLayerIdle())
             menu.Back();
         panelOpenLastFrame = panelOpen;
     }
 
+    private static bool PanelOpen(MainMenuControl menu)
+    {
+        if (menu.modeLockPurchasePanel.Alive() && menu.modeLockPurchasePanel.activeInHierarchy) return true;
+        var top = TopCanvas.Instance;
+        if (!top.Alive()) return false;
+        var layer = top.layer;
+        for (int i = 0; i < layer.childCount; i++)
+        {
+            var child = layer.GetChild(i).gameObject;
+            if (child.activeInHierarchy && child.GetComponent<SidePanel>() != null) return true;
+        }
+        return false;
+    }
+
     private static bool TopLayerIdle()
     {
-        var top = State.TopCanvas.Instance;
+        var top = TopCanvas.Instance;
         return !top.Alive() || !top.IsLoadingPanelShown;
     }
 }
