@@ -9,8 +9,8 @@ public sealed record ContentError(string File, string JsonPath, string Problem)
 }
 
 /// <summary>
-/// Checks the content folder before play. For now every <c>*.json</c> file must parse as strict JSON (no comments,
-/// no trailing commas); the checks of each file's shape join here as the loaders are written.
+/// Checks the content folder before play. Every <c>*.json</c> file must parse as strict JSON (no comments, no
+/// trailing commas); files with a loader (guns.json) are checked for their shape too.
 /// </summary>
 public static class ContentValidator
 {
@@ -30,6 +30,7 @@ public static class ContentValidator
         {
             var name = Path.GetRelativePath(dir, file);
             if (CheckParses(file, name) is { } error) errors.Add(error);
+            else if (CheckShape(file, name) is { } shapeErrors) errors.AddRange(shapeErrors);
         }
         return errors;
     }
@@ -37,6 +38,13 @@ public static class ContentValidator
     /// <summary>How many JSON files <see cref="ValidateDirectory"/> looks at.</summary>
     public static int CountFiles(string dir) =>
         Directory.Exists(dir) ? Directory.EnumerateFiles(dir, "*.json", SearchOption.AllDirectories).Count() : 0;
+
+    /// <summary>The shape checks of the files whose loaders are written; null for files without one.</summary>
+    private static IReadOnlyList<ContentError>? CheckShape(string file, string name) => name switch
+    {
+        Combat.GunCatalogue.FileName => Combat.GunsContent.Parse(File.ReadAllText(file), name).Errors,
+        _ => null,
+    };
 
     private static ContentError? CheckParses(string file, string name)
     {
