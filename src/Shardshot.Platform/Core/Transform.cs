@@ -54,6 +54,14 @@ public class Transform : Component
         set { localRotationValue = Quaternion.Normalize(value); MarkDirty(); }
     }
 
+    /// <summary>Sets a rotation saved from <see cref="localRotation"/> without renormalising it, so a saved pose is
+    /// restored bit for bit (the animator's rest pose).</summary>
+    internal void RestoreLocalRotation(Quaternion savedRotation)
+    {
+        localRotationValue = savedRotation;
+        MarkDirty();
+    }
+
     public Vector3 localScale
     {
         get => localScaleValue;

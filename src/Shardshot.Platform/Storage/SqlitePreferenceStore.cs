@@ -1,0 +1,317 @@
+using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
+
+namespace Shardshot.Platform.Storage;
+
+/// <summary>
+/// The store of play: one SQLite file, <c>prefs.db</c>, in the data directory. WAL journal with synchronous=FULL and
+/// autocommit, so every Set and Delete is on disk before it returns and a killed game loses nothing it was told was
+/// saved. Reads come from a cache loaded at open and kept in step with this store's own writes: another running copy
+/// of the game can write the same file safely (SQLite locking, a busy timeout), but its values are only seen here after
+/// a reopen. A file that is not a database, or fails the quick check, is set aside with its -wal and -shm files and a
+/// fresh store is started.
+/// </summary>
+public sealed class SqlitePreferenceStore : PreferenceStore
+{
+    public const string FileName = "prefs.db";
+
+    private const int BusyTimeoutMs = 10_000;
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+    private const string NaNText = "NaN";
+
+    private readonly object gate = new();
+    private readonly Dictionary<string, PreferenceValue> cache = new(StringComparer.Ordinal);
+    private readonly ILogger log;
+    private readonly Func<DateTime> now;
+    private readonly SqliteConnection connection;
+    private SqliteCommand upsert = null!;
+    private SqliteCommand delete = null!;
+    private SqliteCommand deleteAll = null!;
+    private bool disposed;
+
+    /// <summary>Opens (or creates) the store in <paramref name="directory"/>.</summary>
+    /// <param name="now">The local time used to name a file that is set aside; the system clock by default.</param>
+    public SqlitePreferenceStore(string directory, ILogger? logger = null, Func<DateTime>? now = null)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(directory);
+        log = logger ?? NullLogger.Instance;
+        this.now = now ?? (() => DateTime.Now);
+        Directory.CreateDirectory(directory);
+        FilePath = Path.Combine(Path.GetFullPath(directory), FileName);
+        connection = OpenChecked();
+    }
+
+    /// <summary>
+    /// The SQLite store in <paramref name="directory"/>, or, when it cannot be opened at all (no permission, a file in
+    /// the way, a read-only disk), an in-memory store with an error logged, so play goes on without saving.
+    /// </summary>
+    public static PreferenceStore OpenOrMemory(string directory, ILogger? logger = null, Func<DateTime>? now = null)
+    {
+        try
+        {
+            return new SqlitePreferenceStore(directory, logger, now);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException or InvalidOperationException)
+        {
+            (logger ?? NullLogger.Instance).LogError(e, "Cannot open the preference store in {Directory} ({Message}); this session's progress will not be saved",
+                directory, e.Message);
+            return new MemoryPreferenceStore();
+        }
+    }
+
+    /// <summary>The full path of the database file.</summary>
+    public string FilePath { get; }
+
+    /// <summary>Where a damaged file was moved at open, or null when the file was sound.</summary>
+    public string? SetAsidePath { get; private set; }
+
+    public override bool HasKey(string key)
+    {
+        lock (gate)
+        {
+            ThrowIfDisposed();
+            return cache.ContainsKey(key);
+        }
+    }
+
+    public override void DeleteKey(string key)
+    {
+        CheckKey(key);
+        lock (gate)
+        {
+            ThrowIfDisposed();
+            delete.Parameters["$key"].Value = key;
+            delete.ExecuteNonQuery();
+            cache.Remove(key);
+        }
+    }
+
+    public override void DeleteAll()
+    {
+        lock (gate)
+        {
+            ThrowIfDisposed();
+            deleteAll.ExecuteNonQuery();
+            cache.Clear();
+        }
+    }
+
+    public override IReadOnlyDictionary<string, PreferenceValue> Snapshot()
+    {
+        lock (gate)
+        {
+            ThrowIfDisposed();
+            return new Dictionary<string, PreferenceValue>(cache);
+        }
+    }
+
+    protected override bool TryRead(string key, out PreferenceValue value)
+    {
+        CheckKey(key);
+        lock (gate)
+        {
+            ThrowIfDisposed();
+            return cache.TryGetValue(key, out value);
+        }
+    }
+
+    protected override void Write(string key, PreferenceValue value)
+    {
+        CheckKey(key);
+        lock (gate)
+        {
+            ThrowIfDisposed();
+            var p = upsert.Parameters;
+            p["$key"].Value = key;
+            p["$kind"].Value = (int)value.Kind;
+            p["$integer"].Value = value.Kind == PreferenceKind.Int ? value.Integer : DBNull.Value;
+            // SQLite has no NaN (it would read back as NULL), so a NaN float is kept as text.
+            bool nan = value.Kind == PreferenceKind.Float && double.IsNaN(value.Real);
+            p["$real"].Value = value.Kind == PreferenceKind.Float && !nan ? value.Real : DBNull.Value;
+            p["$text"].Value = value.Kind == PreferenceKind.String ? value.Text ?? "" : nan ? NaNText : DBNull.Value;
+            upsert.ExecuteNonQuery();
+            // Only a committed value reaches the cache, so a failed write never reads as saved.
+            cache[key] = value;
+        }
+    }
+
+    public override void Dispose()
+    {
+        lock (gate)
+        {
+            if (disposed) return;
+            disposed = true;
+            upsert.Dispose();
+            delete.Dispose();
+            deleteAll.Dispose();
+            connection.Dispose();
+        }
+    }
+
+    private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(disposed, this);
+
+    // --- opening --------------------------------------------------------------------------------------
+
+    private SqliteConnection OpenChecked()
+    {
+        string? problem;
+        try
+        {
+            problem = CheckFile();
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        {
+            problem = e.Message;
+        }
+        if (problem != null)
+        {
+            SetAsidePath = SetAside();
+            log.LogWarning("Preference store {Path} is damaged ({Problem}); moved it to {Aside} and started a fresh store",
+                FilePath, problem, SetAsidePath);
+        }
+        return Prepare(Open(pooling: true));
+    }
+
+    /// <summary>Null when there is no file yet or it passes the quick check, otherwise the first problem found.</summary>
+    private string? CheckFile()
+    {
+        if (!File.Exists(FilePath)) return null;
+        using var c = Open(pooling: false);
+        // Closing the last connection normally checkpoints and deletes the -wal file; a damaged file's journal must
+        // be set aside as it was found.
+        SQLitePCL.raw.sqlite3_db_config(c.Handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out int _);
+        return QuickCheck(c);
+    }
+
+    private SqliteConnection Open(bool pooling)
+    {
+        var builder = new SqliteConnectionStringBuilder
+        {
+            DataSource = FilePath,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            DefaultTimeout = BusyTimeoutMs / 1000,
+            Pooling = pooling,
+        };
+        var c = new SqliteConnection(builder.ToString());
+        try
+        {
+            c.Open();
+            Execute(c, $"PRAGMA busy_timeout={BusyTimeoutMs}");
+        }
+        catch
+        {
+            c.Dispose();
+            throw;
+        }
+        return c;
+    }
+
+    /// <summary>Null when the file is sound, otherwise the first problem SQLite reports.</summary>
+    private static string? QuickCheck(SqliteConnection c)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "PRAGMA quick_check(1)";
+        var result = cmd.ExecuteScalar() as string;
+        return string.Equals(result, "ok", StringComparison.OrdinalIgnoreCase) ? null : result ?? "no answer to quick_check";
+    }
+
+    private SqliteConnection Prepare(SqliteConnection c)
+    {
+        try
+        {
+            using (var wal = c.CreateCommand())
+            {
+                wal.CommandText = "PRAGMA journal_mode=WAL";
+                var mode = wal.ExecuteScalar() as string;
+                // Some file systems (network shares) cannot hold a WAL; SQLite then keeps a rollback journal, which
+                // is still safe with synchronous=FULL, only slower.
+                if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
+                    log.LogWarning("Preference store {Path} runs in journal mode {Mode}: the file system refused WAL", FilePath, mode);
+            }
+            Execute(c, "PRAGMA synchronous=FULL");
+            Execute(c, """
+                CREATE TABLE IF NOT EXISTS prefs (
+                    key     TEXT    NOT NULL PRIMARY KEY,
+                    kind    INTEGER NOT NULL,
+                    integer INTEGER,
+                    real    REAL,
+                    text    TEXT
+                )
+                """);
+            LoadCache(c);
+
+            upsert = c.CreateCommand();
+            upsert.CommandText = """
+                INSERT INTO prefs (key, kind, integer, real, text) VALUES ($key, $kind, $integer, $real, $text)
+                ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, integer = excluded.integer,
+                                                real = excluded.real, text = excluded.text
+                """;
+            foreach (var name in new[] { "$key", "$kind", "$integer", "$real", "$text" }) upsert.Parameters.Add(new SqliteParameter(name, DBNull.Value));
+            upsert.Prepare();
+
+            delete = c.CreateCommand();
+            delete.CommandText = "DELETE FROM prefs WHERE key = $key";
+            delete.Parameters.Add(new SqliteParameter("$key", DBNull.Value));
+            delete.Prepare();
+
+            deleteAll = c.CreateCommand();
+            deleteAll.CommandText = "DELETE FROM prefs";
+            deleteAll.Prepare();
+            return c;
+        }
+        catch
+        {
+            c.Dispose();
+            throw;
+        }
+    }
+
+    private void LoadCache(SqliteConnection c)
+    {
+        cache.Clear();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT key, kind, integer, real, text FROM prefs";
+        using var reader = cmd.ExecuteReader();
+        while (reader.Read())
+        {
+            var key = reader.GetString(0);
+            var kind = (PreferenceKind)reader.GetInt32(1);
+            PreferenceValue? value = kind switch
+            {
+                PreferenceKind.Int when !reader.IsDBNull(2) => new PreferenceValue(kind, reader.GetInt64(2), 0, null),
+                PreferenceKind.Float when !reader.IsDBNull(3) => new PreferenceValue(kind, 0, reader.GetDouble(3), null),
+                PreferenceKind.Float when !reader.IsDBNull(4) && reader.GetString(4) == NaNText => new PreferenceValue(kind, 0, double.NaN, null),
+                PreferenceKind.String when !reader.IsDBNull(4) => new PreferenceValue(kind, 0, 0, reader.GetString(4)),
+                _ => null,
+            };
+            if (value is { } v) cache[key] = v;
+            else log.LogWarning("Preference {Key} in {Path} has an unreadable value (kind {Kind}); it reads as missing", key, FilePath, (int)kind);
+        }
+    }
+
+    /// <summary>Renames the database and its -wal and -shm files with one timestamp; returns the new database path.</summary>
+    private string SetAside()
+    {
+        // Pooled connections keep the file open; they must go before it is renamed.
+        SqliteConnection.ClearAllPools();
+        var stamp = now().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var suffix = $".corrupt-{stamp}";
+        for (int n = 2; File.Exists(FilePath + suffix) || File.Exists(FilePath + "-wal" + suffix); n++)
+            suffix = $".corrupt-{stamp}-{n}";
+        foreach (var extra in new[] { "", "-wal", "-shm" })
+        {
+            var from = FilePath + extra;
+            if (File.Exists(from)) File.Move(from, from + suffix);
+        }
+        return FilePath + suffix;
+    }
+
+    private static void Execute(SqliteConnection c, string sql)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+}
