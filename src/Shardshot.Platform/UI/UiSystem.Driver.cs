@@ -1,0 +1,121 @@
+using System.Numerics;
+using System.Text;
+using System.Text.Json;
+using Shardshot.Platform.Core;
+
+namespace Shardshot.Platform.UI;
+
+// What the automation runner uses to act as a player. These paths allocate; they run per script step, not per frame.
+public sealed partial class UiSystem
+{
+    private const string TextPrefix = "text:";
+
+    public GameObject? FindElement(string query)
+    {
+        ArgumentNullException.ThrowIfNull(query);
+        var elements = ActiveElements();
+        if (query.StartsWith(TextPrefix, StringComparison.Ordinal))
+        {
+            var wanted = query[TextPrefix.Length..];
+            GameObject? contains = null;
+            for (int i = elements.Count - 1; i >= 0; i--)
+            {
+                if (elements[i].GetComponent<Text>() is not { } t || !t.isActiveAndEnabled) continue;
+                var shown = t.shownText;
+                if (shown == wanted) return elements[i];
+                if (contains == null && shown.Contains(wanted, StringComparison.Ordinal)) contains = elements[i];
+            }
+            return contains;
+        }
+        for (int i = elements.Count - 1; i >= 0; i--)
+            if (elements[i].name == query) return elements[i];
+        return null;
+    }
+
+    public Vector2 ScreenCentre(GameObject element) => RectOf(element).GetScreenRect().center;
+
+    public string? ReadText(GameObject element)
+    {
+        ArgumentNullException.ThrowIfNull(element);
+        if (element.GetComponent<InputField>() is { } field) return field.text;
+        if (element.GetComponent<Text>() is { } own) return own.shownText;
+        return element.GetComponentInChildren<Text>()?.shownText;
+    }
+
+    /// <summary>The scale of the top-most canvas, or what a default canvas would have.</summary>
+    public float ReferenceToScreenScale
+    {
+        get
+        {
+            SortCanvases();
+            for (int i = canvases.Count - 1; i >= 0; i--)
+                if (IsRoot(canvases[i]) && canvases[i].isActiveAndEnabled) return canvases[i].scaleFactor;
+            return new Canvas().ScaleFor(engine.Graphics.ScreenWidth, engine.Graphics.ScreenHeight);
+        }
+    }
+
+    public IEnumerable<string> DumpUi()
+    {
+        foreach (var go in ActiveElements())
+        {
+            var rt = (RectTransform)go.transform;
+            var r = rt.GetCanvasRect();
+            var buffer = new MemoryStream();
+            using (var w = new Utf8JsonWriter(buffer))
+            {
+                w.WriteStartObject();
+                w.WriteString("name", go.name);
+                w.WriteString("path", PathOf(go));
+                w.WriteStartArray("types");
+                foreach (var c in go.Components)
+                    if (!c.Destroyed) w.WriteStringValue(c.GetType().Name);
+                w.WriteEndArray();
+                w.WriteStartObject("rect");
+                w.WriteNumber("x", MathF.Round(r.x, 1));
+                w.WriteNumber("y", MathF.Round(r.y, 1));
+                w.WriteNumber("w", MathF.Round(r.width, 1));
+                w.WriteNumber("h", MathF.Round(r.height, 1));
+                w.WriteEndObject();
+                if (go.GetComponent<Text>() is { } t) w.WriteString("text", t.shownText);
+                else if (go.GetComponent<InputField>() is { } f) w.WriteString("text", f.text);
+                else w.WriteNull("text");
+                w.WriteBoolean("interactable", IsInteractable(go));
+                w.WriteBoolean("active", go.activeInHierarchy);
+                w.WriteEndObject();
+            }
+            yield return Encoding.UTF8.GetString(buffer.ToArray());
+        }
+    }
+
+    /// <summary>Active objects with a RectTransform under the active root canvases, in drawing order (last on top).</summary>
+    private List<GameObject> ActiveElements()
+    {
+        var list = new List<GameObject>();
+        SortCanvases();
+        foreach (var canvas in canvases)
+            if (IsRoot(canvas) && canvas.isActiveAndEnabled) Collect(canvas.transform, list);
+        return list;
+    }
+
+    private static void Collect(Transform t, List<GameObject> into)
+    {
+        if (!t.gameObject.activeInHierarchy || t is not RectTransform) return;
+        into.Add(t.gameObject);
+        for (int i = 0; i < t.childCount; i++) Collect(t.GetChild(i), into);
+    }
+
+    private static string PathOf(GameObject go)
+    {
+        var parts = new List<string>();
+        for (var t = go.transform; t != null; t = t.parent) parts.Add(t.gameObject.name);
+        parts.Reverse();
+        return string.Join('/', parts);
+    }
+
+    private static RectTransform RectOf(GameObject element)
+    {
+        ArgumentNullException.ThrowIfNull(element);
+        return element.transform as RectTransform
+            ?? throw new ArgumentException($"'{element.name}' is not a UI element: it has no RectTransform", nameof(element));
+    }
+}
