@@ -1,7 +1,9 @@
+using Shardshot.Platform.Core;
+
 namespace Shardshot.Combat;
 
 /// <summary>A gun's damage track: five values, the raised level and the value of the level last selected.</summary>
-public sealed class DamageClass
+public sealed class DamageClass : ICloneable<DamageClass>
 {
     public int damageLevel;
     public float[] DamageLevel = new float[5];
@@ -20,4 +22,11 @@ public sealed class DamageClass
     }
 
     public float GetDamageLevel() => Damage;
+
+    public DamageClass CloneInto(CloneMap map)
+    {
+        var copy = (DamageClass)MemberwiseClone();
+        copy.DamageLevel = (float[])DamageLevel.Clone();
+        return copy;
+    }
 }

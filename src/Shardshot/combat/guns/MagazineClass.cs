@@ -1,7 +1,9 @@
+using Shardshot.Platform.Core;
+
 namespace Shardshot.Combat;
 
 /// <summary>A gun's magazine track: bullets per magazine at each of the five levels.</summary>
-public sealed class MagazineClass
+public sealed class MagazineClass : ICloneable<MagazineClass>
 {
     public int magazineLevel;
     public int[] MagazineBulletsLevel = new int[5];
@@ -18,4 +20,11 @@ public sealed class MagazineClass
     }
 
     public int GetMagazineLevel() => MagazineBullets;
+
+    public MagazineClass CloneInto(CloneMap map)
+    {
+        var copy = (MagazineClass)MemberwiseClone();
+        copy.MagazineBulletsLevel = (int[])MagazineBulletsLevel.Clone();
+        return copy;
+    }
 }

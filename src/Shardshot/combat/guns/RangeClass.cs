@@ -1,7 +1,9 @@
+using Shardshot.Platform.Core;
+
 namespace Shardshot.Combat;
 
 /// <summary>A gun's range track: five values, the raised level and the value of the level last selected.</summary>
-public sealed class RangeClass
+public sealed class RangeClass : ICloneable<RangeClass>
 {
     public int rangeLevel;
     public float[] RangeLevel = new float[5];
@@ -18,4 +20,11 @@ public sealed class RangeClass
     }
 
     public float GetRangeLevel() => Range;
+
+    public RangeClass CloneInto(CloneMap map)
+    {
+        var copy = (RangeClass)MemberwiseClone();
+        copy.RangeLevel = (float[])RangeLevel.Clone();
+        return copy;
+    }
 }

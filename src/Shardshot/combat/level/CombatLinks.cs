@@ -9,6 +9,7 @@ public static class CombatLinks
     public static ILevelReport? levelManager;
     public static ILevelContent? levelControl;
     public static IRunState? runState;
+    public static IRivalMatch? rivalMatch;
 
     /// <summary>Empties the level slots when a level ends, so nothing reports into a level that is gone.</summary>
     public static void ClearLevel()

@@ -1,6 +1,6 @@
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
-using Shardshot.Platform.Rendering;
+using Shardshot.Platform.UI;
 
 namespace Shardshot.Combat;
 
@@ -48,7 +48,7 @@ public interface ILevelReport
     Color AimColor { get; set; }
 
     /// <summary>Shows the gun's crosshair picture in the crosshair image.</summary>
-    void SetAimSprite(Texture2D? picture);
+    void SetAimSprite(Sprite? picture);
 
     /// <summary>The crosshair animator's "isScoped".</summary>
     void SetAimScoped(bool scoped);
@@ -60,6 +60,15 @@ public interface ILevelReport
     void ReleaseFireButtons();
 
     void HideScopeTutorial();
+
+    /// <summary>The first-level tutorial's swipe hand and swipe area.</summary>
+    bool isSwipeHandShown { get; }
+    void ShowSwipeHand(bool shown);
+    void HideTutorialPanelSwipe();
+
+    /// <summary>The level screen's weapon change (the button, or Q on the keyboard).</summary>
+    void WeaponChange();
+    bool isWeaponChangeInteractable { get; }
 
     // --- level sounds and effects ------------------------------------------------------------------
 

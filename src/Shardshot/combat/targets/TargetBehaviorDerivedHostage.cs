@@ -5,8 +5,6 @@ namespace Shardshot.Combat;
 /// <summary>A hostage: shooting it fails the level. It never counts as a target and never advances the tutorial.</summary>
 public sealed class TargetBehaviorDerivedHostage : TargetBehaviorBase
 {
-    public const string HostageTag = "Hostage";
-
     protected override void Awake()
     {
         FindAnimatedBody();

@@ -1,0 +1,5 @@
+using Shardshot.Platform.Core;
+
+namespace Shardshot.Combat;
+
+public sealed class PlayerArms : Behaviour {}
