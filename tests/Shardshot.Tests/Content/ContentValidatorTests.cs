@@ -18,7 +18,7 @@ public class ContentValidatorTests : IDisposable
     [Fact]
     public void EveryBrokenJsonFileIsNamedWithItsLine()
     {
-        Write("guns.json", "{ \"guns\": [ { \"name\": \"C\" } ] }");
+        Write("wheel.json", "{ \"slices\": [ { \"name\": \"C\" } ] }");
         Write("levels/classic.json", "{\n  \"levels\": [\n    { \"bullets\": 3, }\n  ]\n}");
         Write("texts.json", "{\n  \"tips\": [\"a\", \"b\"\n");
         Write("notes.txt", "not json, not checked {");
