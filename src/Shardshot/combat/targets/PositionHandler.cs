@@ -26,6 +26,9 @@ public sealed class PositionHandler : Behaviour
     {
         position1 = transform.localPosition;
         targetPos = position2;
+        // The first rest, at the start.
+        isDelayed = true;
+        Invoke(EndDelay, delay2);
     }
 
     protected override void Update()
@@ -42,15 +45,17 @@ public sealed class PositionHandler : Behaviour
         }
         transform.localPosition = currentPos;
 
-        if (Vector3.Distance(currentPos, position1) <= ArrivalDistance)
+        // Rest only on arriving at the end it was heading for: a slow mover leaving an end must not rest again
+        // while it is still near it.
+        if (Vector3.Distance(currentPos, targetPos) > ArrivalDistance) return;
+        isDelayed = true;
+        if (targetPos == position1)
         {
-            isDelayed = true;
             targetPos = position2;
             Invoke(EndDelay, delay2);
         }
-        else if (Vector3.Distance(currentPos, position2) <= ArrivalDistance)
+        else
         {
-            isDelayed = true;
             targetPos = position1;
             Invoke(EndDelay, delay1);
         }
