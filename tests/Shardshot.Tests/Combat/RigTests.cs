@@ -193,4 +193,27 @@ public class RigTests
 
     private static int[] ActiveGuns(RigidbodyFirstPersonController rig) =>
         rig.playerGuns.Select((g, i) => (g, i)).Where(p => p.g.gameObject.activeSelf).Select(p => p.i).ToArray();
+
+    [Fact]
+    public void SpaceFiresWhileHeldAndZOrTheRightButtonScopes()
+    {
+        using var s = new CombatScene();
+        var rig = s.Rig(st => st.fireRate = 0.5f);
+        var input = s.Engine.Input;
+        input.SetKey(Key.Space, true);
+        s.Host.Advance(1.0);
+        input.SetKey(Key.Space, false);
+        Assert.Equal(2, s.Level.BulletsLeftDoneCalls);
+
+        PressKey(s, Key.Z);
+        Assert.True(GunsBase.isScoped);
+        input.SetSecondary(true);
+        s.Host.Frames(1);
+        input.SetSecondary(false);
+        Assert.False(GunsBase.isScoped);
+
+        s.Level.IsPaused = true;
+        PressKey(s, Key.Z);
+        Assert.False(GunsBase.isScoped);
+    }
 }
