@@ -323,4 +323,49 @@ public class FiringTests
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void AutoShootFiresAtBottlesOnlyWhileTheLevelIsPlayed()
+    {
+        using var s = new CombatScene();
+        var rig = s.Rig(st => st.fireRate = 0.2f);
+        var wall = s.Wall(5f);
+        s.Level.isAutoShootOn = true;
+        s.Host.Advance(0.5);
+        Assert.Equal(0, s.Level.BulletsLeftDoneCalls);
+
+        wall.gameObject.SetActive(false);
+        s.Bottle("b", 5f);
+        s.Level.isPlayingGame = false;
+        s.Host.Advance(0.5);
+        Assert.Equal(0, s.Level.BulletsLeftDoneCalls);
+        s.Level.isPlayingGame = true;
+        s.Host.Frames(2);
+        Assert.Equal(1, s.Level.BulletsLeftDoneCalls);
+    }
+
+    [Fact]
+    public void TheFirstLevelTutorialOffersTheSwipeHandOnceAndStepsOnTutorialTargets()
+    {
+        using var s = new CombatScene();
+        s.Level.LevelIndex = 1;
+        s.Level.TutorialRound = true;
+        s.Level.IsTutorialRunning = true;
+        var rig = s.Rig();
+        var bottle = s.Bottle("b", 5f);
+        s.Host.Frames(1);
+        Assert.True(s.Level.isSwipeHandShown);
+        Assert.True(s.Level.NoTutorialTargetCalls > 0);
+
+        s.Engine.Input.SetPointer(new System.Numerics.Vector2(10, 10), true);
+        s.Host.Frames(1);
+        Assert.False(s.Level.isSwipeHandShown);
+        s.Engine.Input.SetPointer(new System.Numerics.Vector2(10, 10), false);
+        s.Host.Frames(1);
+        Assert.False(s.Level.isSwipeHandShown);   // offered only the first time
+
+        bottle.gameObject.AddComponent<TutorialTargetIndex>();
+        s.Host.Frames(1);
+        Assert.Equal(1, s.Level.TutorialSteps);
+    }
 }

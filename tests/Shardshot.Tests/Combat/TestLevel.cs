@@ -49,7 +49,9 @@ internal sealed class TestLevel : ILevelReport, ILevelContent, IRunState
     }
 
     public void ShowGameNumericsInHUD(int score) => ShotScores.Add(score);
-    public void NoTutorialTargetInRaycast() { }
+    public int NoTutorialTargetCalls;
+    public int TutorialSteps;
+    public void NoTutorialTargetInRaycast() => NoTutorialTargetCalls++;
     public int tempScore { get; set; }
     public int MultipleTargetHit { get; set; }
     public int BulletsCount { get; set; } = 1000;
@@ -98,7 +100,7 @@ internal sealed class TestLevel : ILevelReport, ILevelContent, IRunState
     public bool isBottleHighLight { get; set; }
     public Vector3 AiAimPosition { get; set; }
     public Transform transform => Root;
-    public void Tutorial_subRoutine(RaycastHit hit) { }
+    public void Tutorial_subRoutine(RaycastHit hit) => TutorialSteps++;
 
     // Run state
     public GameMap gameMap { get; set; } = GameMap.SY;
