@@ -1,5 +1,0 @@
-using Shardshot.Platform.Core;
-
-namespace Shardshot.Combat;
-
-public sealed class PlayerArms : Behaviour {}
