@@ -216,4 +216,28 @@ public class RigTests
         PressKey(s, Key.Z);
         Assert.False(GunsBase.isScoped);
     }
+
+    [Fact]
+    public void TheBuilderWiresEachGunToItsModelsPoints()
+    {
+        using var s = new CombatScene();
+        var gunPart = new GameObject("Gun");
+        gunPart.SetActive(false);
+        var muzzle = new GameObject("Muzzle");
+        var flash = new GameObject("MuzzleFlash");
+        var eject = new GameObject("ShellEject");
+        muzzle.transform.SetParent(gunPart.transform);
+        flash.transform.SetParent(muzzle.transform);
+        eject.transform.SetParent(gunPart.transform);
+        gunPart.SetActive(true);
+        var kits = new List<GunKit?> { new() { model = gunPart } };
+        var rig = PlayerRigBuilder.Build(System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity, CombatScene.Stats(), kits);
+        s.Host.Frames(2);
+        var gun = (GunMechanics)rig.playerGuns[0];
+        Assert.Equal("ShellEject", gun.ShellEjectionPoint!.gameObject.name);
+        Assert.Equal("MuzzleFlash", gun.MuzzleFlash!.name);
+        Assert.True(gun.ShellEjectionPoint.IsChildOf(gun.transform));
+        Assert.Equal(CombatLayers.Guns, gun.MuzzleFlash.layer);
+        Assert.False(gun.MuzzleFlash.activeSelf);
+    }
 }

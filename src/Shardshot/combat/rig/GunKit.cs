@@ -5,7 +5,8 @@ using Shardshot.Platform.UI;
 namespace Shardshot.Combat;
 
 /// <summary>
-/// The pieces of one gun in hand: its model (with "Muzzle" and "ShellEject" points), crosshair, sounds and casing.
+/// The pieces of one gun in hand: its model (with "Muzzle", "ShellEject" and optionally "MuzzleFlash" children),
+/// crosshair, sounds and casing.
 /// The art kit supplies them; the numbers come from the gun catalogue.
 /// </summary>
 public sealed class GunKit
@@ -15,6 +16,6 @@ public sealed class GunKit
     public AudioClip? fireSound;
     public AudioClip? reloadSound;
     public GameObject? casing;
-    /// <summary>The flash shown at the muzzle on each shot.</summary>
+    /// <summary>The flash shown at the muzzle on each shot, when the model has none of its own.</summary>
     public GameObject? muzzleFlash;
 }

@@ -99,7 +99,12 @@ public static class PlayerRigBuilder
         gun.Shell = kit?.casing;
         gun.ShellEjectionPoint = FindDeep(go.transform, "ShellEject") ?? go.transform;
         var muzzle = FindDeep(go.transform, "Muzzle") ?? go.transform;
-        if (kit?.muzzleFlash != null)
+        if (FindDeep(go.transform, "MuzzleFlash") is { } ownFlash)
+        {
+            ownFlash.gameObject.SetActive(false);
+            gun.MuzzleFlash = ownFlash.gameObject;
+        }
+        else if (kit?.muzzleFlash != null)
         {
             var flash = Component.Instantiate(kit.muzzleFlash, muzzle);
             flash.SetActive(false);
