@@ -23,7 +23,12 @@ public static class HeadlessLauncher
         using var host = new HeadlessHost(new EngineOptions { Logger = logging.CreateLogger("shardshot") });
         var engine = host.Engine;
         Shardshot.ShardshotGame.Install(engine, new Shardshot.GameOptions(options.ContentDir, options.Developer, options.Seed ?? 0));
-        if (engine.Scenes.IsRegistered(0))
+        if (options.Gallery)
+        {
+            Shardshot.Art.Gallery.GalleryLauncher.Open(engine, options.Seed ?? 0);
+            host.RunFrame();
+        }
+        else if (engine.Scenes.IsRegistered(0))
         {
             engine.Scenes.LoadScene(0);
             host.RunFrame();

@@ -1,4 +1,8 @@
+using Microsoft.Extensions.Logging;
 using Shardshot.Desktop.Cli;
+using Shardshot.Platform.Core;
+using Shardshot.Platform.Hosting;
+using Shardshot.Platform.Hosting.Automation;
 
 namespace Shardshot.Desktop.Window;
 
@@ -8,7 +12,75 @@ public static class WindowLauncher
     /// <summary>Opens the window, runs the frame loop until it closes and returns the process exit code.</summary>
     public static int Run(LaunchOptions options)
     {
-        Console.Error.WriteLine("shardshot: the window backend is not built yet; use --headless");
-        return 1;
+        // Every log line goes to stderr, so stdout stays free for script output.
+        using var loggers = LoggerFactory.Create(b => b
+            .SetMinimumLevel(options.Developer ? LogLevel.Debug : LogLevel.Information)
+            .AddConsole(o => o.LogToStandardErrorThreshold = LogLevel.Trace)
+            .AddSimpleConsole(o => { o.SingleLine = true; o.TimestampFormat = "HH:mm:ss "; }));
+        var log = loggers.CreateLogger("shardshot");
+        return Run(options, log, configure: null);
+    }
+
+    /// <summary>The loop with a caller's logger; <paramref name="configure"/> may add to the engine before the first frame.</summary>
+    public static int Run(LaunchOptions options, ILogger log, Action<Engine, RaylibBackend>? configure)
+    {
+        IReadOnlyList<ScriptCommand>? script = null;
+        if (options.ScriptFile != null && !ScriptSession.TryLoad(options.ScriptFile, Console.Error, out script))
+            return ShardshotCommand.UsageError;
+
+        RaylibBackend backend;
+        try
+        {
+            backend = new RaylibBackend(new WindowSettings
+            {
+                Width = options.WindowWidth,
+                Height = options.WindowHeight,
+                Fullscreen = options.Fullscreen,
+                ContentDir = options.ContentDir,
+            }, log);
+        }
+        catch (InvalidOperationException e)
+        {
+            log.LogError("{Reason}", e.Message);
+            return 1;
+        }
+
+        var engine = EngineFactory.Create(options, log);
+        using var host = new GameHost(engine, backend);
+        backend.ShowStats = options.Developer;
+        Shardshot.ShardshotGame.Install(engine, new Shardshot.GameOptions(options.ContentDir, options.Developer, options.Seed ?? 0));
+        UiBridge.Attach(engine, backend.Fonts);
+        if (options.Gallery) Shardshot.Art.Gallery.GalleryLauncher.Open(engine, options.Seed ?? 0);
+        else if (engine.Scenes.IsRegistered(0)) engine.Scenes.LoadScene(0);
+        else
+        {
+            BackendShowcase.Build(engine);
+            ShowcaseCanvas.Build();
+            backend.Caption = BackendShowcase.Caption;
+        }
+        configure?.Invoke(engine, backend);
+
+        if (options.ScreenshotFile is string shotFile)
+        {
+            var path = Path.GetFullPath(shotFile);
+            host.FrameEnded += h =>
+            {
+                if (h.Engine.Time.unscaledTime < options.ScreenshotAfter || h.QuitRequested) return;
+                backend.SaveScreenshot(path);
+                h.QuitRequested = true;
+            };
+        }
+
+        if (script != null)
+        {
+            backend.ReadsInput = false;
+            int status = ScriptSession.Run(host, script, Console.Out);
+            log.LogInformation("Script finished with status {Status} after {Frames} frames", status, engine.Time.frameCount);
+            return status;
+        }
+
+        host.Run();
+        log.LogInformation("Window closed after {Frames} frames", engine.Time.frameCount);
+        return 0;
     }
 }

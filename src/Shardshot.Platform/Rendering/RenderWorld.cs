@@ -1,7 +1,7 @@
 namespace Shardshot.Platform.Rendering;
 
 /// <summary>
-/// What a backend draws: the enabled cameras, renderers and lights of the loaded scenes, kept as they enable and
+/// What a backend draws: the enabled cameras, renderers, lights, particle emitters and decals of the loaded scenes, kept as they enable and
 /// disable, and the scene-wide settings. The screen size is the backend's (headless: the 1920x1080 reference).
 /// </summary>
 public sealed class RenderWorld
@@ -9,6 +9,8 @@ public sealed class RenderWorld
     private readonly List<Camera> cameras = new();
     private readonly List<MeshRenderer> renderers = new();
     private readonly List<Light> lights = new();
+    private readonly List<ParticleEmitter> emitters = new();
+    private readonly List<Decal> decals = new();
     private bool camerasSorted = true;
 
     public int ScreenWidth { get; set; } = 1920;
@@ -33,6 +35,8 @@ public sealed class RenderWorld
 
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
     public IReadOnlyList<Light> Lights => lights;
+    public IReadOnlyList<ParticleEmitter> Emitters => emitters;
+    public IReadOnlyList<Decal> Decals => decals;
 
     public Camera? MainCamera
     {
@@ -53,4 +57,8 @@ public sealed class RenderWorld
     internal void Remove(MeshRenderer r) => renderers.Remove(r);
     internal void Add(Light l) => lights.Add(l);
     internal void Remove(Light l) => lights.Remove(l);
+    internal void Add(ParticleEmitter e) => emitters.Add(e);
+    internal void Remove(ParticleEmitter e) => emitters.Remove(e);
+    internal void Add(Decal d) => decals.Add(d);
+    internal void Remove(Decal d) => decals.Remove(d);
 }

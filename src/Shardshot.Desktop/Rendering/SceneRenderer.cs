@@ -1,0 +1,321 @@
+using System.Numerics;
+using Raylib_cs;
+using Shardshot.Platform.Core;
+using Shardshot.Platform.Rendering;
+using PCamera = Shardshot.Platform.Rendering.Camera;
+using PMaterial = Shardshot.Platform.Rendering.Material;
+using RMaterial = Raylib_cs.Material;
+
+namespace Shardshot.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's cameras in depth order: sky or clear, opaque surfaces, then see-through ones back to front,
+/// particles and decals. A camera covering the whole screen draws straight to it; one with a smaller viewport draws
+/// into its own render texture, which is then put on screen. Nothing here allocates once meshes are uploaded.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    private struct DrawItem
+    {
+        public PMaterial material;
+        public Raylib_cs.Mesh mesh;
+        public Matrix4x4 world;
+        public float distanceSq;
+    }
+
+    private static readonly PMaterial DefaultMaterial = new("Default", Platform.Core.Color.white);
+
+    private readonly LitShader lit = new();
+    private readonly MeshCache meshes = new();
+    private readonly TextureCache textures = new();
+    private readonly EffectsRenderer effects;
+    private readonly StaticBatcher batcher = new();
+    private RMaterial material;
+    private readonly Dictionary<PCamera, RenderTexture2D> targets = new();
+    private readonly List<PCamera> staleTargets = new();
+    private DrawItem[] opaque = new DrawItem[256];
+    private int opaqueCount;
+    private DrawItem[] transparent = new DrawItem[64];
+    private int transparentCount;
+
+    public SceneRenderer()
+    {
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = lit.Shader;
+        effects = new EffectsRenderer(textures);
+    }
+
+    public bool ShaderReady => lit.IsValid;
+    public MeshCache Meshes => meshes;
+
+    /// <summary>Merging of renderers that stand still; on by default.</summary>
+    public bool StaticBatching { get => batcher.Enabled; set => batcher.Enabled = value; }
+    public TextureCache Textures => textures;
+
+    /// <summary>Draw calls issued by the last frame, for probes and the developer overlay.</summary>
+    public int DrawCalls { get; private set; }
+
+    public void Render(RenderWorld world)
+    {
+        DrawCalls = 0;
+        batcher.Update(world);
+        var cameras = world.Cameras;
+        int renderW = Raylib.GetRenderWidth(), renderH = Raylib.GetRenderHeight();
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var cam = cameras[i];
+            if (!cam.isActiveAndEnabled) continue;
+            var r = ClampRect(cam.rect);
+            if (r.width <= 0f || r.height <= 0f) continue;
+            if (IsFull(r))
+            {
+                DrawCamera(world, cam, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                continue;
+            }
+            int w = Math.Max(1, (int)MathF.Round(r.width * renderW));
+            int h = Math.Max(1, (int)MathF.Round(r.height * renderH));
+            var target = TargetFor(cam, w, h);
+            Raylib.BeginTextureMode(target);
+            // A view that keeps what is behind it starts transparent, so it lays over the screen instead of over
+            // its own last frame.
+            if (cam.clearFlags is CameraClearFlags.DepthOnly or CameraClearFlags.Nothing) Raylib.ClearBackground(Raylib_cs.Color.Blank);
+            DrawCamera(world, cam, w, h);
+            Raylib.EndTextureMode();
+            // Render textures come out upside down: a negative source height flips them back.
+            float sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
+            var dest = new Rectangle(r.x * sw, (1f - r.y - r.height) * sh, r.width * sw, r.height * sh);
+            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        }
+        DropTargetsOfGoneCameras(cameras);
+    }
+
+    private void DrawCamera(RenderWorld world, PCamera cam, int width, int height)
+    {
+        var settings = world.Settings;
+        switch (cam.clearFlags)
+        {
+            case CameraClearFlags.Skybox:
+                Raylib.ClearBackground(settings.skyHorizon.ToRaylib());
+                SkyPainter.Draw(settings, cam, width, height, textures);
+                break;
+            case CameraClearFlags.SolidColor:
+                Raylib.ClearBackground(cam.backgroundColor.ToRaylib());
+                break;
+            case CameraClearFlags.DepthOnly:
+                GlNative.ClearDepth();
+                break;
+        }
+
+        var t = cam.transform;
+        var eye = t.position;
+        var forward = t.forward;
+        var up = t.up;
+        float aspect = height > 0 ? width / (float)height : 1f;
+        float fov = Math.Clamp(cam.fieldOfView, 1f, 179f) * Mathf.Deg2Rad;
+
+        // BeginMode3D pushes the 2D projection for EndMode3D to restore; the matrices are then replaced by ours,
+        // built in raylib's (column-vector) convention so the near and far planes are the camera's.
+        Raylib.BeginMode3D(new Camera3D(eye, eye + forward, up, cam.fieldOfView, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(fov, aspect, cam.nearClipPlane, cam.farClipPlane));
+        Rlgl.SetMatrixModelView(Raymath.MatrixLookAt(eye, eye + forward, up));
+
+        var view = Matrix4x4.CreateLookAt(eye, eye + forward, up);
+        var proj = Matrix4x4.CreatePerspectiveFieldOfView(fov, aspect, cam.nearClipPlane, cam.farClipPlane);
+        var frustum = Frustum.From(view * proj);
+
+        SetSceneUniforms(world, eye);
+        DrawOpaque(world, cam.cullingMask, frustum, eye);
+        DrawTransparent(eye);
+        Rlgl.DrawRenderBatchActive();
+        effects.Draw(world, cam.cullingMask, eye, t.right, up);
+        Raylib.EndMode3D();
+    }
+
+    private void SetSceneUniforms(RenderWorld world, Vector3 eye)
+    {
+        var s = world.Settings;
+        var lightDir = new Vector3(0f, -1f, 0f);
+        var lightColor = Vector3.Zero;
+        var lights = world.Lights;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            var l = lights[i];
+            if (l.type != LightType.Directional || !l.isActiveAndEnabled) continue;
+            lightDir = Vector3.Normalize(l.transform.forward);
+            lightColor = new Vector3(l.color.r, l.color.g, l.color.b) * l.intensity;
+            break;
+        }
+        var fog = new Vector4(s.fogColor.r, s.fogColor.g, s.fogColor.b, s.fog ? 1f : 0f);
+        lit.SetScene(lightDir, lightColor, new Vector3(s.ambientLight.r, s.ambientLight.g, s.ambientLight.b), eye, fog,
+            new Vector2(s.fogStart, s.fogEnd));
+    }
+
+    private void DrawOpaque(RenderWorld world, int mask, in Frustum frustum, Vector3 eye)
+    {
+        transparentCount = 0;
+        opaqueCount = 0;
+        var batches = batcher.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            if ((mask & (1 << batch.layer)) == 0) continue;
+            for (int c = 0; c < batch.chunks.Length; c++)
+            {
+                var b = batch.chunkBounds[c];
+                if (!frustum.Sees(b.center, b.extents.Length())) continue;
+                AddItem(ref opaque, ref opaqueCount, batch.material, batch.chunks[c], Matrix4x4.Identity,
+                    Vector3.DistanceSquared(eye, Vector3.Clamp(eye, b.min, b.max)));
+            }
+        }
+
+        var renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var mesh = r.mesh;
+            if (mesh == null || (mask & (1 << r.gameObject.layer)) == 0) continue;
+            var batching = batcher.StateOf(r);
+            // Fetched before culling so a mesh out of view keeps its GPU copy while its renderer lives.
+            var gpu = meshes.Get(mesh);
+            var world4 = r.transform.localToWorldMatrix;
+            var b = mesh.bounds.Transformed(world4);
+            if (!frustum.Sees(b.center, b.extents.Length())) continue;
+            // Distance to the box, not its centre: a ground plane under the camera counts as near.
+            float nearSq = Vector3.DistanceSquared(eye, Vector3.Clamp(eye, b.min, b.max));
+            var raylibWorld = Matrix4x4.Transpose(world4);
+            for (int s = 0; s < gpu.parts.Length; s++)
+            {
+                if (!gpu.valid[s] || batching != null && batching.IsBatched(s)) continue;
+                var m = MaterialOf(r, s);
+                if (m.IsTransparent) AddItem(ref transparent, ref transparentCount, m, gpu.parts[s], raylibWorld, Vector3.DistanceSquared(eye, b.center));
+                else AddItem(ref opaque, ref opaqueCount, m, gpu.parts[s], raylibWorld, nearSq);
+            }
+        }
+
+        // Front to back, so the depth test rejects hidden pixels before the lit shader runs on them.
+        SortBy(opaque, opaqueCount, farthestFirst: false);
+        Rlgl.EnableBackfaceCulling();
+        PMaterial? last = null;
+        for (int i = 0; i < opaqueCount; i++)
+        {
+            ref var item = ref opaque[i];
+            if (!ReferenceEquals(item.material, last)) { ApplyMaterial(item.material); last = item.material; }
+            Raylib.DrawMesh(item.mesh, material, item.world);
+            DrawCalls++;
+            item.material = null!;
+        }
+    }
+
+    /// <summary>Insertion sort: the order barely changes between frames, so this is near linear and allocates nothing.</summary>
+    private static void SortBy(DrawItem[] items, int count, bool farthestFirst)
+    {
+        for (int i = 1; i < count; i++)
+        {
+            var item = items[i];
+            int j = i - 1;
+            while (j >= 0 && (farthestFirst ? items[j].distanceSq < item.distanceSq : items[j].distanceSq > item.distanceSq))
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+            items[j + 1] = item;
+        }
+    }
+
+    private void DrawTransparent(Vector3 eye)
+    {
+        if (transparentCount == 0) return;
+        SortBy(transparent, transparentCount, farthestFirst: true);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        PMaterial? last = null;
+        for (int i = 0; i < transparentCount; i++)
+        {
+            ref var item = ref transparent[i];
+            var m = item.material;
+            if (!ReferenceEquals(m, last))
+            {
+                Rlgl.SetBlendMode(m.shading == ShadingModel.Additive ? BlendMode.Additive : BlendMode.Alpha);
+                // Glass shows its far side through the near one.
+                if (m.shading == ShadingModel.Glass) Rlgl.DisableBackfaceCulling();
+                else Rlgl.EnableBackfaceCulling();
+                ApplyMaterial(m);
+                last = m;
+            }
+            Raylib.DrawMesh(item.mesh, material, item.world);
+            DrawCalls++;
+            item.material = null!;
+        }
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static void AddItem(ref DrawItem[] items, ref int count, PMaterial m, Raylib_cs.Mesh mesh, Matrix4x4 world, float distanceSq)
+    {
+        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+        items[count++] = new DrawItem { material = m, mesh = mesh, world = world, distanceSq = distanceSq };
+    }
+
+    private static PMaterial MaterialOf(MeshRenderer r, int subMesh)
+    {
+        var mats = r.materials;
+        if (mats.Length == 0) return DefaultMaterial;
+        return mats[Math.Min(subMesh, mats.Length - 1)] ?? DefaultMaterial;
+    }
+
+    private void ApplyMaterial(PMaterial m)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = m.color.ToRaylib();
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(m.mainTexture);
+        lit.SetMaterial(m);
+    }
+
+    private RenderTexture2D TargetFor(PCamera cam, int w, int h)
+    {
+        if (targets.TryGetValue(cam, out var rt))
+        {
+            if (rt.Texture.Width == w && rt.Texture.Height == h) return rt;
+            Raylib.UnloadRenderTexture(rt);
+        }
+        rt = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+        targets[cam] = rt;
+        return rt;
+    }
+
+    private void DropTargetsOfGoneCameras(IReadOnlyList<PCamera> cameras)
+    {
+        if (targets.Count == 0) return;
+        foreach (var cam in targets.Keys)
+            if (!cam.IsAlive || !cam.isActiveAndEnabled) staleTargets.Add(cam);
+        foreach (var cam in staleTargets)
+        {
+            Raylib.UnloadRenderTexture(targets[cam]);
+            targets.Remove(cam);
+        }
+        staleTargets.Clear();
+    }
+
+    private static Rect ClampRect(Rect r)
+    {
+        float x0 = Math.Clamp(r.x, 0f, 1f), y0 = Math.Clamp(r.y, 0f, 1f);
+        float x1 = Math.Clamp(r.x + r.width, 0f, 1f), y1 = Math.Clamp(r.y + r.height, 0f, 1f);
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    private static bool IsFull(Rect r) => r.x <= 0.0001f && r.y <= 0.0001f && r.width >= 0.9999f && r.height >= 0.9999f;
+
+    public void Dispose()
+    {
+        foreach (var rt in targets.Values) Raylib.UnloadRenderTexture(rt);
+        targets.Clear();
+        effects.Dispose();
+        batcher.Dispose();
+        meshes.Dispose();
+        textures.Dispose();
+        lit.Dispose();
+        // The material's maps are raylib's; its shader is the lit one, already unloaded.
+        Raylib.MemFree(material.Maps);
+    }
+}

@@ -1,0 +1,206 @@
+using System.Diagnostics;
+using System.Numerics;
+using Microsoft.Extensions.Logging;
+using Raylib_cs;
+using Shardshot.Platform.UI;
+
+namespace Shardshot.Desktop.Text;
+
+/// <summary>
+/// The game's two faces (regular and bold of one sans family), the distance-field shader, and text drawing that
+/// decodes the string in place: no marshalled copy, no allocation per frame.
+/// </summary>
+public sealed class FontLibrary : IFontMetrics, IDisposable
+{
+    /// <summary>Slant of italic runs: horizontal shift per pixel above the baseline.</summary>
+    public const float ItalicShear = 0.2f;
+
+    private static readonly string[] RegularPaths =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans.ttf",
+    };
+
+    private static readonly string[] BoldPaths =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans-Bold.ttf",
+    };
+
+    private readonly Shader sdfShader;
+
+    public SdfFont Regular { get; }
+    public SdfFont Bold { get; }
+
+    /// <summary>A second face for characters the main family lacks, or null when it has them all.</summary>
+    public SdfFont? Fallback { get; }
+
+    public FontLibrary(ILogger log, string? contentDir)
+    {
+        var codepoints = FontCodepoints.Collect(contentDir);
+        var regularPath = Find(RegularPaths, "DejaVu Sans:style=Book");
+        var boldPath = Find(BoldPaths, "DejaVu Sans:style=Bold");
+        if (regularPath == null)
+        {
+            log.LogWarning("No DejaVu Sans font found (install fonts-dejavu-core); text uses raylib's small built-in font");
+            Regular = Bold = SdfFont.BuiltIn();
+        }
+        else
+        {
+            var watch = Stopwatch.StartNew();
+            Regular = SdfFont.Load(regularPath, codepoints, out var missing);
+            Bold = boldPath != null ? SdfFont.Load(boldPath, codepoints, out _) : Regular;
+            if (missing.Length > 0)
+            {
+                if (FindCovering(missing, regularPath) is string fallbackPath)
+                {
+                    try
+                    {
+                        Fallback = SdfFont.Load(fallbackPath, missing, out missing);
+                        log.LogInformation("Characters DejaVu Sans lacks come from {Fallback}", fallbackPath);
+                    }
+                    catch (InvalidDataException e)
+                    {
+                        log.LogDebug("Fallback font {Fallback} not used: {Reason}", fallbackPath, e.Message);
+                    }
+                }
+                if (missing.Length > 0)
+                    log.LogWarning("No font has {Codepoints}; they are drawn as '?'", string.Join(" ", missing.Select(c => $"U+{c:X4}")));
+            }
+            log.LogInformation("Fonts {Regular} and {Bold}: {Count} glyphs as distance fields in {Ms} ms",
+                regularPath, boldPath ?? regularPath, codepoints.Length, watch.ElapsedMilliseconds);
+        }
+        sdfShader = Raylib.LoadShaderFromMemory(null, TextShaders.Sdf);
+    }
+
+    public SdfFont Face(bool bold) => bold ? Bold : Regular;
+
+    // --- IFontMetrics -------------------------------------------------------------------------------
+
+    public float Advance(int codepoint, float fontSize, bool bold) => FaceFor(Face(bold), codepoint).Advance(codepoint, fontSize);
+
+    /// <summary>The face that draws <paramref name="codepoint"/>: the given one, or the fallback when only it has the glyph.</summary>
+    private SdfFont FaceFor(SdfFont face, int codepoint) =>
+        Fallback != null && !face.HasGlyph(codepoint) && Fallback.HasGlyph(codepoint) ? Fallback : face;
+    public float LineHeight(float fontSize) => Regular.LineHeight(fontSize);
+    public float Ascent(float fontSize) => Regular.Ascent(fontSize);
+
+    // --- drawing ------------------------------------------------------------------------------------
+
+    /// <summary>Starts a run of glyph quads of one face; end it with <see cref="EndRun"/>. Runs of one face batch together.</summary>
+    public void BeginRun(SdfFont face)
+    {
+        if (face.IsSdf) Raylib.BeginShaderMode(sdfShader);
+        Rlgl.SetTexture(face.Font.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+    }
+
+    public void EndRun(SdfFont face)
+    {
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        if (face.IsSdf) Raylib.EndShaderMode();
+    }
+
+    /// <summary>Draws one line of text with its top-left at <paramref name="topLeft"/>; returns its width.</summary>
+    public float DrawLine(ReadOnlySpan<char> text, Vector2 topLeft, float size, Raylib_cs.Color color, bool bold = false, bool italic = false)
+    {
+        var face = Face(bold);
+        BeginRun(face);
+        float x = EmitLine(face, text, topLeft, size, color, italic);
+        EndRun(face);
+        return x;
+    }
+
+    /// <summary>Adds a line's glyphs to an open run; returns its width.</summary>
+    public float EmitLine(SdfFont face, ReadOnlySpan<char> text, Vector2 topLeft, float size, Raylib_cs.Color color, bool italic)
+    {
+        float x = 0f;
+        float shear = italic ? ItalicShear : 0f;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+                cp = char.ConvertToUtf32(text[i], text[++i]);
+            var drawn = FaceFor(face, cp);
+            if (ReferenceEquals(drawn, face))
+            {
+                x += face.EmitGlyph(cp, new Vector2(topLeft.X + x, topLeft.Y), size, color, shear);
+                continue;
+            }
+            // A glyph from the fallback atlas: switch textures for it, on the main face's baseline.
+            Rlgl.End();
+            Rlgl.SetTexture(drawn.Font.Texture.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            float baseline = topLeft.Y + face.Ascent(size);
+            x += drawn.EmitGlyph(cp, new Vector2(topLeft.X + x, baseline - drawn.Ascent(size)), size, color, shear);
+            Rlgl.End();
+            Rlgl.SetTexture(face.Font.Texture.Id);
+            Rlgl.Begin(DrawMode.Quads);
+        }
+        return x;
+    }
+
+    public float Measure(ReadOnlySpan<char> text, float size, bool bold = false)
+    {
+        var face = Face(bold);
+        float x = 0f;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+                cp = char.ConvertToUtf32(text[i], text[++i]);
+            x += FaceFor(face, cp).Advance(cp, size);
+        }
+        return x;
+    }
+
+    private static string? Find(string[] known, string pattern)
+    {
+        foreach (var p in known)
+            if (File.Exists(p)) return p;
+        var file = FcMatch(pattern);
+        return file != null && file.Contains("DejaVuSans", StringComparison.OrdinalIgnoreCase) ? file : null;
+    }
+
+    /// <summary>The first font fontconfig offers for one of the missing characters, other than <paramref name="except"/>.</summary>
+    private static string? FindCovering(int[] missing, string except)
+    {
+        // fontconfig answers with its best match even when it lacks the character, so a few are asked in turn.
+        foreach (int cp in missing.Take(8))
+            if (FcMatch($":charset={cp:x}") is string file && file != except) return file;
+        return null;
+    }
+
+    private static string? FcMatch(string pattern)
+    {
+        try
+        {
+            var psi = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            psi.ArgumentList.Add("-f");
+            psi.ArgumentList.Add("%{file}");
+            psi.ArgumentList.Add(pattern);
+            using var p = Process.Start(psi);
+            if (p == null) return null;
+            var file = p.StandardOutput.ReadToEnd().Trim();
+            p.WaitForExit(3000);
+            return file.Length > 0 && File.Exists(file) ? file : null;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null; // no fontconfig on this system
+        }
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadShader(sdfShader);
+        Fallback?.Dispose();
+        if (!ReferenceEquals(Bold, Regular)) Bold.Dispose();
+        Regular.Dispose();
+    }
+}

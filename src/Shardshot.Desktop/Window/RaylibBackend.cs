@@ -1,0 +1,219 @@
+using System.Numerics;
+using Microsoft.Extensions.Logging;
+using Raylib_cs;
+using Shardshot.Desktop.Audio;
+using Shardshot.Desktop.Rendering;
+using Shardshot.Desktop.Text;
+using Shardshot.Platform.Core;
+using Shardshot.Platform.Hosting;
+using Shardshot.Platform.Input;
+
+namespace Shardshot.Desktop.Window;
+
+/// <summary>
+/// The native window: opens it, feeds input and the frame delta to the engine, draws the cameras and canvases,
+/// plays the sounds, and saves screenshots. One per process; raylib's state is global and bound to this thread.
+/// </summary>
+public sealed class RaylibBackend : IGameBackend, IScreenshotSource
+{
+    /// <summary>Longest frame the engine is told about (after a stall or a restored window).</summary>
+    public const float MaxFrameDelta = 0.1f;
+
+    private readonly ILogger log;
+    private readonly InputReader input = new();
+    private readonly char[] overlayBuffer = new char[128];
+    private Engine? lastEngine;
+    private string? pendingShot;
+    private bool focused = true;
+    private int appliedTargetFps = int.MinValue;
+    private int windowedWidth, windowedHeight;
+    private bool disposed;
+
+    public RaylibBackend(WindowSettings settings, ILogger log)
+    {
+        this.log = log;
+        RaylibLog.Install(log);
+        OpenWindow(settings);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(640, 360);
+        windowedWidth = settings.Width;
+        windowedHeight = settings.Height;
+        if (settings.Fullscreen) ToggleFullscreen();
+
+        Fonts = new FontLibrary(log, settings.ContentDir);
+        Scene = new SceneRenderer();
+        Ui = new UiRenderer(Fonts, Scene.Textures);
+        if (!Scene.ShaderReady) log.LogError("The lit shader did not compile; surfaces will not be lit correctly");
+        Audio = new AudioPlayer(log);
+    }
+
+    public FontLibrary Fonts { get; }
+    public SceneRenderer Scene { get; }
+    public UiRenderer Ui { get; }
+    public AudioPlayer Audio { get; }
+
+    /// <summary>A line drawn at the bottom of the window (the showcase names itself with it).</summary>
+    public string? Caption { get; set; }
+
+    /// <summary>False while a script plays the game: its injected pointer and keys must not be overwritten.</summary>
+    public bool ReadsInput { get; set; } = true;
+
+    /// <summary>Frame time and draw calls in the corner (developer mode).</summary>
+    public bool ShowStats { get; set; }
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    private void OpenWindow(WindowSettings s)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(s.Msaa ? flags | ConfigFlags.Msaa4xHint : flags);
+        Raylib.InitWindow(s.Width, s.Height, s.Title);
+        if (!Raylib.IsWindowReady() && s.Msaa)
+        {
+            log.LogWarning("The window did not open with multisampling; trying again without it");
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(s.Width, s.Height, s.Title);
+        }
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("No window could be opened: is a display (DISPLAY or WAYLAND_DISPLAY) with OpenGL 3.3 available?");
+    }
+
+    public float BeginFrame(Engine engine)
+    {
+        lastEngine = engine;
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+
+        bool nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            log.LogDebug("Window {State}", focused ? "in the foreground" : "in the background");
+            engine.SetApplicationPaused(!focused);
+        }
+
+        engine.Graphics.ScreenWidth = Math.Max(1, Raylib.GetScreenWidth());
+        engine.Graphics.ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
+        if (ReadsInput) input.Read(engine.Input);
+        if (Raylib.IsKeyPressed(KeyboardKey.F2) || Raylib.IsKeyPressed(KeyboardKey.PrintScreen))
+            pendingShot ??= ScreenshotPaths.Next(engine.Time.Now);
+
+        int fps = engine.Time.targetFrameRate > 0 ? engine.Time.targetFrameRate : 60;
+        if (fps != appliedTargetFps)
+        {
+            // Vsync is only a hint some drivers ignore, so the frame cap is always set too.
+            Raylib.SetTargetFPS(fps);
+            appliedTargetFps = fps;
+        }
+        return Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameDelta);
+    }
+
+    public void Render(Engine engine)
+    {
+        lastEngine = engine;
+        Audio.Update(engine.Audio);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Scene.Render(engine.Graphics);
+        Ui.Draw(engine.Ui);
+        DrawOverlay();
+        if (pendingShot != null)
+        {
+            var path = pendingShot;
+            pendingShot = null;
+            Capture(path);
+        }
+        Raylib.EndDrawing();
+        Scene.Meshes.EndFrame();
+        Scene.Textures.EndFrame();
+    }
+
+    /// <summary>Draws the last frame again and writes it to <paramref name="path"/> before presenting it.</summary>
+    public void SaveScreenshot(string path)
+    {
+        if (lastEngine == null) throw new InvalidOperationException("Nothing has been drawn yet, so there is no frame to save");
+        pendingShot = Path.GetFullPath(path);
+        Render(lastEngine);
+    }
+
+    private void Capture(string path)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var image = Raylib.LoadImageFromScreen();
+            bool ok = Raylib.ExportImage(image, path);
+            Raylib.UnloadImage(image);
+            if (ok) log.LogInformation("Screenshot saved to {Path}", path);
+            else log.LogError("The screenshot could not be written to {Path}", path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.LogError("The screenshot could not be written to {Path}: {Reason}", path, e.Message);
+        }
+    }
+
+    private void DrawOverlay()
+    {
+        float h = Raylib.GetScreenHeight();
+        float size = Math.Max(14f, h / 1080f * 26f);
+        if (Caption != null)
+        {
+            float w = Fonts.Measure(Caption, size);
+            var at = new Vector2(16f, h - Fonts.LineHeight(size) - 12f);
+            Raylib.DrawRectangleRounded(new Rectangle(at.X - 8, at.Y - 4, w + 16, Fonts.LineHeight(size) + 8), 0.3f, 6, new Raylib_cs.Color(27, 35, 64, 220));
+            Fonts.DrawLine(Caption, at, size, Raylib_cs.Color.White);
+        }
+        if (ShowStats)
+        {
+            var span = overlayBuffer.AsSpan();
+            int n = 0;
+            Append(span, ref n, "FPS ");
+            Raylib.GetFPS().TryFormat(span[n..], out int w1);
+            n += w1;
+            Append(span, ref n, "  ");
+            (Raylib.GetFrameTime() * 1000f).TryFormat(span[n..], out int w2, "0.0");
+            n += w2;
+            Append(span, ref n, " ms  draws ");
+            Scene.DrawCalls.TryFormat(span[n..], out int w3);
+            n += w3;
+            Append(span, ref n, "  ui ");
+            Ui.LastItemCount.TryFormat(span[n..], out int w4);
+            n += w4;
+            Fonts.DrawLine(span[..n], new Vector2(10, 8), size * 0.8f, new Raylib_cs.Color(255, 255, 255, 230), bold: true);
+        }
+    }
+
+    private static void Append(Span<char> buffer, ref int n, string text)
+    {
+        text.AsSpan().CopyTo(buffer[n..]);
+        n += text.Length;
+    }
+
+    private void ToggleFullscreen()
+    {
+        if (!Raylib.IsWindowFullscreen())
+        {
+            windowedWidth = Raylib.GetScreenWidth();
+            windowedHeight = Raylib.GetScreenHeight();
+            int m = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
+            Raylib.ToggleFullscreen();
+        }
+        else
+        {
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(windowedWidth, windowedHeight);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Audio.Dispose();
+        Scene.Dispose();
+        Fonts.Dispose();
+        Raylib.CloseWindow();
+    }
+}

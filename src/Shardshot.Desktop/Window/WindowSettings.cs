@@ -1,0 +1,14 @@
+namespace Shardshot.Desktop.Window;
+
+/// <summary>How the window opens.</summary>
+public sealed record WindowSettings
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public string Title { get; init; } = "Shardshot";
+
+    /// <summary>Asks for 4x multisampling; the window opens without it where the driver has none.</summary>
+    public bool Msaa { get; init; } = true;
+    public string? ContentDir { get; init; }
+}

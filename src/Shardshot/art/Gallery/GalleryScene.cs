@@ -1,0 +1,127 @@
+using System.Numerics;
+using Shardshot.Art.Geometry;
+using Shardshot.Art.Models.Environments;
+using Shardshot.Platform.Core;
+using Shardshot.Platform.Rendering;
+using Shardshot.Platform.UI;
+
+namespace Shardshot.Art.Gallery;
+
+/// <summary>
+/// A walk-through of the whole kit: every model on a grid (small ones on plinths at eye height), the four maps far off
+/// to the side, a free camera and a sound board. Keys: arrows or WASD move (Shift for speed), drag the mouse to look,
+/// F1–F4 visit a map, F5 returns to the grid, G cycles the gun in hand, 1–9 and 0 play a sound, Tab pages the sounds.
+/// </summary>
+public static class GalleryScene
+{
+    public const float MapSpacing = 1000f;
+    public const float MapsStartX = 2000f;
+
+    public static void Build(Scene scene, ArtKit kit)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(kit);
+        var settings = Engine.Current.Graphics.Settings;
+        GalleryLook.Apply(settings);
+
+        var plinths = new MeshBuilder();
+        var exhibits = new List<(string name, Vector3 position)>();
+        float z = -4f;
+        foreach (var row in Rows(kit))
+        {
+            float x = 0f, depth = 0f;
+            var placed = new List<(GameObject template, Bounds bounds, float x)>();
+            foreach (var template in row)
+            {
+                var b = TemplateBounds.Of(template);
+                float width = MathF.Max(b.size.X, 0.3f);
+                placed.Add((template, b, x + width / 2f));
+                x += width + 0.6f;
+                depth = MathF.Max(depth, b.size.Z);
+            }
+            float shift = -x / 2f;
+            foreach (var (template, b, px) in placed)
+            {
+                // Low things (bottles, props, guns) stand on plinths at about eye height.
+                bool small = b.size.Y < 0.6f && MathF.Max(b.size.X, b.size.Z) < 1.5f;
+                float lift = small ? 1.0f : 0f;
+                var at = new Vector3(px + shift - b.center.X, lift - b.min.Y, z - depth / 2f - b.center.Z);
+                var clone = Component.Instantiate(template, at, Quaternion.Identity);
+                // Exhibits bring no sun of their own (the showcase stage has a key light): the gallery lights them.
+                foreach (var l in clone.GetComponentsInChildren<Light>())
+                    if (l.type == LightType.Directional) l.enabled = false;
+                exhibits.Add((template.name, at + b.center));
+                if (small) plinths.Paint(Color.Hex("#2E3A66")).AddBox(new Vector3(px + shift, 0.5f, z - depth / 2f), new Vector3(MathF.Max(b.size.X, 0.3f) + 0.2f, 1.0f, MathF.Max(b.size.Z, 0.3f) + 0.2f));
+            }
+            z -= depth + 2.5f;
+        }
+        var floor = new MeshBuilder();
+        floor.AddQuad(new Vector3(-60f, 0f, 10f), new Vector3(60f, 0f, 10f), new Vector3(60f, 0f, z - 10f), new Vector3(-60f, 0f, z - 10f), Vector2.Zero, new Vector2(30f, (20f - z) / 4f));
+        var grid = new GameObject("GalleryFloor");
+        var floorRenderer = grid.AddComponent<MeshRenderer>();
+        floorRenderer.mesh = floor.ToMesh("GalleryFloor");
+        floorRenderer.material = kit.Materials.Concrete;
+        var plinthObject = new GameObject("GalleryPlinths");
+        var plinthRenderer = plinthObject.AddComponent<MeshRenderer>();
+        plinthRenderer.mesh = plinths.ToMesh("GalleryPlinths");
+        plinthRenderer.material = kit.Materials.PaintedMetal;
+
+        var maps = new List<GalleryMap>();
+        for (int i = 0; i < kit.Environments.Count; i++)
+        {
+            var env = kit.Environments[i];
+            var origin = new Vector3(MapsStartX + i * MapSpacing, 0f, 0f);
+            var clone = Component.Instantiate(env.Template, origin, Quaternion.Identity);
+            var sun = clone.transform.Find("Sun")!.gameObject;
+            sun.SetActive(false);
+            maps.Add(new GalleryMap(env, origin, sun));
+        }
+
+        var sunObject = new GameObject("GallerySun");
+        sunObject.transform.rotation = Mathf.Euler(-50f, -30f, 0f);
+        var light = sunObject.AddComponent<Light>();
+        light.intensity = 1.1f;
+
+        var camObject = new GameObject("GalleryCamera") { tag = Camera.MainCameraTag };
+        var camera = camObject.AddComponent<Camera>();
+        camera.farClipPlane = 600f;
+        var rig = camObject.AddComponent<GalleryCamera>();
+        rig.home = new Vector3(0f, 1.6f, 2f);
+        camObject.transform.position = rig.home;
+
+        var hud = GalleryHud.Create();
+        var board = camObject.AddComponent<GallerySoundBoard>();
+        board.Setup(kit.Sounds, hud);
+        rig.Setup(kit, exhibits, maps, sunObject, hud);
+    }
+
+    /// <summary>The rows of the grid, nearest first.</summary>
+    private static IEnumerable<IEnumerable<GameObject>> Rows(ArtKit kit)
+    {
+        yield return kit.Bottles;
+        yield return kit.BrokenBottles;
+        yield return kit.BonusProps.Select(p => p.Whole).Concat(kit.Barrels.Select(b => b.Whole));
+        yield return kit.BonusProps.Select(p => p.Broken).Concat(kit.Barrels.Select(b => b.Broken));
+        yield return kit.Guns.Select(g => g.Showcase).Concat(kit.Guns.Select(g => g.Casing).Distinct());
+        yield return kit.PaperTargets.Concat(kit.BodyTargets).Concat(kit.Hostages).Append(kit.Decoy);
+        yield return kit.Hurdles.Append(kit.Bomb);
+        yield return new[] { kit.Gunship, kit.ShowcaseStage };
+    }
+}
+
+/// <summary>A map placed in the gallery and the sun that lights it while visited.</summary>
+public sealed record GalleryMap(EnvironmentArt Environment, Vector3 Origin, GameObject Sun);
+
+/// <summary>The neutral light of the grid.</summary>
+internal static class GalleryLook
+{
+    public static void Apply(RenderSettings s)
+    {
+        s.Reset();
+        s.ambientLight = new Color(0.5f, 0.52f, 0.6f);
+        s.fog = false;
+        s.skyTop = new Color(0.16f, 0.2f, 0.36f);
+        s.skyHorizon = new Color(0.36f, 0.42f, 0.62f);
+        s.skyBottom = new Color(0.1f, 0.12f, 0.2f);
+    }
+}
