@@ -172,6 +172,16 @@ public partial class GunMechanics
     {
         if (Shell == null || !ShellEjectionPoint.Alive()) return;
         var casing = Instantiate(Shell, ShellEjectionPoint.position, ShellEjectionPoint.rotation);
-        casing.GetComponent<Rigidbody>()?.AddForce(ShellEjectionPoint.forward * ShellPush);
+        // A casing flies, falls and goes; it never stops a shot that crosses its path.
+        SetLayer(casing.transform, Layers.IgnoreRaycast);
+        if (casing.GetComponent<BulletShellDestroy>() == null) casing.AddComponent<BulletShellDestroy>();
+        var body = casing.GetComponent<Rigidbody>() ?? casing.AddComponent<Rigidbody>();
+        body.AddForce(ShellEjectionPoint.forward * ShellPush);
+    }
+
+    private static void SetLayer(Transform t, int layer)
+    {
+        t.gameObject.layer = layer;
+        for (int i = 0; i < t.childCount; i++) SetLayer(t.GetChild(i), layer);
     }
 }
