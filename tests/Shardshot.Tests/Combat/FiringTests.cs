@@ -215,13 +215,15 @@ public class FiringTests
         var rig = s.Rig();
         var wall = s.Wall(5f);
         wall.transform.localScale = new Vector3(2f, 4f, 1f);
+        s.BulletHole.AddComponent<Platform.Rendering.Decal>();
         var gun = s.Gun(rig);
         gun.Fire_baseRoutine();
         var hole = gun.bulletHoleRef!;
         Assert.Equal(0.1f, hole.transform.lossyScale.X, 4);
         Assert.Equal(0.1f, hole.transform.lossyScale.Y, 4);
-        // The hole's up axis faces out of the wall, towards the player.
+        // The hole's up axis faces out of the wall, towards the player, just off its face.
         Assert.Equal(1f, hole.transform.up.Z, 3);
+        Assert.Equal(-4.9f + Platform.Rendering.Decal.SurfaceOffset, hole.transform.position.Z, 4);
     }
 
     [Fact]

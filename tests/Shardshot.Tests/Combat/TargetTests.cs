@@ -213,7 +213,7 @@ public class TargetTests
     {
         using var s = new CombatScene();
         var pieces = GameObject.CreateTemplate("CoinPieces");
-        pieces.AddComponent<Tint>();
+        pieces.AddComponent<Platform.Rendering.ParticleEmitter>();
         var prop = new GameObject("Coin") { tag = TargetTags.Coin };
         prop.AddComponent<BoxCollider>();
         var model = new GameObject("Model");
@@ -228,14 +228,9 @@ public class TargetTests
         bonus.Die(TargetTags.Coin);
 
         var spawned = s.Engine.AllObjects().Single(o => o.name.StartsWith("CoinPieces"));
-        Assert.Equal(Color.yellow, spawned.GetComponent<Tint>()!.color);
+        Assert.Equal(Color.yellow, spawned.GetComponent<Platform.Rendering.ParticleEmitter>()!.startColor);
         Assert.Single(s.Level.Hits);
         Assert.Empty(s.Level.listAllGameTargets);
-    }
-
-    private sealed class Tint : Behaviour, IPieceColour
-    {
-        public Color color { get; set; } = Color.white;
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Shardshot.Platform.Animation;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;
+using Shardshot.Platform.Rendering;
 
 namespace Shardshot.Combat;
 
@@ -115,6 +116,8 @@ public partial class GunMechanics
         if (level.BulletHoleEffect == null) return;
         bulletHole = Instantiate(level.BulletHoleEffect, hit.point, facing, body);
         bulletHoleRef = bulletHole;
+        // A decal hole sits just off the surface, each one turned its own way.
+        bulletHole.GetComponent<Decal>()?.Place(hit.point, hit.normal, CombatRandom.Source.NextSingle() * 360f);
         // Holes keep their template size on scaled objects.
         localScale = bulletHole.transform.localScale;
         lossyScale = body.lossyScale;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shardshot.Platform.Core;
+using Shardshot.Platform.Rendering;
 
 namespace Shardshot.Combat;
 
@@ -14,8 +15,12 @@ public sealed class TargetBehaviorBonusProps : TargetBehaviorBase
         if (model?.brokenPieces != null)
         {
             var pieces = Instantiate(model.brokenPieces, BreakPoint(), Quaternion.Identity);
-            var tint = pieces.GetComponentInChildren<IPieceColour>(includeInactive: true);
-            if (tint != null) tint.color = model.color;
+            var sparks = pieces.GetComponentInChildren<ParticleEmitter>(includeInactive: true);
+            if (sparks != null)
+            {
+                sparks.startColor = model.color;
+                sparks.endColor = model.color.WithAlpha(0f);
+            }
         }
         LeaveTargetList();
         base.Die(tag);
