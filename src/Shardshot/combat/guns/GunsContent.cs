@@ -65,7 +65,7 @@ public sealed class GunsContent
         var name = EnumValue<GunNames>(gun, "name", path);
         if (name is { } n && (int)n != index) Error(path + ".name", $"gun {n} has number {(int)n} but sits at index {index}");
         var ratings = Member(gun, "ratings", path, JsonValueKind.Object);
-        var spec = new GunSpecs
+        var entry = new GunSpecs
         {
             Name = name ?? (GunNames)index,
             modelName = Text(gun, "modelName", path),
@@ -75,7 +75,7 @@ public sealed class GunsContent
             RangeValue = Rating(ratings, "range", path + ".ratings"),
             DamageValue = Rating(ratings, "damage", path + ".ratings"),
         };
-        var stats = new GunRigStats { name = spec.Name };
+        var stats = new GunRigStats { name = entry.Name };
 
         if (Member(gun, "tracks", path, JsonValueKind.Object) is { } tracks)
         {
@@ -84,12 +84,12 @@ public sealed class GunsContent
             stats.range = FloatTrack(tracks, "range", tp, min: MinimumRange, minText: $"at least {MinimumRange} (the reach levels are built for)", exclusive: false);
             stats.magazine = IntTrack(tracks, "magazine", tp);
         }
-        spec.damage.DamageLevel = (float[])stats.damage.Clone();
-        spec.range.RangeLevel = (float[])stats.range.Clone();
-        spec.magazine.MagazineBulletsLevel = (int[])stats.magazine.Clone();
-        spec.damage.SelectDamageLevel(UpdateLevel.zero);
-        spec.range.SelectRangeLevel(UpdateLevel.zero);
-        spec.magazine.SelectMagzineBulletsLevel(UpdateLevel.zero);
+        entry.damage.DamageLevel = (float[])stats.damage.Clone();
+        entry.range.RangeLevel = (float[])stats.range.Clone();
+        entry.magazine.MagazineBulletsLevel = (int[])stats.magazine.Clone();
+        entry.damage.SelectDamageLevel(UpdateLevel.zero);
+        entry.range.SelectRangeLevel(UpdateLevel.zero);
+        entry.magazine.SelectMagzineBulletsLevel(UpdateLevel.zero);
 
         stats.fireRate = Positive(gun, "fireRate", path);
         stats.reloadTime = NonNegative(gun, "reloadTime", path);
@@ -103,7 +103,7 @@ public sealed class GunsContent
             if (stats.fovNormal >= 179f) Error(sp + ".fovNormal", "must be below 179 degrees");
             if (stats.fovScoped >= stats.fovNormal) Error(sp + ".fovScoped", "must be narrower than fovNormal");
         }
-        Specs.Add(spec);
+        Specs.Add(entry);
         Rig.Add(stats);
     }
 

@@ -10,5 +10,5 @@ public sealed class TargetRanges : ICloneable<TargetRanges>
     public int score;
 
     /// <summary>A cloned target scores on its own zone colliders, not the template's.</summary>
-    public TargetRanges CloneInto(CloneMap map) => new() { collider = map.Remap(collider), score = score };
+    public TargetRanges CloneInto(CloneMap map) => new() { collider = collider == null ? null : map.Remap(collider), score = score };
 }
