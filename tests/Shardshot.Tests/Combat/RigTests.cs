@@ -36,6 +36,16 @@ public class RigTests
     }
 
     [Fact]
+    public void AStoredGunNumberWithNoGunBehindItFallsBackToThePistol()
+    {
+        using var s = new CombatScene();
+        s.Prefs.SetInt(PreferenceKeys.pk_GunNo, 42);
+        var rig = s.Rig();
+        Assert.Equal(0, rig.currentGunIndex);
+        Assert.Equal(new[] { 0 }, ActiveGuns(rig));
+    }
+
+    [Fact]
     public void WithOnlyThePistolOwnedTheWeaponChangeKeepsIt()
     {
         using var s = new CombatScene();
