@@ -1,4 +1,11 @@
+using Shardshot.Adapters;
+using Shardshot.Combat.Ads;
+using Shardshot.Combat.Ads.Network;
+using Shardshot.Content;
+using Shardshot.Level;
 using Shardshot.Platform.Core;
+using Shardshot.Scenes;
+using Shardshot.State;
 
 namespace Shardshot;
 
@@ -8,12 +15,44 @@ public static class ShardshotGame
     public const string Version = "0.1.0";
 
     /// <summary>Registers every scene builder; the host then loads scene 0.</summary>
-    public static void Install(Engine engine, GameOptions options)
+    public static GameContent Install(Engine engine, GameOptions options)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(options);
+        engine.MakeCurrent();
+        GameRandom.Seed(options.Seed);
+
+        var settings = SettingsLoader.Load(options.ContentDir);
+        var catalogue = CatalogueLoader.Load(options.ContentDir);
+        var content = new GameContent(options, settings, catalogue);
+        catalogue.ComingSoonPopup = StatePanels.ComingSoonPopup();
+        catalogue.PlayTimePanel = StatePanels.PlayTimePanel();
+        catalogue.SettingsPanel = StatePanels.SettingsPanel(content);
+
+        var ads = AdsSettingsLoader.Load(options.ContentDir);
+        if (options.DesktopServices) InstallDesktopServices(engine);
+        else GamePlatform.Reset();
+        AdNetwork.Install(options.DesktopServices ? new SimulatedAdNetwork(ads, options.Seed) : null);
+
+        engine.Scenes.Register(GameMap.Splash.GetBuildIndex(), SplashScene.Name, _ =>
+        {
+            SplashScene.Build(content);
+            AdsController.Create(ads);
+        });
+        engine.Scenes.Register(GameMap.MainMenu.GetBuildIndex(), MainMenuScene.Name, _ => MainMenuScene.Build(content));
+        return content;
+    }
+
+    /// <summary>Reminders in the store and a local game-services profile, with its achievements screen.</summary>
+    private static void InstallDesktopServices(Engine engine)
+    {
+        var reminders = new StoredReminders(engine.Prefs, () => engine.Time.Now);
+        var profile = new LocalGameServices(engine.Prefs);
+        profile.AchievementsRequested += () => AchievementsScreen.Open(profile);
+        GamePlatform.Install(reminders, profile);
     }
 }
 
 /// <summary>Where the game finds its content and what the player asked for on the command line.</summary>
-public sealed record GameOptions(string ContentDir, bool Developer = false, int Seed = 0);
+/// <param name="DesktopServices">Use the desktop forms of reminders and game services instead of the engine's.</param>
+public sealed record GameOptions(string ContentDir, bool Developer = false, int Seed = 0, bool DesktopServices = true);

@@ -1,7 +1,7 @@
 namespace Shardshot.Platform.Services;
 
 /// <summary>Where a banner sits on the screen.</summary>
-public enum BannerPosition { Top, TopLeft, TopRight, Bottom }
+public enum BannerPosition { Top, TopLeft, TopRight, Bottom, BottomLeft, BottomRight }
 
 /// <summary>The two banner slots: the thin strip and the medium rectangle (300x250).</summary>
 public enum BannerKind { Strip, MediumRectangle }
@@ -11,6 +11,20 @@ public enum InterstitialKind { Regular, Floor }
 
 /// <summary>Which ad an event is about.</summary>
 public enum AdPlacement { Banner, MediumRectangle, Interstitial, FloorInterstitial, RewardedVideo }
+
+/// <summary>Whether requests ask for child-directed treatment; most games leave it unspecified.</summary>
+public enum ChildDirectedTreatment { Unspecified, Yes, No }
+
+/// <summary>
+/// What every later request carries: the devices that always get test ads, the one targeting keyword, whether full-screen
+/// ads pause with the app and the child-directed flag.
+/// </summary>
+public sealed record AdRequestConfiguration(IReadOnlyList<string> TestDeviceIds, string Keyword, bool PauseOnBackground,
+    ChildDirectedTreatment ChildDirected = ChildDirectedTreatment.Unspecified)
+{
+    /// <summary>The test-device id that stands for any simulator or emulator.</summary>
+    public const string Simulator = "SIMULATOR";
+}
 
 /// <summary>What a finished rewarded video grants.</summary>
 public readonly record struct AdReward(string Type, double Amount);
@@ -25,13 +39,18 @@ public interface IAdsService
     void Initialize(string appId, Action? onReady);
     bool IsInitialized { get; }
 
+    /// <summary>Sets what every later request carries; call before <see cref="Initialize"/>.</summary>
+    void Configure(AdRequestConfiguration configuration);
+
     void LoadBanner(BannerKind kind, string unitId, BannerPosition position);
     void ShowBanner(BannerKind kind);
     void HideBanner(BannerKind kind);
+    void SetBannerPosition(BannerKind kind, BannerPosition position);
     void DestroyBanner(BannerKind kind);
 
     void LoadInterstitial(InterstitialKind kind, string unitId);
     bool IsInterstitialReady(InterstitialKind kind);
+    void DestroyInterstitial(InterstitialKind kind);
     void ShowInterstitial(InterstitialKind kind);
 
     void LoadRewardedVideo(string unitId);

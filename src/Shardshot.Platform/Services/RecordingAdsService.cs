@@ -37,6 +37,18 @@ public sealed class RecordingAdsService : RecordingService, IAdsService
         callback?.Invoke();
     }
 
+    public AdRequestConfiguration? Configuration { get; private set; }
+
+    public void Configure(AdRequestConfiguration configuration)
+    {
+        ArgumentNullException.ThrowIfNull(configuration);
+        Record(nameof(Configure), string.Join(",", configuration.TestDeviceIds), configuration.Keyword,
+            configuration.PauseOnBackground, configuration.ChildDirected);
+        Configuration = configuration;
+    }
+
+    public void SetBannerPosition(BannerKind kind, BannerPosition position) => Record(nameof(SetBannerPosition), kind, position);
+
     public void LoadBanner(BannerKind kind, string unitId, BannerPosition position) =>
         Record(nameof(LoadBanner), kind, ServiceArgs.Text(unitId, nameof(unitId)), position);
 
@@ -65,6 +77,12 @@ public sealed class RecordingAdsService : RecordingService, IAdsService
         Record(nameof(LoadInterstitial), kind, ServiceArgs.Text(unitId, nameof(unitId)));
 
     public bool IsInterstitialReady(InterstitialKind kind) => ready.Contains(AdPlacements.Of(kind));
+
+    public void DestroyInterstitial(InterstitialKind kind)
+    {
+        Record(nameof(DestroyInterstitial), kind);
+        ready.Remove(AdPlacements.Of(kind));
+    }
 
     public void ShowInterstitial(InterstitialKind kind) => Record(nameof(ShowInterstitial), kind);
 

@@ -9,11 +9,20 @@ public sealed record ContentError(string File, string JsonPath, string Problem)
 }
 
 /// <summary>
-/// Checks the content folder before play. Every <c>*.json</c> file must parse as strict JSON (no comments, no
-/// trailing commas); files with a loader (guns.json) are checked for their shape too.
+/// Checks the content folder before play. Every <c>*.json</c> file must parse as strict JSON (no comments, no trailing
+/// commas); the files the game reads are then checked for their shape by their own readers, listed in <see cref="KnownFiles"/>.
 /// </summary>
 public static class ContentValidator
 {
+    /// <summary>The files the game needs, each with the reader that checks it.</summary>
+    private static readonly (string file, Action<string, List<ContentError>> check)[] KnownFiles =
+    {
+        (GameSettings.FileName, (dir, errors) => ContentFiles.Read(dir, GameSettings.FileName, errors, SettingsLoader.Read)),
+        (GameSettings.FileName, (dir, errors) => ContentFiles.Read(dir, GameSettings.FileName, errors, Combat.Ads.AdsSettingsLoader.Read)),
+        (Level.CatalogueLoader.FileName, (dir, errors) => ContentFiles.Read(dir, Level.CatalogueLoader.FileName, errors, Level.CatalogueLoader.Read)),
+        (Combat.GunCatalogue.FileName, (dir, errors) => ContentFiles.Read(dir, Combat.GunCatalogue.FileName, errors, Combat.GunsContent.Read)),
+    };
+
     private static readonly JsonDocumentOptions Strict = new() { CommentHandling = JsonCommentHandling.Disallow, AllowTrailingCommas = false };
 
     /// <summary>Every error found under <paramref name="dir"/>, files in name order; empty when all is well.</summary>
@@ -30,21 +39,15 @@ public static class ContentValidator
         {
             var name = Path.GetRelativePath(dir, file);
             if (CheckParses(file, name) is { } error) errors.Add(error);
-            else if (CheckShape(file, name) is { } shapeErrors) errors.AddRange(shapeErrors);
         }
+        foreach (var (file, check) in KnownFiles)
+            if (!errors.Any(e => e.File == file)) check(dir, errors);
         return errors;
     }
 
     /// <summary>How many JSON files <see cref="ValidateDirectory"/> looks at.</summary>
     public static int CountFiles(string dir) =>
         Directory.Exists(dir) ? Directory.EnumerateFiles(dir, "*.json", SearchOption.AllDirectories).Count() : 0;
-
-    /// <summary>The shape checks of the files whose loaders are written; null for files without one.</summary>
-    private static IReadOnlyList<ContentError>? CheckShape(string file, string name) => name switch
-    {
-        Combat.GunCatalogue.FileName => Combat.GunsContent.Parse(File.ReadAllText(file), name).Errors,
-        _ => null,
-    };
 
     private static ContentError? CheckParses(string file, string name)
     {

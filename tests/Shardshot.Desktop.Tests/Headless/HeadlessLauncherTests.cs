@@ -12,11 +12,14 @@ public class HeadlessLauncherTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
+    // The game needs its content to start; the build copies it beside the tests.
+    private static readonly string ShippedContent = Path.Combine(AppContext.BaseDirectory, "content");
+
     private int RunScript(string script)
     {
         var file = Path.Combine(dir, "test.script");
         File.WriteAllText(file, script);
-        var options = new LaunchOptions { DataDir = dir, ContentDir = dir, Headless = true, ScriptFile = file };
+        var options = new LaunchOptions { DataDir = dir, ContentDir = ShippedContent, Headless = true, ScriptFile = file };
         return HeadlessLauncher.Run(options, NullLoggerFactory.Instance, output, error);
     }
 
@@ -35,7 +38,7 @@ public class HeadlessLauncherTests : IDisposable
     [Fact]
     public void WithoutAScriptPlaysItsSecondsAndSucceeds()
     {
-        var options = new LaunchOptions { DataDir = dir, ContentDir = dir, Headless = true, ScreenshotAfter = 0.5 };
+        var options = new LaunchOptions { DataDir = dir, ContentDir = ShippedContent, Headless = true, ScreenshotAfter = 0.5 };
         Assert.Equal(0, HeadlessLauncher.Run(options, NullLoggerFactory.Instance, output, error));
         Assert.Equal("", error.ToString());
     }

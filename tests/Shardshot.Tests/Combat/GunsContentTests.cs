@@ -4,6 +4,7 @@ using Shardshot.Content;
 
 namespace Shardshot.Tests.Combat;
 
+[Collection(CombatCollection.Name)]
 public class GunsContentTests
 {
     private static string ShippedFile()
@@ -58,7 +59,7 @@ public class GunsContentTests
             Assert.Equal(GunCatalogue.FileName, error.File);
             Assert.Contains(problem, error.Problem);
         });
-        Assert.Throws<GunContentException>(() => GunCatalogue.Load(content));
+        Assert.Throws<ContentException>(() => GunCatalogue.Load(content));
     }
 
     [Fact]
@@ -78,13 +79,23 @@ public class GunsContentTests
         var dir = Directory.CreateTempSubdirectory("shardshot-guns-").FullName;
         try
         {
+            var shipped = Path.GetDirectoryName(ShippedFile())!;
+            foreach (var other in new[] { "settings.json", "catalogue.json" })
+                File.Copy(Path.Combine(shipped, other), Path.Combine(dir, other));
             var root = JsonNode.Parse(File.ReadAllText(ShippedFile()))!;
             File.WriteAllText(Path.Combine(dir, GunCatalogue.FileName), root.ToJsonString());
             Assert.Empty(ContentValidator.ValidateDirectory(dir));
+            GunCatalogue.Load(dir);
+            Assert.Equal(GunNames.PDR, GunCatalogue.gunSpecs[9].Name);
+            Assert.Equal(0.35f, GunCatalogue.RigStats(GunNames.Pistol).fireRate);
             Set(root, "$.guns[0].fireRate", JsonNode.Parse("0"));
             File.WriteAllText(Path.Combine(dir, GunCatalogue.FileName), root.ToJsonString());
             var error = Assert.Single(ContentValidator.ValidateDirectory(dir));
             Assert.Equal("$.guns[0].fireRate", error.JsonPath);
+            var load = Assert.Throws<ContentException>(() => GunCatalogue.Load(dir));
+            Assert.Equal(error, Assert.Single(load.Errors));
+            File.Delete(Path.Combine(dir, GunCatalogue.FileName));
+            Assert.Contains("missing", Assert.Single(ContentValidator.ValidateDirectory(dir)).Problem);
         }
         finally
         {

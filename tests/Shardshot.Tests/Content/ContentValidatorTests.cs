@@ -15,10 +15,15 @@ public class ContentValidatorTests : IDisposable
         File.WriteAllText(path, text);
     }
 
+    private void CopyShipped(string name) =>
+        File.Copy(Path.Combine(State.GameFixture.ContentDir, name), Path.Combine(dir, name), overwrite: true);
+
     [Fact]
     public void EveryBrokenJsonFileIsNamedWithItsLine()
     {
-        Write("wheel.json", "{ \"slices\": [ { \"name\": \"C\" } ] }");
+        CopyShipped("settings.json");
+        CopyShipped("catalogue.json");
+        CopyShipped("guns.json");
         Write("levels/classic.json", "{\n  \"levels\": [\n    { \"bullets\": 3, }\n  ]\n}");
         Write("texts.json", "{\n  \"tips\": [\"a\", \"b\"\n");
         Write("notes.txt", "not json, not checked {");
@@ -31,14 +36,17 @@ public class ContentValidatorTests : IDisposable
         Assert.Contains("line 3", errors[1].Problem);
         Assert.DoesNotContain("LineNumber:", errors[1].Problem); // the position is said once, in our words
         Assert.StartsWith("$", errors[0].JsonPath);
-        Assert.Equal(3, ContentValidator.CountFiles(dir));
+        Assert.Equal(5, ContentValidator.CountFiles(dir));
     }
 
     [Fact]
     public void ValidAndMissingDirectories()
     {
-        Write("settings.json", "{ \"ads\": { \"fill\": 1.0 } }");
+        CopyShipped("settings.json");
+        CopyShipped("catalogue.json");
+        CopyShipped("guns.json");
         Assert.Empty(ContentValidator.ValidateDirectory(dir));
+        Assert.Empty(ContentValidator.ValidateDirectory(State.GameFixture.ContentDir));
 
         var missing = ContentValidator.ValidateDirectory(Path.Combine(dir, "nowhere"));
         Assert.Contains("does not exist", Assert.Single(missing).Problem);

@@ -1,3 +1,5 @@
+using Shardshot.Content;
+
 namespace Shardshot.Combat;
 
 /// <summary>
@@ -24,23 +26,16 @@ public static class GunCatalogue
     /// <summary>Reads and checks the file in <paramref name="contentDir"/>; any error stops the load with all errors named.</summary>
     public static void Load(string contentDir)
     {
-        var path = Path.Combine(contentDir, FileName);
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new GunContentException($"{FileName}: $: cannot be read: {e.Message}");
-        }
-        Load(GunsContent.Parse(json, FileName));
+        var errors = new List<ContentError>();
+        var content = ContentFiles.Read(contentDir, FileName, errors, GunsContent.Read);
+        ContentFiles.ThrowIfAny(errors);
+        Load(content!);
     }
 
     /// <summary>Installs parsed content (tests build it in code).</summary>
     public static void Load(GunsContent content)
     {
-        if (content.Errors.Count > 0) throw new GunContentException(string.Join(Environment.NewLine, content.Errors));
+        if (content.Errors.Count > 0) throw new ContentException(content.Errors);
         specs = content.Specs;
         rig = content.Rig;
     }

@@ -22,6 +22,7 @@ public sealed class GunsContent
     public List<GunRigStats> Rig { get; } = new();
     public List<ContentError> Errors { get; } = new();
 
+    /// <summary>Reads guns.json text; problems land in <see cref="Errors"/>.</summary>
     public static GunsContent Parse(string json, string file)
     {
         var content = new GunsContent(file);
@@ -34,6 +35,15 @@ public sealed class GunsContent
         {
             content.Errors.Add(new ContentError(file, "$", $"line {(e.LineNumber ?? 0) + 1}: not valid JSON"));
         }
+        return content;
+    }
+
+    /// <summary>The reader the content files run: the same checks, reported through <paramref name="check"/>.</summary>
+    public static GunsContent Read(JsonElement root, JsonCheck check)
+    {
+        var content = new GunsContent(check.File);
+        content.ReadRoot(root);
+        foreach (var error in content.Errors) check.Fail(error.JsonPath, error.Problem);
         return content;
     }
 

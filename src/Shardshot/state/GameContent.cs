@@ -1,0 +1,36 @@
+using Shardshot.Art;
+using Shardshot.Art.Audio;
+using Shardshot.Content;
+using Shardshot.Level;
+using Shardshot.Platform.Audio;
+
+namespace Shardshot.State;
+
+/// <summary>What the game loads once per process: settings, the catalogue with its panel templates, and sounds.</summary>
+public sealed class GameContent
+{
+    public GameContent(GameOptions options, GameSettings settings, PrefabManagerSO catalogue)
+    {
+        Options = options;
+        Settings = settings;
+        Catalogue = catalogue;
+    }
+
+    public GameOptions Options { get; }
+    public GameSettings Settings { get; }
+    public PrefabManagerSO Catalogue { get; }
+    /// <summary>The look does not change between runs: the art kit always grows from the same seed.</summary>
+    public const int ArtSeed = 2026;
+
+    // Deterministic and engine-free, so one kit serves every install of the process.
+    private static readonly Lazy<ArtKit> SharedArt = new(() => ArtKit.Build(ArtSeed));
+
+    /// <summary>Models, icons and sounds, built once per process on first use.</summary>
+    public ArtKit Art => SharedArt.Value;
+
+    public AudioClip MenuMusic => Art.Sounds[SoundBank.MusicMenu];
+    public AudioClip Click => Art.Sounds[SoundBank.UiForward];
+
+    /// <summary>Developer tools are on with --developer or the matching setting.</summary>
+    public bool Developer => Options.Developer || Settings.developer;
+}

@@ -1,0 +1,16 @@
+using Shardshot.Adapters;
+using Shardshot.Menu;
+
+namespace Shardshot.State;
+
+/// <summary>The game's run state lives in statics for the whole process; tests start each run from scratch.</summary>
+internal static class GameStatics
+{
+    internal static void ResetForTests()
+    {
+        TopCanvas.ResetRunStateForTests();
+        MainMenuAutonomous.ResetRunStateForTests();
+        MainMenuControl.ResetRunStateForTests();
+        GamePlatform.Reset();
+    }
+}

@@ -1,0 +1,227 @@
+using System.Numerics;
+using Shardshot.Content;
+using Shardshot.Platform.Core;
+using Shardshot.Platform.Services;
+using Shardshot.Platform.UI;
+using Shardshot.UI;
+
+namespace Shardshot.State;
+
+/// <summary>Builds, once per process, the panel templates of this part of the game that the catalogue keeps.</summary>
+public static class StatePanels
+{
+    public static readonly string[] QualityNames = { "LOW", "MEDIUM", "HIGH" };
+
+    public static GameObject ComingSoonPopup()
+    {
+        var panel = PanelBuilder.SidePanel(null, "ComingSoonPopup", "COMING SOON", new Vector2(900f, 520f));
+        var body = UiKit.Label(panel.box!, "ComingSoonTxt", "This part of the range is still being built.\nCheck back after the next update.");
+        body.Rect().Place(UiKit.Centre, new Vector2(0f, 10f), new Vector2(780f, 180f));
+        var ok = UiKit.PrimaryButton(panel.box!, "BtnOk", "OK", new Vector2(320f, 110f));
+        ok.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 50f), new Vector2(320f, 110f));
+        ok.onClick.AddListener(panel.Close);
+        return panel.gameObject;
+    }
+
+    public static GameObject PlayTimePanel()
+    {
+        var panel = PanelBuilder.SidePanel(null, "PlayTimePanel", "PLAYTIME REWARD", new Vector2(960f, 700f));
+        var box = panel.box!;
+        panel.closeButton!.name = "closeBtn";
+
+        var about = UiKit.Label(box, "PlayTimeAbout", $"Stay on the range for ten minutes and earn <color=#F6C945>{TopCanvas.playtimeRewardAmount}</color> coins.");
+        about.Rect().Place(UiKit.TopCentre, new Vector2(0f, -130f), new Vector2(840f, 110f));
+
+        var bg = UiKit.Box(box, "bgImg", Palette.Secondary, UiSprites.Plain);
+        bg.Rect().Place(UiKit.Centre, new Vector2(0f, -10f), new Vector2(420f, 130f));
+        var time = UiKit.Label(bg.transform, "textTime", "", TextRole.HudNumber);
+        time.fontSize = 72f;
+        time.Rect().Stretch();
+
+        var effect = UiKit.Box(box, "claimedEffect", Palette.Claimed.WithAlpha(0.35f), UiSprites.Plain);
+        effect.raycastTarget = false;
+        effect.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 40f), new Vector2(460f, 150f));
+
+        var claim = UiKit.PrimaryButton(box, "claimBtn", "", new Vector2(400f, 120f));
+        claim.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 55f), new Vector2(400f, 120f));
+        var claimText = claim.GetComponentInChildren<Text>(true)!;
+        claimText.name = "ClaimTxt";
+
+        panel.gameObject.AddComponent(new PlayTimeCounter
+        {
+            textTime = time,
+            ClaimTxt = claimText,
+            claimBtn = claim,
+            closeBtn = panel.closeButton,
+            claimedEffect = effect.gameObject,
+            bgImg = bg,
+            rewardValue = TopCanvas.playtimeRewardAmount.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        });
+        return panel.gameObject;
+    }
+
+    /// <summary>The settings panel: sound, graphics, about and (reachable only for developers) developer pages.</summary>
+    public static GameObject SettingsPanel(GameContent content)
+    {
+        var settings = content.Settings;
+        var panel = PanelBuilder.SidePanel(null, "SettingsPanel", "SETTINGS", new Vector2(1240f, 880f));
+        var box = panel.box!;
+
+        string[] tabNames = { "TabSound", "TabGraphics", "TabAbout", "TabDeveloper" };
+        string[] tabLabels = { "SOUND", "GRAPHICS", "ABOUT", "DEVELOPER" };
+        var tabs = new Button[tabNames.Length];
+        var pages = new List<GameObject>();
+        for (int i = 0; i < tabNames.Length; i++)
+        {
+            tabs[i] = UiKit.SecondaryButton(box, tabNames[i], tabLabels[i], new Vector2(270f, 90f));
+            tabs[i].Rect().Place(UiKit.TopLeft, new Vector2(40f + i * 290f, -130f), new Vector2(270f, 90f));
+            var page = UiKit.Node(box, $"Panel[{i}]");
+            page.anchorMin = Vector2.Zero;
+            page.anchorMax = Vector2.One;
+            page.offsetMin = new Vector2(40f, 40f);
+            page.offsetMax = new Vector2(-40f, -240f);
+            pages.Add(page.gameObject);
+        }
+
+        // Sound
+        var sound = pages[0].transform;
+        Row(sound, "MusicLabel", "MUSIC", 0);
+        var music = UiKit.Slider(sound, "musicSlider", new Vector2(640f, 40f));
+        music.Rect().Place(UiKit.TopRight, new Vector2(-60f, -50f), new Vector2(600f, 40f));
+        Row(sound, "SoundLabel", "EFFECTS", 1);
+        var effects = UiKit.Slider(sound, "soundSlider", new Vector2(640f, 40f));
+        effects.Rect().Place(UiKit.TopRight, new Vector2(-60f, -190f), new Vector2(600f, 40f));
+
+        // Graphics
+        var graphics = pages[1].transform;
+        var group = graphics.gameObject.AddComponent<ToggleGroup>();
+        group.name = "GraphicsQualityGroup";
+        var toggles = new List<Toggle>();
+        for (int i = 0; i < QualityNames.Length; i++)
+        {
+            var toggle = UiKit.Switch(graphics, $"qualityToggles[{i}]", QualityNames[i], new Vector2(700f, 90f));
+            toggle.Rect().Place(UiKit.TopCentre, new Vector2(0f, -20f - i * 120f), new Vector2(700f, 90f));
+            toggle.group = group;
+            toggles.Add(toggle);
+        }
+        var busy = UiKit.Box(box, "LoadingPanel", Palette.Dim, UiSprites.Plain);
+        busy.Rect().Stretch();
+        UiKit.Label(busy.transform, "LoadingPanelTxt", "APPLYING . . .", TextRole.Heading).Rect().Stretch();
+        busy.gameObject.SetActive(false);
+
+        // About
+        var about = pages[2].transform;
+        var rate = UiKit.PrimaryButton(about, "BtnRateUs", "RATE US", new Vector2(520f, 110f));
+        rate.Rect().Place(UiKit.TopCentre, new Vector2(-280f, -20f), new Vector2(520f, 110f));
+        var privacy = UiKit.SecondaryButton(about, "BtnPrivacy", "PRIVACY POLICY", new Vector2(520f, 110f));
+        privacy.Rect().Place(UiKit.TopCentre, new Vector2(280f, -20f), new Vector2(520f, 110f));
+        var more = UiKit.SecondaryButton(about, "BtnMoreGames", "MORE GAMES", new Vector2(520f, 110f));
+        more.Rect().Place(UiKit.TopCentre, new Vector2(-280f, -160f), new Vector2(520f, 110f));
+        var feedback = UiKit.SecondaryButton(about, "BtnFeedback", "FEEDBACK", new Vector2(520f, 110f));
+        feedback.Rect().Place(UiKit.TopCentre, new Vector2(280f, -160f), new Vector2(520f, 110f));
+
+        // Developer
+        var dev = pages[3].transform;
+        Row(dev, "CoinsLabel", "COINS", 0);
+        var coins = UiKit.Label(dev, "dummyCoinsTxt", "0", TextRole.HudNumber, TextAnchor.MiddleRight);
+        coins.Rect().Place(UiKit.TopRight, new Vector2(-20f, -20f), new Vector2(400f, 90f));
+        var add = UiKit.SecondaryButton(dev, "BtnAddCoins", "+1000", new Vector2(260f, 100f));
+        add.Rect().Place(UiKit.TopLeft, new Vector2(20f, -140f), new Vector2(260f, 100f));
+        var take = UiKit.SecondaryButton(dev, "BtnRemoveCoins", "-1000", new Vector2(260f, 100f));
+        take.Rect().Place(UiKit.TopLeft, new Vector2(300f, -140f), new Vector2(260f, 100f));
+        var resetTutorial = UiKit.SecondaryButton(dev, "BtnResetTutorial", "RESET TUTORIAL", new Vector2(520f, 100f));
+        resetTutorial.Rect().Place(UiKit.TopLeft, new Vector2(20f, -270f), new Vector2(520f, 100f));
+        var resetAll = UiKit.PrimaryButton(dev, "BtnResetAll", "RESET EVERYTHING", new Vector2(520f, 100f));
+        resetAll.Rect().Place(UiKit.TopLeft, new Vector2(580f, -270f), new Vector2(520f, 100f));
+
+        var script = panel.gameObject.AddComponent(new SettingPanelScript
+        {
+            Panel = pages,
+            dummyCoinsTxt = coins,
+            musicSlider = music,
+            soundSlider = effects,
+            qualityToggles = toggles,
+            GraphicsQualityGroup = group,
+            LoadingPanel = busy.gameObject,
+            pageTabs = tabs.Select(t => t.GetComponent<Image>()!).ToList(),
+        });
+
+        for (int i = 0; i < tabs.Length; i++)
+            Bind(tabs[i], script, SettingsAction.ShowPage).page = pages[i];
+        panel.onClose.AddListener(script.OnClickBack);
+        rate.onClick.AddListener(script.RateUs);
+        Bind(privacy, script, SettingsAction.OpenAddress).address = settings.privacyPage;
+        Bind(more, script, SettingsAction.OpenAddress).address = settings.developerPage;
+        Bind(feedback, script, SettingsAction.OpenAddress).address = UrlPolicy.Mailto(settings.feedbackAddress, "Shardshot feedback", "");
+        Bind(add, script, SettingsAction.AddCoins).amount = 1000;
+        Bind(take, script, SettingsAction.AddCoins).amount = -1000;
+        resetTutorial.onClick.AddListener(script.ResetTutorial);
+        resetAll.onClick.AddListener(script.ResetAllPrefs);
+
+        // Release builds hide the developer page's tab; --developer or the setting keeps it.
+        var devTab = tabs[3].gameObject.AddComponent(new SettingsBinding { script = script, action = SettingsAction.ShowIfDeveloper, developer = content.Developer });
+        script.OnReleaseMode.AddListener(devTab.Press);
+        return panel.gameObject;
+    }
+
+    /// <summary>
+    /// The audio switches and quality toggles of a level's pause panel, built under <paramref name="parent"/>:
+    /// "MusicBtn" and "SoundBtn" with their on/off badges ("MusicOnOff", "SoundOnOff") and "qualityToggles[i]".
+    /// </summary>
+    public static pausePanelSettings PauseSettings(Transform parent, GameContent content)
+    {
+        var icons = content.Art.Icons;
+        var block = UiKit.Node(parent, "PauseSettings");
+        block.sizeDelta = new Vector2(760f, 420f);
+        var music = AudioSwitch(block, "MusicBtn", "MusicOnOff", icons.Sprite("_UI_music"), new Vector2(-140f, -20f));
+        var sound = AudioSwitch(block, "SoundBtn", "SoundOnOff", icons.Sprite("_UI_sound"), new Vector2(140f, -20f));
+        var group = block.gameObject.AddComponent<ToggleGroup>();
+        var toggles = new List<Toggle>();
+        for (int i = 0; i < QualityNames.Length; i++)
+        {
+            var toggle = UiKit.Switch(block, $"qualityToggles[{i}]", QualityNames[i], new Vector2(560f, 70f));
+            toggle.Rect().Place(UiKit.TopCentre, new Vector2(0f, -190f - i * 80f), new Vector2(560f, 70f));
+            toggle.group = group;
+            toggles.Add(toggle);
+        }
+        var settings = block.gameObject.AddComponent(new pausePanelSettings
+        {
+            On = icons.Sprite("_UI_check"),
+            off = icons.Sprite("_UI_close"),
+            MusicOnOff = music.badge,
+            SoundOnOff = sound.badge,
+            qualityToggles = toggles,
+        });
+        music.button.onClick.AddListener(settings.SetMusicVolume);
+        sound.button.onClick.AddListener(settings.SetSoundVolume);
+        return settings;
+    }
+
+    private static (Button button, Image badge) AudioSwitch(Transform parent, string name, string badgeName, Sprite icon, Vector2 position)
+    {
+        var button = UiKit.SecondaryButton(parent, name, "", new Vector2(150f, 150f));
+        button.Rect().Place(UiKit.TopCentre, position, new Vector2(150f, 150f));
+        var image = UiKit.Box(button.transform, name + "Icon", Color.white, icon);
+        image.raycastTarget = false;
+        image.preserveAspect = true;
+        image.Rect().Place(UiKit.Centre, Vector2.Zero, new Vector2(96f, 96f));
+        var badge = UiKit.Box(button.transform, badgeName, Color.white, null);
+        badge.raycastTarget = false;
+        badge.preserveAspect = true;
+        badge.Rect().Place(new Vector2(1f, 0f), new Vector2(10f, -10f), new Vector2(56f, 56f));
+        return (button, badge);
+    }
+
+    private static SettingsBinding Bind(Button button, SettingPanelScript script, SettingsAction action)
+    {
+        var binding = button.gameObject.AddComponent(new SettingsBinding { script = script, action = action });
+        button.onClick.AddListener(binding.Press);
+        return binding;
+    }
+
+    private static void Row(Transform page, string name, string text, int row)
+    {
+        var label = UiKit.Label(page, name, text, TextRole.Body, TextAnchor.MiddleLeft);
+        label.Rect().Place(UiKit.TopLeft, new Vector2(20f, -20f - row * 140f), new Vector2(400f, 100f));
+    }
+}

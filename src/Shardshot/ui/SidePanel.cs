@@ -1,0 +1,90 @@
+using Shardshot.Platform.Core;
+using Shardshot.Platform.Input;
+using Shardshot.Platform.Tweens;
+using Shardshot.Platform.UI;
+
+namespace Shardshot.UI;
+
+/// <summary>
+/// A modal panel over a dimmed screen. It fades and scales in over 0.2 s when shown and closes with its X, Esc or a
+/// click on the dimmed area; only the panel opened last hears Esc. Closing runs <see cref="onClose"/> when it has
+/// listeners (the owner decides what closing means), otherwise destroys or hides the panel. While the X is hidden,
+/// Esc and the dimmed area do not close it.
+/// </summary>
+public sealed class SidePanel : Behaviour
+{
+    public const float ShowSeconds = 0.2f;
+    private const float StartScale = 0.9f;
+
+    private static readonly List<SidePanel> open = new();
+    private static (Engine? engine, int frame) escapeHandled;
+
+    public CanvasGroup? group;
+    public RectTransform? box;
+    public Text? title;
+    public Button? closeButton;
+    public Button? backdrop;
+    public bool destroyOnClose = true;
+    public UiEvent onClose = new();
+
+    /// <summary>The panel that Esc closes now, if any.</summary>
+    public static SidePanel? Topmost
+    {
+        get
+        {
+            for (int i = open.Count - 1; i >= 0; i--)
+                if (open[i].IsAlive && open[i].isActiveAndEnabled) return open[i];
+            return null;
+        }
+    }
+
+    protected override void Awake()
+    {
+        closeButton?.onClick.AddListener(Close);
+        backdrop?.onClick.AddListener(RequestClose);
+    }
+
+    protected override void OnEnable()
+    {
+        open.Remove(this);
+        open.Add(this);
+        if (group.Alive())
+        {
+            group.alpha = 0f;
+            group.TweenAlpha(1f, ShowSeconds).SetUpdate(true).SetLink(gameObject);
+        }
+        if (box.Alive())
+        {
+            box.localScale = new System.Numerics.Vector3(StartScale);
+            box.TweenScale(1f, ShowSeconds).SetUpdate(true).SetEase(Ease.OutBack).SetLink(gameObject);
+        }
+    }
+
+    protected override void OnDisable() => open.Remove(this);
+
+    protected override void OnDestroy() => open.Remove(this);
+
+    protected override void Update()
+    {
+        var engine = Engine.Current;
+        if (!engine.Input.GetKeyDown(Key.Escape) || escapeHandled == (engine, engine.Time.frameCount)) return;
+        if (Topmost != this) return;
+        escapeHandled = (engine, engine.Time.frameCount); // one Esc closes one panel
+        RequestClose();
+    }
+
+    /// <summary>Esc or a click outside: closes only while the X is shown (a panel may hide it to hold the player).</summary>
+    public void RequestClose()
+    {
+        if (closeButton.Alive() && !closeButton.gameObject.activeInHierarchy) return;
+        Close();
+    }
+
+    public void Close()
+    {
+        if (!IsAlive) return;
+        if (onClose.Count > 0) { onClose.Invoke(); return; }
+        if (destroyOnClose) Destroy(gameObject);
+        else gameObject.SetActive(false);
+    }
+}

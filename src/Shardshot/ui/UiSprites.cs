@@ -1,0 +1,76 @@
+using System.Numerics;
+using Shardshot.Platform.Core;
+using Shardshot.Platform.Rendering;
+using Shardshot.Platform.UI;
+
+namespace Shardshot.UI;
+
+/// <summary>
+/// Rounded-corner pictures drawn once per process and 9-sliced, so every panel and button keeps its 24-pixel corners
+/// at any size. Anti-aliased by coverage at the corner edge.
+/// </summary>
+public static class UiSprites
+{
+    public const int CornerRadius = 24;
+    private const int BorderWidth = 3;
+    private const int Size = 64;
+
+    private static Sprite? panel;
+    private static Sprite? gold;
+    private static Sprite? plain;
+    private static Sprite? circle;
+
+    /// <summary>Navy fill with the #2E3A66 border.</summary>
+    public static Sprite Panel => panel ??= RoundedRect("ui_panel", (_, _) => Palette.PanelNavy, Palette.PanelBorder);
+
+    /// <summary>The gold gradient of primary buttons, top to bottom.</summary>
+    public static Sprite Gold => gold ??= RoundedRect("ui_gold", (_, v) => Color.Lerp(Palette.GoldTop, Palette.GoldBottom, v), null);
+
+    /// <summary>White rounded rect, tinted by the image colour (secondary buttons, bars, tracks).</summary>
+    public static Sprite Plain => plain ??= RoundedRect("ui_plain", (_, _) => Color.white, null);
+
+    /// <summary>A white disc (slider handles, dots).</summary>
+    public static Sprite Circle => circle ??= Disc("ui_circle");
+
+    private static Sprite RoundedRect(string name, Func<float, float, Color> fill, Color? border)
+    {
+        var tex = new Texture2D(Size, Size, name) { wrapMode = WrapMode.Clamp };
+        for (int y = 0; y < Size; y++)
+            for (int x = 0; x < Size; x++)
+            {
+                float d = InsideDistance(x + 0.5f, y + 0.5f);
+                float cover = Math.Clamp(d + 0.5f, 0f, 1f);
+                var c = fill(x / (Size - 1f), y / (Size - 1f));
+                if (border is Color b && d < BorderWidth) c = b;
+                tex.SetPixel(x, y, c.WithAlpha(c.a * cover));
+            }
+        tex.Apply();
+        return Sprite.Create(tex, name, new Vector4(CornerRadius + 2, CornerRadius + 2, CornerRadius + 2, CornerRadius + 2));
+    }
+
+    // Distance from the rounded outline to the point, positive inside.
+    private static float InsideDistance(float x, float y)
+    {
+        float r = CornerRadius;
+        float cx = Math.Clamp(x, r, Size - r);
+        float cy = Math.Clamp(y, r, Size - r);
+        float dx = x - cx, dy = y - cy;
+        if (dx == 0f && dy == 0f) return MathF.Min(MathF.Min(x, Size - x), MathF.Min(y, Size - y));
+        return r - MathF.Sqrt(dx * dx + dy * dy);
+    }
+
+    private static Sprite Disc(string name)
+    {
+        var tex = new Texture2D(Size, Size, name) { wrapMode = WrapMode.Clamp };
+        float r = Size / 2f;
+        for (int y = 0; y < Size; y++)
+            for (int x = 0; x < Size; x++)
+            {
+                float dx = x + 0.5f - r, dy = y + 0.5f - r;
+                float cover = Math.Clamp(r - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0f, 1f);
+                tex.SetPixel(x, y, Color.white.WithAlpha(cover));
+            }
+        tex.Apply();
+        return Sprite.Create(tex, name);
+    }
+}
