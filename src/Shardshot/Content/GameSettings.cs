@@ -20,8 +20,6 @@ public sealed class GameSettings
     /// <summary>Achievement identifiers; index = achievement index.</summary>
     public string[] achievements = Array.Empty<string>();
 
-    /// <summary>Ad network identifiers by name (appId, banner, rewarded, ...).</summary>
-    public Dictionary<string, string> adIdentifiers = new();
 
     /// <summary>Tip lines shown on the loading screen.</summary>
     public string[] loadingTips = Array.Empty<string>();

@@ -39,9 +39,6 @@ public static class SettingsLoader
                 check.Count(list, at + ".achievements", AchievementCount, atLeast: false);
                 s.achievements = Strings(check, list, at + ".achievements");
             }
-            if (check.TryObject(ids, at, "ads", out var ads))
-                foreach (var p in ads.EnumerateObject())
-                    s.adIdentifiers[p.Name] = check.StringValue(p.Value, at + ".ads." + p.Name);
         }
         if (check.TryArray(root, "$", "loadingTips", out var tips))
         {

@@ -12,5 +12,8 @@ internal static class GameStatics
         MainMenuAutonomous.ResetRunStateForTests();
         MainMenuControl.ResetRunStateForTests();
         GamePlatform.Reset();
+        Combat.Ads.AdsController.ResetStatics();
+        Combat.Ads.AdRewardReceivers.Clear();
+        Combat.Ads.AdNetwork.Reset();
     }
 }

@@ -1,18 +1,12 @@
 using Shardshot.Menu;
 using Shardshot.Platform.Core;
-using Shardshot.Platform.Services;
+using Shardshot.Combat.Ads;
 
 namespace Shardshot.State;
 
 // The playtime reward and the main menu's coin video.
-public sealed partial class TopCanvas
+public sealed partial class TopCanvas : ITopCanvasVideoReward
 {
-    private bool mainMenuVideoPending;
-    private IAdsService? subscribedAds;
-
-    // Ad callbacks may arrive on another thread, where no engine is current: they are posted to this one.
-    private Engine? ownerEngine;
-
     /// <summary>Opens the playtime panel as the layer's first child unless the reward was already claimed this run.</summary>
     public void PlayTimeRoutine(string calledAt)
     {
@@ -41,19 +35,17 @@ public sealed partial class TopCanvas
         AddCoins(playtimeRewardAmount);
     }
 
-    /// <summary>Starts the main menu's coin video; a failure is swallowed and nothing is granted.</summary>
+    /// <summary>Starts the main menu's coin video through the ads controller (option 5); a failure is swallowed.</summary>
     public void ShowRewardedAdThruID(int current)
     {
         try
         {
-            var ads = Engine.Current.Services.Ads;
-            SubscribeAds(ads);
-            mainMenuVideoPending = true;
-            ads.ShowRewardedVideo();
+            var ads = AdsController.Live ?? throw new InvalidOperationException("no ads controller is running");
+            ads.Option = 5;
+            ads.ShowRewardedVideoAd();
         }
         catch (Exception e)
         {
-            mainMenuVideoPending = false;
             Engine.Current.Log.LogDebugSwallowed("main menu rewarded video", e);
         }
     }
@@ -66,47 +58,14 @@ public sealed partial class TopCanvas
             MainMenuControl.Instance.CoinRewardMainmenuBtn.SetActive(false);
     }
 
-    private void SubscribeAds(IAdsService ads)
+    // The controller pays option 5 to whichever top layer is live.
+    private void RegisterAsVideoReceiver()
     {
-        if (subscribedAds == ads) return;
-        UnsubscribeAds();
-        subscribedAds = ads;
-        ads.RewardEarned += OnAdReward;
-        ads.Closed += OnAdClosed;
-        ads.FailedToShow += OnAdFailedToShow;
+        if (Instance == this) AdRewardReceivers.TopCanvas = this;
     }
 
-    private void UnsubscribeAds()
+    private void UnregisterAsVideoReceiver()
     {
-        if (subscribedAds == null) return;
-        subscribedAds.RewardEarned -= OnAdReward;
-        subscribedAds.Closed -= OnAdClosed;
-        subscribedAds.FailedToShow -= OnAdFailedToShow;
-        subscribedAds = null;
+        if (AdRewardReceivers.TopCanvas == this) AdRewardReceivers.TopCanvas = null;
     }
-
-    // Ad callbacks may come from another thread: act on the game loop.
-    private void OnAdReward(AdReward reward) => PostToGame(() =>
-    {
-        if (!mainMenuVideoPending) return;
-        mainMenuVideoPending = false;
-        OnRewardedMainmenu();
-    });
-
-    private void OnAdClosed(AdPlacement placement) => PostToGame(() =>
-    {
-        if (placement == AdPlacement.RewardedVideo) mainMenuVideoPending = false;
-    });
-
-    private void OnAdFailedToShow(AdPlacement placement, string error) => OnAdClosed(placement);
-
-    private void PostToGame(Action action)
-    {
-        var engine = ownerEngine ?? Engine.TryCurrent;
-        engine?.Post(() => { if (IsAlive) action(); });
-    }
-
-    protected override void Awake() => ownerEngine = Engine.Current;
-
-    protected override void OnDisable() => UnsubscribeAds();
 }

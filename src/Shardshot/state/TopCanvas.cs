@@ -104,10 +104,12 @@ public sealed partial class TopCanvas : Behaviour
         RegisterChannel(Channels);
         DismissAllDisplayedNotifications();
         if (Instance == this) InvokeRepeating(WatchPlaytime, 1f, 1f);
+        RegisterAsVideoReceiver();
     }
 
     protected override void OnDestroy()
     {
+        UnregisterAsVideoReceiver();
         if (Instance == this) Instance = null;
     }
 

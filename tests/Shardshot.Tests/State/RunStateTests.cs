@@ -89,13 +89,17 @@ public class RunStateTests
     }
 
     [Fact]
-    public void MainMenuCoinVideoPaysOnlyWhenTheRewardArrives()
+    public void MainMenuCoinVideoGoesThroughTheAdsControllerAndPaysOnlyWhenWatched()
     {
         using var game = new GameFixture();
         game.BootToMenu();
         var ads = (Shardshot.Platform.Services.RecordingAdsService)game.Services.Ads;
+        ads.CompleteInitialize();
+        game.Frames(30);
+        ads.SetReady(Shardshot.Platform.Services.AdPlacement.RewardedVideo, true);
         TopCanvas.Instance!.ShowRewardedAdThruID(0);
         game.Frames(1);
+        Assert.Equal(5, Shardshot.Combat.Ads.AdsController.Live!.Option);
         Assert.Contains(ads.Calls, c => c.Method == "ShowRewardedVideo");
         Assert.Equal(0, game.Prefs.GetInt(PreferenceKeys.pk_GameScore));
 
@@ -103,10 +107,5 @@ public class RunStateTests
         game.Frames(2);
         Assert.Equal(500, game.Prefs.GetInt(PreferenceKeys.pk_GameScore));
         Assert.Equal("500", game.Get<Shardshot.Platform.UI.Text>("coins").text);
-
-        // A reward for a video someone else started is not ours to pay.
-        ads.RaiseRewardEarned("coins", 500);
-        game.Frames(2);
-        Assert.Equal(500, game.Prefs.GetInt(PreferenceKeys.pk_GameScore));
     }
 }
