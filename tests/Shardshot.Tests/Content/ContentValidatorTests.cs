@@ -23,8 +23,8 @@ public class ContentValidatorTests : IDisposable
     {
         CopyShipped("settings.json");
         CopyShipped("catalogue.json");
+        CopyShipped("guns.json");
         CopyShipped("menu.json");
-        Write("guns.json", "{ \"guns\": [ { \"name\": \"C\" } ] }");
         Write("levels/classic.json", "{\n  \"levels\": [\n    { \"bullets\": 3, }\n  ]\n}");
         Write("texts.json", "{\n  \"tips\": [\"a\", \"b\"\n");
         Write("notes.txt", "not json, not checked {");
@@ -45,6 +45,7 @@ public class ContentValidatorTests : IDisposable
     {
         CopyShipped("settings.json");
         CopyShipped("catalogue.json");
+        CopyShipped("guns.json");
         CopyShipped("menu.json");
         Assert.Empty(ContentValidator.ValidateDirectory(dir));
         Assert.Empty(ContentValidator.ValidateDirectory(State.GameFixture.ContentDir));
