@@ -42,6 +42,7 @@ public sealed partial class MainMenuControl
         int n = LevelCount(TopCanvas.gameMode);
         if (LevelSelectionPanelHeading.Alive())
             LevelSelectionPanelHeading.text = menuContent.modeData[(int)mode].modeName + menuContent.texts.GetValueOrDefault("levelsSuffix", " Levels");
+        FitContainerTo(n);
         SnapToUnlockedBtn(p - 1, n);
         for (int i = 0; i < LevelButtons.Count; i++)
         {
@@ -84,6 +85,15 @@ public sealed partial class MainMenuControl
         }
     }
 
+    /// <summary>The path ends at the list's last node, so a short list does not scroll into empty space.</summary>
+    private void FitContainerTo(int n)
+    {
+        var content = ScrollRectLevelBtns.Alive() ? ScrollRectLevelBtns.content : null;
+        if (!content.Alive() || n <= 0 || n > LevelButtons.Count) return;
+        var last = (RectTransform)LevelButtons[n - 1].transform;
+        content.sizeDelta = new System.Numerics.Vector2(last.anchoredPosition.X + last.sizeDelta.X, content.sizeDelta.Y);
+    }
+
     private static void SetState(Button button, Sprite? picture)
     {
         if (button.transform.childCount < 2) return;
@@ -118,7 +128,17 @@ public sealed partial class MainMenuControl
             if (!ScrollRectLevelBtns.Alive() || count <= 1) return;
             k = Math.Clamp(k, 0, count - 1);
             Engine.Current.Log.LogInformation("snapping levels:{Index}", k);
-            ScrollRectLevelBtns.horizontalNormalizedPosition = Math.Clamp(k / (float)(count - 1), 0f, 1f);
+            // Bring node k to the middle of the view.
+            var content = ScrollRectLevelBtns.content;
+            var viewport = ScrollRectLevelBtns.viewport;
+            float position = 0f;
+            if (content.Alive() && viewport.Alive() && k < LevelButtons.Count)
+            {
+                float travel = content.rect.width - viewport.rect.width;
+                float node = ((RectTransform)LevelButtons[k].transform).anchoredPosition.X;
+                if (travel > 0f) position = (node - viewport.rect.width / 2f) / travel;
+            }
+            ScrollRectLevelBtns.horizontalNormalizedPosition = Math.Clamp(position, 0f, 1f);
             ScrollRectLevelBtns.StopMovement();
         }
         catch (Exception e)

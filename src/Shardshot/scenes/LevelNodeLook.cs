@@ -13,6 +13,9 @@ public sealed class LevelNodeLook : Behaviour
     public GameObject? padlock;
     public Image? disc;
     public Sprite? current;
+    public Sprite? played;
+
+    private static readonly Color PlayedGreen = Color.Hex("#5BD65A");
 
     protected override void Update()
     {
@@ -20,6 +23,7 @@ public sealed class LevelNodeLook : Behaviour
         bool open = button.interactable;
         if (padlock.Alive() && padlock.activeSelf == open) padlock.SetActive(!open);
         if (number.Alive()) number.color = open ? Palette.GoldText : Palette.StarUnlit.WithAlpha(1f) * 1.6f;
+        disc.color = disc.sprite == played ? PlayedGreen : Color.white;
         float scale = 1f;
         if (open && disc.sprite == current)
             scale = 1f + 0.06f * MathF.Sin((float)Engine.Current.Time.unscaledTime * 5f);

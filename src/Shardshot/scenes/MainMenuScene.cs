@@ -18,6 +18,8 @@ public static class MainMenuScene
 
     public static void Build(GameContent content, MenuContent menu)
     {
+        // Prices and rewards show the coin and video icons inline.
+        Engine.Current.Ui.DefaultSpriteAtlas ??= content.Art.Icons.Sprites;
         var canvas = UiKit.Canvas("MainMenuCanvas");
         var root = canvas.gameObject;
         root.SetActive(false);
@@ -36,6 +38,7 @@ public static class MainMenuScene
         screens.BuildModeSelection();
         screens.BuildLevelSelection();
         screens.BuildTopBar(); // drawn over the screens
+        screens.BuildModeUnlockPanel();
         screens.BuildToast();
         content.Catalogue.ExitPanel ??= MenuPanels.ExitPanel(menu);
 

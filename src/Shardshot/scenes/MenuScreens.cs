@@ -46,14 +46,15 @@ internal sealed class MenuScreens
     private Text Heading(Transform parent, string name, string text)
     {
         var heading = UiKit.Label(parent, name, text, TextRole.Title);
-        heading.Rect().Place(UiKit.TopCentre, new Vector2(0f, -190f), new Vector2(1200f, 100f));
+        heading.Rect().Place(UiKit.TopCentre, new Vector2(0f, -270f), new Vector2(1100f, 80f));
+        heading.fontSize = 64f;
         return heading;
     }
 
     private Button BackButton(Transform parent, string name)
     {
         var back = UiKit.SecondaryButton(parent, name, "", new Vector2(120f, 120f));
-        back.Rect().Place(UiKit.TopLeft, new Vector2(90f, -190f), new Vector2(120f, 120f));
+        back.Rect().Place(UiKit.TopLeft, new Vector2(40f, -270f), new Vector2(120f, 120f));
         IconOn(back, Icon("_UI_back"), 76f);
         return back;
     }
@@ -71,7 +72,8 @@ internal sealed class MenuScreens
 
     public void BuildTopBar()
     {
-        var bar = UiKit.Node(root, "TopIconBar").Place(UiKit.TopCentre, new Vector2(0f, -30f), new Vector2(1860f, 120f));
+        // Below the strip the ad banner takes at the top of the menu.
+        var bar = UiKit.Node(root, "TopIconBar").Place(UiKit.TopCentre, new Vector2(0f, -150f), new Vector2(1860f, 120f));
         view.TopIconBar = bar.gameObject;
         view.TopIconBar_CanvasGroup = bar.gameObject.AddComponent<CanvasGroup>();
 
@@ -203,7 +205,7 @@ internal sealed class MenuScreens
         On(BackButton(screen, "BtnModeBack"), view.CloseModeSelection);
 
         const int visible = 3;
-        var viewport = UiKit.Node(screen, "ModeViewport").Place(UiKit.Centre, new Vector2(0f, -60f), new Vector2(CardStep * visible - CardGap, 640f));
+        var viewport = UiKit.Node(screen, "ModeViewport").Place(UiKit.Centre, new Vector2(0f, -90f), new Vector2(CardStep * visible - CardGap, 540f));
         viewport.gameObject.AddComponent<RectMask2D>();
         var strip = UiKit.Node(viewport, "modeScrollContent");
         strip.anchorMin = strip.anchorMax = new Vector2(0f, 0.5f);
@@ -213,9 +215,9 @@ internal sealed class MenuScreens
         for (int m = 0; m < 6; m++) BuildModeCard(strip, (GameMode)m, m * CardStep);
 
         var left = UiKit.SecondaryButton(screen, "BtnModeLeft", "<", new Vector2(110f, 160f));
-        left.Rect().Place(UiKit.Centre, new Vector2(-(CardStep * visible) / 2f - 80f, -60f), new Vector2(110f, 160f));
+        left.Rect().Place(UiKit.Centre, new Vector2(-(CardStep * visible) / 2f - 80f, -90f), new Vector2(110f, 160f));
         var right = UiKit.SecondaryButton(screen, "BtnModeRight", ">", new Vector2(110f, 160f));
-        right.Rect().Place(UiKit.Centre, new Vector2((CardStep * visible) / 2f + 80f, -60f), new Vector2(110f, 160f));
+        right.Rect().Place(UiKit.Centre, new Vector2((CardStep * visible) / 2f + 80f, -90f), new Vector2(110f, 160f));
         foreach (var b in new[] { left, right }) b.GetComponentInChildren<Text>(true)!.fontSize = 60f;
         // The carousel stops once the last card is fully in view.
         view.modeScroll = screen.gameObject.AddComponent(new ScrollViaButtons
@@ -226,7 +228,7 @@ internal sealed class MenuScreens
         strip.sizeDelta = new Vector2(CardStep * (6 - visible + 1), 640f);
 
         var allModes = UiKit.SecondaryButton(screen, "UnlockAllModeRewardedBtn", "", new Vector2(440f, 110f));
-        allModes.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 90f), new Vector2(440f, 110f));
+        allModes.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 70f), new Vector2(440f, 100f));
         IconOn(allModes, Icon("_UI_video"), 60f, new Vector2(-160f, 0f));
         var allText = allModes.GetComponentInChildren<Text>(true)!;
         allText.text = "UNLOCK ALL";
@@ -234,7 +236,7 @@ internal sealed class MenuScreens
         view.UnlockAllModeRewardedBtn = allModes.gameObject;
         On(allModes, view.UnlockAllModes);
 
-        BuildModeUnlockPanel(screen);
+        modeScreen = screen;
     }
 
     private void BuildModeCard(RectTransform strip, GameMode mode, float x)
@@ -243,19 +245,19 @@ internal sealed class MenuScreens
         var card = UiKit.Box(strip, "ModeBtn_" + mode, Color.white, UiSprites.Panel);
         card.Rect().anchorMin = card.Rect().anchorMax = new Vector2(0f, 0.5f);
         card.Rect().pivot = new Vector2(0f, 0.5f);
-        card.Rect().sizeDelta = new Vector2(CardWidth, 620f);
+        card.Rect().sizeDelta = new Vector2(CardWidth, 540f);
         card.Rect().anchoredPosition = new Vector2(x, 0f);
         var button = card.gameObject.AddComponent<Button>();
         button.targetGraphic = card;
         var picture = UiKit.Box(card.transform, "ModePicture", Color.white, Icon("ModeCard_" + mode));
         picture.raycastTarget = false;
         picture.preserveAspect = true;
-        picture.Rect().Place(UiKit.TopCentre, new Vector2(0f, -170f), new Vector2(380f, 300f));
+        picture.Rect().Place(UiKit.TopCentre, new Vector2(0f, -24f), new Vector2(392f, 250f));
         var name = UiKit.Label(card.transform, "ModeName", data.modeName.ToUpperInvariant(), TextRole.Heading);
         name.bold = true;
-        name.Rect().Place(UiKit.Centre, new Vector2(0f, -70f), new Vector2(400f, 70f));
+        name.Rect().Place(UiKit.Centre, new Vector2(0f, -40f), new Vector2(400f, 70f));
         var line = UiKit.Label(card.transform, "ModeDescription", data.description, TextRole.Small);
-        line.Rect().Place(UiKit.Centre, new Vector2(0f, -160f), new Vector2(400f, 100f));
+        line.Rect().Place(UiKit.Centre, new Vector2(0f, -140f), new Vector2(400f, 100f));
         On(button, () => view.SelectMode(mode));
 
         if (mode == GameMode.B)
@@ -273,7 +275,7 @@ internal sealed class MenuScreens
 
         if (mode is not (GameMode.R or GameMode.F or GameMode.I)) return;
         var lockCover = UiKit.Box(card.transform, mode switch { GameMode.R => "RushModeLock", GameMode.F => "FloatingModeLock", _ => "InfiniteModeLock" },
-            new Color(0.05f, 0.07f, 0.14f, 0.8f), UiSprites.Panel);
+            new Color(0.09f, 0.11f, 0.22f, 1f), UiSprites.Plain);
         lockCover.Rect().Stretch();
         var lockButton = lockCover.gameObject.AddComponent<Button>();
         lockButton.targetGraphic = lockCover;
@@ -281,11 +283,11 @@ internal sealed class MenuScreens
         var padlock = UiKit.Box(lockCover.transform, "LockIcon", Color.white, Icon("_UI_lock"));
         padlock.raycastTarget = false;
         padlock.preserveAspect = true;
-        padlock.Rect().Place(UiKit.Centre, new Vector2(0f, 60f), new Vector2(150f, 150f));
+        padlock.Rect().Place(UiKit.Centre, new Vector2(0f, 120f), new Vector2(170f, 170f));
         var price = UiKit.Label(lockCover.transform, "LockPrice", "<sprite name=_UI_coinSingle> " + data.modeBuyPrice, TextRole.Heading, TextAnchor.MiddleCenter, Palette.GoldTop);
-        price.Rect().Place(UiKit.Centre, new Vector2(0f, -70f), new Vector2(400f, 70f));
+        price.Rect().Place(UiKit.Centre, new Vector2(0f, -40f), new Vector2(400f, 70f));
         var how = UiKit.Label(lockCover.transform, "LockHint", data.modeBuyAlternateMsg, TextRole.Small);
-        how.Rect().Place(UiKit.Centre, new Vector2(0f, -170f), new Vector2(400f, 100f));
+        how.Rect().Place(UiKit.Centre, new Vector2(0f, -140f), new Vector2(400f, 100f));
         On(lockButton, () => view.StartCoroutine(view.ModeLockClick(mode)));
         switch (mode)
         {
@@ -295,24 +297,27 @@ internal sealed class MenuScreens
         }
     }
 
-    private void BuildModeUnlockPanel(Transform screen)
+    private RectTransform? modeScreen;
+
+    /// <summary>The unlock offer of a locked mode, over the whole menu (top bar included).</summary>
+    public void BuildModeUnlockPanel()
     {
-        var panel = PanelBuilder.SidePanel(screen, "modeLockPurchasePanel", menu.Text("unlockTitle"), new Vector2(960f, 640f));
+        var panel = PanelBuilder.SidePanel(root, "modeLockPurchasePanel", menu.Text("unlockTitle"), new Vector2(960f, 520f));
         panel.destroyOnClose = false;
         panel.onClose.AddListener(view.CloseModeLockPanel);
         var box = panel.box!;
         panel.title!.gameObject.name = "BuyModeTitle";
         view.BuyModeTitle = panel.title;
         var alternate = UiKit.Label(box, "BuyModeAlternateMsg", "", TextRole.Body);
-        alternate.Rect().Place(UiKit.Centre, new Vector2(0f, 100f), new Vector2(820f, 90f));
+        alternate.Rect().Place(UiKit.Centre, new Vector2(0f, 60f), new Vector2(820f, 90f));
         var buy = UiKit.PrimaryButton(box, "BuyModeBtn", "", new Vector2(360f, 130f));
-        buy.Rect().Place(UiKit.Centre, new Vector2(-200f, -50f), new Vector2(360f, 130f));
+        buy.Rect().Place(UiKit.Centre, new Vector2(-200f, -80f), new Vector2(360f, 130f));
         var video = UiKit.SecondaryButton(box, "buyRewardedModeButton", menu.Text("watchVideo"), new Vector2(360f, 130f));
-        video.Rect().Place(UiKit.Centre, new Vector2(200f, -50f), new Vector2(360f, 130f));
+        video.Rect().Place(UiKit.Centre, new Vector2(200f, -80f), new Vector2(360f, 130f));
         var videoText = video.GetComponentInChildren<Text>(true)!;
         videoText.text = "<sprite name=_UI_video> " + menu.Text("watchVideo");
         var poor = UiKit.Label(box, "notEnoughTextMode", menu.Text("notEnoughCoins"), TextRole.Body, TextAnchor.MiddleCenter, new Color(1f, 0.45f, 0.4f, 1f));
-        poor.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 70f), new Vector2(820f, 60f));
+        poor.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 30f), new Vector2(820f, 50f));
         view.modeLockPurchasePanel = panel.gameObject;
         view.BuyModeBtn = buy;
         view.BuyModeButtonText = buy.GetComponentInChildren<Text>(true);
@@ -334,7 +339,7 @@ internal sealed class MenuScreens
         On(BackButton(screen, "BtnLevelBack"), view.BackLevelSelection);
 
         var scrollBox = UiKit.PanelBox(screen, "LevelPath");
-        scrollBox.Rect().Place(UiKit.Centre, new Vector2(0f, -40f), new Vector2(1760f, 460f));
+        scrollBox.Rect().Place(UiKit.Centre, new Vector2(0f, -70f), new Vector2(1600f, 440f));
         var viewport = UiKit.Node(scrollBox.transform, "LevelViewport").Stretch();
         viewport.offsetMin = new Vector2(20f, 20f);
         viewport.offsetMax = new Vector2(-20f, -20f);
@@ -349,7 +354,7 @@ internal sealed class MenuScreens
         var scroll = viewport.gameObject.AddComponent(new ScrollRect { content = contentRect, viewport = viewport, horizontal = true, vertical = false, movementType = MovementType.Clamped });
         view.ScrollRectLevelBtns = scroll;
 
-        view.levelPlayed = Icon("Button_Green");
+        view.levelPlayed = UiSprites.Circle;
         view.levelCurrent = Icon("Button_Round");
         view.levelLocked = Icon("Button_RoundNavy");
         for (int i = 0; i < count; i++) BuildLevelNode(contentRect, i);
@@ -382,20 +387,17 @@ internal sealed class MenuScreens
         node.anchorMin = node.anchorMax = new Vector2(0f, 0.5f);
         node.pivot = new Vector2(0.5f, 0.5f);
         node.sizeDelta = new Vector2(NodeSize, NodeSize);
-        node.anchoredPosition = new Vector2(120f + i * NodeStep, (i % 2 == 0 ? 40f : -40f));
+        node.anchoredPosition = new Vector2(120f + i * NodeStep, 0f);
 
         // Child 0: the link to the next node, filling as levels are completed.
-        var link = UiKit.Box(node, "Link", Palette.BarTrack, UiSprites.Plain);
+        var link = UiKit.Box(node, "Link", Palette.BarTrack);
         link.raycastTarget = false;
         var linkRect = link.Rect();
         linkRect.anchorMin = linkRect.anchorMax = new Vector2(0.5f, 0.5f);
         linkRect.pivot = new Vector2(0f, 0.5f);
-        float dy = i % 2 == 0 ? -80f : 80f;
-        float length = MathF.Sqrt(NodeStep * NodeStep + dy * dy);
-        linkRect.sizeDelta = new Vector2(length, 18f);
+        linkRect.sizeDelta = new Vector2(NodeStep, 16f);
         linkRect.anchoredPosition = Vector2.Zero;
-        linkRect.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(dy, NodeStep));
-        var fill = UiKit.Box(link.transform, "LinkFill", Palette.GoldTop, UiSprites.Plain);
+        var fill = UiKit.Box(link.transform, "LinkFill", Palette.GoldTop);
         fill.raycastTarget = false;
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
@@ -413,9 +415,9 @@ internal sealed class MenuScreens
         padlock.Rect().Place(new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(60f, 60f));
         var tick = UiKit.Box(node, $"Greentick[{i}]", new Color(0.35f, 0.85f, 0.3f, 1f), Icon("_UI_check"));
         tick.raycastTarget = false;
-        tick.Rect().Place(new Vector2(1f, 1f), new Vector2(-18f, -18f), new Vector2(64f, 64f));
+        tick.Rect().Place(new Vector2(1f, 1f), new Vector2(22f, 22f), new Vector2(64f, 64f));
         tick.gameObject.SetActive(false);
-        node.gameObject.AddComponent(new LevelNodeLook { button = button, number = number, padlock = padlock.gameObject, disc = disc, current = view.levelCurrent });
+        node.gameObject.AddComponent(new LevelNodeLook { button = button, number = number, padlock = padlock.gameObject, disc = disc, current = view.levelCurrent, played = view.levelPlayed });
         view.LevelButtons.Add(button);
         view.Greentick.Add(tick.gameObject);
         int index = i;
