@@ -170,11 +170,56 @@ public sealed partial class MainMenuAutonomous : Behaviour
 
     // --- guns -------------------------------------------------------------------------------------
 
-    /// <summary>Checks gun ownership, then tells the view to redraw the gun screen.</summary>
-    public void CheckWeaponsSystem() => Raise(() => CheckWeaponsSystemEvent?.Invoke());
+    /// <summary>Marks the guns the store says are owned (key n holds n), then tells the view to redraw the gun screen.</summary>
+    public void CheckWeaponsSystem()
+    {
+        var prefs = Engine.Current.Prefs;
+        var guns = Combat.GunCatalogue.gunSpecs;
+        for (int i = 0; i < guns.Count; i++)
+            if (prefs.GetInt(i.ToString(CultureInfo.InvariantCulture)) == i) guns[i].isUnlocked = true;
+        Raise(() => CheckWeaponsSystemEvent?.Invoke());
+    }
 
     /// <summary>A gun granted by another feature (wheel, calendar, tasks).</summary>
-    public void BuyOneGun(int gun) => Raise(() => BuyOneGunEvent?.Invoke(gun));
+    public void BuyOneGun(int gun)
+    {
+        var guns = Combat.GunCatalogue.gunSpecs;
+        if (gun < 0 || gun >= guns.Count) return;
+        var prefs = Engine.Current.Prefs;
+        prefs.SetInt(gun.ToString(CultureInfo.InvariantCulture), gun);
+        guns[gun].isUnlocked = true;
+        prefs.SetInt(PreferenceKeys.pk_GunBought, prefs.GetInt(PreferenceKeys.pk_GunBought) + 1);
+        Raise(() => BuyOneGunEvent?.Invoke(gun));
+    }
+
+    public void UpgradeDamage() => Upgrade(g => g.damage.damageLevel < g.damage.DamageLevel.Length - 1, g => g.damage.UpgradeDamageButton(), g => g.damage.damageLevel, PreferenceKeys.GunDamageLevel);
+    public void UpgradeRange() => Upgrade(g => g.range.rangeLevel < g.range.RangeLevel.Length - 1, g => g.range.UpgradeRangeButton(), g => g.range.rangeLevel, PreferenceKeys.GunRangeLevel);
+    public void UpgradeMagazine() => Upgrade(g => g.magazine.magazineLevel < g.magazine.MagazineBulletsLevel.Length - 1, g => g.magazine.UpgradeMagzineBulletButton(), g => g.magazine.magazineLevel, PreferenceKeys.GunMagazineLevel);
+
+    private void Upgrade(Func<Combat.GunSpecs, bool> canRaise, Action<Combat.GunSpecs> raise, Func<Combat.GunSpecs, int> level, Func<int, string> key)
+    {
+        var guns = Combat.GunCatalogue.gunSpecs;
+        if (lastSelected < 0 || lastSelected >= guns.Count) return;
+        var gun = guns[lastSelected];
+        if (!canRaise(gun)) return;
+        raise(gun);
+        Engine.Current.Prefs.SetInt(key(lastSelected), level(gun));
+    }
+
+    /// <summary>Loads the stored upgrade levels of gun <see cref="lastSelected"/> into its tracks.</summary>
+    public void CheckAccessoryLevels() => CheckAccessoryLevels(lastSelected);
+
+    /// <summary>Loads the stored upgrade levels of one gun into its tracks; a missing key leaves its track as it is.</summary>
+    public void CheckAccessoryLevels(int g)
+    {
+        var guns = Combat.GunCatalogue.gunSpecs;
+        if (g < 0 || g >= guns.Count) return;
+        var prefs = Engine.Current.Prefs;
+        var gun = guns[g];
+        if (prefs.HasKey(PreferenceKeys.GunDamageLevel(g))) gun.damage.damageLevel = prefs.GetInt(PreferenceKeys.GunDamageLevel(g));
+        if (prefs.HasKey(PreferenceKeys.GunRangeLevel(g))) gun.range.rangeLevel = prefs.GetInt(PreferenceKeys.GunRangeLevel(g));
+        if (prefs.HasKey(PreferenceKeys.GunMagazineLevel(g))) gun.magazine.magazineLevel = prefs.GetInt(PreferenceKeys.GunMagazineLevel(g));
+    }
 
     // --- links ------------------------------------------------------------------------------------
 

@@ -54,6 +54,7 @@ public sealed partial class MainMenuControl
     {
         CounterAd();
         Show(GunSelection, true);
+        BindGunViewer();
         Show(ModeSelection, false);
     }
 

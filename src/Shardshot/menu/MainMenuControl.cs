@@ -74,6 +74,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
             ShowTopBarElement(false);
         }
         gun_rv_bool = false;
+        CreateGunVideoCounters();
         TopCanvas.LevelIndex = 15;
         if (Instance == this) AdRewardReceivers.Menu = this;
     }
@@ -86,6 +87,8 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         MainMenuAutonomous.CheckLevelLocksEvent += refCheckLevelLocks;
         MainMenuAutonomous.CheckModeLocksEvent += refCheckModeLocks;
         MainMenuAutonomous.CheckWhichModeToUnlockEvent += CheckWhichModeToUnlock;
+        MainMenuAutonomous.BuyOneGunEvent += BuyOneGunDelegate;
+        MainMenuAutonomous.CheckWeaponsSystemEvent += CheckWeaponsSystem;
         TopCanvas._UpdateGameServicesCredentials += UpdateGameServicesCredentialsEvent;
         isSubscribingEvents = false;
     }
@@ -94,6 +97,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
 
     protected override void Start()
     {
+        ApplyGunUnlocksByLevel();
         if (TopCanvas.gameMode == GameMode.B) ShowTopBarElement(true);
         menuAds.MenuStart();
     }
@@ -112,6 +116,8 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         MainMenuAutonomous.CheckLevelLocksEvent -= refCheckLevelLocks;
         MainMenuAutonomous.CheckModeLocksEvent -= refCheckModeLocks;
         MainMenuAutonomous.CheckWhichModeToUnlockEvent -= CheckWhichModeToUnlock;
+        MainMenuAutonomous.BuyOneGunEvent -= BuyOneGunDelegate;
+        MainMenuAutonomous.CheckWeaponsSystemEvent -= CheckWeaponsSystem;
         TopCanvas._UpdateGameServicesCredentials -= UpdateGameServicesCredentialsEvent;
     }
 
@@ -175,7 +181,9 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         refCheckModeLocks();
         if (toLevelSelection) UpdateLevelLocks(TopCanvas.gameMode);
         refCheckModeLocks();
+        if (MainMenuAutonomous.Instance.Alive()) OnGunSelectorSub(MainMenuAutonomous.Instance.currentSelected);
         RewardedBtnSetting();
+        BindGunViewer();
     }
 
     // --- panel history ----------------------------------------------------------------------------
@@ -197,7 +205,10 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         switch (lastActivePanel)
         {
             case MainMenuPanels.mainMenu: Show(MainMenu, true); break;
-            case MainMenuPanels.gunSelection: Show(GunSelection, true); break;
+            case MainMenuPanels.gunSelection:
+                Show(GunSelection, true);
+                BindGunViewer();
+                break;
             case MainMenuPanels.modeSelection:
                 Show(ModeSelection, true);
                 if (modeLockClickFromMode != -1) StartCoroutine(ModeLockClick((GameMode)modeLockClickFromMode));
@@ -215,6 +226,8 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
     {
         Show(MainMenu, false);
         Show(GunSelection, true);
+        BindGunViewer();
+        OnGunSelectorSub(0);
         CounterAd();
         Engine.Current.Log.LogInformation("Play button clicked");
     }
@@ -422,6 +435,11 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
     internal static void Show(GameObject? panel, bool show)
     {
         if (panel.Alive()) panel.SetActive(show);
+    }
+
+    internal static void Show(Component? part, bool show)
+    {
+        if (part.Alive()) part.gameObject.SetActive(show);
     }
 
     internal static void OpenUrlSafe(string url)

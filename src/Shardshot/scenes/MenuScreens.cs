@@ -17,7 +17,7 @@ internal sealed class MenuScreens
     private readonly GameContent content;
     private readonly MenuContent menu;
     private readonly MainMenuControl view;
-    private readonly List<(Button button, Action action)> bindings = new();
+    internal readonly List<(Button button, Action action)> bindings = new();
 
     public MenuScreens(Transform root, GameContent content, MenuContent menu, MainMenuControl view)
     {
@@ -179,19 +179,7 @@ internal sealed class MenuScreens
 
     // --- gun selection ----------------------------------------------------------------------------
 
-    public void BuildGunSelection()
-    {
-        var screen = Screen("GunSelection");
-        screen.gameObject.SetActive(false);
-        view.GunSelection = screen.gameObject;
-        Heading(screen, "GunSelectionHeading", menu.Text("chooseGun"));
-        var back = BackButton(screen, "BtnGunBack");
-        On(back, view.BackGunSelectPanel);
-        var next = UiKit.PrimaryButton(screen, "GunNextbtn", menu.Text("next"), new Vector2(400f, 140f));
-        next.Rect().Place(new Vector2(1f, 0f), new Vector2(-260f, 110f), new Vector2(400f, 140f));
-        next.GetComponentInChildren<Text>(true)!.fontSize = 52f;
-        On(next, view.GunSelectionNext);
-    }
+    public void BuildGunSelection() => new GunScreenBuilder(root, content, menu, view, bindings).Build();
 
     // --- mode selection ---------------------------------------------------------------------------
 

@@ -1,0 +1,313 @@
+using System.Globalization;
+using Shardshot.Combat;
+using Shardshot.Combat.Ads;
+using Shardshot.Platform.Core;
+using Shardshot.Platform.Rendering;
+using Shardshot.Platform.Tweens;
+using Shardshot.Platform.UI;
+using Shardshot.State;
+
+namespace Shardshot.Menu;
+
+// The gun screen: one gun on the showcase with its ratings and the action its state allows: select, buy or videos.
+public sealed partial class MainMenuControl
+{
+    public GameObject? AllWeapons;
+    public Camera? GunCam;
+    public GunViewOnTouch? gunViewer;
+    public Combat.FixedTouchField? gunTouchArea;
+    public Text? gunName, AimValue, RangeValue, DamageValue, MagValue, Maxzoom;
+    public Button? SelectGunBtn, BuyGunBtn, GunNextbtn, rewardedBtn;
+    public GameObject? rewardedCircle, coin_icon_obj;
+    public Text? reward_counter_text, BuyGunBtnText;
+    public List<Button> gunCatPickers = new();
+    public List<GameObject> gunbtnTabs = new();
+    public List<Button> gunPickBtns = new();
+    public CanvasGroup? weaponsUIView;
+    public Button? weaponsUIToggleBtn;
+    public GameObject? GunUpgrades;
+    public List<Text> upgradeLevelTexts = new();
+    public List<Button> upgradeButtons = new();
+
+    public int gunNum;
+    public int num;
+    public int weaponsUIToggle = 1;
+
+    private static IReadOnlyList<GunSpecs> Guns => GunCatalogue.gunSpecs;
+    private static string Key(int gun) => gun.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The gun counters of the guns unlocked by videos, created once.</summary>
+    private static void CreateGunVideoCounters()
+    {
+        var prefs = Engine.Current.Prefs;
+        foreach (var (key, count) in new[] { ("Gun5", 2), ("Gun6", 1), ("Gun7", 3), ("Gun9", 4) })
+            if (!prefs.HasKey(key)) prefs.SetInt(key, count);
+    }
+
+    /// <summary>Before the first frame: guns 2, 3, 4 and 8 come with classic progress 10, 20, 30 and 40.</summary>
+    private static void ApplyGunUnlocksByLevel()
+    {
+        int p = MainMenuAutonomous.Progress(GameMode.C);
+        var guns = Guns;
+        foreach (var (gun, needed) in new[] { (2, 10), (3, 20), (4, 30), (8, 40) })
+            if (p >= needed && gun < guns.Count) guns[gun].isUnlocked = true;
+    }
+
+    public void OnGunSelector(int n)
+    {
+        var logic = MainMenuAutonomous.Instance;
+        if (!logic.Alive()) return;
+        logic.currentSelected = n;
+        OnGunSelectorSub(0);
+        CheckGunUnlock_on_RewardedVideo(logic.currentSelected);
+    }
+
+    /// <summary>Redraws the gun <c>currentSelected</c>, wrapping it into the catalogue.</summary>
+    public void OnGunSelectorSub(int ignored)
+    {
+        var logic = MainMenuAutonomous.Instance;
+        var guns = Guns;
+        if (!logic.Alive() || guns.Count == 0) return;
+        if (logic.currentSelected < 0) logic.currentSelected = guns.Count - 1;
+        if (logic.currentSelected >= guns.Count) logic.currentSelected = 0;
+        int g = logic.currentSelected;
+        if (AllWeapons.Alive())
+            for (int i = 0; i < AllWeapons.transform.childCount; i++) AllWeapons.transform.GetChild(i).gameObject.SetActive(i == g);
+        Show(GunNextbtn, IsSelectedGun(g));
+        DrawSpecs(g);
+        refCheckIfUnlocked(g);
+        logic.ignoreGunSelectorIndex = false;
+        logic.lastSelected = g;
+    }
+
+    private static bool IsSelectedGun(int g) => Engine.Current.Prefs.GetInt(PreferenceKeys.pk_GunNo) == g && Guns[g].isUnlocked;
+
+    private void DrawSpecs(int g)
+    {
+        var gun = Guns[g];
+        if (gunName.Alive()) gunName.text = gun.Name + " <size=80%>" + gun.modelName;
+        SetSpec(AimValue, "_UI_gdAccuracy", "AIM", Percent(gun.AimValue));
+        SetSpec(RangeValue, "_UI_gdRange", "RANGE", Percent(gun.RangeValue));
+        SetSpec(DamageValue, "_UI_gdDamage", "DAMAGE", Percent(gun.DamageValue));
+        SetSpec(MagValue, "_UI_gdMagazine", "MAG SIZE", MagazineSize(gun).ToString(CultureInfo.InvariantCulture));
+        SetSpec(Maxzoom, "_UI_scope", "MAX ZOOM", MaxZoom(gun.Name).ToString(CultureInfo.InvariantCulture) + "X");
+        if (BuyGunBtnText.Alive()) BuyGunBtnText.text = "<sprite name=_UI_coinSingle> " + gun.BuyRequirement.ToString(CultureInfo.InvariantCulture);
+        for (int i = 0; i < gunPickBtns.Count; i++) gunPickBtns[i].interactable = i != g;
+        pickGunCategoryTab((int)gun.gunCategory);
+        DrawUpgrades(g);
+    }
+
+    /// <summary>Ratings are fractions of the best; shown as whole percent, cut toward zero.</summary>
+    private static string Percent(float rating) => ((int)(rating * 100f + 0.0001f)).ToString(CultureInfo.InvariantCulture) + "%";
+
+    private static void SetSpec(Text? label, string icon, string name, string value)
+    {
+        if (label.Alive()) label.text = $"<pos=4%><sprite name={icon}> {name}</pos><pos=70%><#F6E559>{value}</color>";
+    }
+
+    /// <summary>Bullets per magazine at the track's current level.</summary>
+    public static int MagazineSize(GunSpecs gun)
+    {
+        var levels = gun.magazine.MagazineBulletsLevel;
+        return levels.Length == 0 ? 0 : levels[Math.Clamp(gun.magazine.magazineLevel, 0, levels.Length - 1)];
+    }
+
+    /// <summary>The scope's magnification: how much narrower the scoped view is than the open one.</summary>
+    public static int MaxZoom(GunNames gun)
+    {
+        var stats = GunCatalogue.RigStats(gun);
+        double open = Math.Tan(stats.fovNormal * Math.PI / 360.0), scoped = Math.Tan(stats.fovScoped * Math.PI / 360.0);
+        return scoped <= 0 ? 1 : (int)Math.Round(open / scoped);
+    }
+
+    private void DrawUpgrades(int g)
+    {
+        var gun = Guns[g];
+        Show(GunUpgrades, gun.isUnlocked);
+        int[] levels = { gun.damage.damageLevel, gun.range.rangeLevel, gun.magazine.magazineLevel };
+        int[] lengths = { gun.damage.DamageLevel.Length, gun.range.RangeLevel.Length, gun.magazine.MagazineBulletsLevel.Length };
+        for (int t = 0; t < upgradeLevelTexts.Count && t < levels.Length; t++)
+        {
+            // Level pips: lit up to the current level.
+            var pips = new System.Text.StringBuilder();
+            for (int i = 0; i < lengths[t]; i++) pips.Append(i <= levels[t] ? "<sprite name=Star_Lit>" : "<sprite name=Star_Unlit>");
+            upgradeLevelTexts[t].text = pips.ToString();
+            if (t < upgradeButtons.Count) upgradeButtons[t].interactable = levels[t] < lengths[t] - 1;
+        }
+    }
+
+    /// <summary>Draws the buttons that gun <paramref name="i"/>'s state allows.</summary>
+    public void refCheckIfUnlocked(int i)
+    {
+        var gun = Guns[i];
+        Show(SelectGunBtn?.gameObject, gun.isUnlocked);
+        if (!gun.isUnlocked) Show(GunNextbtn, false);
+        bool forSale = !gun.isUnlocked && gun.BuyRequirement >= 0;
+        Show(BuyGunBtn?.gameObject, forSale);
+        Show(rewardedBtn?.gameObject, forSale);
+        if (gun.isUnlocked)
+        {
+            Engine.Current.Prefs.SetInt(Key(i), i);
+            MainMenuAutonomous.Instance?.CheckAccessoryLevels(i);
+        }
+    }
+
+    /// <summary>Shows the videos still needed for gun n; guns 2, 4, 6 and 8 are never sold for coins here.</summary>
+    public void CheckGunUnlock_on_RewardedVideo(int n)
+    {
+        gunNum = n;
+        int count = Engine.Current.Prefs.GetInt("Gun" + n);
+        if (reward_counter_text.Alive()) reward_counter_text.text = count.ToString(CultureInfo.InvariantCulture);
+        if (BuyGunBtn.Alive()) BuyGunBtn.interactable = true;
+        Show(coin_icon_obj, true);
+        if (n is 2 or 4 or 6 or 8)
+        {
+            if (BuyGunBtn.Alive())
+            {
+                BuyGunBtn.interactable = false;
+                BuyGunBtn.gameObject.SetActive(false);
+            }
+            Show(coin_icon_obj, false);
+        }
+        if (reward_counter_text.Alive()) reward_counter_text.gameObject.SetActive(count != 0);
+        Show(rewardedCircle, count != 0);
+    }
+
+    public void Gun_selection_arrows_right() => Arrow(1);
+    public void Gun_selection_arrows_left() => Arrow(-1);
+
+    private void Arrow(int step)
+    {
+        num += step;
+        if (num > 9) num = 0;
+        if (num < 0) num = 9;
+        Show(GunNextbtn, false);
+        OnGunSelector(num);
+    }
+
+    public void pickGunCategoryTab(int category)
+    {
+        for (int i = 0; i < gunCatPickers.Count; i++) gunCatPickers[i].interactable = i != category;
+        for (int i = 0; i < gunbtnTabs.Count; i++) gunbtnTabs[i].SetActive(i == category);
+    }
+
+    public void SelectGun()
+    {
+        var logic = MainMenuAutonomous.Instance;
+        if (!logic.Alive() || !Guns[logic.lastSelected].isUnlocked) return;
+        Engine.Current.Prefs.SetInt(PreferenceKeys.pk_GunNo, logic.lastSelected);
+        Show(GunNextbtn, true);
+        aud_GunSelection();
+    }
+
+    /// <summary>Buys the shown gun for coins; too few coins does nothing.</summary>
+    public void OnBuyGun()
+    {
+        var logic = MainMenuAutonomous.Instance;
+        if (!logic.Alive()) return;
+        int g = logic.lastSelected;
+        var gun = Guns[g];
+        var prefs = Engine.Current.Prefs;
+        if (gun.isUnlocked || gun.BuyRequirement < 1 || prefs.GetInt(PreferenceKeys.pk_GameScore) < gun.BuyRequirement) return;
+        prefs.SetInt(Key(g), g);
+        gun.isUnlocked = true;
+        refCheckIfUnlocked(g);
+        logic.tempScore = prefs.GetInt(PreferenceKeys.pk_GameScore) - gun.BuyRequirement;
+        prefs.SetInt(PreferenceKeys.pk_GameScore, logic.tempScore);
+        logic.RefreshGameCoins();
+        prefs.SetInt(PreferenceKeys.pk_GunBought, prefs.GetInt(PreferenceKeys.pk_GunBought) + 1);
+        OnGunSelectorSub(0);
+        aud_GunPurchased();
+        OnGunPurchase.Invoke();
+    }
+
+    public void WatchVideo_To_unlock_guns()
+    {
+        var ads = AdsController.Live;
+        if (ads == null) return;
+        ads.ShowRewardedVideoWithOption(MenuVideoRewards.GunUnlock);
+        gun_rv_bool = true;
+    }
+
+    partial void OnGunVideoWatched()
+    {
+        gun_rv_bool = false;
+        var prefs = Engine.Current.Prefs;
+        int c = prefs.GetInt("Gun" + gunNum) - 1;
+        prefs.SetInt("Gun" + gunNum, c);
+        if (reward_counter_text.Alive())
+        {
+            reward_counter_text.text = c.ToString(CultureInfo.InvariantCulture);
+            reward_counter_text.gameObject.SetActive(c != 0);
+        }
+        Show(rewardedCircle, c != 0);
+        if (c > 0) return;
+        Show(rewardedBtn?.gameObject, false);
+        // The video unlocks the gun whose counter it counted down.
+        if (gunNum < 0 || gunNum >= Guns.Count) return;
+        prefs.SetInt(Key(gunNum), gunNum);
+        Guns[gunNum].isUnlocked = true;
+        prefs.SetInt(PreferenceKeys.pk_GunBought, prefs.GetInt(PreferenceKeys.pk_GunBought) + 1);
+        OnGunSelectorSub(0);
+        OnGunPurchase.Invoke();
+    }
+
+    public void BuyOneGunDelegate(int gun)
+    {
+        if (gun < 0 || gun >= Guns.Count) return;
+        Engine.Current.Prefs.SetInt(Key(gun), gun);
+        Guns[gun].isUnlocked = true;
+        refCheckIfUnlocked(gun);
+        OnGunSelectorSub(0);
+    }
+
+    /// <summary>Menu start: every gun's buttons, then the gun in use (or the one a level found affordable).</summary>
+    public void CheckWeaponsSystem()
+    {
+        var logic = MainMenuAutonomous.Instance;
+        if (!logic.Alive()) return;
+        for (int i = 0; i < Guns.Count; i++) refCheckIfUnlocked(i);
+        logic.ignoreGunSelectorIndex = true;
+        if (!toGunSelection)
+        {
+            logic.lastSelected = Engine.Current.Prefs.GetInt(PreferenceKeys.pk_GunNo);
+            OnGunSelector(logic.lastSelected);
+        }
+        else
+        {
+            OnGunSelector(MainMenuAutonomous.GunToUnlock);
+            MainMenuAutonomous.GunToUnlock = -1;
+        }
+    }
+
+    /// <summary>Hides or shows the gun interface so the showcase has the whole screen.</summary>
+    public void weaponsUIViewToggle()
+    {
+        if (!weaponsUIView.Alive()) return;
+        weaponsUIToggle = -weaponsUIToggle;
+        bool shown = weaponsUIToggle > 0;
+        weaponsUIView.interactable = weaponsUIView.blocksRaycasts = shown;
+        if (TopIconBar_CanvasGroup.Alive()) TopIconBar_CanvasGroup.interactable = TopIconBar_CanvasGroup.blocksRaycasts = shown;
+        if (weaponsUIToggleBtn.Alive())
+        {
+            var rect = (RectTransform)weaponsUIToggleBtn.transform;
+            if (shown) SetRectAnchors(ToggleShownMin, ToggleShownMax, rect);
+            else SetRectAnchors(new(0.9375f, 0f), new(1f, 0.125f), rect);
+        }
+        if (GunCam.Alive()) GunCam.rect = shown ? ShowcaseViewport : new Rect(0f, 0f, 1f, 1f);
+        weaponsUIView.TweenAlpha(shown ? 1f : 0f, 0.2f).SetUpdate(true).SetLink(weaponsUIView.gameObject);
+        if (TopIconBar_CanvasGroup.Alive()) TopIconBar_CanvasGroup.TweenAlpha(shown ? 1f : 0f, 0.2f).SetUpdate(true).SetLink(TopIconBar_CanvasGroup.gameObject);
+    }
+
+    /// <summary>The interface toggle sits in the showcase's lower right corner, and in the screen's when the interface is hidden.</summary>
+    public static readonly System.Numerics.Vector2 ToggleShownMin = new(0.6375f, 0.2f), ToggleShownMax = new(0.7f, 0.27f);
+
+    /// <summary>Where the showcase draws while the gun interface shows (fractions of the screen, from the bottom left).</summary>
+    public static readonly Rect ShowcaseViewport = new(0.125f, 0.2f, 0.575f, 0.585f);
+
+    /// <summary>The showcase follows drags on its touch area whenever the gun screen shows.</summary>
+    private void BindGunViewer()
+    {
+        if (gunViewer.Alive() && gunTouchArea.Alive()) gunViewer.touchField = gunTouchArea;
+    }
+}

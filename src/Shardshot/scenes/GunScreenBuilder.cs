@@ -1,0 +1,231 @@
+using System.Numerics;
+using Shardshot.Combat;
+using Shardshot.Menu;
+using Shardshot.Platform.Core;
+using Shardshot.Platform.Rendering;
+using Shardshot.Platform.UI;
+using Shardshot.UI;
+
+namespace Shardshot.Scenes;
+
+/// <summary>
+/// The gun screen: the 3D showcase on the left (a camera drawing into <see cref="MainMenuControl.ShowcaseViewport"/>),
+/// category tabs over it, one pick button per gun under it, and on the right the gun's name, ratings, upgrades and
+/// the action its state allows.
+/// </summary>
+internal sealed class GunScreenBuilder
+{
+    private const float ScreenW = 1920f, ScreenH = 1080f;
+    private static readonly Vector3 StagePosition = new(0f, -60f, 0f);
+
+    private readonly Transform root;
+    private readonly Shardshot.State.GameContent content;
+    private readonly MenuContent menu;
+    private readonly MainMenuControl view;
+    private readonly List<(Button button, Action action)> bindings;
+
+    public GunScreenBuilder(Transform root, Shardshot.State.GameContent content, MenuContent menu, MainMenuControl view, List<(Button, Action)> bindings)
+    {
+        this.root = root;
+        this.content = content;
+        this.menu = menu;
+        this.view = view;
+        this.bindings = bindings;
+    }
+
+    private void On(Button button, Action action) => bindings.Add((button, action));
+    private Sprite Icon(string name) => content.Art.Icons.Sprite(name);
+
+    /// <summary>A rectangle given in screen fractions from the bottom left, as reference pixels from the top left.</summary>
+    private static (Vector2 topLeft, Vector2 size) FromViewport(Rect r) =>
+        (new Vector2(r.x * ScreenW, -(1f - r.y - r.height) * ScreenH), new Vector2(r.width * ScreenW, r.height * ScreenH));
+
+    public void Build()
+    {
+        var screen = UiKit.Node(root, "GunSelection").Stretch();
+        screen.gameObject.SetActive(false);
+        view.GunSelection = screen.gameObject;
+        var group = screen.gameObject.AddComponent<CanvasGroup>();
+        view.weaponsUIView = group;
+
+        var stage = BuildShowcase();
+        var background = root.Find("MenuBackground")?.gameObject;
+        screen.gameObject.AddComponent(new ShowcaseLink { stage = stage, background = background });
+
+        var (at, size) = FromViewport(MainMenuControl.ShowcaseViewport);
+        var frame = UiKit.Box(screen, "ShowcaseFrame", new Color(1f, 1f, 1f, 0.06f));
+        frame.Rect().Place(UiKit.TopLeft, at, size);
+        var touch = frame.gameObject.AddComponent<FixedTouchField>();
+        view.gunTouchArea = touch;
+
+        var back = UiKit.SecondaryButton(screen, "BtnGunBack", "", new Vector2(120f, 120f));
+        back.Rect().Place(UiKit.TopLeft, new Vector2(40f, -290f), new Vector2(120f, 120f));
+        var backIcon = UiKit.Box(back.transform, "BtnGunBackIcon", Color.white, Icon("_UI_back"));
+        backIcon.raycastTarget = false;
+        backIcon.Rect().Place(UiKit.Centre, Vector2.Zero, new Vector2(76f, 76f));
+        On(back, view.BackGunSelectPanel);
+
+        BuildCategoryTabs(screen, at, size);
+        BuildSpecPanel(screen, at, size);
+        BuildToggle(root);
+    }
+
+    private GameObject BuildShowcase()
+    {
+        var stage = Component.Instantiate(content.Art.ShowcaseStage);
+        stage.name = "ShowcaseStage";
+        stage.transform.position = StagePosition;
+        var mount = stage.transform.Find("Turntable")!.Find("GunMount")!;
+        var all = new GameObject("AllWeapons");
+        all.transform.SetParent(mount, false);
+        for (int i = 0; i < content.Art.Guns.Count; i++)
+        {
+            var model = Component.Instantiate(content.Art.Guns[i].Showcase, all.transform, false);
+            model.name = ((GunNames)i).ToString();
+            model.SetActive(i == 0);
+        }
+        var spinner = all.AddComponent(new AutoRotation { speed = 20f });
+        var camMount = stage.transform.Find("CameraMount")!;
+        var cam = camMount.gameObject.AddComponent(new Camera
+        {
+            rect = MainMenuControl.ShowcaseViewport, depth = 1f, fieldOfView = 24f,
+            clearFlags = CameraClearFlags.SolidColor, backgroundColor = new Color(0.16f, 0.2f, 0.34f),
+        });
+        // The rest of the screen while the menu backdrop is hidden for the showcase.
+        var backdrop = new GameObject("MenuCamera");
+        backdrop.transform.SetParent(stage.transform, false);
+        backdrop.transform.localPosition = new Vector3(0f, -40f, 0f);
+        backdrop.AddComponent(new Camera { depth = 0f, clearFlags = CameraClearFlags.SolidColor, backgroundColor = new Color(0.27f, 0.5f, 0.8f) });
+        view.AllWeapons = all;
+        view.GunCam = cam;
+        view.gunViewer = all.AddComponent(new GunViewOnTouch { spinner = spinner, gunCamera = cam });
+        stage.SetActive(false);
+        return stage;
+    }
+
+    private void BuildCategoryTabs(RectTransform screen, Vector2 at, Vector2 size)
+    {
+        var tabs = UiKit.Node(screen, "gunCatPickers").Place(UiKit.TopLeft, at + new Vector2(10f, -52f), new Vector2(size.X - 20f, 64f));
+        var picks = UiKit.Node(screen, "gunPicks").Place(UiKit.TopLeft, at + new Vector2(0f, -size.Y - 16f), new Vector2(size.X, 110f));
+        var categories = Enum.GetValues<GunCategory>();
+        float tabW = (size.X - 20f - 10f * (categories.Length - 1)) / categories.Length;
+        var guns = GunCatalogue.gunSpecs;
+        for (int c = 0; c < categories.Length; c++)
+        {
+            var tab = UiKit.SecondaryButton(tabs, $"gunCatPickers[{c}]", Label(categories[c]), new Vector2(tabW, 64f));
+            tab.Rect().Place(UiKit.TopLeft, new Vector2(c * (tabW + 10f), 0f), new Vector2(tabW, 64f));
+            tab.GetComponentInChildren<Text>(true)!.fontSize = 26f;
+            int category = c;
+            On(tab, () => view.pickGunCategoryTab(category));
+            view.gunCatPickers.Add(tab);
+
+            var row = UiKit.Node(picks, $"gunbtnTabs[{c}]").Stretch();
+            view.gunbtnTabs.Add(row.gameObject);
+            int k = 0;
+            for (int g = 0; g < guns.Count; g++)
+            {
+                if (guns[g].gunCategory != categories[c]) continue;
+                var pick = UiKit.SecondaryButton(row, "pick_" + guns[g].Name, guns[g].Name.ToString(), new Vector2(260f, 100f));
+                pick.Rect().Place(UiKit.TopLeft, new Vector2(k++ * 280f, 0f), new Vector2(260f, 100f));
+                int gun = g;
+                On(pick, () => view.OnGunSelector(gun));
+                while (view.gunPickBtns.Count <= g) view.gunPickBtns.Add(null!);
+                view.gunPickBtns[g] = pick;
+            }
+        }
+        view.gunPickBtns.RemoveAll(b => b == null);
+    }
+
+    private static string Label(GunCategory c) => c switch
+    {
+        GunCategory.AssaultRifle => "RIFLE",
+        _ => c.ToString().ToUpperInvariant(),
+    };
+
+    private void BuildSpecPanel(RectTransform screen, Vector2 at, Vector2 size)
+    {
+        float left = at.X + size.X + 30f;
+        float width = ScreenW - left - 40f;
+        var panel = UiKit.PanelBox(screen, "GunSpecs");
+        panel.Rect().Place(UiKit.TopLeft, new Vector2(left, at.Y), new Vector2(width, size.Y));
+        var box = panel.Rect();
+        var name = UiKit.Label(box, "gunName", "", TextRole.Heading);
+        name.bold = true;
+        name.Rect().Place(UiKit.TopCentre, new Vector2(0f, -56f), new Vector2(width - 40f, 70f));
+        view.gunName = name;
+        string[] rows = { "AimValue", "RangeValue", "DamageValue", "MagValue", "Maxzoom" };
+        var labels = new Text[rows.Length];
+        for (int r = 0; r < rows.Length; r++)
+        {
+            labels[r] = UiKit.Label(box, rows[r], "", TextRole.Small, TextAnchor.MiddleLeft);
+            labels[r].Rect().Place(UiKit.TopLeft, new Vector2(20f, -130f - r * 46f), new Vector2(width - 40f, 44f));
+        }
+        (view.AimValue, view.RangeValue, view.DamageValue, view.MagValue, view.Maxzoom) = (labels[0], labels[1], labels[2], labels[3], labels[4]);
+
+        var upgrades = UiKit.Node(box, "GunUpgrades").Place(UiKit.TopLeft, new Vector2(20f, -370f), new Vector2(width - 40f, 150f));
+        view.GunUpgrades = upgrades.gameObject;
+        string[] tracks = { "DAMAGE", "RANGE", "MAG" };
+        Action[] raise =
+        {
+            () => { MainMenuAutonomous.Instance?.UpgradeDamage(); view.OnGunSelectorSub(0); },
+            () => { MainMenuAutonomous.Instance?.UpgradeRange(); view.OnGunSelectorSub(0); },
+            () => { MainMenuAutonomous.Instance?.UpgradeMagazine(); view.OnGunSelectorSub(0); },
+        };
+        for (int t = 0; t < tracks.Length; t++)
+        {
+            var label = UiKit.Label(upgrades, "Upgrade" + tracks[t], tracks[t], TextRole.Small, TextAnchor.MiddleLeft);
+            label.Rect().Place(UiKit.TopLeft, new Vector2(0f, -t * 48f), new Vector2(150f, 44f));
+            var pips = UiKit.Label(upgrades, "UpgradePips" + t, "", TextRole.Small, TextAnchor.MiddleLeft);
+            pips.Rect().Place(UiKit.TopLeft, new Vector2(140f, -t * 48f), new Vector2(220f, 44f));
+            var plus = UiKit.PrimaryButton(upgrades, "BtnUpgrade" + tracks[t], "+", new Vector2(60f, 46f));
+            plus.Rect().Place(UiKit.TopRight, new Vector2(0f, -t * 48f), new Vector2(60f, 44f));
+            On(plus, raise[t]);
+            view.upgradeLevelTexts.Add(pips);
+            view.upgradeButtons.Add(plus);
+        }
+
+        var select = UiKit.PrimaryButton(box, "SelectGunBtn", "SELECT", new Vector2(width - 60f, 100f));
+        select.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 24f), new Vector2(width - 60f, 100f));
+        On(select, view.SelectGun);
+        view.SelectGunBtn = select;
+        float half = (width - 80f) / 2f;
+        var buy = UiKit.PrimaryButton(box, "BuyGunBtn", "", new Vector2(half, 100f));
+        buy.Rect().Place(new Vector2(0f, 0f), new Vector2(30f, 24f), new Vector2(half, 100f));
+        view.BuyGunBtnText = buy.GetComponentInChildren<Text>(true);
+        view.coin_icon_obj = null;
+        On(buy, view.OnBuyGun);
+        view.BuyGunBtn = buy;
+        var video = UiKit.SecondaryButton(box, "rewardedBtn", "<sprite name=_UI_video> " + menu.Text("watchVideo").Split(' ')[0], new Vector2(half, 100f));
+        video.Rect().Place(new Vector2(1f, 0f), new Vector2(-30f, 24f), new Vector2(half, 100f));
+        var circle = UiKit.Box(video.transform, "rewardedCircle", Palette.CounterDark, UiSprites.Circle);
+        circle.raycastTarget = false;
+        circle.Rect().Place(new Vector2(1f, 1f), new Vector2(10f, 10f), new Vector2(56f, 56f));
+        var counter = UiKit.Label(circle.transform, "reward_counter_text", "", TextRole.Small);
+        counter.Rect().Stretch();
+        view.rewardedBtn = video;
+        view.rewardedCircle = circle.gameObject;
+        view.reward_counter_text = counter;
+        On(video, view.WatchVideo_To_unlock_guns);
+
+        var next = UiKit.PrimaryButton(screen, "GunNextbtn", menu.Text("next"), new Vector2(400f, 130f));
+        next.Rect().Place(new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(400f, 130f));
+        next.GetComponentInChildren<Text>(true)!.fontSize = 52f;
+        On(next, view.GunSelectionNext);
+        view.GunNextbtn = next;
+    }
+
+    /// <summary>The eye button that hides the interface so the showcase fills the screen; it lives outside the faded group.</summary>
+    private void BuildToggle(Transform parent)
+    {
+        var toggle = UiKit.SecondaryButton(parent, "weaponsUIToggleBtn", "", new Vector2(100f, 100f));
+        var icon = UiKit.Box(toggle.transform, "weaponsUIToggleIcon", Color.white, Icon("_UI_scope"));
+        icon.raycastTarget = false;
+        icon.preserveAspect = true;
+        icon.Rect().Place(UiKit.Centre, Vector2.Zero, new Vector2(64f, 64f));
+        view.SetRectAnchors(MainMenuControl.ToggleShownMin, MainMenuControl.ToggleShownMax, toggle.Rect());
+        toggle.gameObject.SetActive(false);
+        view.GunSelection.AddComponent(new ShowWithDriver { follower = toggle.gameObject });
+        On(toggle, view.weaponsUIViewToggle);
+        view.weaponsUIToggleBtn = toggle;
+    }
+}
