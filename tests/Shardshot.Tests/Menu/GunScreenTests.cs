@@ -1,0 +1,149 @@
+using Shardshot.Combat;
+using Shardshot.Combat.Ads;
+using Shardshot.Menu;
+using Shardshot.Platform.Core;
+using Shardshot.Platform.UI;
+using Shardshot.State;
+
+namespace Shardshot.Tests.Menu;
+
+public class GunScreenTests
+{
+    [Fact]
+    public void AFreshInstallOwnsThePistolAndHasTheVideoCounters()
+    {
+        using var game = MenuTestExtensions.BootedMenu();
+        Assert.True(GunCatalogue.gunSpecs[0].isUnlocked);
+        Assert.Equal(0, game.Prefs.GetInt(PreferenceKeys.pk_GunNo));
+        Assert.Equal((2, 1, 3, 4), (game.Prefs.GetInt("Gun5"), game.Prefs.GetInt("Gun6"), game.Prefs.GetInt("Gun7"), game.Prefs.GetInt("Gun9")));
+        game.Click("BtnPlay");
+        Assert.True(game.IsActive("SelectGunBtn"));
+        Assert.False(game.IsActive("BuyGunBtn"));
+        Assert.True(game.IsActive("GunNextbtn")); // the gun in use is shown: go on at once
+        Assert.StartsWith("Pistol", game.Get<Text>("gunName").text);
+    }
+
+    [Theory]
+    [InlineData(6, 1)]
+    [InlineData(2, 1)]  // no counter key: the first video unlocks it and leaves -1
+    [InlineData(9, 4)]
+    public void VideosCountDownAndUnlockTheGun(int gun, int videos)
+    {
+        using var game = MenuTestExtensions.BootedMenu();
+        game.Click("BtnPlay");
+        var view = game.View();
+        view.OnGunSelector(gun);
+        for (int v = 1; v <= videos; v++)
+        {
+            Assert.False(GunCatalogue.gunSpecs[gun].isUnlocked);
+            MenuVideoRewards.Grant(MenuVideoRewards.GunUnlock);
+            if (v == videos - 1) Assert.Equal("1", game.Get<Text>("reward_counter_text").text);
+        }
+        Assert.True(GunCatalogue.gunSpecs[gun].isUnlocked);
+        Assert.Equal(gun, game.Prefs.GetInt(gun.ToString()));
+        Assert.Equal(gun == 2 ? -1 : 0, game.Prefs.GetInt("Gun" + gun));
+        Assert.False(game.IsActive("rewardedBtn"));
+        Assert.True(game.IsActive("SelectGunBtn"));
+    }
+
+    [Fact]
+    public void BuyingTakesThePriceOnlyWhenItIsCovered()
+    {
+        using var game = MenuTestExtensions.BootedMenu(p => p.SetInt(PreferenceKeys.pk_GameScore, 1499));
+        game.Click("BtnPlay");
+        game.Click("pick_Revolver");
+        game.Click("BuyGunBtn");
+        Assert.False(GunCatalogue.gunSpecs[1].isUnlocked);
+        Assert.Equal(1499, game.Prefs.GetInt(PreferenceKeys.pk_GameScore));
+
+        TopCanvas.AddCoins(1);
+        game.Click("BuyGunBtn");
+        game.Frames(2);
+        Assert.True(GunCatalogue.gunSpecs[1].isUnlocked);
+        Assert.Equal(0, game.Prefs.GetInt(PreferenceKeys.pk_GameScore));
+        Assert.Equal("0", game.Get<Text>("coins").text);
+        Assert.Equal(1, game.Prefs.GetInt(PreferenceKeys.pk_GunBought));
+        game.Click("SelectGunBtn");
+        Assert.Equal(1, game.Prefs.GetInt(PreferenceKeys.pk_GunNo));
+        Assert.True(game.IsActive("GunNextbtn"));
+    }
+
+    [Fact]
+    public void ClassicProgressUnlocksGunsAndWritesTheirKeysAtMenuStart()
+    {
+        using var game = MenuTestExtensions.BootedMenu(p => p.SetInt(PreferenceKeys.pk_modeClassicLevelsUnlocked, 25));
+        Assert.True(GunCatalogue.gunSpecs[2].isUnlocked && GunCatalogue.gunSpecs[3].isUnlocked);
+        Assert.False(GunCatalogue.gunSpecs[4].isUnlocked);
+        Assert.Equal((2, 3), (game.Prefs.GetInt("2"), game.Prefs.GetInt("3")));
+        Assert.False(game.Prefs.HasKey("4"));
+    }
+
+    [Fact]
+    public void ASpecSheetShowsRatingsMagazineAndZoom()
+    {
+        using var game = MenuTestExtensions.BootedMenu();
+        game.Click("BtnPlay");
+        game.View().OnGunSelector((int)GunNames.Sniper);
+        var sniper = GunCatalogue.gunSpecs[7];
+        var rig = GunCatalogue.RigStats(GunNames.Sniper);
+        int zoom = (int)Math.Round(Math.Tan(rig.fovNormal * Math.PI / 360) / Math.Tan(rig.fovScoped * Math.PI / 360));
+        Assert.Contains($"{(int)(sniper.AimValue * 100 + 0.0001f)}%", game.Get<Text>("AimValue").text);
+        Assert.Contains($">{sniper.magazine.MagazineBulletsLevel[0]}<", game.Get<Text>("MagValue").text);
+        Assert.Contains($">{zoom}X<", game.Get<Text>("Maxzoom").text);
+        Assert.True(zoom > 1);
+    }
+
+    [Fact]
+    public void AGrantFromAnotherFeatureOwnsTheGunAndCountsTwice()
+    {
+        using var game = MenuTestExtensions.BootedMenu();
+        game.Logic().BuyOneGun((int)GunNames.ScarL);
+        game.Frames(2);
+        Assert.True(GunCatalogue.gunSpecs[5].isUnlocked);
+        Assert.Equal(5, game.Prefs.GetInt("5"));
+        Assert.Equal(1, game.Prefs.GetInt(PreferenceKeys.pk_GunBought));
+    }
+
+    [Fact]
+    public void UpgradesRaiseTheShownGunsTrackAndAreStored()
+    {
+        using var game = MenuTestExtensions.BootedMenu();
+        game.Click("BtnPlay");
+        game.Click("BtnUpgradeDAMAGE");
+        game.Click("BtnUpgradeDAMAGE");
+        Assert.Equal(2, game.Prefs.GetInt(PreferenceKeys.GunDamageLevel(0)));
+        Assert.Equal(2, GunCatalogue.gunSpecs[0].damage.damageLevel);
+        for (int i = 0; i < 5; i++) game.Logic().UpgradeMagazine();
+        Assert.Equal(4, game.Prefs.GetInt(PreferenceKeys.GunMagazineLevel(0)));
+    }
+
+    [Fact]
+    public void TheLeftArrowFirstShowsTheLastGunAndWrapsOutOfRangeNumbers()
+    {
+        using var game = MenuTestExtensions.BootedMenu();
+        var view = game.View();
+        view.Gun_selection_arrows_left();
+        Assert.Equal(9, game.Logic().lastSelected);
+        view.OnGunSelector(-1);
+        Assert.Equal(9, game.Logic().lastSelected);
+        view.OnGunSelector(10);
+        Assert.Equal(0, game.Logic().lastSelected);
+    }
+
+    [Fact]
+    public void TheInterfaceToggleHidesTheGunScreenAndWidensTheShowcase()
+    {
+        using var game = MenuTestExtensions.BootedMenu();
+        game.Click("BtnPlay");
+        game.Click("weaponsUIToggleBtn");
+        game.Advance(0.3);
+        var view = game.View();
+        Assert.False(view.weaponsUIView!.interactable);
+        Assert.Equal(0f, view.weaponsUIView.alpha, 3);
+        Assert.Equal(new Rect(0, 0, 1, 1), view.GunCam!.rect);
+        game.Click("weaponsUIToggleBtn");
+        game.Advance(0.3);
+        Assert.True(view.weaponsUIView.interactable);
+        Assert.Equal(MainMenuControl.ShowcaseViewport, view.GunCam.rect);
+    }
+}
