@@ -15,9 +15,9 @@ public sealed class GalleryCamera : Behaviour
     public float walkSpeed = 4f;
     public float lookDegreesPerPixel = 0.2f;
 
-    private float yaw, pitch = -8f;
+    private float yaw, pitch = GalleryScene.HomePitch;
     private ArtKit? kit;
-    private List<(string name, Vector3 position)> exhibits = new();
+    private List<GalleryExhibit> exhibits = new();
     private List<GalleryMap> maps = new();
     private GameObject? gallerySun;
     private GalleryHud? hud;
@@ -26,7 +26,7 @@ public sealed class GalleryCamera : Behaviour
     private int nearest = -2;
     private int visitedMap = -1;
 
-    public void Setup(ArtKit artKit, List<(string name, Vector3 position)> shown, List<GalleryMap> mapList, GameObject sun, GalleryHud labels)
+    public void Setup(ArtKit artKit, List<GalleryExhibit> shown, List<GalleryMap> mapList, GameObject sun, GalleryHud labels)
     {
         kit = artKit;
         exhibits = shown;
@@ -87,7 +87,7 @@ public sealed class GalleryCamera : Behaviour
             transform.position = maps[map].Origin + new Vector3(0f, 1.6f, 0f);
         }
         yaw = 0f;
-        pitch = map < 0 ? -8f : -2f;
+        pitch = map < 0 ? GalleryScene.HomePitch : -2f;
         nearest = -2;
     }
 
@@ -112,14 +112,14 @@ public sealed class GalleryCamera : Behaviour
             var p = transform.position;
             for (int i = 0; i < exhibits.Count; i++)
             {
-                float d = Vector3.DistanceSquared(p, exhibits[i].position);
+                float d = Vector3.DistanceSquared(p, exhibits[i].Centre);
                 if (d < bestDist) { bestDist = d; best = i; }
             }
         }
         if (best == nearest) return;
         nearest = best;
-        string where = visitedMap >= 0 ? $"Map {maps[visitedMap].Environment.Code} ({maps[visitedMap].Environment.Name})" : best >= 0 ? exhibits[best].name : "Art gallery";
+        string where = visitedMap >= 0 ? $"Map {maps[visitedMap].Environment.Code} ({maps[visitedMap].Environment.Name})" : best >= 0 ? exhibits[best].Name : "Art gallery";
         string gun = gunIndex >= 0 && kit != null ? $"   <color=#F6C945>in hand: {kit.Guns[gunIndex].Name}</color>" : "";
-        hud.Title.text = $"<b>{where}</b>{gun}\nArrows/WASD walk, Shift run, Q/E down/up, drag to look, F1-F4 maps, F5 grid, G gun";
+        hud.Title.text = $"<b>{where}</b>{gun}\nArrows/WASD walk, Shift run, Q/E down/up, drag to look, F1-F4 maps, F5 grid, G gun, I icons";
     }
 }

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Shardshot.Platform.Core;
+using Shardshot.Platform.Rendering;
+using Shardshot.Platform.UI;
+
+namespace Shardshot.Art.Gallery;
+
+/// <summary>
+/// A name tag over every exhibit in view, from a fixed pool of labels: each frame the exhibits in range and in front
+/// of the camera are projected to the screen and take the next free tag. A tag's text changes only when it moves to
+/// another exhibit, so standing still or walking allocates nothing.
+/// </summary>
+public sealed class GalleryLabels : Behaviour
+{
+    public const int PoolSize = 64;
+    public const float FontSize = 24f;
+
+    private readonly Tag[] tags = new Tag[PoolSize];
+    private GalleryExhibit[] exhibits = Array.Empty<GalleryExhibit>();
+    private int[] tagOf = Array.Empty<int>();
+    private int[] pending = Array.Empty<int>();
+    private Vector2[] screen = Array.Empty<Vector2>();
+    private Canvas? canvas;
+    private Camera? view;
+
+    /// <summary>How many tags were shown last frame.</summary>
+    public int shownCount;
+
+    public void Setup(IReadOnlyList<GalleryExhibit> shown, Camera camera)
+    {
+        exhibits = shown.ToArray();
+        tagOf = Enumerable.Repeat(-1, exhibits.Length).ToArray();
+        pending = new int[exhibits.Length];
+        screen = new Vector2[exhibits.Length];
+        view = camera;
+        canvas = Canvas.Create("GalleryLabels", sortingOrder: 5);
+        for (int i = 0; i < PoolSize; i++)
+        {
+            var back = GalleryUi.Panel(canvas.transform, "ExhibitLabel" + i, new Vector2(0f, 1f), Vector2.Zero, new Vector2(200f, 34f), GalleryUi.PanelColor);
+            back.rectTransform.pivot = new Vector2(0.5f, 0f);
+            var text = GalleryUi.Label(back.transform, "Name", FontSize, TextAnchor.MiddleCenter);
+            text.bold = true;
+            back.gameObject.SetActive(false);
+            tags[i] = new Tag(back, text);
+        }
+    }
+
+    /// <summary>The exhibit tag <paramref name="i"/> (0 to <see cref="PoolSize"/>) shows, or -1.</summary>
+    public int ShownExhibit(int i) => tags[i].owner;
+
+    /// <summary>The text of tag <paramref name="i"/> when shown, else null.</summary>
+    public string? ShownName(int i) => tags[i].owner >= 0 ? tags[i].text.text : null;
+
+    protected override void LateUpdate()
+    {
+        if (view == null || canvas == null) return;
+        var g = Engine.Current.Graphics;
+        float scale = canvas.scaleFactor;
+        var eye = view.transform.position;
+        for (int i = 0; i < PoolSize; i++) tags[i].seen = false;
+
+        // Exhibits keep their tag while they stay in view, so a tag's text changes only when an exhibit comes into view.
+        int waiting = 0;
+        for (int e = 0; e < exhibits.Length; e++)
+        {
+            ref readonly var x = ref exhibits[e];
+            int t = tagOf[e];
+            bool inView = Vector3.DistanceSquared(eye, x.Centre) <= x.LabelRange * x.LabelRange;
+            var p = inView ? view.WorldToScreenPoint(x.LabelPoint) : default;
+            inView = inView && p.Z > view.nearClipPlane && p.X >= 0f && p.X <= g.ScreenWidth && p.Y >= 0f && p.Y <= g.ScreenHeight;
+            if (!inView) continue;
+            screen[e] = new Vector2(p.X / scale, -p.Y / scale);
+            if (t >= 0) Place(ref tags[t], screen[e]);
+            else if (waiting < pending.Length) pending[waiting++] = e;
+        }
+        int shown = 0;
+        for (int i = 0; i < PoolSize; i++)
+        {
+            ref var tag = ref tags[i];
+            if (tag.seen) { shown++; continue; }
+            if (tag.owner >= 0) tagOf[tag.owner] = -1;
+            tag.owner = -1;
+            if (tag.back.gameObject.activeSelf) tag.back.gameObject.SetActive(false);
+        }
+        for (int w = 0, free = 0; w < waiting; w++)
+        {
+            while (free < PoolSize && tags[free].owner >= 0) free++;
+            if (free == PoolSize) break;
+            int e = pending[w];
+            ref var tag = ref tags[free];
+            tag.owner = e;
+            tagOf[e] = free;
+            if (tag.text.text != exhibits[e].Name)
+            {
+                tag.text.text = exhibits[e].Name;
+                tag.back.rectTransform.sizeDelta = new Vector2(tag.text.preferredWidth + 20f, FontSize + 12f);
+            }
+            Place(ref tag, screen[e]);
+            shown++;
+        }
+        shownCount = shown;
+    }
+
+    private static void Place(ref Tag tag, Vector2 position)
+    {
+        tag.seen = true;
+        if (!tag.back.gameObject.activeSelf) tag.back.gameObject.SetActive(true);
+        tag.back.rectTransform.anchoredPosition = position;
+    }
+
+    private struct Tag(Image back, Text text)
+    {
+        public readonly Image back = back;
+        public readonly Text text = text;
+        public int owner = -1;
+        public bool seen;
+    }
+}
