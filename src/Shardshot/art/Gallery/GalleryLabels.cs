@@ -20,6 +20,10 @@ public sealed class GalleryLabels : Behaviour
     private int[] tagOf = Array.Empty<int>();
     private int[] pending = Array.Empty<int>();
     private Vector2[] screen = Array.Empty<Vector2>();
+    private float[] width = Array.Empty<float>();
+    private bool[] below = Array.Empty<bool>();
+    private readonly Vector4[] placed = new Vector4[PoolSize];
+    private const float Height = FontSize + 12f;
     private Canvas? canvas;
     private Camera? view;
 
@@ -32,6 +36,9 @@ public sealed class GalleryLabels : Behaviour
         tagOf = Enumerable.Repeat(-1, exhibits.Length).ToArray();
         pending = new int[exhibits.Length];
         screen = new Vector2[exhibits.Length];
+        below = new bool[exhibits.Length];
+        // Until a tag has measured a name, a bold 24 px letter is taken as 14 px wide.
+        width = exhibits.Select(x => x.Name.Length * 14f + 20f).ToArray();
         view = camera;
         canvas = Canvas.Create("GalleryLabels", sortingOrder: 5);
         for (int i = 0; i < PoolSize; i++)
@@ -60,17 +67,15 @@ public sealed class GalleryLabels : Behaviour
         for (int i = 0; i < PoolSize; i++) tags[i].seen = false;
 
         // Exhibits keep their tag while they stay in view, so a tag's text changes only when an exhibit comes into view.
-        int waiting = 0;
+        int waiting = 0, placedCount = 0;
         for (int e = 0; e < exhibits.Length; e++)
         {
             ref readonly var x = ref exhibits[e];
             int t = tagOf[e];
-            bool inView = Vector3.DistanceSquared(eye, x.Centre) <= x.LabelRange * x.LabelRange;
-            var p = inView ? view.WorldToScreenPoint(x.LabelPoint) : default;
-            inView = inView && p.Z > view.nearClipPlane && p.X >= 0f && p.X <= g.ScreenWidth && p.Y >= 0f && p.Y <= g.ScreenHeight;
-            if (!inView) continue;
-            screen[e] = new Vector2(p.X / scale, -p.Y / scale);
-            if (t >= 0) Place(ref tags[t], screen[e]);
+            if (Vector3.DistanceSquared(eye, x.Centre) > x.LabelRange * x.LabelRange) continue;
+            // Earlier exhibits (nearer rows) win: a tag goes on its preferred side, else (if it may) the other, else stays hidden.
+            if (!TrySide(e, x.Below, scale, ref placedCount) && (!x.Flip || !TrySide(e, !x.Below, scale, ref placedCount))) continue;
+            if (t >= 0) Place(ref tags[t], screen[e], below[e]);
             else if (waiting < pending.Length) pending[waiting++] = e;
         }
         int shown = 0;
@@ -93,17 +98,51 @@ public sealed class GalleryLabels : Behaviour
             if (tag.text.text != exhibits[e].Name)
             {
                 tag.text.text = exhibits[e].Name;
-                tag.back.rectTransform.sizeDelta = new Vector2(tag.text.preferredWidth + 20f, FontSize + 12f);
+                width[e] = tag.text.preferredWidth + 20f;
+                tag.back.rectTransform.sizeDelta = new Vector2(width[e], Height);
             }
-            Place(ref tag, screen[e]);
+            Place(ref tag, screen[e], below[e]);
             shown++;
         }
         shownCount = shown;
     }
 
-    private static void Place(ref Tag tag, Vector2 position)
+    private bool Overlaps(Vector4 box, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var o = placed[i];
+            if (box.X < o.Z && o.X < box.Z && box.Y < o.W && o.Y < box.W) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Projects exhibit <paramref name="e"/>'s label point on one side (under its foot or over its top) and
+    /// keeps it when it is on screen and clear of the tags placed so far.</summary>
+    private bool TrySide(int e, bool under, float scale, ref int placedCount)
+    {
+        if (placedCount == placed.Length || view == null) return false;
+        var g = Engine.Current.Graphics;
+        var p = view.WorldToScreenPoint(under ? exhibits[e].Foot : exhibits[e].Top);
+        if (p.Z <= view.nearClipPlane || p.X < 0f || p.X > g.ScreenWidth || p.Y < 0f || p.Y > g.ScreenHeight) return false;
+        var at = new Vector2(p.X / scale, -p.Y / scale);
+        float bottom = under ? at.Y - Height : at.Y;
+        var box = new Vector4(at.X - width[e] / 2f, bottom, at.X + width[e] / 2f, bottom + Height);
+        if (Overlaps(box, placedCount)) return false;
+        placed[placedCount++] = box;
+        screen[e] = at;
+        below[e] = under;
+        return true;
+    }
+
+    private static void Place(ref Tag tag, Vector2 position, bool under)
     {
         tag.seen = true;
+        if (tag.under != under)
+        {
+            tag.under = under;
+            tag.back.rectTransform.pivot = new Vector2(0.5f, under ? 1f : 0f);
+        }
         if (!tag.back.gameObject.activeSelf) tag.back.gameObject.SetActive(true);
         tag.back.rectTransform.anchoredPosition = position;
     }
@@ -114,5 +153,6 @@ public sealed class GalleryLabels : Behaviour
         public readonly Text text = text;
         public int owner = -1;
         public bool seen;
+        public bool under;
     }
 }

@@ -12,14 +12,15 @@ namespace Shardshot.Art.Gallery;
 internal static class GalleryMapSamples
 {
     private const float TableHeight = 0.9f;
-    private static readonly Vector3 TableSize = new(1.8f, TableHeight, 0.6f);
+    private static readonly Vector2 TableTop = new(1.8f, 0.6f);
 
     /// <summary>Where the samples stand, relative to the standing spot (x right, −z ahead).</summary>
-    private static readonly Vector3[] Tables = { new(-1.6f, 0f, -11f), new(1.2f, 0f, -27f) };
-    private static readonly Vector3 Paper = new(-3.2f, 0f, -16f);
-    private static readonly Vector3 Body = new(2.6f, 0f, -20f);
-    private static readonly Vector3 Hostage = new(1.2f, 0f, -20.5f);
-    private static readonly Vector3 Barrel = new(3.4f, 0f, -13f);
+    private static readonly Vector3[] Tables = { new(-1.4f, 0f, -10f), new(1.6f, 0f, -24f) };
+    private static readonly Vector3 Paper = new(-3.4f, 0f, -14f);
+    private static readonly Vector3 Body = new(2.8f, 0f, -16f);
+    private static readonly Vector3 Hostage = new(1.4f, 0f, -16.5f);
+    private static readonly Vector3 Barrel = new(3.6f, 0f, -11f);
+    private static readonly Vector3 FarBody = new(-2.2f, 0f, -30f);
 
     /// <summary>Places the samples around <paramref name="origin"/>, adding their tables to <paramref name="tables"/>
     /// and their names to <paramref name="exhibits"/>.</summary>
@@ -29,7 +30,7 @@ internal static class GalleryMapSamples
         foreach (var at in Tables)
         {
             var top = origin + at + new Vector3(0f, TableHeight, 0f);
-            tables.Paint(Color.Hex("#8A5A33")).AddBox(origin + at + new Vector3(0f, TableHeight / 2f, 0f), TableSize, 1f);
+            Table(tables, origin + at);
             for (int i = 0; i < 3; i++)
             {
                 // A different trio of designs on each table and in each map.
@@ -42,6 +43,19 @@ internal static class GalleryMapSamples
         Stand(kit.BodyTargets[map % kit.BodyTargets.Count], origin + Body, exhibits);
         Stand(kit.Hostages[map % kit.Hostages.Count], origin + Hostage, exhibits);
         Stand(kit.Barrels[map % kit.Barrels.Count].Whole, origin + Barrel, exhibits);
+        Stand(kit.BodyTargets[(map + 1) % kit.BodyTargets.Count], origin + FarBody, exhibits);
+    }
+
+    /// <summary>A plank top on four legs: a crate-like block hides the bottles' outline against the ground.</summary>
+    private static void Table(MeshBuilder b, Vector3 foot)
+    {
+        b.Paint(Color.Hex("#9A6A3E")).AddBox(foot + new Vector3(0f, TableHeight - 0.03f, 0f), new Vector3(TableTop.X, 0.06f, TableTop.Y), 1f);
+        b.Paint(Color.Hex("#6E4A2A"));
+        foreach (int sx in new[] { -1, 1 })
+            foreach (int sz in new[] { -1, 1 })
+                b.AddBox(foot + new Vector3(sx * (TableTop.X / 2f - 0.08f), (TableHeight - 0.06f) / 2f, sz * (TableTop.Y / 2f - 0.08f)),
+                    new Vector3(0.07f, TableHeight - 0.06f, 0.07f), 1f);
+        b.AddBox(foot + new Vector3(0f, 0.25f, 0f), new Vector3(TableTop.X - 0.16f, 0.05f, 0.05f), 1f);   // stretcher
     }
 
     /// <summary>Stands a clone of <paramref name="template"/> with its base at <paramref name="foot"/>.</summary>
@@ -51,6 +65,7 @@ internal static class GalleryMapSamples
         var at = foot - new Vector3(b.center.X, b.min.Y, b.center.Z);
         Component.Instantiate(template, at, Quaternion.Identity);
         if (showLabel)
-            exhibits.Add(new GalleryExhibit(template.name, at + b.center, at + new Vector3(b.center.X, b.max.Y + 0.15f, b.center.Z), 45f));
+            exhibits.Add(new GalleryExhibit(template.name, at + b.center, at + new Vector3(b.center.X, b.max.Y + 0.15f, b.center.Z),
+                new Vector3(foot.X, foot.Y - 0.05f, foot.Z + b.size.Z / 2f), 45f, Below: true, Flip: true));
     }
 }

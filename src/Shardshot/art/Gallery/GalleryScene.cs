@@ -23,6 +23,7 @@ public static class GalleryScene
     public static readonly Vector3 Home = new(0f, 2.3f, 1.2f);
     public const float HomePitch = -17f;
 
+    public const float SmallScale = 2f;
     private const float RowWidth = 9f, ItemGap = 0.5f, RowGap = 1.8f, LabelRange = 14f;
 
     public static void Build(Scene scene, ArtKit kit)
@@ -43,18 +44,21 @@ public static class GalleryScene
                 foreach (var (template, b, px, _) in line)
                 {
                     // Low things (bottles, props, guns) stand on plinths, so they are not lost against the floor.
-                    bool small = b.size.Y < 0.6f && MathF.Max(b.size.X, b.size.Z) < 1.5f;
+                    bool small = IsSmall(template);
                     float lift = small ? PlinthHeight : 0f;
                     var at = new Vector3(px + shift - b.center.X, lift - b.min.Y, z - depth / 2f - b.center.Z);
                     var clone = Component.Instantiate(template, at, Quaternion.Identity);
+                    clone.transform.localScale = new Vector3(ScaleOf(template));
                     // Exhibits bring no sun of their own (the showcase stage has a key light): the gallery lights them.
                     foreach (var l in clone.GetComponentsInChildren<Light>())
                         if (l.type == LightType.Directional) l.enabled = false;
                     var top = at + new Vector3(b.center.X, b.max.Y + 0.12f, b.center.Z);
-                    exhibits.Add(new GalleryExhibit(template.name, at + b.center, top, LabelRange));
+                    var foot = at + new Vector3(b.center.X, b.min.Y, b.center.Z + b.size.Z / 2f);
+                    string name = small ? template.name + " x2" : template.name;
+                    exhibits.Add(new GalleryExhibit(name, at + b.center, top, foot, LabelRange));
                     if (small)
                         plinths.Paint(Color.Hex("#3A4A80")).AddBox(new Vector3(px + shift, PlinthHeight / 2f, z - depth / 2f),
-                            new Vector3(MathF.Max(b.size.X, 0.3f) + 0.2f, PlinthHeight, MathF.Max(b.size.Z, 0.3f) + 0.2f));
+                            new Vector3(b.size.X + 0.16f, PlinthHeight, b.size.Z + 0.16f));
                 }
                 z -= depth + RowGap;
             }
@@ -115,7 +119,9 @@ public static class GalleryScene
         float x = 0f;
         foreach (var template in row)
         {
-            var b = TemplateBounds.Of(template);
+            var raw = TemplateBounds.Of(template);
+            float k = ScaleOf(template);
+            var b = new Bounds(raw.center * k, raw.size * k);
             float width = MathF.Max(b.size.X, 0.3f);
             if (line.Count > 0 && x + width > RowWidth)
             {
@@ -128,6 +134,16 @@ public static class GalleryScene
         }
         if (line.Count > 0) yield return line;
     }
+
+    /// <summary>Low things (bottles, props, guns) stand on plinths and are shown at twice their size: at true size a
+    /// 30 cm bottle is a few pixels from where the rows can be overlooked. The maps show them at game size.</summary>
+    private static bool IsSmall(GameObject template)
+    {
+        var b = TemplateBounds.Of(template);
+        return b.size.Y < 0.6f && MathF.Max(b.size.X, b.size.Z) < 1.5f;
+    }
+
+    private static float ScaleOf(GameObject template) => IsSmall(template) ? SmallScale : 1f;
 
     /// <summary>The rows of the grid, nearest first.</summary>
     private static IEnumerable<IEnumerable<GameObject>> Rows(ArtKit kit)

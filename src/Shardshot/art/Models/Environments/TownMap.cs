@@ -10,7 +10,7 @@ namespace Shardshot.Art.Models.Environments;
 internal static class TownMap
 {
     public static readonly EnvironmentLook Look = new(
-        new Vector3(-60f, 25f, 0f), new Color(1f, 0.98f, 0.92f), 0.8f, new Color(0.4f, 0.42f, 0.49f),
+        new Vector3(-60f, 25f, 0f), new Color(1f, 0.98f, 0.92f), 0.75f, new Color(0.4f, 0.42f, 0.46f),
         new Color(0.78f, 0.83f, 0.92f), 40f, 180f,
         new Color(0.18f, 0.48f, 1f), new Color(0.8f, 0.9f, 1f), new Color(0.5f, 0.5f, 0.56f));
 
