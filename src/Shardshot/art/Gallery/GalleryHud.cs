@@ -20,7 +20,7 @@ public sealed class GalleryHud
     public static GalleryHud Create()
     {
         var canvas = Canvas.Create("GalleryHud", sortingOrder: 10);
-        var top = GalleryUi.Panel(canvas.transform, "GalleryTitleBack", new Vector2(0f, 1f), new Vector2(16f, -12f), new Vector2(1888f, 96f), GalleryUi.PanelColor);
+        var top = GalleryUi.Panel(canvas.transform, "GalleryTitleBack", new Vector2(0f, 1f), new Vector2(16f, -34f), new Vector2(1888f, 96f), GalleryUi.PanelColor);
         var bottom = GalleryUi.Panel(canvas.transform, "GallerySoundsBack", new Vector2(0f, 0f), new Vector2(16f, 12f), new Vector2(1888f, 92f), GalleryUi.PanelColor);
         var title = GalleryUi.Label(top.transform, "GalleryTitle", 30f, TextAnchor.UpperLeft, 12f);
         var sounds = GalleryUi.Label(bottom.transform, "GallerySounds", 28f, TextAnchor.UpperLeft, 12f);

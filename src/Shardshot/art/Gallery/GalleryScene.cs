@@ -49,6 +49,7 @@ public static class GalleryScene
                     var at = new Vector3(px + shift - b.center.X, lift - b.min.Y, z - depth / 2f - b.center.Z);
                     var clone = Component.Instantiate(template, at, Quaternion.Identity);
                     clone.transform.localScale = new Vector3(ScaleOf(template));
+                    GalleryGlassMerge.Merge(clone);
                     // Exhibits bring no sun of their own (the showcase stage has a key light): the gallery lights them.
                     foreach (var l in clone.GetComponentsInChildren<Light>())
                         if (l.type == LightType.Directional) l.enabled = false;
