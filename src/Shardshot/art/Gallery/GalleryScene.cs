@@ -55,8 +55,7 @@ public static class GalleryScene
                         if (l.type == LightType.Directional) l.enabled = false;
                     var top = at + new Vector3(b.center.X, b.max.Y + 0.12f, b.center.Z);
                     var foot = at + new Vector3(b.center.X, b.min.Y, b.center.Z + b.size.Z / 2f);
-                    string name = small ? template.name + " x2" : template.name;
-                    exhibits.Add(new GalleryExhibit(name, at + b.center, top, foot, LabelRange));
+                    exhibits.Add(new GalleryExhibit(template.name, at + b.center, top, foot, LabelRange, Scale: ScaleOf(template)));
                     if (small)
                         plinths.Paint(Color.Hex("#3A4A80")).AddBox(new Vector3(px + shift, PlinthHeight / 2f, z - depth / 2f),
                             new Vector3(b.size.X + 0.16f, PlinthHeight, b.size.Z + 0.16f));
