@@ -8,12 +8,14 @@ namespace Shardshot.Art.Gallery;
 /// (and the keys), and the sound board's page.</summary>
 public sealed class GalleryHud
 {
-    private GalleryHud(Text title, Text sounds)
+    private GalleryHud(Canvas canvas, Text title, Text sounds)
     {
+        Canvas = canvas;
         Title = title;
         Sounds = sounds;
     }
 
+    public Canvas Canvas { get; }
     public Text Title { get; }
     public Text Sounds { get; }
 
@@ -24,6 +26,6 @@ public sealed class GalleryHud
         var bottom = GalleryUi.Panel(canvas.transform, "GallerySoundsBack", new Vector2(0f, 0f), new Vector2(16f, 12f), new Vector2(1888f, 92f), GalleryUi.PanelColor);
         var title = GalleryUi.Label(top.transform, "GalleryTitle", 30f, TextAnchor.UpperLeft, 12f);
         var sounds = GalleryUi.Label(bottom.transform, "GallerySounds", 28f, TextAnchor.UpperLeft, 12f);
-        return new GalleryHud(title, sounds);
+        return new GalleryHud(canvas, title, sounds);
     }
 }

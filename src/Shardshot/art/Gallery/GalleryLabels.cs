@@ -27,6 +27,9 @@ public sealed class GalleryLabels : Behaviour
     private Canvas? canvas;
     private Camera? view;
 
+    /// <summary>The canvas the tags are drawn on (switch it off to see the scene bare).</summary>
+    public Canvas? Canvas => canvas;
+
     /// <summary>How many tags were shown last frame.</summary>
     public int shownCount;
 

@@ -11,7 +11,8 @@ namespace Shardshot.Art.Gallery;
 /// A walk-through of the whole kit: every model on a grid of short rows (small ones on low plinths), each with a name
 /// tag, the four maps far off to the side with sample targets set out in them, a free camera, an icon board and a sound
 /// board. Keys: arrows or WASD move (Shift for speed), drag the mouse to look, F1–F4 visit a map, F5 returns to the
-/// grid, G cycles the gun in hand, I pages through the icons, 1–9 and 0 play a sound, Tab pages the sounds.
+/// grid, G cycles the gun in hand, I pages through the icons, H hides the text, 1–9 and 0 play a sound, Tab pages the
+/// sounds.
 /// </summary>
 public static class GalleryScene
 {
