@@ -6,6 +6,7 @@ using Shardshot.Platform.Core;
 using Shardshot.Platform.Hosting;
 using Shardshot.Platform.Input;
 using Shardshot.Platform.Rendering;
+using Shardshot.Platform.UI;
 
 namespace Shardshot.Tests.Art;
 
@@ -41,6 +42,17 @@ public class GalleryTests(ArtKitFixture fixture)
         Assert.True(names.Count >= 10, $"only {names.Count} name tags from the home view");
         Assert.Equal(names.Count, names.Distinct().Count());
         Assert.True(names.Count(n => n.StartsWith("Bottle_")) >= 5, string.Join(", ", names));
+
+        // No tag covers another: neighbours step out a line instead.
+        var canvas = GameObject.Find("GalleryLabels")!.transform;
+        var boxes = Enumerable.Range(0, canvas.childCount).Select(i => canvas.GetChild(i).gameObject)
+            .Where(go => go.activeSelf).Select(go => ((RectTransform)go.transform).GetScreenRect()).ToList();
+        Assert.Equal(names.Count, boxes.Count);
+        for (int i = 0; i < boxes.Count; i++)
+            for (int j = i + 1; j < boxes.Count; j++)
+                Assert.False(boxes[i].xMin < boxes[j].xMax - 0.5f && boxes[j].xMin < boxes[i].xMax - 0.5f
+                             && boxes[i].yMin < boxes[j].yMax - 0.5f && boxes[j].yMin < boxes[i].yMax - 0.5f,
+                    $"tags {boxes[i]} and {boxes[j]} overlap");
 
         // Walking on keeps tags in step with what is in view, and the steady state allocates nothing.
         host.Engine.Input.SetKey(Key.W, true);

@@ -22,8 +22,11 @@ public sealed class GalleryLabels : Behaviour
     private Vector2[] screen = Array.Empty<Vector2>();
     private float[] width = Array.Empty<float>();
     private bool[] below = Array.Empty<bool>();
+    private int[] stepOf = Array.Empty<int>();
+    private static readonly Color StemColor = new(0.106f, 0.137f, 0.251f, 0.95f);
     private readonly Vector4[] placed = new Vector4[PoolSize];
     private const float Height = FontSize + 12f;
+    private const int Steps = 3;
     private Canvas? canvas;
     private Camera? view;
 
@@ -40,8 +43,8 @@ public sealed class GalleryLabels : Behaviour
         pending = new int[exhibits.Length];
         screen = new Vector2[exhibits.Length];
         below = new bool[exhibits.Length];
-        // Until a tag has measured a name, a bold 24 px letter is taken as 14 px wide.
-        width = exhibits.Select(x => x.Name.Length * 14f + 20f).ToArray();
+        stepOf = new int[exhibits.Length];
+        width = new float[exhibits.Length];
         view = camera;
         canvas = Canvas.Create("GalleryLabels", sortingOrder: 5);
         for (int i = 0; i < PoolSize; i++)
@@ -51,8 +54,19 @@ public sealed class GalleryLabels : Behaviour
             var text = GalleryUi.Label(back.transform, "Name", FontSize, TextAnchor.MiddleCenter);
             text.bold = true;
             back.gameObject.SetActive(false);
-            tags[i] = new Tag(back, text);
+            // A thin stem from a stepped-out tag down (or up) to its exhibit.
+            var stem = GalleryUi.Panel(back.transform, "Stem", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(3f, 0f), StemColor);
+            stem.rectTransform.pivot = new Vector2(0.5f, 1f);
+            tags[i] = new Tag(back, text, stem);
         }
+        // Every name is measured once up front, so the first frame already keeps tags apart.
+        var probe = tags[0].text;
+        for (int e = 0; e < exhibits.Length; e++)
+        {
+            probe.text = exhibits[e].Name;
+            width[e] = probe.preferredWidth + 20f;
+        }
+        probe.text = "";
     }
 
     /// <summary>The exhibit tag <paramref name="i"/> (0 to <see cref="PoolSize"/>) shows, or -1.</summary>
@@ -76,9 +90,10 @@ public sealed class GalleryLabels : Behaviour
             ref readonly var x = ref exhibits[e];
             int t = tagOf[e];
             if (Vector3.DistanceSquared(eye, x.Centre) > x.LabelRange * x.LabelRange) continue;
-            // Earlier exhibits (nearer rows) win: a tag goes on its preferred side, else (if it may) the other, else stays hidden.
-            if (!TrySide(e, x.Below, scale, ref placedCount) && (!x.Flip || !TrySide(e, !x.Below, scale, ref placedCount))) continue;
-            if (t >= 0) Place(ref tags[t], screen[e], below[e]);
+            // Earlier exhibits (nearer rows) win: a tag goes on its preferred side, stepped out a line or two from a
+            // neighbour's, else (if it may) on the other side, else stays hidden.
+            if (!Fit(e, x, scale, ref placedCount)) continue;
+            if (t >= 0) Place(ref tags[t], screen[e], below[e], stepOf[e]);
             else if (waiting < pending.Length) pending[waiting++] = e;
         }
         int shown = 0;
@@ -104,7 +119,7 @@ public sealed class GalleryLabels : Behaviour
                 width[e] = tag.text.preferredWidth + 20f;
                 tag.back.rectTransform.sizeDelta = new Vector2(width[e], Height);
             }
-            Place(ref tag, screen[e], below[e]);
+            Place(ref tag, screen[e], below[e], stepOf[e]);
             shown++;
         }
         shownCount = shown;
@@ -120,40 +135,59 @@ public sealed class GalleryLabels : Behaviour
         return false;
     }
 
+    private bool Fit(int e, in GalleryExhibit x, float scale, ref int placedCount)
+    {
+        for (int step = 0; step < Steps; step++)
+            if (TrySide(e, x.Below, step, scale, ref placedCount)) return true;
+        return x.Flip && TrySide(e, !x.Below, 0, scale, ref placedCount);
+    }
+
     /// <summary>Projects exhibit <paramref name="e"/>'s label point on one side (under its foot or over its top) and
-    /// keeps it when it is on screen and clear of the tags placed so far.</summary>
-    private bool TrySide(int e, bool under, float scale, ref int placedCount)
+    /// keeps it, <paramref name="step"/> lines further out, when it is on screen and clear of the tags placed so far.</summary>
+    private bool TrySide(int e, bool under, int step, float scale, ref int placedCount)
     {
         if (placedCount == placed.Length || view == null) return false;
         var g = Engine.Current.Graphics;
         var p = view.WorldToScreenPoint(under ? exhibits[e].Foot : exhibits[e].Top);
         if (p.Z <= view.nearClipPlane || p.X < 0f || p.X > g.ScreenWidth || p.Y < 0f || p.Y > g.ScreenHeight) return false;
-        var at = new Vector2(p.X / scale, -p.Y / scale);
+        var at = new Vector2(p.X / scale, -p.Y / scale + (under ? -step : step) * (Height + 4f));
         float bottom = under ? at.Y - Height : at.Y;
         var box = new Vector4(at.X - width[e] / 2f, bottom, at.X + width[e] / 2f, bottom + Height);
         if (Overlaps(box, placedCount)) return false;
         placed[placedCount++] = box;
         screen[e] = at;
         below[e] = under;
+        stepOf[e] = step;
         return true;
     }
 
-    private static void Place(ref Tag tag, Vector2 position, bool under)
+    private static void Place(ref Tag tag, Vector2 position, bool under, int step)
     {
         tag.seen = true;
         if (tag.under != under)
         {
             tag.under = under;
             tag.back.rectTransform.pivot = new Vector2(0.5f, under ? 1f : 0f);
+            var stemAt = new Vector2(0.5f, under ? 1f : 0f);
+            tag.stem.rectTransform.anchorMin = stemAt;
+            tag.stem.rectTransform.anchorMax = stemAt;
+            tag.stem.rectTransform.pivot = new Vector2(0.5f, under ? 0f : 1f);
+        }
+        if (tag.step != step)
+        {
+            tag.step = step;
+            tag.stem.rectTransform.sizeDelta = new Vector2(3f, step * (Height + 4f));
         }
         if (!tag.back.gameObject.activeSelf) tag.back.gameObject.SetActive(true);
         tag.back.rectTransform.anchoredPosition = position;
     }
 
-    private struct Tag(Image back, Text text)
+    private struct Tag(Image back, Text text, Image stem)
     {
         public readonly Image back = back;
         public readonly Text text = text;
+        public readonly Image stem = stem;
+        public int step;
         public int owner = -1;
         public bool seen;
         public bool under;

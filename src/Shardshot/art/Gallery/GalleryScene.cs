@@ -25,7 +25,7 @@ public static class GalleryScene
     public const float HomePitch = -17f;
 
     public const float SmallScale = 2f;
-    private const float RowWidth = 9f, ItemGap = 0.5f, RowGap = 1.8f, LabelRange = 14f;
+    private const float RowWidth = 9f, ItemGap = 0.5f, RowGap = 1.8f, LabelRange = 10f;
 
     public static void Build(Scene scene, ArtKit kit)
     {
