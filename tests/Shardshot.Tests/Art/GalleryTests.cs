@@ -69,6 +69,40 @@ public class GalleryTests(ArtKitFixture fixture)
         Assert.NotEqual(names, ShownNames(labels));
     }
 
+    /// <summary>The exact box round the renderers' vertices in world space.</summary>
+    private static Bounds WorldBox(IEnumerable<MeshRenderer> renderers)
+    {
+        var points = renderers.SelectMany(r => r.mesh!.vertexArray.Select(v => Vector3.Transform(v, r.transform.localToWorldMatrix))).ToList();
+        return Bounds.FromMinMax(points.Aggregate(Vector3.Min), points.Aggregate(Vector3.Max));
+    }
+
+    [Fact]
+    public void ABrokenBottlesShardsDrawAsOneMeshInTheGalleryWithTheSameShape()
+    {
+        using var host = new HeadlessHost(new EngineOptions { RethrowErrors = true });
+        var template = fixture.Kit.BrokenBottles[0];
+        var clone = Component.Instantiate(template, new Vector3(3f, 1f, -2f), Quaternion.Identity);
+        clone.transform.localScale = new Vector3(2f);
+        var glass = clone.GetComponentsInChildren<MeshRenderer>().Where(r => r.enabled && r.materials.All(m => m.IsTransparent)).ToList();
+        int glassBefore = glass.Count;
+        var before = WorldBox(glass);
+
+        int merged = GalleryGlassMerge.Merge(clone);
+
+        var drawing = clone.GetComponentsInChildren<MeshRenderer>().Where(r => r.enabled).ToList();
+        Assert.Equal(glassBefore, merged);
+        Assert.True(merged >= 12, $"only {merged} see-through pieces");
+        Assert.Single(drawing, r => r.materials.All(m => m.IsTransparent));
+        var mergedRenderer = drawing.Single(r => r.materials.All(m => m.IsTransparent));
+        var after = WorldBox(new[] { mergedRenderer });
+        Assert.Equal(before.min.X, after.min.X, 4);
+        Assert.Equal(before.max.Y, after.max.Y, 4);
+        Assert.Equal(before.size.Z, after.size.Z, 4);
+        // The colliders are left alone: the pieces still answer rays.
+        Assert.Equal(template.GetComponentsInChildren<Shardshot.Platform.Physics.Collider>().Length,
+            clone.GetComponentsInChildren<Shardshot.Platform.Physics.Collider>().Length);
+    }
+
     [Fact]
     public void TheIconBoardPagesThroughEveryIconAndThenCloses()
     {
