@@ -51,6 +51,10 @@ public sealed partial class MainMenuAutonomous : Behaviour
     public bool InfiniteModeLockActive = true;
     public bool BonusModeLockActive;
 
+    public StoreTabs currentStoreTab = StoreTabs.tabBtnCoins;
+    public int StoreGunTrioSlider, StoreCoinTrioSlider;
+    public bool StoreGunTrioActive, StoreCoinTrioActive;
+
     public float fillerSpeed = 2f;
     public int isDailyTaskRewardAvailable;
     public bool DailyRewardBtnMainAvailable;

@@ -27,6 +27,7 @@ public sealed partial class MainMenuControl
     /// <summary>Redraws the rewarded buttons at menu start.</summary>
     public void RewardedBtnSetting()
     {
+        RewardedAdCounter();
         SetRewardedRemoveAdsBtn(true);
         if (!IsInvoking(nameof(SoloRewardedAvailability))) InvokeRepeating(SoloRewardedAvailability, 0f, 10f);
     }

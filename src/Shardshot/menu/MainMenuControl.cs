@@ -105,6 +105,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
     protected override void OnDestroy()
     {
         Unsubscribe();
+        ForgetCountedVideos();
         if (ReferenceEquals(AdRewardReceivers.Menu, this)) AdRewardReceivers.Menu = null;
         if (Instance == this) Instance = null;
     }
@@ -124,6 +125,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
     private void RefreshCoinsEvent()
     {
         if (coins.Alive() && MainMenuAutonomous.Instance.Alive()) coins.text = MainMenuAutonomous.Instance.coinsTxt;
+        RefreshStoreCoins();
     }
 
     private void UpdateGameServicesCredentialsEvent()
@@ -453,6 +455,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         Instance = null;
         toLevelSelection = toModeSelection = toGunSelection = toMultiPlayerMatches = islevelselect = false;
         isSubscribingEvents = gun_rv_bool = isDailyRewardDuoAvailed = false;
+        DailyRewardAdvanced = null;
         firstLoaded = true;
     }
 }

@@ -39,6 +39,7 @@ public static class MainMenuScene
         screens.BuildLevelSelection();
         screens.BuildTopBar(); // drawn over the screens
         screens.BuildModeUnlockPanel();
+        new StoreBuilder(root.transform, content, view, screens.bindings).Build();
         screens.BuildToast();
         content.Catalogue.ExitPanel ??= MenuPanels.ExitPanel(menu);
 

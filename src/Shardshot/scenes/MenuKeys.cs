@@ -8,7 +8,7 @@ namespace Shardshot.Scenes;
 
 /// <summary>
 /// Esc on a menu screen: back one screen, and on the main screen the exit question. A side panel open in this or
-/// the last frame (the menu's unlock panel, or any panel on the top layer) takes the key itself.
+/// the last frame (the menu's unlock panel or store, or any panel on the top layer) takes the key itself.
 /// </summary>
 public sealed class MenuKeys : Behaviour
 {
@@ -26,6 +26,7 @@ public sealed class MenuKeys : Behaviour
     private static bool PanelOpen(MainMenuControl menu)
     {
         if (menu.modeLockPurchasePanel.Alive() && menu.modeLockPurchasePanel.activeInHierarchy) return true;
+        if (menu.StorePanel.Alive() && menu.StorePanel.activeInHierarchy) return true;
         var top = TopCanvas.Instance;
         if (!top.Alive()) return false;
         var layer = top.layer;

@@ -102,8 +102,12 @@ internal sealed class MenuScreens
         coinIcon.Rect().Place(new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(64f, 64f));
         var coins = UiKit.Label(coinBox.transform, "coins", "0", TextRole.HudNumber, TextAnchor.MiddleRight, Palette.GoldTop);
         coins.Rect().Stretch();
-        coins.Rect().offsetMax = new Vector2(-30f, 0f);
+        coins.Rect().offsetMax = new Vector2(-92f, 0f);
         view.coins = coins;
+        var plus = UiKit.PrimaryButton(coinBox.transform, "BtnStore", "", new Vector2(64f, 64f));
+        plus.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(64f, 64f));
+        IconOn(plus, Icon("_UI_plus"), 40f);
+        On(plus, () => view.OpenStore(0));
         view.playTimeBtn = playTime;
         view.BtnSettings = settings;
         On(settings, view.Setting);
@@ -127,7 +131,7 @@ internal sealed class MenuScreens
         view.Main_CanvasGroup = screen.gameObject.AddComponent<CanvasGroup>();
         var title = UiKit.Label(screen, "MenuTitle", "SHARDSHOT", TextRole.Title);
         title.fontSize = 130f;
-        title.Rect().Place(UiKit.Centre, new Vector2(0f, 200f), new Vector2(1400f, 180f));
+        title.Rect().Place(UiKit.Centre, new Vector2(0f, 170f), new Vector2(1400f, 180f));
 
         var play = UiKit.PrimaryButton(screen, "BtnPlay", menu.Text("play"), new Vector2(560f, 170f));
         play.Rect().Place(UiKit.Centre, new Vector2(0f, -60f), new Vector2(560f, 170f));
