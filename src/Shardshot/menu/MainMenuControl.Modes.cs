@@ -78,6 +78,17 @@ public sealed partial class MainMenuControl
         Show(InfiniteModeLock, logic.InfiniteModeLockActive);
         if (BonusModeBtn.Alive()) BonusModeBtn.interactable = !logic.BonusModeLockActive;
         Show(BonusPlayedNote, logic.BonusModeLockActive);
+        CancelInvoke(nameof(UpdateBonusTimer));
+        if (logic.BonusModeLockActive) InvokeRepeating(UpdateBonusTimer, 0f, 1f);
+    }
+
+    /// <summary>The played bonus card counts down to the next day's bonus (local midnight).</summary>
+    private void UpdateBonusTimer()
+    {
+        if (!BonusModeTimerTxt.Alive() || !BonusModeTimerTxt.gameObject.activeInHierarchy) return;
+        var now = Engine.Current.Time.Now;
+        var left = now.Date.AddDays(1) - now;
+        BonusModeTimerTxt.text = menuContent.texts.GetValueOrDefault("bonusPlayed", "") + " " + left.ToString(@"hh\:mm\:ss", System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void refCheckLevelLocks() => refCheckModeLocks();

@@ -159,6 +159,7 @@ public class ModeAndLevelTests
         OpenModes(game);
         Assert.False(game.Get<Button>("ModeBtn_B").interactable);
         Assert.True(game.IsActive("BonusPlayedNote"));
+        Assert.Matches(@"Next bonus in \d\d:\d\d:\d\d$", game.Get<Text>("BonusModeTimerTxt").text);
         TopCanvas.gameMode = GameMode.C;
         game.View().SelectMode(GameMode.B);
         game.Advance(1);
