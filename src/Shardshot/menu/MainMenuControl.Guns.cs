@@ -225,7 +225,7 @@ public sealed partial class MainMenuControl
     {
         var ads = AdsController.Live;
         if (ads == null) return;
-        ads.ShowRewardedVideoWithOption(MenuVideoRewards.GunUnlock);
+        ShowMenuVideo(MenuVideoRewards.GunUnlock);
         gun_rv_bool = true;
     }
 

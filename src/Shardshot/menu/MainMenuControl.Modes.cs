@@ -150,7 +150,7 @@ public sealed partial class MainMenuControl
         var ads = AdsController.Live;
         if (ads == null) return;
         allModesVideoPending = false;
-        ads.ShowRewardedVideoWithOption(MenuVideoRewards.SingleMode);
+        ShowMenuVideo(MenuVideoRewards.SingleMode);
     }
 
     public void UpdateSingleModesAfter_RewardedVideo()

@@ -19,6 +19,7 @@ public sealed partial class MainMenuControl
     /// <summary>The main panel's coin video; the top layer pays it.</summary>
     public void RewardedVideoMain(int current)
     {
+        pendingCountedVideo = RewardedVideo.none;
         if (TopCanvas.Instance.Alive()) TopCanvas.Instance.ShowRewardedAdThruID(current);
     }
 
@@ -44,7 +45,7 @@ public sealed partial class MainMenuControl
         if (removeAdsCounter.Alive()) removeAdsCounter.text = (Engine.Current.Prefs.GetInt(PreferenceKeys.pk_RemoveAdsCounter) + 3).ToString();
     }
 
-    public void RemoveAdsRewarded() => AdsController.Live?.ShowRewardedVideoWithOption(MenuVideoRewards.RemoveAds);
+    public void RemoveAdsRewarded() => ShowMenuVideo(MenuVideoRewards.RemoveAds);
 
     public void UpdateRemoveAdsAfter_RewardedVideo()
     {
@@ -55,7 +56,14 @@ public sealed partial class MainMenuControl
         SetRewardedRemoveAdsBtn(true);
     }
 
-    public void UnlockAllLevels() => AdsController.Live?.ShowRewardedVideoWithOption(MenuVideoRewards.AllLevels);
+    public void UnlockAllLevels() => ShowMenuVideo(MenuVideoRewards.AllLevels);
+
+    /// <summary>A video paid by its option; a counted video asked for before (and never shown) no longer counts.</summary>
+    private void ShowMenuVideo(int option)
+    {
+        pendingCountedVideo = RewardedVideo.none;
+        AdsController.Live?.ShowRewardedVideoWithOption(option);
+    }
 
     public void UpdateLevelsAfter_RewardedVideo()
     {
@@ -72,7 +80,7 @@ public sealed partial class MainMenuControl
         var ads = AdsController.Live;
         if (ads == null) return;
         allModesVideoPending = true;
-        ads.ShowRewardedVideoWithOption(MenuVideoRewards.SingleMode);
+        ShowMenuVideo(MenuVideoRewards.SingleMode);
     }
 
     public void UpdateGunUnlock_After_RewardedVideo()
