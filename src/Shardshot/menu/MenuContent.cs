@@ -40,22 +40,34 @@ public sealed class MenuContent
         {
             check.Count(list, "$.modes", modes.Length, false);
             int i = 0;
+            bool entryFailed = false;
             foreach (var entry in list.EnumerateArray())
             {
                 string at = JsonCheck.Index("$.modes", i++);
-                if (entry.ValueKind != JsonValueKind.Object) { check.Fail(at, "must be an object"); continue; }
+                if (entry.ValueKind != JsonValueKind.Object)
+                {
+                    check.Fail(at, "must be an object");
+                    entryFailed = true;
+                    continue;
+                }
                 string code = check.String(entry, at, "mode");
                 if (!Enum.TryParse<GameMode>(code, out var mode) || !Enum.IsDefined(mode) || code.Length != 1)
                 {
                     check.Fail(JsonCheck.Child(at, "mode"), $"'{code}' is not a mode; use C, R, B, M, F or I");
+                    entryFailed = true;
                     continue;
                 }
-                if (modes[(int)mode] != null) { check.Fail(JsonCheck.Child(at, "mode"), $"mode {code} is listed twice"); continue; }
+                if (modes[(int)mode] != null)
+                {
+                    check.Fail(JsonCheck.Child(at, "mode"), $"mode {code} is listed twice");
+                    entryFailed = true;
+                    continue;
+                }
                 modes[(int)mode] = new ModeData(mode, check.String(entry, at, "modeName"), check.String(entry, at, "description"),
                     check.Int(entry, at, "modeBuyPrice", 0, 10_000_000), check.String(entry, at, "modeBuyAlternateMsg", allowEmpty: true));
             }
             for (int m = 0; m < modes.Length; m++)
-                if (modes[m] == null && list.GetArrayLength() == modes.Length) check.Fail("$.modes", $"mode {(GameMode)m} is missing");
+                if (modes[m] == null && list.GetArrayLength() == modes.Length && !entryFailed) check.Fail("$.modes", $"mode {(GameMode)m} is missing");
         }
         menu.modeData = modes.Select((d, m) => d ?? new ModeData((GameMode)m, ((GameMode)m).ToString(), "", 0, "")).ToArray();
         if (check.TryObject(root, "$", "texts", out var texts))
