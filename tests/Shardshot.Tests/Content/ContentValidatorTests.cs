@@ -23,7 +23,7 @@ public class ContentValidatorTests : IDisposable
     {
         CopyShipped("settings.json");
         CopyShipped("catalogue.json");
-        Write("guns.json", "{ \"guns\": [ { \"name\": \"C\" } ] }");
+        CopyShipped("guns.json");
         Write("levels/classic.json", "{\n  \"levels\": [\n    { \"bullets\": 3, }\n  ]\n}");
         Write("texts.json", "{\n  \"tips\": [\"a\", \"b\"\n");
         Write("notes.txt", "not json, not checked {");
@@ -44,6 +44,7 @@ public class ContentValidatorTests : IDisposable
     {
         CopyShipped("settings.json");
         CopyShipped("catalogue.json");
+        CopyShipped("guns.json");
         Assert.Empty(ContentValidator.ValidateDirectory(dir));
         Assert.Empty(ContentValidator.ValidateDirectory(State.GameFixture.ContentDir));
 

@@ -10,7 +10,7 @@ public class GameFilesTests : IDisposable
 
     public GameFilesTests()
     {
-        foreach (var name in new[] { "settings.json", "catalogue.json" })
+        foreach (var name in new[] { "settings.json", "catalogue.json", "guns.json" })
             File.Copy(Path.Combine(State.GameFixture.ContentDir, name), Path.Combine(dir, name));
     }
 

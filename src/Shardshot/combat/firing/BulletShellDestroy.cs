@@ -1,0 +1,11 @@
+using Shardshot.Platform.Core;
+
+namespace Shardshot.Combat;
+
+/// <summary>On a casing: gone <see cref="Wait"/> seconds after it appears.</summary>
+public sealed class BulletShellDestroy : Behaviour
+{
+    public float Wait = 2f;
+
+    protected override void Start() => Destroy(gameObject, Wait);
+}

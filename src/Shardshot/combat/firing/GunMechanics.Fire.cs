@@ -1,0 +1,190 @@
+using System.Numerics;
+using Shardshot.Platform.Animation;
+using Shardshot.Platform.Core;
+using Shardshot.Platform.Physics;
+using Shardshot.Platform.Rendering;
+
+namespace Shardshot.Combat;
+
+public partial class GunMechanics
+{
+    /// <summary>Seconds the muzzle flash stays up after a shot.</summary>
+    public const float MuzzleFlashSeconds = 0.05f;
+    public const float ShellPush = 40f;
+
+    /// <summary>The trigger: fires when the gun is ready, unless the level is paused or out of bullets.</summary>
+    public void Fire_baseRoutine()
+    {
+        if (timer < fireRate || isReloading) return;
+        var level = CombatLinks.levelManager;
+        if (level != null && (level.IsPaused || level.BulletsCount <= 0)) return;
+        if (level != null && level.tutorialGroupID == 0 && !level.isShootIndicated) level.isShootIndicated = true;
+
+        Fire_subRoutine();
+        level?.BulletsLeftDone();
+        ThisGunAnimator?.SetTrigger(AnimatorParameters.Fire);
+        level?.PlayFireSound(GunFireSound, 0.9f + 0.1f * CombatRandom.Source.NextSingle());
+        ShowMuzzleFlash();
+        EjectShell();
+
+        timer = 0f;
+        if (CombatLinks.levelControl is { } control) control.isBottleHighLight = false;
+        roundsFiredPerClip++;
+    }
+
+    /// <summary>Resolves one shot: a ray through every collider, nearest first, carried on by glass.</summary>
+    public void Fire_subRoutine()
+    {
+        var rig = FPSController ?? RigidbodyFirstPersonController.Instance;
+        var level = CombatLinks.levelManager;
+        hitCount = 0;
+        if (rig != null && rig.mainCam.Alive())
+        {
+            var cam = rig.mainCam.transform;
+            Vector3 direction;
+            float reach;
+            if (isAiTarget)
+            {
+                var toAim = (CombatLinks.levelControl?.AiAimPosition ?? cam.position) - cam.position;
+                direction = toAim.Length() > 1e-5f ? Vector3.Normalize(toAim) : Vector3.Zero;
+                reach = float.PositiveInfinity;
+                isAiTarget = false;
+            }
+            else
+            {
+                direction = cam.forward;
+                reach = ShotReach;
+            }
+            if (direction != Vector3.Zero)
+                hitCount = Engine.Current.Physics.RaycastAll(new Ray(cam.position, direction), hits, reach, CombatLayers.ShotMask);
+        }
+
+        for (int i = 0; i < hitCount; i++)
+            if (!ProcessHit(in hits[i], level)) break;
+
+        if (level != null)
+        {
+            level.ShowGameNumericsInHUD(level.MultipleTargetHit);
+            level.MultipleTargetHit = 0;
+        }
+        if (CombatLinks.runState?.isMultiPlayerMode == true) Instance?.MultiPlayerModeStart();
+    }
+
+    /// <summary>Marks, damages and sounds one hit; true when the shot goes on to the next.</summary>
+    private bool ProcessHit(in RaycastHit hit, ILevelReport? level)
+    {
+        var collider = hit.collider;
+        if (!collider.Alive()) return true;
+        SpawnImpact(in hit, level);
+
+        var decoy = collider.GetComponent<ExtraTarget>();
+        decoy?.TakeDamanage();
+
+        string surface = SurfaceMaterial.NameOf(collider) ?? "";
+        var target = collider.GetComponentInParent<TargetBehaviorBase>(includeInactive: true);
+        if (target != null)
+        {
+            string tag = collider.gameObject.tag;
+            if (tag is TargetTags.TargetBody or TargetTags.TargetNeck)
+                hit.transform.GetComponentInParent<TargetBehaviorDerivedTarget>(includeInactive: true)?.GetHitData(collider);
+            var own = collider.GetComponent<TargetBehaviorBase>();
+            if (own != null) own.TakeDamage(Damage, tag);
+            // A part left untagged (a stand, a frame) belongs to the target's model but is not the target.
+            else if (tag != Platform.Core.GameObject.Untagged) target.TakeDamage(Damage, tag);
+            if (surface.Length > 0) PlayImpactSounds(level, surface, impactDelay);
+        }
+        else
+        {
+            hit.rigidbody?.AddForceAtPosition(-hit.normal * ImpactForce, hit.point);
+            if (surface.Length > 0) PlayImpactSounds(level, surface, 0f);
+            else
+            {
+                PlayFirstImpactSound(level);
+                return true;
+            }
+        }
+        return surface.Contains(SurfaceMaterial.Glass, StringComparison.Ordinal);
+    }
+
+    /// <summary>Smoke and a bullet hole at the hit's own point, facing out of the surface, stuck to what was hit.</summary>
+    private void SpawnImpact(in RaycastHit hit, ILevelReport? level)
+    {
+        if (level == null) return;
+        var facing = FromUpTo(hit.normal);
+        var body = hit.transform;
+        if (level.ImpactSmokeEffect != null) Instantiate(level.ImpactSmokeEffect, hit.point, facing, body);
+        if (level.BulletHoleEffect == null) return;
+        bulletHole = Instantiate(level.BulletHoleEffect, hit.point, facing, body);
+        bulletHoleRef = bulletHole;
+        // A decal hole sits just off the surface, each one turned its own way.
+        bulletHole.GetComponent<Decal>()?.Place(hit.point, hit.normal, CombatRandom.Source.NextSingle() * 360f);
+        // Holes keep their template size on scaled objects.
+        localScale = bulletHole.transform.localScale;
+        lossyScale = body.lossyScale;
+        combinedScale = new Vector3(SafeDivide(localScale.X, lossyScale.X), SafeDivide(localScale.Y, lossyScale.Y), SafeDivide(localScale.Z, lossyScale.Z));
+        bulletHole.transform.localScale = combinedScale;
+    }
+
+    private static float SafeDivide(float a, float b) => MathF.Abs(b) > 1e-6f ? a / b : a;
+
+    /// <summary>The rotation that turns the up axis onto <paramref name="normal"/>.</summary>
+    private static Quaternion FromUpTo(Vector3 normal)
+    {
+        var n = normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : Vector3.UnitY;
+        float dot = Vector3.Dot(Vector3.UnitY, n);
+        if (dot > 0.99999f) return Quaternion.Identity;
+        if (dot < -0.99999f) return Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        var axis = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, n));
+        return Quaternion.CreateFromAxisAngle(axis, MathF.Acos(dot));
+    }
+
+    private static void PlayImpactSounds(ILevelReport? level, string surface, float delay)
+    {
+        if (level == null) return;
+        var table = level._physicMatSound;
+        for (int i = 0; i < table.Count; i++)
+        {
+            var entry = table[i];
+            if (entry.audioClips.Length == 0 || !surface.Contains(entry.physicMat.name, StringComparison.Ordinal)) continue;
+            level.PlayImpactSound(entry.audioClips[CombatRandom.Source.Next(entry.audioClips.Length)], delay);
+        }
+    }
+
+    private static void PlayFirstImpactSound(ILevelReport? level)
+    {
+        if (level == null || level._physicMatSound.Count == 0) return;
+        var clips = level._physicMatSound[0].audioClips;
+        if (clips.Length > 0) level.PlayImpactSound(clips[CombatRandom.Source.Next(clips.Length)], 0f);
+    }
+
+    private void ShowMuzzleFlash()
+    {
+        if (!MuzzleFlash.Alive()) return;
+        MuzzleFlash.SetActive(false);   // restart its effect on rapid fire
+        MuzzleFlash.SetActive(true);
+        CancelInvoke(nameof(HideMuzzleFlash));
+        Invoke(HideMuzzleFlash, MuzzleFlashSeconds);
+    }
+
+    private void HideMuzzleFlash()
+    {
+        if (MuzzleFlash.Alive()) MuzzleFlash.SetActive(false);
+    }
+
+    private void EjectShell()
+    {
+        if (Shell == null || !ShellEjectionPoint.Alive()) return;
+        var casing = Instantiate(Shell, ShellEjectionPoint.position, ShellEjectionPoint.rotation);
+        // A casing flies, falls and goes; it never stops a shot that crosses its path.
+        SetLayer(casing.transform, Layers.IgnoreRaycast);
+        if (casing.GetComponent<BulletShellDestroy>() == null) casing.AddComponent<BulletShellDestroy>();
+        var body = casing.GetComponent<Rigidbody>() ?? casing.AddComponent<Rigidbody>();
+        body.AddForce(ShellEjectionPoint.forward * ShellPush);
+    }
+
+    private static void SetLayer(Transform t, int layer)
+    {
+        t.gameObject.layer = layer;
+        for (int i = 0; i < t.childCount; i++) SetLayer(t.GetChild(i), layer);
+    }
+}

@@ -1,0 +1,42 @@
+using Shardshot.Platform.Animation;
+
+namespace Shardshot.Combat;
+
+public partial class GunMechanics
+{
+    /// <summary>Seconds between the empty magazine and the reload animation.</summary>
+    public const float ReloadLead = 0.5f;
+
+    public override void Reload()
+    {
+        isReloading = true;
+        roundsFiredPerClip = 0;
+        CombatLinks.levelManager?.SetWeaponChangeInteractable(false);
+        Invoke(StartReloading, ReloadLead);
+    }
+
+    public void StartReloading()
+    {
+        var level = CombatLinks.levelManager;
+        level?.PlayReloadSound(ReloadClip);
+        // The finger that held a fire button now steers the view.
+        var touch = FPSController?.GetComponent<PlayerScript>()?.TouchField;
+        if (touch != null) touch.Pressed = true;
+        level?.ReleaseFireButtons();
+        ThisGunAnimator?.SetTrigger(AnimatorParameters.Reload);
+        Invoke(StopReloading, ReloadTime);
+    }
+
+    public void StopReloading()
+    {
+        isReloading = false;
+        // A gun reloaded with the scope in keeps the weapon change locked until the scope comes out.
+        CombatLinks.levelManager?.SetWeaponChangeInteractable(!isScoped);
+    }
+
+    /// <summary>The scope does not move while a reload runs.</summary>
+    public override void Scope()
+    {
+        if (!isReloading) base.Scope();
+    }
+}

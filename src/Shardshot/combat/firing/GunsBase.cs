@@ -1,0 +1,78 @@
+using Shardshot.Platform.Animation;
+using Shardshot.Platform.Audio;
+using Shardshot.Platform.Core;
+
+namespace Shardshot.Combat;
+
+/// <summary>
+/// Every gun of the rig. Class-level state says which gun fired last, whether the scope is in and whose turn it is in
+/// a rival match; each gun carries its sounds, casing, muzzle flash and the fields of view it eases the view towards.
+/// </summary>
+public abstract class GunsBase : Behaviour
+{
+    public static GunsBase? Instance;
+    public static Animator? ThisGunAnimator;
+    public static bool isScoped;
+    public static bool isAiTurn;
+    public static bool isAiTarget;
+
+    public bool isUnlocked;
+    public AudioClip? GunFireSound;
+    public AudioClip? ReloadClip;
+    public GameObject? Shell;
+    public float FOVMainCurrent = 75f;
+    public float FOVMainMax = 60f;
+    public float FOVMainMin = 50f;
+    public Transform? ShellEjectionPoint;
+    public GameObject? MuzzleFlash;
+    public bool isReloading;
+    public RigidbodyFirstPersonController? FPSController;
+
+    /// <summary>This gun's own animator (on its object or below it).</summary>
+    public Animator? GunAnimator => GetComponentInChildren<Animator>(includeInactive: true);
+
+    protected override void Start()
+    {
+        Instance = this;
+        ThisGunAnimator = GunAnimator;
+        FPSController = RigidbodyFirstPersonController.Instance.Alive()
+            ? RigidbodyFirstPersonController.Instance
+            : FindObjectOfType<RigidbodyFirstPersonController>();
+        isReloading = false;
+        isScoped = false;
+    }
+
+    public abstract void Reload();
+
+    /// <summary>Puts the scope in or takes it out.</summary>
+    public virtual void Scope()
+    {
+        isScoped = !isScoped;
+        var level = CombatLinks.levelManager;
+        if (level != null)
+        {
+            if (level.tutorialGroupID > 0 && !level.isScopeIndicated) level.isScopeIndicated = true;
+            level.HideScopeTutorial();
+            level.SetAimScoped(isScoped);
+            level.SetWeaponChangeInteractable(!isScoped);
+        }
+        FPSController?.GunCameraAnimator?.SetBool(AnimatorParameters.Scoped, isScoped);
+        var look = FPSController?.mouseLookCustom;
+        if (isScoped)
+        {
+            // A narrower view needs a steadier hand.
+            if (look != null) { look.XSensitivity /= 3f; look.YSensitivity /= 3f; }
+            FOVMainCurrent = FOVMainMin;
+        }
+        else
+        {
+            if (look != null) { look.XSensitivity *= 3f; look.YSensitivity *= 3f; }
+            FOVMainCurrent = FOVMainMax;
+        }
+        ThisGunAnimator?.SetBool(AnimatorParameters.Scoped, isScoped);
+        ThisGunAnimator?.SetTrigger(GunAnimatorParameters.Scope);
+    }
+
+    /// <summary>Ends the turn of a rival match.</summary>
+    public virtual void MultiPlayerModeStart() => CombatLinks.rivalMatch?.MultiPlayerModeStart();
+}

@@ -1,0 +1,6 @@
+namespace Shardshot.Combat;
+
+/// <summary>The heavy machine gun; it fires like any other gun (the level scales its bullets).</summary>
+public sealed class HMGMechanics : GunMechanics
+{
+}

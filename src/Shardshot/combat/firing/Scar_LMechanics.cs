@@ -1,0 +1,6 @@
+namespace Shardshot.Combat;
+
+/// <summary>The ScarL rifle; it fires like any other gun.</summary>
+public sealed class Scar_LMechanics : GunMechanics
+{
+}

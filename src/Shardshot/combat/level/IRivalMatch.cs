@@ -1,0 +1,7 @@
+namespace Shardshot.Combat;
+
+/// <summary>The rival match: every shot, the player's or the rival's, ends a turn.</summary>
+public interface IRivalMatch
+{
+    void MultiPlayerModeStart();
+}

@@ -1,0 +1,15 @@
+using Shardshot.State;
+
+namespace Shardshot.Combat;
+
+/// <summary>The parts of the run state that combat reads; filled by the persistent top layer.</summary>
+public interface IRunState
+{
+    GameMap gameMap { get; }
+    int LevelIndex { get; }
+    bool isMultiPlayerMode { get; }
+    /// <summary>The first-run tutorial (or its gun-buying round) is on.</summary>
+    bool IsTutorialRunning { get; }
+    /// <summary>The menu's tutorial round is on.</summary>
+    bool TutorialRound { get; }
+}

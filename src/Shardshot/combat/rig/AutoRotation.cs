@@ -1,0 +1,13 @@
+using System.Numerics;
+using Shardshot.Platform.Core;
+
+namespace Shardshot.Combat;
+
+/// <summary>Turns its object steadily: <see cref="Direction"/> × <see cref="speed"/> degrees a second.</summary>
+public sealed class AutoRotation : Behaviour
+{
+    public Vector3 Direction = Vector3.UnitY;
+    public float speed = 10f;
+
+    protected override void Update() => transform.Rotate(Direction * (speed * Engine.Current.Time.deltaTime));
+}

@@ -1,0 +1,43 @@
+using Shardshot.Platform.Core;
+using Shardshot.Platform.Input;
+
+namespace Shardshot.Combat;
+
+/// <summary>
+/// The keyboard, mouse and gamepad beside the on-screen buttons: Space (or the right trigger) fires while held, the
+/// right mouse button or Z (or the left shoulder) scopes, Q (or the top face button) changes weapon.
+/// </summary>
+public sealed class CombatKeys : Behaviour
+{
+    public RigidbodyFirstPersonController? rig;
+
+    protected override void Awake() => rig ??= GetComponent<RigidbodyFirstPersonController>();
+
+    protected override void Update()
+    {
+        var gun = rig?.CurrentGunMechanics;
+        if (gun == null || !gun.isActiveAndEnabled) return;
+        var input = Engine.Current.Input;
+        var level = CombatLinks.levelManager;
+        if (level?.IsPaused == true) return;
+
+        if (input.GetKey(Key.Space) || input.GetPadButton(PadButton.South) || input.GetPadAxis(PadAxis.RightTrigger) > 0.5f)
+            gun.Fire_baseRoutine();
+
+        if (input.SecondaryPressed || input.GetKeyDown(Key.Z) || input.GetPadButtonDown(PadButton.LeftShoulder))
+            gun.Scope();
+
+        if (input.GetKeyDown(Key.Q) || input.GetPadButtonDown(PadButton.North))
+        {
+            // The key obeys the same lock as the button: no change while reloading or scoped.
+            if (level != null)
+            {
+                if (level.isWeaponChangeInteractable) level.WeaponChange();
+            }
+            else if (!gun.isReloading && !GunsBase.isScoped)
+            {
+                rig!.WeaponChange();
+            }
+        }
+    }
+}

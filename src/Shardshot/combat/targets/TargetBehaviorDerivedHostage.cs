@@ -1,0 +1,31 @@
+using Shardshot.Platform.Animation;
+
+namespace Shardshot.Combat;
+
+/// <summary>A hostage: shooting it fails the level. It never counts as a target and never advances the tutorial.</summary>
+public sealed class TargetBehaviorDerivedHostage : TargetBehaviorBase
+{
+    protected override void Awake()
+    {
+        FindAnimatedBody();
+        Health = DefaultHealth;
+    }
+
+    /// <summary>Shows the hostage at once; the delay is taken for the same call shape as the targets' and not used.</summary>
+    public void ShowTarget(int delay)
+    {
+        SetCollidersEnabled(true);
+        Body?.SetActive(true);
+        bodyAnimator?.SetBool(AnimatorParameters.Show, true);
+    }
+
+    public void HideNow() => Body?.SetActive(false);
+
+    public override void Die(string tag)
+    {
+        SetCollidersEnabled(false);
+        bodyAnimator?.SetBool(AnimatorParameters.Show, false);
+        Invoke(HideNow, 1f);
+        CombatLinks.levelManager?.TargetIsHit(tag, false);
+    }
+}

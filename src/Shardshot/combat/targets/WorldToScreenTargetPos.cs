@@ -1,0 +1,45 @@
+using System.Numerics;
+using Microsoft.Extensions.Logging;
+using Shardshot.Platform.Core;
+using Shardshot.Platform.Physics;
+using Shardshot.Platform.UI;
+
+namespace Shardshot.Combat;
+
+/// <summary>The tutorial's on-screen marker: sits over the next tutorial target, smaller when it points at a neck.</summary>
+public sealed class WorldToScreenTargetPos : Behaviour
+{
+    public RectTransform? rectTransform;
+    public int indexTarget;
+
+    protected override void Awake() => rectTransform ??= transform as RectTransform;
+
+    protected override void Update()
+    {
+        if (rectTransform == null) return;
+        var marks = CombatLinks.levelControl?.tutorialTargetIndices;
+        if (marks == null || marks.Count <= 1)
+        {
+            rectTransform.localScale = Vector3.Zero;
+            return;
+        }
+        try
+        {
+            bool neck = CombatLinks.levelManager?.isNeckIndicated == true;
+            indexTarget = neck ? 1 : 0;
+            var collider = marks[indexTarget].GetComponent<Collider>()
+                ?? throw new InvalidOperationException($"tutorial target '{marks[indexTarget].name}' has no collider");
+            var cam = RigidbodyFirstPersonController.Instance?.mainCam
+                ?? throw new InvalidOperationException("no player camera to place the tutorial marker with");
+            var v = cam.WorldToViewportPoint(collider.bounds.center);
+            var anchor = new Vector2(v.X, v.Y);
+            rectTransform.anchorMin = anchor;
+            rectTransform.anchorMax = anchor;
+            rectTransform.localScale = neck ? new Vector3(0.5f) : Vector3.One;
+        }
+        catch (Exception e)
+        {
+            Engine.Current.Log.LogWarning("headsUp: {Error}", e.Message);
+        }
+    }
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Shardshot.Combat;
+using Shardshot.Platform.Audio;
+using Shardshot.Platform.Core;
+using Shardshot.Platform.Physics;
+using Shardshot.Platform.UI;
+using Shardshot.State;
+
+namespace Shardshot.Tests.Combat;
+
+/// <summary>A level controller and level content built in code: it records what guns and targets report.</summary>
+internal sealed class TestLevel : ILevelReport, ILevelContent, IRunState
+{
+    public readonly List<(string tag, bool overrideSpiderCam)> Hits = new();
+    public readonly List<int> ShotScores = new();
+    public readonly List<(AudioClip clip, float delay)> ImpactSounds = new();
+    public readonly List<float> FirePitches = new();
+    public int BulletsLeftDoneCalls;
+    public int ReloadSounds;
+    public bool HostageWarning;
+    public bool FireButtonsReleased;
+    public bool WeaponChangeEnabled = true;
+    public int WeaponChanges;
+    public Sprite? AimPicture;
+    public bool AimScoped;
+    public Transform Root;
+
+    public TestLevel(Transform root) => Root = root;
+
+    // Scoring as the level controller keeps it: points by tag, summed per shot.
+    public int ScoreFor(string tag) => tag switch
+    {
+        TargetTags.BottleNeck => 3,
+        TargetTags.BottleBody => 2,
+        TargetTags.TargetBody or TargetTags.TargetNeck => tempScore,
+        _ => 0,
+    };
+
+    public void TargetIsHit(string tag, bool overrideSpiderCam)
+    {
+        Hits.Add((tag, overrideSpiderCam));
+        MultipleTargetHit += ScoreFor(tag);
+    }
+
+    public void BulletsLeftDone()
+    {
+        BulletsLeftDoneCalls++;
+        BulletsCount--;
+    }
+
+    public void ShowGameNumericsInHUD(int score) => ShotScores.Add(score);
+    public int NoTutorialTargetCalls;
+    public int TutorialSteps;
+    public void NoTutorialTargetInRaycast() => NoTutorialTargetCalls++;
+    public int tempScore { get; set; }
+    public int MultipleTargetHit { get; set; }
+    public int BulletsCount { get; set; } = 1000;
+    public int tutorialGroupID { get; set; }
+    public bool isShootIndicated { get; set; }
+    public bool isScopeIndicated { get; set; }
+    public bool isNeckIndicated { get; set; }
+    public bool IsPaused { get; set; }
+    public bool isAutoShootOn { get; set; }
+    public Color AimOnNeck => Color.red;
+    public Color AimOnBody => Color.red;
+    public Color AimOnHostage => Color.yellow;
+    public Color colorAimDefault => Color.green;
+    public Color AimColor { get; set; } = Color.green;
+    public void SetAimSprite(Sprite? picture) => AimPicture = picture;
+    public void SetAimScoped(bool scoped) => AimScoped = scoped;
+    public void SetHostageNotification(bool shown) => HostageWarning = shown;
+    public void SetWeaponChangeInteractable(bool interactable) => WeaponChangeEnabled = interactable;
+    public void ReleaseFireButtons() => FireButtonsReleased = true;
+    public void HideScopeTutorial() { }
+    public bool isSwipeHandShown { get; set; }
+    public void ShowSwipeHand(bool shown) => isSwipeHandShown = shown;
+    public void HideTutorialPanelSwipe() { }
+    public void WeaponChange()
+    {
+        WeaponChanges++;
+        RigidbodyFirstPersonController.Instance?.WeaponChange();
+    }
+    public bool isWeaponChangeInteractable => WeaponChangeEnabled;
+    public void PlayFireSound(AudioClip? clip, float pitch) => FirePitches.Add(pitch);
+    public void PlayReloadSound(AudioClip? clip) => ReloadSounds++;
+    public void PlayImpactSound(AudioClip clip, float delay) => ImpactSounds.Add((clip, delay));
+    public List<PhysicMatSound> Sounds { get; } = new();
+    public IReadOnlyList<PhysicMatSound> _physicMatSound => Sounds;
+    public List<AudioClip> Explosions { get; } = new();
+    public IReadOnlyList<AudioClip> clipsExplosion => Explosions;
+    public GameObject? ImpactSmokeEffect { get; set; }
+    public GameObject? BulletHoleEffect { get; set; }
+    public GameObject? ExplosionPrefab { get; set; }
+
+    // Level content
+    public int currentTargetsCount { get; set; }
+    public List<GameObject> listAllGameTargets { get; } = new();
+    public List<TutorialTargetIndex> tutorialTargetIndices { get; } = new();
+    public bool isPlayingGame { get; set; } = true;
+    public bool isBottleHighLight { get; set; }
+    public Vector3 AiAimPosition { get; set; }
+    public Transform transform => Root;
+    public void Tutorial_subRoutine(RaycastHit hit) => TutorialSteps++;
+
+    // Run state
+    public GameMap gameMap { get; set; } = GameMap.SY;
+    public int LevelIndex { get; set; } = 2;
+    public bool isMultiPlayerMode { get; set; }
+    public bool IsTutorialRunning { get; set; }
+    public bool TutorialRound { get; set; }
+}
