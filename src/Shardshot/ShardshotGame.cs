@@ -24,6 +24,8 @@ public static class ShardshotGame
 
         var settings = SettingsLoader.Load(options.ContentDir);
         var catalogue = CatalogueLoader.Load(options.ContentDir);
+        Combat.GunCatalogue.Load(options.ContentDir);
+        Combat.CombatLinks.runState = new Combat.TopCanvasRunState();
         var content = new GameContent(options, settings, catalogue);
         catalogue.ComingSoonPopup = StatePanels.ComingSoonPopup();
         catalogue.PlayTimePanel = StatePanels.PlayTimePanel();

@@ -4,6 +4,7 @@ using Shardshot.Platform.Core;
 using Shardshot.Platform.Hosting;
 using Shardshot.Platform.Physics;
 using Shardshot.Platform.Storage;
+using Shardshot.State;
 
 namespace Shardshot.Tests.Combat;
 
@@ -39,7 +40,7 @@ internal sealed class CombatScene : IDisposable
         CombatLinks.levelManager = Level;
         CombatLinks.levelControl = Level;
         CombatLinks.runState = Level;
-        CombatRandom.Seed(7);
+        GameRandom.Seed(7);
     }
 
     public Engine Engine => Host.Engine;

@@ -3,6 +3,7 @@ using Shardshot.Platform.Animation;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;
 using Shardshot.Platform.Rendering;
+using Shardshot.State;
 
 namespace Shardshot.Combat;
 
@@ -23,7 +24,7 @@ public partial class GunMechanics
         Fire_subRoutine();
         level?.BulletsLeftDone();
         ThisGunAnimator?.SetTrigger(AnimatorParameters.Fire);
-        level?.PlayFireSound(GunFireSound, 0.9f + 0.1f * CombatRandom.Source.NextSingle());
+        level?.PlayFireSound(GunFireSound, 0.9f + 0.1f * GameRandom.Range(0f, 1f));
         ShowMuzzleFlash();
         EjectShell();
 
@@ -117,7 +118,7 @@ public partial class GunMechanics
         bulletHole = Instantiate(level.BulletHoleEffect, hit.point, facing, body);
         bulletHoleRef = bulletHole;
         // A decal hole sits just off the surface, each one turned its own way.
-        bulletHole.GetComponent<Decal>()?.Place(hit.point, hit.normal, CombatRandom.Source.NextSingle() * 360f);
+        bulletHole.GetComponent<Decal>()?.Place(hit.point, hit.normal, GameRandom.Range(0f, 1f) * 360f);
         // Holes keep their template size on scaled objects.
         localScale = bulletHole.transform.localScale;
         lossyScale = body.lossyScale;
@@ -146,7 +147,7 @@ public partial class GunMechanics
         {
             var entry = table[i];
             if (entry.audioClips.Length == 0 || !surface.Contains(entry.physicMat.name, StringComparison.Ordinal)) continue;
-            level.PlayImpactSound(entry.audioClips[CombatRandom.Source.Next(entry.audioClips.Length)], delay);
+            level.PlayImpactSound(entry.audioClips[GameRandom.Range(0, entry.audioClips.Length)], delay);
         }
     }
 
@@ -154,7 +155,7 @@ public partial class GunMechanics
     {
         if (level == null || level._physicMatSound.Count == 0) return;
         var clips = level._physicMatSound[0].audioClips;
-        if (clips.Length > 0) level.PlayImpactSound(clips[CombatRandom.Source.Next(clips.Length)], 0f);
+        if (clips.Length > 0) level.PlayImpactSound(clips[GameRandom.Range(0, clips.Length)], 0f);
     }
 
     private void ShowMuzzleFlash()

@@ -1,6 +1,7 @@
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;
+using Shardshot.State;
 
 namespace Shardshot.Combat;
 
@@ -27,7 +28,7 @@ public sealed class GunShip : Behaviour
         var content = CombatLinks.levelControl?.transform;
         var bomb = Instantiate(bombPrefab, MuzzelPoint.position, MuzzelPoint.rotation, content);
         bomb.SetActive(true);
-        bomb.GetComponent<Rigidbody>()?.AddForce(MuzzelPoint.up * CombatRandom.Source.Next(500, 1000));
+        bomb.GetComponent<Rigidbody>()?.AddForce(MuzzelPoint.up * GameRandom.Range(500, 1000));
         var source = FS.Alive() ? FS.GetComponent<AudioSource>() : null;
         if (source != null && FireSound != null) source.PlayOneShot(FireSound);
     }

@@ -111,12 +111,11 @@ public sealed partial class RigidbodyFirstPersonController : Behaviour
     /// <summary>Gives the rival a gun of the player's class: a handgun, a rifle, or the very same heavy gun.</summary>
     public void AIGunSelect()
     {
-        var random = CombatRandom.Source;
         int player = playerGunForMultiPlayer;
         AiGunIndex = player switch
         {
-            0 or 1 => random.Next(0, 2),
-            >= 2 and <= 5 => random.Next(2, 6),
+            0 or 1 => GameRandom.Range(0, 2),
+            >= 2 and <= 5 => GameRandom.Range(2, 6),
             >= 6 and <= 9 => player,
             _ => AiGunIndex,
         };

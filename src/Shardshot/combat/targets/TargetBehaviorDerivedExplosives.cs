@@ -1,5 +1,6 @@
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;
+using Shardshot.State;
 
 namespace Shardshot.Combat;
 
@@ -37,7 +38,7 @@ public sealed class TargetBehaviorDerivedExplosives : TargetBehaviorBase
         if (level != null)
         {
             var clips = level.clipsExplosion;
-            if (clips.Count > 0) level.PlayImpactSound(clips[CombatRandom.Source.Next(clips.Count)], 0f);
+            if (clips.Count > 0) level.PlayImpactSound(clips[GameRandom.Range(0, clips.Count)], 0f);
             if (level.ExplosionPrefab != null)
                 Destroy(Instantiate(level.ExplosionPrefab, transform.position, transform.rotation), ExplosionEffectSeconds);
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shardshot.Platform.Core;
+using Shardshot.State;
 
 namespace Shardshot.Combat;
 
@@ -30,7 +31,7 @@ public sealed class Way : Behaviour
         }
         else
         {
-            num = rand ? CombatRandom.Source.Next(WayPoint.Count) : (num + 1) % WayPoint.Count;
+            num = rand ? GameRandom.Range(0, WayPoint.Count) : (num + 1) % WayPoint.Count;
         }
     }
 }
