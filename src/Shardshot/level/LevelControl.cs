@@ -132,6 +132,7 @@ public sealed partial class LevelControl : Behaviour, ILevelContent
             if (bottle.replaceDefaultBottle && designs.Length > 0)
                 template = designs[Math.Clamp(GameRandom.Range(0, available + 1), 0, designs.Length - 1)];
             var clone = Instantiate(template, position, rotation, parent);
+            clone.name = original.name;   // the level's name for it, whatever its design
             clone.SetActive(active);
             // A bottle that does not count stays so in its new design.
             if (clone.GetComponent<TargetBehaviorDerivedBottle>() is { } cloned) cloned.isTargetHealth = bottle.isTargetHealth;

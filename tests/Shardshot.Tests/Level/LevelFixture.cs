@@ -22,7 +22,12 @@ internal sealed class LevelFixture : IDisposable
 {
     public readonly GameFixture Game = new();
 
-    public LevelFixture() => Game.BootToMenu();
+    public LevelFixture()
+    {
+        Game.BootToMenu();
+        // A first run starts the menu's tutorial; level tests play as a returning player unless they say otherwise.
+        Menu.MainMenuAutonomous.TutorialRound = Menu.MainMenuAutonomous.TutorialRoundBuyGun = false;
+    }
 
     public Engine Engine => Game.Engine;
     public LevelManager Manager => LevelManager.Instance ?? throw new Xunit.Sdk.XunitException("no level controller");

@@ -120,11 +120,16 @@ public class LevelStartTests
         Assert.True(f.Manager.bottlesPresent);
         Assert.Equal(3, content.listAllBottles.Count);
         Assert.All(content.listAllBottles, b => Assert.True(b.IsAlive && b.transform.IsChildOf(content.transform)));
-        Assert.StartsWith("BottleDesign0", content.listAllBottles[0].name);     // "BottlesAvailable" 0: design 0
-        Assert.StartsWith("Bottle1", content.listAllBottles[1].name);           // its own design, re-created
+        var art = f.Game.Content.Art;
+        Design(0, 0);   // "BottlesAvailable" 0: design 0
+        Design(1, 7);   // keeps its own design, re-created
+        Design(2, 0);
         Assert.False(content.listAllBottles[2].activeSelf);                      // the switched-off bottle stays off
         f.Game.Frames(1);
-        Assert.Single(f.Engine.AllObjects(), o => o.name.StartsWith("Bottle1", StringComparison.Ordinal));
+        Assert.Single(f.Engine.AllObjects(), o => o.name == "Bottle1");
+
+        void Design(int bottle, int design) => Assert.Same(art.BrokenBottles[design],
+            content.listAllBottles[bottle].GetComponent<TargetBehaviorDerivedBottle>()!.breakableBottle);
         // Registration order: bottles, body targets, props; hostages apart.
         Assert.Equal(5, content.listAllGameTargets.Count);
         Assert.Single(content.listAllHostages);
