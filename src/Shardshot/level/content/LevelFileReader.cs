@@ -19,6 +19,7 @@ public static class LevelFileReader
     public static LevelTemplate Read(string id, JsonElement root, JsonCheck check)
     {
         var level = new LevelTemplate { id = id };
+        int errorsBefore = check.ErrorCount;
         if (check.TryObject(root, "$", "stars", out var stars))
         {
             level.oneStar = check.Int(stars, "$.stars", "one", 1, 100000);
@@ -68,7 +69,8 @@ public static class LevelFileReader
                     if (ReadVector(p, JsonCheck.Index(at, j++), check) is { } v) level.aimPoints[s - 6].Add(v);
             }
         }
-        CheckWinnable(level, check);
+        // Whether it can be won says something only about a level that is otherwise sound.
+        if (check.ErrorCount == errorsBefore) CheckWinnable(level, check);
         return level;
     }
 
