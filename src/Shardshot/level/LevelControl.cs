@@ -80,6 +80,7 @@ public sealed partial class LevelControl : Behaviour, ILevelContent
         Engine.Current.Time.timeScale = 1f;
 
         timeCheck = (int)timeRemaining;
+        NumberTexts.WarmClock(timeCheck);
         currentTargetsCountValue = 0;
         TimerStart = isLevelComplete = isLevelFailed = false;
         isPlayingGame = false;
