@@ -78,8 +78,11 @@ public static class LevelScene
 
     private static GameObject GlowTemplate()
     {
+        // A warm light just above the bottle's shoulder lifts it out of the scene.
         var glow = GameObject.CreateTemplate("BottleGlow");
+        glow.transform.localPosition = new Vector3(0f, 0.25f, 0.15f);
         glow.AddComponent<GlowPointer>();
+        glow.AddComponent(new Light { type = LightType.Point, color = new Color(1f, 0.86f, 0.35f, 1f), intensity = 2.5f, range = 1.2f });
         return glow;
     }
 }
