@@ -97,6 +97,7 @@ public sealed partial class LevelControl : Behaviour, ILevelContent
         listAllTargetsCount = listAllGameTargets.Count;
         foreach (var target in listAllGameTargets)
             manager?.ignoreTargetCount(target.GetComponent<TargetBehaviorBase>() is { isTargetHealth: false });
+        SetAllTargetsCount(true);   // also for a level without targets, where no call above ran
         ExtraGiven = ExtraBullets;
         listAllHostageCount = listAllHostages.Count;
         manager?.ScoreInit();

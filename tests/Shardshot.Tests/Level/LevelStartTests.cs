@@ -107,6 +107,9 @@ public class LevelStartTests
         Assert.True(MainMenuControl.toLevelSelection);
         Assert.Null(LevelControl.Instance);
         f.Game.Advance(2.1);
+        Assert.True(TopCanvas.Instance!.IsLoadingPanelShown);
+        Assert.Equal(2, f.Scene);
+        f.Game.Advance(1);
         Assert.Equal(1, f.Scene);
     }
 
