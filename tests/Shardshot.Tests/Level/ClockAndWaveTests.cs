@@ -93,4 +93,27 @@ public class ClockAndWaveTests
         content.GenrateNumber(5, 5);
         Assert.Equal(before, content.AiAimPosition);
     }
+
+    [Fact]
+    public void BodyTargetsOfAMixedLevelStandOneAfterAnotherWhateverBreaksBeforeThem()
+    {
+        using var f = new LevelFixture();
+        LevelManager.endPresentation = new RecordingEndFlow();
+        LevelFixture.PutLevel("classic_07", """
+            { "stars": { "one": 20, "three": 40 }, "player": { "at": [0, 0, 0] },
+              "targets": [ { "bottle": 0, "at": [-2, 1.2, -8] }, { "paper": 0, "at": [0, 0, -11] },
+                           { "figure": 0, "at": [2, 0, -12] }, { "prop": "Coin", "at": [3, 1.2, -8] } ] }
+            """);
+        f.Play(GameMode.C, 7);
+        var paper = f.Content.listAllTargets[0].GetComponent<TargetBehaviorDerivedTarget>()!;
+        var figure = f.Content.listAllTargets[1].GetComponent<TargetBehaviorDerivedTarget>()!;
+        Assert.True(paper.transform.GetChild(0).gameObject.activeSelf);     // first in line, though a bottle precedes it
+        Assert.False(figure.transform.GetChild(0).gameObject.activeSelf);
+
+        f.ShootAt(f.Content.listAllBottles[0].transform.Find("Body")!.gameObject);
+        f.ShootAt(paper.targetRanges[^1].collider!.gameObject);
+        f.Game.Advance(1.1);
+        Assert.False(paper.transform.GetChild(0).gameObject.activeSelf);
+        Assert.True(figure.transform.GetChild(0).gameObject.activeSelf);   // the next one stands at once
+    }
 }
