@@ -171,4 +171,18 @@ public class LevelStartTests
         Assert.Equal(1, raised);
         LevelManager.LevelInstructionsEvent -= count;
     }
+
+    [Theory]
+    [InlineData(1, GameMap.SY, 2)]
+    [InlineData(3, GameMap.SR, 2)]     // the first levels play in scene 2 on the map of their entry
+    [InlineData(13, GameMap.SR, 3)]
+    public void TheLevelsMapSwitchShowsItsEnvironment(int level, GameMap map, int scene)
+    {
+        using var f = new LevelFixture();
+        f.Open(GameMode.C, level, map);
+        Assert.Equal(scene, f.Scene);
+        var code = f.Game.Content.Art.Environments[(int)map].Code;
+        Assert.Equal("Map_" + code, f.Manager.mapObject!.name);
+        Assert.Single(f.Engine.AllObjects(), o => o.name.StartsWith("Map_", StringComparison.Ordinal) && o.transform.parent == null);
+    }
 }
