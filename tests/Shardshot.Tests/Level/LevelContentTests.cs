@@ -95,12 +95,12 @@ public class LevelContentTests
     public void TheDesignLimitsAreTheArtKitsOwn()
     {
         var kit = ArtKit.Build(1);
-        Assert.Equal(kit.Bottles.Count, LevelArtLimits.Bottles);
-        Assert.Equal(kit.PaperTargets.Count, LevelArtLimits.PaperTargets);
-        Assert.Equal(kit.BodyTargets.Count, LevelArtLimits.Figures);
-        Assert.Equal(kit.Hostages.Count, LevelArtLimits.Hostages);
-        Assert.Equal(kit.Barrels.Count, LevelArtLimits.Barrels);
-        Assert.Equal(kit.Hurdles.Count, LevelArtLimits.Hurdles);
+        Assert.Equal(LevelArtLimits.Bottles, kit.Bottles.Count);
+        Assert.Equal(LevelArtLimits.PaperTargets, kit.PaperTargets.Count);
+        Assert.Equal(LevelArtLimits.Figures, kit.BodyTargets.Count);
+        Assert.Equal(LevelArtLimits.Hostages, kit.Hostages.Count);
+        Assert.Equal(LevelArtLimits.Barrels, kit.Barrels.Count);
+        Assert.Equal(LevelArtLimits.Hurdles, kit.Hurdles.Count);
         Assert.Equal(kit.BonusProps.Select(p => p.Name).Order(), LevelArtLimits.PropPoints.Keys.Order());
         Assert.All(kit.BonusProps, p => Assert.Equal(p.Whole.tag, p.Name is "Coin" or "CoinPouch" or "PiggyBank" or "GiftBox" or "Star" ? p.Name : "fruits"));
     }
