@@ -116,4 +116,27 @@ public class ClockAndWaveTests
         Assert.False(paper.transform.GetChild(0).gameObject.activeSelf);
         Assert.True(figure.transform.GetChild(0).gameObject.activeSelf);   // the next one stands at once
     }
+
+    [Theory]
+    [InlineData(GameMode.C, 6, "6")]
+    [InlineData(GameMode.F, 6, "6")]
+    [InlineData(GameMode.R, 8, "∞")]   // only the clock ends a rush level, never its bullets
+    public void OnlyTheClassicAndFloatModesUseBulletsUp(GameMode mode, int left, string label)
+    {
+        using var f = new LevelFixture();
+        var end = new RecordingEndFlow();
+        LevelManager.endPresentation = end;
+        if (mode == GameMode.F) LevelFixture.PutLevel("float_01", """
+            { "stars": { "one": 20, "three": 30 }, "player": { "at": [0, 0, 0] },
+              "targets": [ { "bottle": 0, "at": [-1, 1.2, -8] }, { "bottle": 1, "at": [0, 1.2, -8] }, { "bottle": 2, "at": [1, 1.2, -8] } ] }
+            """);
+        f.Play(mode, 1);
+        f.ShootAt(f.Content.listAllBottles[0].transform.Find("Body")!.gameObject);
+        f.ShootAt(f.Content.listAllBottles[1].transform.Find("Body")!.gameObject);
+        Assert.Equal(left, LevelManager.BulletsCount);
+        Assert.Equal(label, f.Manager.AmmoText!.text);
+        f.Manager.CheckOnTimeOver();   // with one star scored, time up completes
+        Assert.Equal(1, end.Completions);
+        Assert.Empty(end.Failures);
+    }
 }
