@@ -1,7 +1,7 @@
 using Shardshot.Combat.Ads;
 using Shardshot.State;
 
-namespace Shardshot.Tests.Menu;
+namespace Shardshot.Tests.MenuScene;
 
 public class CountedVideoTests
 {

@@ -5,7 +5,7 @@ using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
 using Shardshot.State;
 
-namespace Shardshot.Tests.Menu;
+namespace Shardshot.Tests.MenuScene;
 
 public class GunScreenTests
 {

@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 using Shardshot.Content;
 using Shardshot.Menu;
 
-namespace Shardshot.Tests.Menu;
+namespace Shardshot.Tests.MenuScene;
 
 /// <summary>menu.json: each fault is named with the file, its JSON path and what is wrong.</summary>
 public class MenuContentTests : IDisposable

@@ -4,7 +4,7 @@ using Shardshot.Platform.UI;
 using Shardshot.State;
 using Shardshot.Tests.State;
 
-namespace Shardshot.Tests.Menu;
+namespace Shardshot.Tests.MenuScene;
 
 public class MenuNavigationTests
 {

@@ -1,7 +1,7 @@
 using Shardshot.Menu;
 using Shardshot.Tests.State;
 
-namespace Shardshot.Tests.Menu;
+namespace Shardshot.Tests.MenuScene;
 
 /// <summary>Shortcuts for driving the menu scene of a booted game.</summary>
 internal static class MenuTestExtensions

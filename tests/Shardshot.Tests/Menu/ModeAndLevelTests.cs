@@ -5,7 +5,7 @@ using Shardshot.Platform.UI;
 using Shardshot.State;
 using Shardshot.Tests.State;
 
-namespace Shardshot.Tests.Menu;
+namespace Shardshot.Tests.MenuScene;
 
 public class ModeAndLevelTests
 {

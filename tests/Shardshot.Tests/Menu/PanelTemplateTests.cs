@@ -3,7 +3,7 @@ using Shardshot.Platform.Core;
 using Shardshot.State;
 using Shardshot.Tests.State;
 
-namespace Shardshot.Tests.Menu;
+namespace Shardshot.Tests.MenuScene;
 
 public class PanelTemplateTests
 {

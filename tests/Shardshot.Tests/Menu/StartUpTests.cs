@@ -2,7 +2,7 @@ using Shardshot.Menu;
 using Shardshot.Platform.UI;
 using Shardshot.State;
 
-namespace Shardshot.Tests.Menu;
+namespace Shardshot.Tests.MenuScene;
 
 public class StartUpTests
 {

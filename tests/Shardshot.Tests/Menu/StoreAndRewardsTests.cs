@@ -4,7 +4,7 @@ using Shardshot.Menu;
 using Shardshot.Platform.UI;
 using Shardshot.State;
 
-namespace Shardshot.Tests.Menu;
+namespace Shardshot.Tests.MenuScene;
 
 public class StoreAndRewardsTests
 {

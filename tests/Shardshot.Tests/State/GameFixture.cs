@@ -77,7 +77,7 @@ public sealed class GameFixture : IDisposable
         Host.RunFrame();
     }
 
-    public AudioSource MenuMusic => Shardshot.Menu.MainMenuControl.Instance!.MenuMusic!;
+    public AudioSource MenuMusic => Menu.MainMenuControl.Instance!.MenuMusic!;
 
     public void Dispose()
     {
