@@ -219,8 +219,11 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         }
     }
 
-    /// <summary>Counts one menu action; every third asks for an interstitial.</summary>
-    public void CounterAd() => menuAds.CounterAd();
+    /// <summary>Counts one menu action; every third asks for an interstitial. The first-run tutorial is never interrupted.</summary>
+    public void CounterAd()
+    {
+        if (!TopCanvas.IsTutorialRunning) menuAds.CounterAd();
+    }
 
     // --- navigation -------------------------------------------------------------------------------
 

@@ -36,6 +36,7 @@ public class StartUpTests
         game.Click("ModeBtn_C");
         Assert.True(game.Get<Button>("LevelButtons[0]").interactable);
         Assert.False(game.Get<Button>("LevelButtons[1]").interactable);
+        Assert.Equal(0, game.View().counterAds); // no interstitial interrupts the tutorial
     }
 
     [Fact]
