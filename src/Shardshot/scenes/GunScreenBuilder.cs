@@ -224,7 +224,7 @@ internal sealed class GunScreenBuilder
         icon.Rect().Place(UiKit.Centre, Vector2.Zero, new Vector2(64f, 64f));
         view.SetRectAnchors(MainMenuControl.ToggleShownMin, MainMenuControl.ToggleShownMax, toggle.Rect());
         toggle.gameObject.SetActive(false);
-        view.GunSelection.AddComponent(new ShowWithDriver { follower = toggle.gameObject });
+        view.GunSelection!.AddComponent(new ShowWithDriver { follower = toggle.gameObject });
         On(toggle, view.weaponsUIViewToggle);
         view.weaponsUIToggleBtn = toggle;
     }
