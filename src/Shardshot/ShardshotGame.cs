@@ -25,6 +25,7 @@ public static class ShardshotGame
         var settings = SettingsLoader.Load(options.ContentDir);
         var catalogue = CatalogueLoader.Load(options.ContentDir);
         Combat.GunCatalogue.Load(options.ContentDir);
+        Level.Content.LevelFiles.Load(options.ContentDir);
         Combat.CombatLinks.runState = new Combat.TopCanvasRunState();
         var content = new GameContent(options, settings, catalogue);
         catalogue.ComingSoonPopup = StatePanels.ComingSoonPopup();
@@ -42,6 +43,9 @@ public static class ShardshotGame
             AdsController.Create(ads);
         });
         engine.Scenes.Register(GameMap.MainMenu.GetBuildIndex(), MainMenuScene.Name, _ => MainMenuScene.Build(content));
+        Level.Content.LevelBuilder.artSource = () => content.Art;
+        foreach (var map in new[] { GameMap.SY, GameMap.SR, GameMap.TC, GameMap.TB })
+            engine.Scenes.Register(map.GetBuildIndex(), LevelScene.NameOf(map), _ => LevelScene.Build(content, map));
         return content;
     }
 

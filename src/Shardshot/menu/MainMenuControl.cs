@@ -15,6 +15,9 @@ public sealed class MainMenuControl : Behaviour
     public static MainMenuControl? Instance;
     public static bool isSubscribingEvents;
 
+    // Where the next menu start opens, set by a level on its way out.
+    public static bool islevelselect, toLevelSelection, toModeSelection, toMultiPlayerMatches, toGunSelection;
+
     public Text? coins;
     public Button? playTimeBtn;
     public Button? BtnSettings;
@@ -36,6 +39,7 @@ public sealed class MainMenuControl : Behaviour
         isSubscribingEvents = true;
         MainMenuAutonomous.RefreshCoinsEvent += RefreshCoinsEvent;
         isSubscribingEvents = false;
+        islevelselect = toLevelSelection = toModeSelection = toMultiPlayerMatches = toGunSelection = false;
     }
 
     protected override void OnDisable() => MainMenuAutonomous.RefreshCoinsEvent -= RefreshCoinsEvent;
@@ -102,5 +106,6 @@ public sealed class MainMenuControl : Behaviour
     {
         Instance = null;
         isSubscribingEvents = false;
+        islevelselect = toLevelSelection = toModeSelection = toMultiPlayerMatches = toGunSelection = false;
     }
 }

@@ -11,6 +11,7 @@ internal static class GameStatics
         TopCanvas.ResetRunStateForTests();
         MainMenuAutonomous.ResetRunStateForTests();
         MainMenuControl.ResetRunStateForTests();
+        Level.LevelManager.ResetRunStateForTests();
         GamePlatform.Reset();
         Combat.Ads.AdsController.ResetStatics();
         Combat.Ads.AdRewardReceivers.Clear();

@@ -1,0 +1,80 @@
+using Shardshot.Platform.Core;
+using Shardshot.State;
+
+namespace Shardshot.Level;
+
+public sealed partial class LevelControl
+{
+    public static readonly Color AlertColor = new(1f, 0f, 0f, 100f / 255f);
+
+    /// <summary>The once-a-second tick: the clock of the timed modes, and the idle glow hint in every mode.</summary>
+    public void UpdateCall()
+    {
+        ticked = true;
+        var manager = Manager;
+        if (manager == null) return;
+        if ((manager.IsRushMode || manager.IsInfiniteMode || manager.isMultiPlayerModeSelect) && TimerStart)
+        {
+            timeRemaining -= 1f;
+            min = Math.Max(0, (int)MathF.Floor(timeRemaining / 60f));
+            sec = Math.Max(0, (int)MathF.Floor(timeRemaining % 60f));
+            if (timeRemaining < 0f) min = sec = 0;
+            manager.ShowClock(NumberTexts.Clock(min, sec));
+            if (timeRemaining <= 10f && !showTimeAlert)
+            {
+                showTimeAlert = true;
+                manager.ShowTimeAlert();
+                HighLightBottles();
+            }
+            if (timeRemaining <= 0f)
+            {
+                if (manager.isMultiPlayerModeSelect)
+                {
+                    if (!Combat.GunsBase.isAiTurn) Combat.GunsBase.Instance?.MultiPlayerModeStart();
+                }
+                else
+                {
+                    TimerStart = false;
+                    manager.CheckOnTimeOver();
+                }
+            }
+        }
+        var gun = Combat.RigidbodyFirstPersonController.Instance?.CurrentGunMechanics;
+        if (gun != null && gun.timer > IdleGlowSeconds && !isBottleHighLight)
+        {
+            HighLightBottles();
+            Invoke(TurnOffHighlight, GlowSeconds);
+            isBottleHighLight = true;
+        }
+    }
+
+    /// <summary>A glow marker under every bottle still standing.</summary>
+    public void HighLightBottles()
+    {
+        var glow = Manager?.GlowPointerPref;
+        if (glow == null) return;
+        for (int i = 0; i < listAllGameTargets.Count; i++)
+        {
+            var target = listAllGameTargets[i];
+            if (target.Alive() && target.GetComponent<Combat.TargetBehaviorDerivedBottle>() != null) Instantiate(glow, target.transform);
+        }
+    }
+
+    public void TurnOffHighlight()
+    {
+        for (int i = 0; i < listAllGameTargets.Count; i++)
+        {
+            var target = listAllGameTargets[i];
+            if (!target.Alive() || target.GetComponent<Combat.TargetBehaviorDerivedBottle>() == null) continue;
+            var marker = target.GetComponentInChildren<Combat.GlowPointer>(includeInactive: true);
+            if (marker != null) Destroy(marker.gameObject);
+        }
+    }
+
+    /// <summary>The rival match is over: the clock stops for good.</summary>
+    public void MatchFinishedMP()
+    {
+        clockStopped = true;
+        CancelInvoke(nameof(UpdateCall));
+    }
+}

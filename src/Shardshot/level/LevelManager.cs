@@ -1,0 +1,289 @@
+using System.Collections;
+using Microsoft.Extensions.Logging;
+using Shardshot.Combat;
+using Shardshot.Combat.Ads;
+using Shardshot.Menu;
+using Shardshot.Platform.Animation;
+using Shardshot.Platform.Audio;
+using Shardshot.Platform.Core;
+using Shardshot.Platform.Timing;
+using Shardshot.Platform.UI;
+using Shardshot.State;
+
+namespace Shardshot.Level;
+
+/// <summary>
+/// The controller of one level scene, the hub every in-level part talks to: it clones the level content, gives the
+/// bullets, scores the hits the targets report, lights the stars, pauses and resumes, runs the bullet-follow camera
+/// and leads out of the level. Its score and match counters are class-level and reset by each level.
+/// </summary>
+public sealed partial class LevelManager : Behaviour, ILevelReport, ILevelVideoRewards
+{
+    public static LevelManager? Instance;
+    public static int NeckShotsCount;
+    public static int BodyHitsCount;
+    public static int currentScoreCount;
+    public static int BulletsCount;
+    public static int waveIndex = 1;
+    public static int PlayerScoreMP, AIScoreMP;
+    public static int AiTurnCounter;
+    public static int TotalScorePlayerMP, TotalScoreAIMP;
+    public static int MatchDrawMP;
+    public static int MultipleTargetHit;
+    public static int RoundNumberMP = 1;
+    public static int gunToUnlockPrecedence;
+    public static int tipIndex;
+    public static bool isSubscribingEvents;
+
+    /// <summary>Where a level ends up; empty until the end flow is installed.</summary>
+    public static ILevelEndPresentation? endPresentation;
+
+    // Scene: the player, the map and the event lists bound in the scene
+    public GameObject? Player;
+    public GameObject? mapObject;
+    public UiEvent OnStart = new();
+    public UiEvent OnInfiniteTargetMode = new();
+    public UiEvent OnIgnoreTargetCount = new();
+    public UiEvent[] MapSwitch = { new(), new(), new(), new() };
+    public UiEvent OnPressedFire = new();
+    public UiEvent OnReleasedFire = new();
+
+    // Scene: panels and HUD parts
+    public GameObject? GamePlay;
+    public GameObject? ModeInstructions;
+    public GameObject? PausePanel, FailPanel, CompletePanel, MissionResult, WatchRewardedVideoPanel, GameEnding, CompleteEffects;
+    public Text? LevelText;
+    public GameObject? xAmmoIcon;
+    public Text? xAmmoText;
+    public GameObject? HostageNotification;
+    public GameObject? ScorePanel, TargetLeft, PlayerDataMultiPlayer, AIDataMultiPlayer;
+    public Button? WeaponChangeBtn;
+    public Image? PlayerAvatarMP, AIAvatarMP;
+    public Text? PlayerNameText, AIOpponentName;
+    public Button? BtnFireRight, BtnFireLeft, BtnScope, BtnPause;
+    public Text? TargetsLeft_Text, TimerText, WaveTurnText, AmmoText;
+    public GameObject? WaveNotification;
+    public GameObject? TimeAlarmRedBorder;
+    public GameObject? NoticePanel;
+    public Text? NoticeText;
+    public AudioSource? GameMusic, AudioLevelEnd, AudioTimer, AudioScoreUpdate, AudioCoinsUpdate;
+    public AudioSource? FireAudioSource, as_Reload, AS_ImpactAudio, cheersAudioSource;
+    public AudioClip? cheers;
+    public AudioClip? defaultLevelEndClip;
+    public GameObject? GlowPointerPref;
+    public FixedTouchField? touchField;
+
+    public float spiderCamSpeed = 2f;
+    public int HMGAmmoMultiplier = 1;
+    public GameObject? currentLevelGO;
+
+    // Run state
+    public RigidbodyFirstPersonController? FPSController;
+    public bool IsRushMode, IsInfiniteMode, isMultiPlayerModeSelect;
+    public bool IsPaused { get; private set; }
+    public bool isShowBulletHit;
+    public bool isGamePause;
+    public bool ShowSpiderCam { get; set; } = true;
+    public bool bottlesPresent;
+    public bool ads_Once = true;
+    public bool isInventory, isMultiPlayerMatches;
+    public int ignoredTargetCounter;
+    public bool IgnoreTargetCount { get; private set; }
+    public bool isResetDefaultUIState;
+    public readonly LevelAds levelAds = new();
+
+    /// <summary>The level could not start: its catalogue entry or its content is missing.</summary>
+    public bool contentMissing;
+
+    public const string HeadsUp = "headsUp: ";
+    public const string TimerIdleText = "<sprite name=_UI_Infinity> <sprite name=_UI_modeTopIconsTime>";
+    public const string MissingLevelNotice = "This level is not ready yet.\nBack to the menu.";
+
+    private static Engine Game => Engine.Current;
+    private static Platform.Storage.PreferenceStore Prefs => Engine.Current.Prefs;
+    private static int Level => TopCanvas.LevelIndex;
+
+    protected override void Awake()
+    {
+        ads_Once = true;
+        if (!TopCanvas.hasGameStarted)
+        {
+            Game.Scenes.LoadScene(GameMap.Splash.GetBuildIndex());
+            enabled = false;
+            return;
+        }
+        Game.Time.timeScale = 1f;
+        if (GameMusic.Alive())
+        {
+            GameMusic.ignoreListenerVolume = true;
+            TopCanvas.SetMusicVolume(GameMusic);
+        }
+        TopCanvas.SetSFXVolume();
+        if (AudioLevelEnd.Alive()) defaultLevelEndClip = AudioLevelEnd.clip;
+
+        Instance = this;
+        CombatLinks.levelManager = this;
+        AdRewardReceivers.Level = this;
+        xAmmoIcon?.SetActive(TopCanvas.ammoMultiplier > 1);
+        if (xAmmoText.Alive()) xAmmoText.text = TopCanvas.ammoMultiplier + "x";
+        OnStart.Invoke();
+
+        Player?.SetActive(true);
+        FPSController = Player.Alive() ? Player.GetComponentInChildren<RigidbodyFirstPersonController>(includeInactive: true) : null;
+        currentScoreCount = 0;
+        WriteBottlesAvailable();
+        if (FPSController != null)
+        {
+            int gun = Prefs.GetInt(PreferenceKeys.pk_GunNo);
+            FPSController.currentGunIndex = (uint)gun < (uint)FPSController.playerGuns.Count ? gun : 0;
+        }
+        int map = (int)TopCanvas.gameMap;
+        if ((uint)map < (uint)MapSwitch.Length) MapSwitch[map].Invoke();
+
+        WriteHeader();
+        currentLevelGO = CloneLevelContent();
+        if (currentLevelGO == null)
+        {
+            LeaveForMissingContent();
+            return;
+        }
+        DisplayPlayerInEnvironment(true, "Awake");
+        StartCoroutine(LevelInstruction());
+        var content = LevelControl.Instance!;
+        content.ShowStartingTargets();
+        PlacePlayer(content);
+
+        BulletsCount = TopCanvas.ammoMultiplier * (LevelControl.listAllTargetsCount + LevelControl.ExtraGiven);
+        TotalEarning = 0;
+        NeckShotsCount = BodyHitsCount = 0;
+        if (content.InfinityTargets) OnInfiniteTargetMode.Invoke();
+        SetHostageNotification(LevelControl.listAllHostageCount > 0);
+
+        var mode = TopCanvas.gameMode;
+        isMultiPlayerModeSelect = mode == GameMode.M;
+        IsInfiniteMode = mode == GameMode.I;
+        IsRushMode = mode == GameMode.R && Prefs.GetInt(PreferenceKeys.pk_InfiniteTimeDay) != 1;
+        if (TopCanvas.gameMap == GameMap.SR && mode == GameMode.C) LevelTaskReports.Advance(LevelTaskReports.PlayLevelsShootingRange3);
+        if (!IsRushMode && !isMultiPlayerModeSelect && TimerText.Alive()) TimerText.text = TimerIdleText;
+        CheckAmmoMultiplier();
+        if (isMultiPlayerModeSelect) SetUpRivalHeader();
+    }
+
+    protected override void Start()
+    {
+        if (!enabled || contentMissing) return;
+        StartCoroutine(StartRoutine());
+    }
+
+    private IEnumerator StartRoutine()
+    {
+        MainMenuControl.toGunSelection = MainMenuControl.toLevelSelection = MainMenuControl.toModeSelection = false;
+        ResetEndScore();
+        yield return new WaitWhile(() => LevelControl.Instance == null);
+        OwnGunsIntoRig();
+        if (WeaponChangeBtn.Alive()) WeaponChangeBtn.gameObject.SetActive(Prefs.GetInt(PreferenceKeys.pk_GunBought) > 0);
+        if (!Prefs.HasKey(PreferenceKeys.pk_AutoShootCounter)) Prefs.SetInt(PreferenceKeys.pk_AutoShootCounter, 3);
+        if (isMultiPlayerModeSelect && WeaponChangeBtn.Alive()) WeaponChangeBtn.gameObject.SetActive(false);
+        RoundNumberMP = 1;
+        TotalScorePlayerMP = TotalScoreAIMP = 0;
+        waveIndex = 1;
+        PlayerScoreMP = AIScoreMP = AiTurnCounter = 0;
+        LevelTaskReports.LogEvent("Level_Start" + Level);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance != this) return;
+        Instance = null;
+        if (ReferenceEquals(CombatLinks.levelManager, this)) CombatLinks.levelManager = null;
+        if (ReferenceEquals(AdRewardReceivers.Level, this)) AdRewardReceivers.Level = null;
+        if (Game.Time.timeScale != 1f) Game.Time.timeScale = 1f;
+    }
+
+    /// <summary>Designs unlocked by classic and rush progress (a level done in both counts twice), capped at the designs less five.</summary>
+    private void WriteBottlesAvailable()
+    {
+        var top = TopCanvas.Instance;
+        if (!top.Alive()) return;
+        int sum = 0;
+        var bottles = top.GetBottleDictionary();
+        foreach (var mode in new[] { GameMode.C, GameMode.R })
+        {
+            int progress = Prefs.GetInt(TopCanvas.getModeLevelsPrefsKey(mode));
+            foreach (var (level, range) in bottles)
+                if (progress >= level) sum += range;
+        }
+        int cap = top.prefabManagerDataSO.PrefabsBottles.Length - 5;
+        Prefs.SetInt(PreferenceKeys.pk_BottlesAvailable, Math.Max(0, Math.Min(sum, cap)));
+    }
+
+    private void WriteHeader()
+    {
+        if (TopCanvas.gameMode == GameMode.M)
+        {
+            RoundNumberMP = 1;
+            if (LevelText.Alive()) LevelText.text = MatchDrawMP == 1 ? "SHOOT-OFF" : "ROUND " + RoundNumberMP + "/5";
+            if (WeaponChangeBtn.Alive()) WeaponChangeBtn.gameObject.SetActive(false);
+            ScorePanel?.SetActive(false);
+            TargetLeft?.SetActive(false);
+            PlayerDataMultiPlayer?.SetActive(true);
+            AIDataMultiPlayer?.SetActive(true);
+        }
+        else
+        {
+            if (LevelText.Alive()) LevelText.text = "LEVEL " + Level;
+            MatchDrawMP = 0;
+        }
+    }
+
+    private void SetUpRivalHeader()
+    {
+        LevelTaskReports.Advance(LevelTaskReports.PlayLevelsMultiPlayer3);
+        var avatars = TopCanvas.Instance.Alive() ? TopCanvas.Instance.MultiPlayerAvatars : null;
+        if (avatars != null)
+        {
+            int player = Prefs.GetInt(PreferenceKeys.pk_PlayerAvatar), rival = Prefs.GetInt(PreferenceKeys.pk_OpponentAvatar);
+            if (PlayerAvatarMP.Alive() && (uint)player < (uint)avatars.Count) PlayerAvatarMP.sprite = avatars[player];
+            if (AIAvatarMP.Alive() && (uint)rival < (uint)avatars.Count) AIAvatarMP.sprite = avatars[rival];
+        }
+        if (PlayerNameText.Alive()) PlayerNameText.text = Prefs.GetString(PreferenceKeys.pk_PlayerName);
+        if (AIOpponentName.Alive()) AIOpponentName.text = Prefs.GetString(PreferenceKeys.pk_OpponentName);
+    }
+
+    private void PlacePlayer(LevelControl content)
+    {
+        var marker = content.GetComponentInChildren<PlayerPosition>(includeInactive: true);
+        if (marker == null || !Player.Alive()) return;
+        Player.transform.SetPositionAndRotation(marker.transform.position, marker.transform.rotation);
+        FPSController?.mouseLookCustom.Init(Player.transform, FPSController.mainCam!.transform);
+    }
+
+    /// <summary>Every gun whose ownership record holds its number is owned in the rig.</summary>
+    private void OwnGunsIntoRig()
+    {
+        if (FPSController == null) return;
+        var guns = FPSController.playerGuns;
+        for (int n = 1; n < guns.Count; n++)
+        {
+            string key = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (Prefs.GetInt(key) != n || !guns[n].Alive()) continue;
+            guns[n].isUnlocked = true;
+            Prefs.SetInt(key, n);
+            Prefs.SetInt(PreferenceKeys.pk_GunBought, Prefs.GetInt(PreferenceKeys.pk_GunBought) + 1);
+        }
+    }
+
+    /// <summary>Counts one object that does not count; when that is all of them the level says so.</summary>
+    public void ignoreTargetCount(bool ignore)
+    {
+        if (ignore) ignoredTargetCounter++;
+        var content = LevelControl.Instance;
+        if (content == null) return;
+        content.SetAllTargetsCount(true);
+        if (ignore && ignoredTargetCounter == content.listAllGameTargets.Count && !IgnoreTargetCount)
+        {
+            IgnoreTargetCount = true;
+            OnIgnoreTargetCount.Invoke();
+        }
+    }
+}
