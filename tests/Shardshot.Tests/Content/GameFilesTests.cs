@@ -51,7 +51,7 @@ public class GameFilesTests : IDisposable
 
         var load = Assert.Throws<ContentException>(() => file == "settings.json"
             ? (object)SettingsLoader.Load(dir)
-            : Level.CatalogueLoader.Load(dir));
+            : Shardshot.Level.CatalogueLoader.Load(dir));
         Assert.Contains(path, load.Message);
     }
 

@@ -28,8 +28,8 @@ public static class LevelFiles
     /// <summary>Checks every level file, for content validation.</summary>
     public static void Validate(string contentDir, List<ContentError> errors) => ReadAll(contentDir, errors);
 
-    /// <summary>Levels given in code (tests).</summary>
-    public static void Use(IEnumerable<LevelTemplate> templates) => levels = templates.ToDictionary(t => t.id, StringComparer.Ordinal);
+    /// <summary>Adds or replaces one level (levels written in code, for tests and tools).</summary>
+    public static void Put(LevelTemplate level) => levels[level.id] = level;
 
     private static Dictionary<string, LevelTemplate> ReadAll(string contentDir, List<ContentError> errors)
     {
@@ -39,7 +39,9 @@ public static class LevelFiles
         foreach (var file in Directory.EnumerateFiles(dir, "*.json").Order(StringComparer.Ordinal))
         {
             string id = Path.GetFileNameWithoutExtension(file);
-            string name = Folder + "/" + Path.GetFileName(file);
+            string name = Path.Combine(Folder, Path.GetFileName(file));
+            // A file that does not even parse has been reported already.
+            if (errors.Exists(e => e.File == name)) continue;
             var level = ContentFiles.Read(contentDir, name, errors, (root, check) => LevelFileReader.Read(id, root, check));
             if (level != null) result[id] = level;
         }

@@ -1,0 +1,103 @@
+using System.Text.Json;
+using Shardshot.Combat;
+using Shardshot.Content;
+using Shardshot.Level;
+using Shardshot.Level.Content;
+using Shardshot.Platform.Core;
+using Shardshot.Platform.Hosting.Automation;
+using Shardshot.State;
+using Shardshot.Tests.State;
+
+namespace Shardshot.Tests.Level;
+
+/// <summary>Level tests share the run state's statics, so they run one at a time.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class LevelCollection
+{
+    public const string Name = "Level";
+}
+
+/// <summary>The game booted to the menu, ready to open a level scene as the menu would and to play it.</summary>
+internal sealed class LevelFixture : IDisposable
+{
+    public readonly GameFixture Game = new();
+
+    public LevelFixture() => Game.BootToMenu();
+
+    public Engine Engine => Game.Engine;
+    public LevelManager Manager => LevelManager.Instance ?? throw new Xunit.Sdk.XunitException("no level controller");
+    public LevelControl Content => LevelControl.Instance ?? throw new Xunit.Sdk.XunitException("no level content");
+    public int Scene => Game.Scene;
+
+    /// <summary>Writes a level file's text as level <paramref name="levelId"/> (replacing a shipped one of that id).</summary>
+    public static void PutLevel(string levelId, string json)
+    {
+        var errors = new List<ContentError>();
+        using var doc = JsonDocument.Parse(json);
+        var level = LevelFileReader.Read(levelId, doc.RootElement, new JsonCheck(levelId + ".json", errors));
+        Assert.Empty(errors);
+        LevelFiles.Put(level);
+    }
+
+    /// <summary>Opens level <paramref name="level"/> of <paramref name="mode"/> in the scene the menu would load.</summary>
+    public void Open(GameMode mode, int level, GameMap map = GameMap.SY, int ammo = 1)
+    {
+        TopCanvas.gameMode = mode;
+        TopCanvas.LevelIndex = level;
+        TopCanvas.gameMap = map;
+        TopCanvas.ammoMultiplier = ammo;
+        Engine.Scenes.LoadScene(level <= 9 ? 2 : map.GetBuildIndex());
+        Game.Frames(3);
+    }
+
+    /// <summary>Opens a level and closes its instructions, so shooting is live.</summary>
+    public void Play(GameMode mode, int level, GameMap map = GameMap.SY, int ammo = 1)
+    {
+        Open(mode, level, map, ammo);
+        Game.Click("BtnPlay");
+        Game.Advance(1.2);   // targets stand up after a second; the gun is ready
+    }
+
+    public GameObject Named(string name) => Engine.FindByName(name, includeInactive: true) ?? throw new Xunit.Sdk.XunitException($"no object '{name}'");
+
+    /// <summary>Turns the rig at <paramref name="target"/> and pulls the trigger once the gun is ready.</summary>
+    public void ShootAt(GameObject target)
+    {
+        Assert.True(LevelAim.Aim(target), $"cannot aim at {target.name}");
+        Game.Frames(1);
+        Shoot();
+    }
+
+    public void Shoot()
+    {
+        var gun = RigidbodyFirstPersonController.Instance!.CurrentGunMechanics!;
+        if (gun.timer < gun.fireRate) Game.Advance(gun.fireRate - gun.timer + 0.05);
+        gun.Fire_baseRoutine();
+        Game.Frames(1);
+    }
+
+    /// <summary>Runs an automation script against the running game; returns its printed steps on failure.</summary>
+    public void RunScript(string script)
+    {
+        var output = new StringWriter();
+        var runner = new ScriptRunner(Game.Host, output) { AimHandler = LevelAim.Aim };
+        int status = runner.Run(ScriptParser.Parse(script));
+        Assert.True(status == ScriptRunner.Passed, output.ToString());
+    }
+
+    public void Dispose() => Game.Dispose();
+}
+
+/// <summary>Records what the end flow is asked to present.</summary>
+internal sealed class RecordingEndFlow : ILevelEndPresentation
+{
+    public int Completions;
+    public readonly List<FailureType> Failures = new();
+    public int Notifies;
+
+    public void ShowCompletion(LevelManager level) => Completions++;
+    public void ShowFailure(LevelManager level, FailureType reason) => Failures.Add(reason);
+    public void Notify() => Notifies++;
+    public void ExtraVideoReward(Shardshot.Combat.Ads.RewardedVideo rewardedVideo) { }
+    public void LevelSkipDone() { }
+}
