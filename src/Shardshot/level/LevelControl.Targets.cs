@@ -6,12 +6,26 @@ namespace Shardshot.Level;
 
 public sealed partial class LevelControl
 {
-    /// <summary>Shows the body target at the place of the next one to shoot; past the list, or on another kind, nothing.</summary>
+    /// <summary>
+    /// Shows the next body target to shoot: the first counted one still standing. When every one is down (an endless
+    /// level starting its next pass) it is the one at the place of the count. Past the list, or on another kind, nothing.
+    /// </summary>
     public void AwakeNextTarget(float delay)
     {
-        int i = currentTargetsCountValue;
-        if ((uint)i >= (uint)listAllGameTargets.Count) return;
-        var target = listAllGameTargets[i];
+        // Bottles and props leave the list as they break and sit anywhere in it, so the count alone would point past
+        // the body targets of a mixed level and leave them hidden for good.
+        for (int i = 0; i < listAllGameTargets.Count; i++)
+        {
+            var go = listAllGameTargets[i];
+            if (go.Alive() && go.GetComponent<TargetBehaviorDerivedTarget>() is { isTargetHealth: true, isDead: false } standing)
+            {
+                standing.ShowTarget((int)delay);
+                return;
+            }
+        }
+        int at = currentTargetsCountValue;
+        if ((uint)at >= (uint)listAllGameTargets.Count) return;
+        var target = listAllGameTargets[at];
         if (target.Alive() && target.GetComponent<TargetBehaviorDerivedTarget>() is { } body) body.ShowTarget((int)delay);
     }
 

@@ -80,6 +80,7 @@ public sealed partial class LevelControl : Behaviour, ILevelContent
         Engine.Current.Time.timeScale = 1f;
 
         timeCheck = (int)timeRemaining;
+        NumberTexts.WarmClock(timeCheck);
         currentTargetsCountValue = 0;
         TimerStart = isLevelComplete = isLevelFailed = false;
         isPlayingGame = false;
@@ -96,6 +97,7 @@ public sealed partial class LevelControl : Behaviour, ILevelContent
         listAllTargetsCount = listAllGameTargets.Count;
         foreach (var target in listAllGameTargets)
             manager?.ignoreTargetCount(target.GetComponent<TargetBehaviorBase>() is { isTargetHealth: false });
+        SetAllTargetsCount(true);   // also for a level without targets, where no call above ran
         ExtraGiven = ExtraBullets;
         listAllHostageCount = listAllHostages.Count;
         manager?.ScoreInit();
@@ -132,6 +134,7 @@ public sealed partial class LevelControl : Behaviour, ILevelContent
             if (bottle.replaceDefaultBottle && designs.Length > 0)
                 template = designs[Math.Clamp(GameRandom.Range(0, available + 1), 0, designs.Length - 1)];
             var clone = Instantiate(template, position, rotation, parent);
+            clone.name = original.name;   // the level's name for it, whatever its design
             clone.SetActive(active);
             // A bottle that does not count stays so in its new design.
             if (clone.GetComponent<TargetBehaviorDerivedBottle>() is { } cloned) cloned.isTargetHealth = bottle.isTargetHealth;

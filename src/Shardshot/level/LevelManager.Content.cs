@@ -59,7 +59,16 @@ public sealed partial class LevelManager
         NoticePanel?.SetActive(true);
         Menu.MainMenuControl.islevelselect = true;
         Menu.MainMenuControl.toLevelSelection = true;
+        StartCoroutine(BackToMenuAfterNotice());
+    }
+
+    public const float MissingNoticeSeconds = 2f;
+
+    // The notice is read first; the loading panel would cover it.
+    private System.Collections.IEnumerator BackToMenuAfterNotice()
+    {
+        yield return new Platform.Timing.WaitForSecondsRealtime(MissingNoticeSeconds);
         TopCanvas.Instance?.ShowLoadingPanel(true);
-        StartCoroutine(LoadSceneNow(2f, GameMap.MainMenu.GetBuildIndex()));
+        yield return LoadSceneNow(1f, GameMap.MainMenu.GetBuildIndex());
     }
 }

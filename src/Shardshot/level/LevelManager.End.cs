@@ -69,7 +69,15 @@ public sealed partial class LevelManager
         else RunCompleteRoutine("time up");
     }
 
-    public void ExtraVideoReward(RewardedVideo rewardedVideo) => endPresentation?.ExtraVideoReward(rewardedVideo);
+    public void ExtraVideoReward(RewardedVideo rewardedVideo)
+    {
+        if (endPresentation == null) Game.Log.LogWarning("{HeadsUp}the {Purpose} reward has no end flow to pay it", HeadsUp, rewardedVideo);
+        else endPresentation.ExtraVideoReward(rewardedVideo);
+    }
 
-    public void LevelSkipDone() => endPresentation?.LevelSkipDone();
+    public void LevelSkipDone()
+    {
+        if (endPresentation == null) Game.Log.LogWarning("{HeadsUp}the skip reward has no end flow to pay it", HeadsUp);
+        else endPresentation.LevelSkipDone();
+    }
 }

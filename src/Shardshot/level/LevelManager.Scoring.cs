@@ -120,16 +120,16 @@ public sealed partial class LevelManager
         if (GunsBase.isAiTurn)
         {
             if ((uint)AIScoreMP < (uint)MultiPlayerAIScores.Length && MultiPlayerAIScores[AIScoreMP].Alive())
-                MultiPlayerAIScores[AIScoreMP].text = tempScore.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                MultiPlayerAIScores[AIScoreMP].text = NumberTexts.Of(tempScore);
             TotalScoreAIMP += tempScore;
-            if (AiTotalScoreText.Alive()) AiTotalScoreText.text = TotalScoreAIMP.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (AiTotalScoreText.Alive()) AiTotalScoreText.text = NumberTexts.Of(TotalScoreAIMP);
         }
         else
         {
             if ((uint)PlayerScoreMP < (uint)MultiPlayerUserScores.Length && MultiPlayerUserScores[PlayerScoreMP].Alive())
-                MultiPlayerUserScores[PlayerScoreMP].text = tempScore.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                MultiPlayerUserScores[PlayerScoreMP].text = NumberTexts.Of(tempScore);
             TotalScorePlayerMP += tempScore;
-            if (PlayerTotalScoreText.Alive()) PlayerTotalScoreText.text = TotalScorePlayerMP.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (PlayerTotalScoreText.Alive()) PlayerTotalScoreText.text = NumberTexts.Of(TotalScorePlayerMP);
         }
     }
 
@@ -253,7 +253,16 @@ public sealed partial class LevelManager
             TotalEarning = bonusReward + s;
         }
         TopCanvas.AddCoins(TotalEarning);
-        Prefs.SetInt(PreferenceKeys.pk_AchievementScore, Prefs.GetInt(PreferenceKeys.pk_AchievementScore) + TotalEarning);
+        AddToAutoScore(TotalEarning);
+    }
+
+    /// <summary>The leaderboard total, kept here as written so the count-up does not read the store every frame.</summary>
+    private int storedAutoScore;
+
+    private void AddToAutoScore(int amount)
+    {
+        storedAutoScore = Prefs.GetInt(PreferenceKeys.pk_AchievementScore) + amount;
+        Prefs.SetInt(PreferenceKeys.pk_AchievementScore, storedAutoScore);
     }
 
     /// <summary>The badges of the results: one more for two stars, one more again for three.</summary>
@@ -271,6 +280,7 @@ public sealed partial class LevelManager
 
     public void RunEndScore(bool run)
     {
+        storedAutoScore = Prefs.GetInt(PreferenceKeys.pk_AchievementScore);
         rewardBasicCounter = bonusScoreCounter = totalRewardCounter = 0f;
         ScoreAnim = run;
     }
@@ -292,7 +302,7 @@ public sealed partial class LevelManager
             case 2: basic = 10 * l + 200; bonus = 0f; break;
             case 1: basic = 5 * l + 100; bonus = 0f; break;
         }
-        RaiseEndScore(basic, bonus, Prefs.GetInt(PreferenceKeys.pk_AchievementScore), 2 * TotalEarning, rewardDoubled);
+        RaiseEndScore(basic, bonus, storedAutoScore, 2 * TotalEarning, rewardDoubled);
         if (!onceCoinRun)
         {
             onceCoinRun = true;
@@ -324,7 +334,7 @@ public sealed partial class LevelManager
         rewardDoubled = true;
         TotalEarning *= 2;
         Invoke(Notify, 0.25f);
-        Prefs.SetInt(PreferenceKeys.pk_AchievementScore, Prefs.GetInt(PreferenceKeys.pk_AchievementScore) + TotalEarning);
+        AddToAutoScore(TotalEarning);
     }
 
     /// <summary>The affordable-gun check after a reward belongs to the end flow.</summary>

@@ -62,8 +62,13 @@ public sealed partial class LevelManager
 
     public void ReleaseFireButtons()
     {
-        foreach (var button in new[] { BtnFireRight, BtnFireLeft })
-            if (button.Alive() && button.GetComponent<ButtonState>() is { } state) state.isPressed = false;
+        Release(BtnFireRight);
+        Release(BtnFireLeft);
+    }
+
+    private static void Release(Button? button)
+    {
+        if (button.Alive() && button.GetComponent<ButtonState>() is { } state) state.isPressed = false;
     }
 
     public void NoTutorialTargetInRaycast() => LevelControl.tutorial?.OnAim(default);

@@ -23,6 +23,12 @@ public static class NumberTexts
         return pluses[n] ??= "+" + n.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>Makes every reading a clock of <paramref name="seconds"/> will show, so its ticks allocate nothing.</summary>
+    public static void WarmClock(int seconds)
+    {
+        for (int s = Math.Min(seconds, clocks.Length - 1); s >= 0; s--) Clock(s / 60, s % 60);
+    }
+
     /// <summary>mm:ss; minutes past 99 read 99.</summary>
     public static string Clock(int minutes, int seconds)
     {

@@ -24,11 +24,6 @@ public static class LevelScene
         var catalogue = content.Catalogue;
         if (catalogue.PrefabsBottles.Length == 0) catalogue.PrefabsBottles = LevelBuilder.BottleDesigns(art);
 
-        var environment = art.Environments[(int)map];
-        environment.Look.Apply(Engine.Current.Graphics.Settings);
-        var mapObject = Component.Instantiate(environment.Template, Vector3.Zero, Quaternion.Identity);
-        mapObject.name = "Map_" + map;
-
         var root = new GameObject("LevelManager");
         root.SetActive(false);
         var hud = LevelHudBuilder.Build(art);
@@ -38,7 +33,6 @@ public static class LevelScene
         var level = new LevelManager
         {
             Player = rig.gameObject,
-            mapObject = mapObject,
             BulletHoleEffect = BulletHole(),
             GlowPointerPref = GlowTemplate(),
             GameMusic = root.AddComponent(new AudioSource { clip = art.Sounds[Art.Audio.SoundBank.MusicLevel], loop = true, playOnAwake = false }),
@@ -53,10 +47,26 @@ public static class LevelScene
             cheers = art.Sounds[Art.Audio.SoundBank.Cheers],
         };
         level.explosionClips.Add(art.Sounds[Art.Audio.SoundBank.Explosion]);
+        // The level raises the switch of the map it plays on: the scene of the first levels serves every map.
+        for (int m = 0; m < level.MapSwitch.Length; m++)
+        {
+            int index = m;
+            level.MapSwitch[m].AddListener(() => ShowMap(level, art, index));
+        }
         hud.Wire(level);
         root.AddComponent(level);
         root.SetActive(true);
         Platform.Hosting.Automation.AutomationHooks.For(Engine.Current).Aim = LevelAim.Aim;
+    }
+
+    /// <summary>The map's environment and its light, sky and fog.</summary>
+    private static void ShowMap(LevelManager level, ArtKit art, int map)
+    {
+        var environment = art.Environments[map];
+        environment.Look.Apply(Engine.Current.Graphics.Settings);
+        if (level.mapObject.Alive()) Component.Destroy(level.mapObject);
+        level.mapObject = Component.Instantiate(environment.Template, Vector3.Zero, Quaternion.Identity);
+        level.mapObject.name = "Map_" + environment.Code;
     }
 
     private static List<GunRigStats> RigStats()
@@ -78,8 +88,11 @@ public static class LevelScene
 
     private static GameObject GlowTemplate()
     {
+        // A warm light just above the bottle's shoulder lifts it out of the scene.
         var glow = GameObject.CreateTemplate("BottleGlow");
+        glow.transform.localPosition = new Vector3(0f, 0.25f, 0.15f);
         glow.AddComponent<GlowPointer>();
+        glow.AddComponent(new Light { type = LightType.Point, color = new Color(1f, 0.86f, 0.35f, 1f), intensity = 2.5f, range = 1.2f });
         return glow;
     }
 }

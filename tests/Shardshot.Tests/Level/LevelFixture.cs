@@ -22,7 +22,12 @@ internal sealed class LevelFixture : IDisposable
 {
     public readonly GameFixture Game = new();
 
-    public LevelFixture() => Game.BootToMenu();
+    public LevelFixture()
+    {
+        Game.BootToMenu();
+        // A first run starts the menu's tutorial; level tests play as a returning player unless they say otherwise.
+        Menu.MainMenuAutonomous.TutorialRound = Menu.MainMenuAutonomous.TutorialRoundBuyGun = false;
+    }
 
     public Engine Engine => Game.Engine;
     public LevelManager Manager => LevelManager.Instance ?? throw new Xunit.Sdk.XunitException("no level controller");
@@ -63,16 +68,29 @@ internal sealed class LevelFixture : IDisposable
     /// <summary>Turns the rig at <paramref name="target"/> and pulls the trigger once the gun is ready.</summary>
     public void ShootAt(GameObject target)
     {
+        WaitForGun();
+        // The rig eases its view back between shots, so the aim is taken in the frame of the shot.
         Assert.True(LevelAim.Aim(target), $"cannot aim at {target.name}");
-        Game.Frames(1);
-        Shoot();
+        Fire();
     }
 
+    /// <summary>Fires where the rig looks now.</summary>
     public void Shoot()
     {
+        WaitForGun();
+        Fire();
+    }
+
+    private void WaitForGun()
+    {
         var gun = RigidbodyFirstPersonController.Instance!.CurrentGunMechanics!;
+        for (int i = 0; i < 100 && gun.isReloading; i++) Game.Advance(0.1);
         if (gun.timer < gun.fireRate) Game.Advance(gun.fireRate - gun.timer + 0.05);
-        gun.Fire_baseRoutine();
+    }
+
+    private void Fire()
+    {
+        RigidbodyFirstPersonController.Instance!.CurrentGunMechanics!.Fire_baseRoutine();
         Game.Frames(1);
     }
 

@@ -112,6 +112,9 @@ public class LevelStartTests
         Assert.True(MainMenuControl.toLevelSelection);
         Assert.Null(LevelControl.Instance);
         f.Game.Advance(2.1);
+        Assert.True(TopCanvas.Instance!.IsLoadingPanelShown);
+        Assert.Equal(2, f.Scene);
+        f.Game.Advance(1);
         Assert.Equal(1, f.Scene);
     }
 
@@ -125,11 +128,16 @@ public class LevelStartTests
         Assert.True(f.Manager.bottlesPresent);
         Assert.Equal(3, content.listAllBottles.Count);
         Assert.All(content.listAllBottles, b => Assert.True(b.IsAlive && b.transform.IsChildOf(content.transform)));
-        Assert.StartsWith("BottleDesign0", content.listAllBottles[0].name);     // "BottlesAvailable" 0: design 0
-        Assert.StartsWith("Bottle1", content.listAllBottles[1].name);           // its own design, re-created
+        var art = f.Game.Content.Art;
+        Design(0, 0);   // "BottlesAvailable" 0: design 0
+        Design(1, 7);   // keeps its own design, re-created
+        Design(2, 0);
         Assert.False(content.listAllBottles[2].activeSelf);                      // the switched-off bottle stays off
         f.Game.Frames(1);
-        Assert.Single(f.Engine.AllObjects(), o => o.name.StartsWith("Bottle1", StringComparison.Ordinal));
+        Assert.Single(f.Engine.AllObjects(), o => o.name == "Bottle1");
+
+        void Design(int bottle, int design) => Assert.Same(art.BrokenBottles[design],
+            content.listAllBottles[bottle].GetComponent<TargetBehaviorDerivedBottle>()!.breakableBottle);
         // Registration order: bottles, body targets, props; hostages apart.
         Assert.Equal(5, content.listAllGameTargets.Count);
         Assert.Single(content.listAllHostages);
@@ -167,5 +175,19 @@ public class LevelStartTests
         f.Game.Frames(2);
         Assert.Equal(1, raised);
         LevelManager.LevelInstructionsEvent -= count;
+    }
+
+    [Theory]
+    [InlineData(1, GameMap.SY, 2)]
+    [InlineData(3, GameMap.SR, 2)]     // the first levels play in scene 2 on the map of their entry
+    [InlineData(13, GameMap.SR, 3)]
+    public void TheLevelsMapSwitchShowsItsEnvironment(int level, GameMap map, int scene)
+    {
+        using var f = new LevelFixture();
+        f.Open(GameMode.C, level, map);
+        Assert.Equal(scene, f.Scene);
+        var code = f.Game.Content.Art.Environments[(int)map].Code;
+        Assert.Equal("Map_" + code, f.Manager.mapObject!.name);
+        Assert.Single(f.Engine.AllObjects(), o => o.name.StartsWith("Map_", StringComparison.Ordinal) && o.transform.parent == null);
     }
 }

@@ -134,14 +134,15 @@ public class ScoringTests
               "targets": [ { "bottle": 0, "at": [0, 0.6, -6] }, { "bottle": 1, "at": [0, 0.6, -9] }, { "bottle": 2, "at": [2, 1, -9] } ] }
             """);
         var near = f.Content.listAllBottles[0].transform.Find("Body")!.gameObject;
+        f.Game.Advance(0.5);
         Assert.True(LevelAim.Aim(near));
         // Stand the far bottle on the same line of fire, behind the near one.
         var cam = RigidbodyFirstPersonController.Instance!.mainCam!.transform;
         var far = f.Content.listAllBottles[1].transform;
         var farBody = far.Find("Body")!.GetComponent<Platform.Physics.Collider>()!.bounds.center;
         far.position += cam.position + cam.forward * 9f - farBody;
+        RigidbodyFirstPersonController.Instance.CurrentGunMechanics!.Fire_baseRoutine();
         f.Game.Frames(1);
-        f.Shoot();
         Assert.Equal(20, LevelManager.currentScoreCount);
         Assert.Equal("+20", f.Manager.RewardBubbleHighText!.text);
     }

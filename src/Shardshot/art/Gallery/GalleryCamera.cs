@@ -6,7 +6,7 @@ namespace Shardshot.Art.Gallery;
 
 /// <summary>
 /// The gallery's free camera: arrows or WASD walk, Shift runs, a mouse drag looks around; F1–F4 jump to a map's
-/// standing spot, F5 back to the grid; G puts each gun in hand in turn. Labels change only when the nearest exhibit
+/// standing spot, F5 back to the grid; G puts each gun in hand in turn; H hides the text overlays. Labels change only when the nearest exhibit
 /// does, so walking allocates nothing.
 /// </summary>
 public sealed class GalleryCamera : Behaviour
@@ -15,9 +15,9 @@ public sealed class GalleryCamera : Behaviour
     public float walkSpeed = 4f;
     public float lookDegreesPerPixel = 0.2f;
 
-    private float yaw, pitch = -8f;
+    private float yaw, pitch = GalleryScene.HomePitch;
     private ArtKit? kit;
-    private List<(string name, Vector3 position)> exhibits = new();
+    private List<GalleryExhibit> exhibits = new();
     private List<GalleryMap> maps = new();
     private GameObject? gallerySun;
     private GalleryHud? hud;
@@ -26,7 +26,7 @@ public sealed class GalleryCamera : Behaviour
     private int nearest = -2;
     private int visitedMap = -1;
 
-    public void Setup(ArtKit artKit, List<(string name, Vector3 position)> shown, List<GalleryMap> mapList, GameObject sun, GalleryHud labels)
+    public void Setup(ArtKit artKit, List<GalleryExhibit> shown, List<GalleryMap> mapList, GameObject sun, GalleryHud labels)
     {
         kit = artKit;
         exhibits = shown;
@@ -58,6 +58,7 @@ public sealed class GalleryCamera : Behaviour
             if (input.GetKeyDown(Key.F1 + i)) Visit(i);
         if (input.GetKeyDown(Key.F5)) Visit(-1);
         if (input.GetKeyDown(Key.G)) NextGun();
+        if (input.GetKeyDown(Key.H)) ToggleOverlays();
 
         ApplyPose();
         UpdateTitle();
@@ -87,8 +88,17 @@ public sealed class GalleryCamera : Behaviour
             transform.position = maps[map].Origin + new Vector3(0f, 1.6f, 0f);
         }
         yaw = 0f;
-        pitch = map < 0 ? -8f : -2f;
+        pitch = map < 0 ? GalleryScene.HomePitch : -2f;
         nearest = -2;
+    }
+
+    /// <summary>Hides the title, the sound strip and the name tags (or shows them again), to see the scene as in play.</summary>
+    public void ToggleOverlays()
+    {
+        if (hud == null) return;
+        bool show = !hud.Canvas.gameObject.activeSelf;
+        hud.Canvas.gameObject.SetActive(show);
+        GetComponent<GalleryLabels>()?.Canvas?.gameObject.SetActive(show);
     }
 
     /// <summary>Puts the next gun's viewmodel in front of the camera (after the last one, none).</summary>
@@ -112,14 +122,14 @@ public sealed class GalleryCamera : Behaviour
             var p = transform.position;
             for (int i = 0; i < exhibits.Count; i++)
             {
-                float d = Vector3.DistanceSquared(p, exhibits[i].position);
+                float d = Vector3.DistanceSquared(p, exhibits[i].Centre);
                 if (d < bestDist) { bestDist = d; best = i; }
             }
         }
         if (best == nearest) return;
         nearest = best;
-        string where = visitedMap >= 0 ? $"Map {maps[visitedMap].Environment.Code} ({maps[visitedMap].Environment.Name})" : best >= 0 ? exhibits[best].name : "Art gallery";
+        string where = visitedMap >= 0 ? $"Map {maps[visitedMap].Environment.Code} ({maps[visitedMap].Environment.Name})" : best >= 0 ? exhibits[best].Name + (exhibits[best].Scale != 1f ? $"  (shown at {exhibits[best].Scale:0.#}x)" : "") : "Art gallery";
         string gun = gunIndex >= 0 && kit != null ? $"   <color=#F6C945>in hand: {kit.Guns[gunIndex].Name}</color>" : "";
-        hud.Title.text = $"<b>{where}</b>{gun}\nArrows/WASD walk, Shift run, Q/E down/up, drag to look, F1-F4 maps, F5 grid, G gun";
+        hud.Title.text = $"<b>{where}</b>{gun}\nArrows/WASD walk, Shift run, Q/E down/up, drag to look, F1-F4 maps, F5 grid, G gun, I icons, H hide text";
     }
 }

@@ -91,7 +91,8 @@ public static class HurdleFactory
         var root = ModelKit.Root("ConcreteBarrier", HurdleTag);
         var mesh = ModelKit.Bake("ConcreteBarrier", b =>
         {
-            // The sloped road-barrier section, extruded along X.
+            // The sloped road-barrier section, extruded along X, in concrete grey (the material is white for tinting).
+            b.Paint(Palette.Concrete);
             b.At(Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f));
             b.AddExtrusion(new List<Vector2> { new(-0.3f, 0f), new(0.3f, 0f), new(0.3f, 0.08f), new(0.12f, 0.3f), new(0.08f, 0.8f), new(-0.08f, 0.8f), new(-0.12f, 0.3f), new(-0.3f, 0.08f) }, 2f);
             b.Reset();

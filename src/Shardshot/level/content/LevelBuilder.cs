@@ -66,63 +66,63 @@ public static class LevelBuilder
         return designs;
     }
 
-    private static void AddTarget(GameObject parent, TargetSpec spec, int index, ArtKit art)
+    private static void AddTarget(GameObject parent, TargetSpec entry, int index, ArtKit art)
     {
         // A mover carries the target, so the target can be replaced (bottles) and still move.
         var holder = parent;
-        if (spec.moves is { } moves)
+        if (entry.moves is { } moves)
         {
-            holder = Child(parent, "Mover" + index, spec.pose.at, 0f);
+            holder = Child(parent, "Mover" + index, entry.pose.at, 0f);
             var mover = holder.AddComponent<PositionHandler>();
-            mover.position2 = spec.pose.at + moves.by;
+            mover.position2 = entry.pose.at + moves.by;
             mover.speed = moves.speed;
             mover.delay1 = mover.delay2 = moves.rest;
         }
-        var go = Create(holder, spec, index, art);
-        Place(go, spec.moves != null ? spec.pose with { at = Vector3.Zero } : spec.pose);
-        if (go.GetComponent<TargetBehaviorBase>() is { } behaviour) behaviour.isTargetHealth = spec.counts;
-        if (spec.hidden) go.SetActive(false);
+        var go = Create(holder, entry, index, art);
+        Place(go, entry.moves != null ? entry.pose with { at = Vector3.Zero } : entry.pose);
+        if (go.GetComponent<TargetBehaviorBase>() is { } behaviour) behaviour.isTargetHealth = entry.counts;
+        if (entry.hidden) go.SetActive(false);
     }
 
-    private static GameObject Create(GameObject parent, TargetSpec spec, int index, ArtKit art)
+    private static GameObject Create(GameObject parent, TargetSpec entry, int index, ArtKit art)
     {
-        string name = spec.kind + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        switch (spec.kind)
+        string name = entry.kind + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        switch (entry.kind)
         {
             case TargetKind.Bottle:
             {
-                var bottle = Bottle(parent, art, spec.design, name);
-                bottle.GetComponent<TargetBehaviorDerivedBottle>()!.replaceDefaultBottle = !spec.keepDesign;
+                var bottle = Bottle(parent, art, entry.design, name);
+                bottle.GetComponent<TargetBehaviorDerivedBottle>()!.replaceDefaultBottle = !entry.keepDesign;
                 return bottle;
             }
             case TargetKind.Paper:
             {
-                var (holder, model, target) = Animated<TargetBehaviorDerivedTarget>(parent, name, art.PaperTargets[spec.design]);
+                var (holder, model, target) = Animated<TargetBehaviorDerivedTarget>(parent, name, art.PaperTargets[entry.design]);
                 var zones = model.transform.Find("Zones");
-                for (int z = 0; z < spec.zones.Length && zones != null; z++)
+                for (int z = 0; z < entry.zones.Length && zones != null; z++)
                 {
                     var zone = zones.Find("Zone" + (6 + z));
                     var collider = zone?.GetComponent<Collider>();
                     if (collider == null) continue;
                     zone!.gameObject.tag = TargetTags.TargetBody;
-                    target.targetRanges.Add(new TargetRanges { collider = collider, score = spec.zones[z] });
+                    target.targetRanges.Add(new TargetRanges { collider = collider, score = entry.zones[z] });
                 }
                 return holder;
             }
             case TargetKind.Figure:
             {
-                var (holder, model, target) = Animated<TargetBehaviorDerivedTarget>(parent, name, art.BodyTargets[spec.design]);
+                var (holder, model, target) = Animated<TargetBehaviorDerivedTarget>(parent, name, art.BodyTargets[entry.design]);
                 string[] parts = { "Legs", "Body", "Head" };
                 for (int z = 0; z < parts.Length; z++)
                     if (model.transform.Find(parts[z])?.GetComponent<Collider>() is { } collider)
-                        target.targetRanges.Add(new TargetRanges { collider = collider, score = spec.zones[z] });
+                        target.targetRanges.Add(new TargetRanges { collider = collider, score = entry.zones[z] });
                 return holder;
             }
             case TargetKind.Hostage:
-                return Animated<TargetBehaviorDerivedHostage>(parent, name, art.Hostages[spec.design]).holder;
+                return Animated<TargetBehaviorDerivedHostage>(parent, name, art.Hostages[entry.design]).holder;
             case TargetKind.Prop:
             {
-                var art1 = art.BonusProp(spec.prop);
+                var art1 = art.BonusProp(entry.prop);
                 var prop = Component.Instantiate(art1.Whole, parent.transform);
                 prop.name = name;
                 prop.AddComponent<TargetBehaviorBonusProps>();
@@ -131,7 +131,7 @@ public static class LevelBuilder
             }
             default:
             {
-                var barrel = Component.Instantiate(art.Barrels[spec.design].Whole, parent.transform);
+                var barrel = Component.Instantiate(art.Barrels[entry.design].Whole, parent.transform);
                 barrel.name = name;
                 barrel.AddComponent<TargetBehaviorDerivedExplosives>();
                 return barrel;

@@ -19,6 +19,7 @@ public static class LevelFileReader
     public static LevelTemplate Read(string id, JsonElement root, JsonCheck check)
     {
         var level = new LevelTemplate { id = id };
+        int errorsBefore = check.ErrorCount;
         if (check.TryObject(root, "$", "stars", out var stars))
         {
             level.oneStar = check.Int(stars, "$.stars", "one", 1, 100000);
@@ -41,8 +42,8 @@ public static class LevelFileReader
             int i = 0;
             foreach (var item in targets.EnumerateArray())
             {
-                var spec = ReadTarget(item, JsonCheck.Index("$.targets", i++), check);
-                if (spec != null) level.targets.Add(spec);
+                var entry = ReadTarget(item, JsonCheck.Index("$.targets", i++), check);
+                if (entry != null) level.targets.Add(entry);
             }
         }
         if (check.TryArray(root, "$", "hurdles", out var hurdles, required: false))
@@ -68,7 +69,8 @@ public static class LevelFileReader
                     if (ReadVector(p, JsonCheck.Index(at, j++), check) is { } v) level.aimPoints[s - 6].Add(v);
             }
         }
-        CheckWinnable(level, check);
+        // Whether it can be won says something only about a level that is otherwise sound.
+        if (check.ErrorCount == errorsBefore) CheckWinnable(level, check);
         return level;
     }
 
@@ -84,49 +86,49 @@ public static class LevelFileReader
         }
         if (key == null) { check.Fail(at, $"names no kind; give one of: {string.Join(", ", KindKeys)}"); return null; }
 
-        var spec = new TargetSpec { pose = ReadPose(item, at, check) };
+        var entry = new TargetSpec { pose = ReadPose(item, at, check) };
         switch (key)
         {
             case "bottle":
-                spec.kind = TargetKind.Bottle;
-                spec.design = check.Int(item, at, key, 0, LevelArtLimits.Bottles - 1);
-                spec.keepDesign = check.Bool(item, at, "keepDesign", false);
+                entry.kind = TargetKind.Bottle;
+                entry.design = check.Int(item, at, key, 0, LevelArtLimits.Bottles - 1);
+                entry.keepDesign = check.Bool(item, at, "keepDesign", false);
                 break;
             case "paper":
-                spec.kind = TargetKind.Paper;
-                spec.design = check.Int(item, at, key, 0, LevelArtLimits.PaperTargets - 1);
-                spec.zones = ReadZones(item, at, check);
+                entry.kind = TargetKind.Paper;
+                entry.design = check.Int(item, at, key, 0, LevelArtLimits.PaperTargets - 1);
+                entry.zones = ReadZones(item, at, check);
                 break;
             case "figure":
-                spec.kind = TargetKind.Figure;
-                spec.design = check.Int(item, at, key, 0, LevelArtLimits.Figures - 1);
-                spec.zones = ReadFigureZones(item, at, check);
+                entry.kind = TargetKind.Figure;
+                entry.design = check.Int(item, at, key, 0, LevelArtLimits.Figures - 1);
+                entry.zones = ReadFigureZones(item, at, check);
                 break;
             case "prop":
-                spec.kind = TargetKind.Prop;
-                spec.prop = check.String(item, at, key);
-                if (spec.prop.Length > 0 && !LevelArtLimits.PropPoints.ContainsKey(spec.prop))
-                    check.Fail(at + ".prop", $"\"{spec.prop}\" is not a prop; props are {string.Join(", ", LevelArtLimits.PropPoints.Keys)}");
+                entry.kind = TargetKind.Prop;
+                entry.prop = check.String(item, at, key);
+                if (entry.prop.Length > 0 && !LevelArtLimits.PropPoints.ContainsKey(entry.prop))
+                    check.Fail(at + ".prop", $"\"{entry.prop}\" is not a prop; props are {string.Join(", ", LevelArtLimits.PropPoints.Keys)}");
                 break;
             case "hostage":
-                spec.kind = TargetKind.Hostage;
-                spec.design = check.Int(item, at, key, 0, LevelArtLimits.Hostages - 1);
+                entry.kind = TargetKind.Hostage;
+                entry.design = check.Int(item, at, key, 0, LevelArtLimits.Hostages - 1);
                 break;
             case "barrel":
-                spec.kind = TargetKind.Barrel;
-                spec.design = check.Int(item, at, key, 0, LevelArtLimits.Barrels - 1);
+                entry.kind = TargetKind.Barrel;
+                entry.design = check.Int(item, at, key, 0, LevelArtLimits.Barrels - 1);
                 break;
         }
-        spec.counts = check.Bool(item, at, "counts", spec.kind is not (TargetKind.Hostage or TargetKind.Barrel));
-        spec.hidden = check.Bool(item, at, "hidden", false);
+        entry.counts = check.Bool(item, at, "counts", entry.kind is not (TargetKind.Hostage or TargetKind.Barrel));
+        entry.hidden = check.Bool(item, at, "hidden", false);
         if (check.TryObject(item, at, "moves", out var moves, required: false))
         {
             string mat = at + ".moves";
             var by = check.TryArray(moves, mat, "by", out var byValue) ? ReadVector(byValue, mat + ".by", check) ?? Vector3.Zero : Vector3.Zero;
             if (by == Vector3.Zero) check.Fail(mat + ".by", "must move somewhere: give a non-zero offset");
-            spec.moves = new MoverSpec(by, OptionalFloat(moves, mat, "speed", 0.05f, 20f, 1f, check), OptionalFloat(moves, mat, "rest", 0f, 30f, 1f, check));
+            entry.moves = new MoverSpec(by, OptionalFloat(moves, mat, "speed", 0.05f, 20f, 1f, check), OptionalFloat(moves, mat, "rest", 0f, 30f, 1f, check));
         }
-        return spec;
+        return entry;
     }
 
     private static int[] ReadZones(JsonElement item, string at, JsonCheck check)

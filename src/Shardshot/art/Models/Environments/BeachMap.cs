@@ -9,7 +9,7 @@ namespace Shardshot.Art.Models.Environments;
 internal static class BeachMap
 {
     public static readonly EnvironmentLook Look = new(
-        new Vector3(-65f, -20f, 0f), new Color(1f, 1f, 0.94f), 1.15f, new Color(0.5f, 0.58f, 0.62f),
+        new Vector3(-65f, -20f, 0f), new Color(1f, 1f, 0.94f), 0.75f, new Color(0.36f, 0.42f, 0.46f),
         new Color(0.7f, 0.9f, 0.96f), 60f, 300f,
         new Color(0f, 0.55f, 0.95f), new Color(0.62f, 0.93f, 1f), new Color(0.3f, 0.7f, 0.8f));
 

@@ -9,7 +9,7 @@ namespace Shardshot.Art.Models.Environments;
 internal static class SavannaMap
 {
     public static readonly EnvironmentLook Look = new(
-        new Vector3(-28f, 40f, 0f), new Color(1f, 0.84f, 0.62f), 1.2f, new Color(0.55f, 0.46f, 0.4f),
+        new Vector3(-28f, 40f, 0f), new Color(1f, 0.84f, 0.62f), 0.95f, new Color(0.46f, 0.4f, 0.36f),
         new Color(0.96f, 0.8f, 0.6f), 50f, 240f,
         new Color(0.3f, 0.48f, 0.92f), new Color(1f, 0.78f, 0.5f), new Color(0.85f, 0.64f, 0.44f));
 

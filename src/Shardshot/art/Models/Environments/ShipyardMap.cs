@@ -9,7 +9,7 @@ namespace Shardshot.Art.Models.Environments;
 internal static class ShipyardMap
 {
     public static readonly EnvironmentLook Look = new(
-        new Vector3(-50f, -35f, 0f), new Color(1f, 0.96f, 0.88f), 1.1f, new Color(0.45f, 0.5f, 0.58f),
+        new Vector3(-50f, -35f, 0f), new Color(1f, 0.96f, 0.88f), 0.85f, new Color(0.36f, 0.4f, 0.47f),
         new Color(0.72f, 0.84f, 0.95f), 60f, 260f,
         new Color(0.1f, 0.42f, 0.95f), new Color(0.72f, 0.88f, 1f), new Color(0.35f, 0.55f, 0.7f));
 
@@ -17,8 +17,10 @@ internal static class ShipyardMap
     {
         var m = ctx.Materials;
         var rng = ctx.Random("Shipyard");
-        Ground(batch.For(m.Concrete), -32f, 32f, -56f, 8f, 4f);
-        var dock = batch.For(m.Concrete);
+        // The quay is painted concrete grey: the white material under full sun would clip.
+        var quay = batch.For(m.Concrete).Paint(Palette.Concrete);
+        Ground(quay, -32f, 32f, -56f, 8f, 4f);
+        var dock = quay;
         dock.AddBox(new Vector3(0f, -0.8f, -56.5f), new Vector3(64f, 1.6f, 1f), 4f);
         var water = batch.For(m.Water);
         Ground(water, -260f, 260f, -320f, 30f, 6f, -1.3f);

@@ -10,7 +10,7 @@ namespace Shardshot.Art.Models.Environments;
 internal static class TownMap
 {
     public static readonly EnvironmentLook Look = new(
-        new Vector3(-60f, 25f, 0f), new Color(1f, 0.98f, 0.92f), 1.0f, new Color(0.5f, 0.52f, 0.6f),
+        new Vector3(-60f, 25f, 0f), new Color(1f, 0.98f, 0.92f), 0.75f, new Color(0.4f, 0.42f, 0.46f),
         new Color(0.78f, 0.83f, 0.92f), 40f, 180f,
         new Color(0.18f, 0.48f, 1f), new Color(0.8f, 0.9f, 1f), new Color(0.5f, 0.5f, 0.56f));
 
@@ -19,7 +19,7 @@ internal static class TownMap
         var m = ctx.Materials;
         var rng = ctx.Random("Town");
         Ground(batch.For(m.Asphalt), -7f, 7f, -125f, 8f, 4f);
-        var walk = batch.For(m.Concrete);
+        var walk = batch.For(m.Concrete).Paint(Palette.Concrete);
         foreach (int side in new[] { -1, 1 })
         {
             walk.AddBox(new Vector3(side * 8.25f, 0.075f, -58.5f), new Vector3(2.5f, 0.15f, 133f), 2f);
