@@ -36,7 +36,7 @@ public static class ModeLevels
     public static Draft Arena(int n)
     {
         var d = new Draft($"arena_{n:00}");
-        float z = -10f - 3f * n;
+        float z = -10f - 2f * n;
         float side = n % 2 == 0 ? -1f : 1f;
         d.player = new System.Numerics.Vector3(-1f, 0f, 0f);
         d.rival = new System.Numerics.Vector3(1f, 0f, 0f);

@@ -24,9 +24,10 @@ for (int n = 1; n <= ClassicLevels.Count; n++)
     var hand = ClassicLevels.HandStars(n);
     d.three = hand?.three ?? Math.Max(20, Floor5(best * (0.75f + 0.2f * t)));
     d.one = hand?.one ?? Math.Max(10, Floor5(d.three * (0.5f + 0.12f * t)));
-    // The rush clock: what a fair player needs for three stars, with slack that shrinks from 60 % to 25 %.
+    // The rush clock: what a fair player needs for three stars, with slack that shrinks from 60 % to 25 %; never
+    // under 20 s, so the last-ten-seconds alarm does not go off half-way through a short level.
     int shots = LevelSolver.ShotsToReach(tpl, PlayRule.Rush, d.three);
-    d.clock = Math.Max(15, Ceil5(ShotPace.SecondsFor(shots) * (1.6f - 0.35f * t)));
+    d.clock = Math.Max(20, Ceil5(ShotPace.SecondsFor(shots) * (1.6f - 0.35f * t)));
     Keep(d, PlayRule.Classic, PlayRule.Rush);
     classic.Add(Entry(d.id, ClassicLevels.MapOf(n), ClassicLevels.BottlesRangeOf(n)));
 }

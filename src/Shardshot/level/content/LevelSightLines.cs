@@ -23,6 +23,9 @@ public static class LevelSightLines
     /// <summary>A hostage with raised arms, head to feet.</summary>
     private static readonly (Vector3 centre, Vector3 size) HostageBox = (new(0f, 1.05f, 0f), new(0.72f, 2.1f, 0.3f));
 
+    /// <summary>A standing drum; a shot into it stops there (and sets it off).</summary>
+    private static readonly (Vector3 centre, Vector3 size) BarrelBox = (new(0f, 0.44f, 0f), new(0.58f, 0.88f, 0.58f));
+
     /// <summary>Height of the top of each hurdle design: where a bottle or prop stands on it.</summary>
     public static float HurdleTop(int design) => HurdleBoxes[design].centre.Y + HurdleBoxes[design].size.Y / 2f;
 
@@ -56,6 +59,15 @@ public static class LevelSightLines
         for (int i = 0; i < targets.Count; i++)
             if (targets[i].kind == TargetKind.Hostage && !targets[i].hidden &&
                 SegmentHitsBox(eye, point, targets[i].pose, HostageBox.centre, HostageBox.size)) return i;
+        return -1;
+    }
+
+    /// <summary>Index (in the level's targets) of a barrel the shot from eye to point runs into, or −1.</summary>
+    public static int BlockingBarrel(Vector3 eye, Vector3 point, IReadOnlyList<TargetSpec> targets)
+    {
+        for (int i = 0; i < targets.Count; i++)
+            if (targets[i].kind == TargetKind.Barrel && !targets[i].hidden &&
+                SegmentHitsBox(eye, point, targets[i].pose, BarrelBox.centre, BarrelBox.size)) return i;
         return -1;
     }
 
