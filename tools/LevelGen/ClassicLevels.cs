@@ -8,7 +8,7 @@ public static class ClassicLevels
 {
     public const int Count = 50;
 
-    /// <summary>The map of each level: twelve on the yard, then thirteen, thirteen and twelve.</summary>
+    /// <summary>The map of each level: twelve in the shipyard, then thirteen, thirteen and twelve.</summary>
     public static int MapOf(int n) => n <= 12 ? 0 : n <= 25 ? 1 : n <= 38 ? 2 : 3;
 
     /// <summary>Every fifth level up to 45 unlocks a bottle design: nine in all, every design play can draw.</summary>

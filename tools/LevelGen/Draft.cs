@@ -44,6 +44,9 @@ public sealed class Draft
     public void Barrel(int design, float x, float z) =>
         targets.Add($"{{ \"barrel\": {design}, \"at\": {V(x, 0f, z)} }}");
 
+    public void Decoy(float x, float y, float z, string extra = "") =>
+        targets.Add($"{{ \"decoy\": 0, \"at\": {V(x, y, z)}{extra} }}");
+
     public void Prop(string name, float x, float y, float z, string extra = "") =>
         targets.Add($"{{ \"prop\": \"{name}\", \"at\": {V(x, y, z)}{extra} }}");
 

@@ -7,7 +7,7 @@ namespace Shardshot.Tools.LevelGen;
 public static class Recipe
 {
     public const int PaperFrom = 6, PropsFrom = 6, BonusPropsFrom = 8, FiguresFrom = 9, HostagesFrom = 11,
-        BarrelsFrom = 13, MovingFrom = 15, GlassFrom = 18, CoverFrom = 21, TwoHostagesFrom = 25;
+        BarrelsFrom = 13, MovingFrom = 15, GlassFrom = 18, CoverFrom = 21, TwoHostagesFrom = 25, DecoysFrom = 27;
 
     private static readonly string[] CountedProps = { "Coin", "Apple", "Orange", "Banana", "Pear", "Lemon", "Watermelon" };
     private static readonly string[] BonusProps = { "CoinPouch", "PiggyBank", "GiftBox", "Star" };
@@ -85,6 +85,13 @@ public static class Recipe
                 float xc = used[rng.Next(used.Count)];
                 d.Stand(rng.Next(2) == 0 ? 2 : 4, xc, zFar + 2.5f);
             }
+        }
+
+        // A decoy hovers between the bands: it looks worth a shot, scores nothing and stops the bullet.
+        if (n >= DecoysFrom)
+        {
+            float xd = rng.Next(2) == 0 ? -2.2f : 2.2f;
+            d.Decoy(xd, 0.2f, zNear - 4.5f, n >= 40 ? Draft.Moves(-2f * MathF.Sign(xd), 0f, 0f, 0.6f, 1.5f) : "");
         }
 
         bool bodiesWithOthers = n >= PaperFrom;

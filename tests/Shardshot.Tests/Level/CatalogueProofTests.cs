@@ -82,6 +82,9 @@ public class CatalogueProofTests
         // A barrel right in front of a prop on the ground stops the shot.
         { "\"stars\": { \"one\": 10, \"three\": 20 }, \"targets\": [ { \"barrel\": 0, \"at\": [0, 0, -8] }, { \"prop\": \"Coin\", \"at\": [0, 0, -10] }, { \"bottle\": 1, \"at\": [2, 0.8, -8] }, { \"bottle\": 2, \"at\": [-2, 0.8, -8] } ]",
           PlayRule.Classic, "$.targets[1]", "behind the barrel $.targets[0]" },
+        // A decoy hovering in front of a paper target takes the shot.
+        { "\"stars\": { \"one\": 5, \"three\": 10 }, \"targets\": [ { \"paper\": 0, \"at\": [0, 0, -12] }, { \"decoy\": 0, \"at\": [0, 0.4, -9] }, { \"paper\": 1, \"at\": [2, 0, -12] } ]",
+          PlayRule.Classic, "$.targets[0]", "behind the decoy $.targets[1]" },
         // An aim point for 6 just outside the outer ring misses the target.
         { "\"stars\": { \"one\": 10, \"three\": 50 }, \"rival\": { \"at\": [1, 0, 0] }, \"targets\": [ { \"paper\": 0, \"at\": [0, 0, -12], \"counts\": false } ], \"hurdles\": [ { \"hurdle\": 1, \"at\": [3, 0, -6] }, { \"hurdle\": 1, \"at\": [-3, 0, -6] } ], \"aimPoints\": { \"6\": [[0.28, 1.35, -12]], \"7\": [[0.2, 1.35, -12]], \"8\": [[0.14, 1.35, -12]], \"9\": [[0.09, 1.35, -12]], \"10\": [[0, 1.35, -12]] }",
           PlayRule.Match, "$.aimPoints.6[0]", "lies on no paper target's rings" },

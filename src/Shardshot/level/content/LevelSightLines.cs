@@ -26,6 +26,9 @@ public static class LevelSightLines
     /// <summary>A standing drum; a shot into it stops there (and sets it off).</summary>
     private static readonly (Vector3 centre, Vector3 size) BarrelBox = (new(0f, 0.44f, 0f), new(0.58f, 0.88f, 0.58f));
 
+    /// <summary>A floating decoy sheet; the shot stops in its cloth.</summary>
+    private static readonly (Vector3 centre, Vector3 size) DecoyBox = (new(0f, 1.0f, 0f), new(0.68f, 1.25f, 0.68f));
+
     /// <summary>Height of the top of each hurdle design: where a bottle or prop stands on it.</summary>
     public static float HurdleTop(int design) => HurdleBoxes[design].centre.Y + HurdleBoxes[design].size.Y / 2f;
 
@@ -63,11 +66,18 @@ public static class LevelSightLines
     }
 
     /// <summary>Index (in the level's targets) of a barrel the shot from eye to point runs into, or −1.</summary>
-    public static int BlockingBarrel(Vector3 eye, Vector3 point, IReadOnlyList<TargetSpec> targets)
+    public static int BlockingBarrel(Vector3 eye, Vector3 point, IReadOnlyList<TargetSpec> targets) =>
+        Blocking(eye, point, targets, TargetKind.Barrel, BarrelBox);
+
+    /// <summary>Index (in the level's targets) of a decoy the shot from eye to point runs into, or −1.</summary>
+    public static int BlockingDecoy(Vector3 eye, Vector3 point, IReadOnlyList<TargetSpec> targets) =>
+        Blocking(eye, point, targets, TargetKind.Decoy, DecoyBox);
+
+    private static int Blocking(Vector3 eye, Vector3 point, IReadOnlyList<TargetSpec> targets, TargetKind kind, (Vector3 centre, Vector3 size) box)
     {
         for (int i = 0; i < targets.Count; i++)
-            if (targets[i].kind == TargetKind.Barrel && !targets[i].hidden &&
-                SegmentHitsBox(eye, point, targets[i].pose, BarrelBox.centre, BarrelBox.size)) return i;
+            if (targets[i].kind == kind && !targets[i].hidden && targets[i].moves == null &&
+                SegmentHitsBox(eye, point, targets[i].pose, box.centre, box.size)) return i;
         return -1;
     }
 

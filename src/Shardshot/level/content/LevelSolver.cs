@@ -8,7 +8,7 @@ namespace Shardshot.Level.Content;
 /// on every shot, and barrels and hostages are left alone. The shots are the bullet allowance (one per counted target
 /// plus the extra bullets) where bullets run out and what a fair player fires in the clock's time where it runs
 /// (<see cref="ShotPace"/>). The level is winnable when both one and three stars are within that best score and every
-/// counted target can be shot: it stands up, no hurdle or barrel hides it, and no hostage stands in the line of fire.
+/// counted target can be shot: it stands up, no hurdle, barrel or decoy hides it, and no hostage stands in the line of fire.
 /// </summary>
 public static class LevelSolver
 {
@@ -92,7 +92,7 @@ public static class LevelSolver
             var t = level.targets[i];
             string at = $"$.targets[{i}]";
             int points = LevelFileReader.BestPoints(t);
-            if (t.kind is TargetKind.Hostage or TargetKind.Barrel || points <= 0) continue;
+            if (t.kind is TargetKind.Hostage or TargetKind.Barrel or TargetKind.Decoy || points <= 0) continue;
             bool body = t.kind is TargetKind.Paper or TargetKind.Figure;
             if (t.hidden)
             {
@@ -145,6 +145,8 @@ public static class LevelSolver
             if (hostage >= 0) { last = $"can only be shot through the hostage $.targets[{hostage}]"; continue; }
             int barrel = LevelSightLines.BlockingBarrel(eye, point, level.targets);
             if (barrel >= 0) { last = $"stands behind the barrel $.targets[{barrel}], which stops the shot"; continue; }
+            int decoy = LevelSightLines.BlockingDecoy(eye, point, level.targets);
+            if (decoy >= 0) { last = $"stands behind the decoy $.targets[{decoy}], which stops the shot"; continue; }
             return true;
         }
         why = last;
