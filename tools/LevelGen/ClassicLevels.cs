@@ -35,9 +35,9 @@ public static class ClassicLevels
                 d.extraBullets = 4;
                 return d;
             case 3:   // far bottles on a fence: the scope; a hostage stands apart, to spare
-                float fence = d.Stand(3, 0f, -18f);
-                for (int i = -1; i <= 1; i++) d.Bottle(6 + i, i * 0.8f, fence, -18f);
-                d.Hostage(0, 3.4f, -18f);
+                float fence = d.Stand(3, 0f, -14f);
+                for (int i = -1; i <= 1; i++) d.Bottle(6 + i, i * 0.8f, fence, -14f);
+                d.Hostage(0, 3.4f, -14f);
                 d.extraBullets = 5;
                 return d;
             case 4:   // paper targets, one after the other: the rings score 6 to 10
