@@ -81,7 +81,7 @@ public static class ModeLevels
         }
         if (n >= 4) d.Paper(n % 2, 0f, -16f - 4f * t, Draft.Moves(2f, 0f, 0f, 0.4f + 0.8f * t, 1f));
         if (n >= 7) d.Hostage(n % 2, -4.4f, -16f - 4f * t);
-        if (n >= 9) d.Decoy(3.8f, 0.6f, -12f - 4f * t, Draft.Moves(0f, 0.8f, 0f, 0.5f + 0.5f * t, 1f));
+        if (n >= 9) d.Decoy(4.6f, 0.6f, -12f - 4f * t, Draft.Moves(0f, 0.8f, 0f, 0.5f + 0.5f * t, 1f));
         d.waves = n >= 4;
         d.extraBullets = n <= 6 ? 5 : 4;
         return d;

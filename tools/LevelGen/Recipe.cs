@@ -44,12 +44,14 @@ public static class Recipe
             float x = rng.Next(2) == 0 ? -2.6f : 2.6f;
             if (n >= GlassFrom) x = 0f;   // the sides hold the glass line; props go in the middle
             float zp = zNear - 3f;
-            d.Prop(CountedProps[rng.Next(CountedProps.Length)], x, d.Stand(1, x, zp), zp);
+            // On a full crate, so the shot to it clears the bottle stand in front.
+            d.Prop(CountedProps[rng.Next(CountedProps.Length)], x, d.Stand(0, x, zp), zp);
             if (n >= BonusPropsFrom)
             {
                 float xb = x + (x <= 0f ? 0.9f : -0.9f);
                 string extra = n >= MovingFrom && rng.Next(2) == 0 ? Draft.Moves(0f, 0.6f, 0f, 0.5f + t, 0.5f) : "";
-                d.Prop(BonusProps[rng.Next(BonusProps.Length)], xb, 1.3f, zp, Draft.Spare + extra);
+                // High above the lines to the far band: a bonus for a spare bullet, never in the way.
+                d.Prop(BonusProps[rng.Next(BonusProps.Length)], xb, 2.3f, zp, Draft.Spare + extra);
             }
         }
 
@@ -91,7 +93,7 @@ public static class Recipe
         if (n >= DecoysFrom)
         {
             float xd = rng.Next(2) == 0 ? -2.2f : 2.2f;
-            d.Decoy(xd, 0.2f, zNear - 4.5f, n >= 40 ? Draft.Moves(-2f * MathF.Sign(xd), 0f, 0f, 0.6f, 1.5f) : "");
+            d.Decoy(xd, 0.2f, zNear - 4.5f, n >= 40 ? Draft.Moves(0f, 0.8f, 0f, 0.6f, 1.5f) : "");
         }
 
         bool bodiesWithOthers = n >= PaperFrom;

@@ -26,8 +26,8 @@ public static class LevelSightLines
     /// <summary>A standing drum; a shot into it stops there (and sets it off).</summary>
     private static readonly (Vector3 centre, Vector3 size) BarrelBox = (new(0f, 0.44f, 0f), new(0.58f, 0.88f, 0.58f));
 
-    /// <summary>A floating decoy sheet; the shot stops in its cloth.</summary>
-    private static readonly (Vector3 centre, Vector3 size) DecoyBox = (new(0f, 1.0f, 0f), new(0.68f, 1.25f, 0.68f));
+    /// <summary>A floating decoy sheet (a capsule, caps included); the shot stops in its cloth.</summary>
+    private static readonly (Vector3 centre, Vector3 size) DecoyBox = (new(0f, 1.0f, 0f), new(0.68f, 1.93f, 0.68f));
 
     /// <summary>Height of the top of each hurdle design: where a bottle or prop stands on it.</summary>
     public static float HurdleTop(int design) => HurdleBoxes[design].centre.Y + HurdleBoxes[design].size.Y / 2f;
@@ -76,8 +76,13 @@ public static class LevelSightLines
     private static int Blocking(Vector3 eye, Vector3 point, IReadOnlyList<TargetSpec> targets, TargetKind kind, (Vector3 centre, Vector3 size) box)
     {
         for (int i = 0; i < targets.Count; i++)
-            if (targets[i].kind == kind && !targets[i].hidden && targets[i].moves == null &&
-                SegmentHitsBox(eye, point, targets[i].pose, box.centre, box.size)) return i;
+        {
+            var t = targets[i];
+            if (t.kind != kind || t.hidden) continue;
+            // A moving one blocks anywhere along its way: the box grows to cover the whole path.
+            var (centre, size) = t.moves is { } m ? (box.centre + m.by / 2f, box.size + Vector3.Abs(m.by)) : box;
+            if (SegmentHitsBox(eye, point, t.moves != null ? t.pose with { turn = 0f } : t.pose, centre, size)) return i;
+        }
         return -1;
     }
 

@@ -134,23 +134,23 @@ public static class LevelSolver
     {
         why = "";
         var ends = t.moves == null ? new[] { LevelSightLines.AimPoint(t) } : new[] { LevelSightLines.AimPoint(t), LevelSightLines.AimPoint(t) + t.moves.by };
-        string last = "";
-        foreach (var point in ends)
+        // A moving target must be in the clear at both ends of its way, so no wait for it is ever needed.
+        for (int e = 0; e < ends.Length; e++)
         {
+            var point = ends[e];
+            string end = t.moves == null ? "" : e == 0 ? " at the start of its way" : " at the end of its way";
             int hurdle = -1;
             for (int h = 0; h < level.hurdles.Count && hurdle < 0; h++)
                 if (h != skipHurdle && LevelSightLines.BlockingHurdle(eye, point, level.hurdles, h) == h) hurdle = h;
-            if (hurdle >= 0) { last = $"is hidden from the player behind hurdle {hurdle} ($.hurdles[{hurdle}])"; continue; }
+            if (hurdle >= 0) { why = $"is hidden from the player{end} behind hurdle {hurdle} ($.hurdles[{hurdle}])"; return false; }
             int hostage = LevelSightLines.BlockingHostage(eye, point, level.targets);
-            if (hostage >= 0) { last = $"can only be shot through the hostage $.targets[{hostage}]"; continue; }
+            if (hostage >= 0) { why = $"can only be shot{end} through the hostage $.targets[{hostage}]"; return false; }
             int barrel = LevelSightLines.BlockingBarrel(eye, point, level.targets);
-            if (barrel >= 0) { last = $"stands behind the barrel $.targets[{barrel}], which stops the shot"; continue; }
+            if (barrel >= 0) { why = $"stands{end} behind the barrel $.targets[{barrel}], which stops the shot"; return false; }
             int decoy = LevelSightLines.BlockingDecoy(eye, point, level.targets);
-            if (decoy >= 0) { last = $"stands behind the decoy $.targets[{decoy}], which stops the shot"; continue; }
-            return true;
+            if (decoy >= 0) { why = $"stands{end} behind the decoy $.targets[{decoy}], which stops the shot"; return false; }
         }
-        why = last;
-        return false;
+        return true;
     }
 
     /// <summary>Adds a bottle to the line of bottles it stands in, if any; the nearest bottle of a line is its front.</summary>
