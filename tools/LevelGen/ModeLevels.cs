@@ -73,7 +73,7 @@ public static class ModeLevels
         {
             float x = -3f + 6f * i / Math.Max(1, count - 1);
             float y = 1.0f + (i % 3) * 0.6f;
-            float z = -8f - (i % 4) * 2.5f - 6f * t;
+            float z = -6f - (i % 4) * 1.8f - 6f * t;
             float speed = 0.6f + 1.4f * t + 0.1f * (i % 3);
             string moves = i % 2 == 0 ? Draft.Moves(0f, 0.9f, 0f, speed, 0.6f) : Draft.Moves(i % 4 == 1 ? 1.2f : -1.2f, 0f, 0f, speed, 0.4f);
             if (i % 3 == 2) d.Prop(Treats[rng.Next(Treats.Length)], x, y, z, moves);
