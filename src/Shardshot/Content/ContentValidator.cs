@@ -23,6 +23,7 @@ public static class ContentValidator
         (Combat.GunCatalogue.FileName, (dir, errors) => ContentFiles.Read(dir, Combat.GunCatalogue.FileName, errors, Combat.GunsContent.Read)),
         (Menu.MenuContent.FileName, (dir, errors) => ContentFiles.Read(dir, Menu.MenuContent.FileName, errors, Menu.MenuContent.Read)),
         (Level.Content.LevelFiles.Folder, Level.Content.LevelFiles.Validate),
+        (Level.CatalogueLoader.FileName, Level.Content.CatalogueLevelsCheck.Validate),
     };
 
     private static readonly JsonDocumentOptions Strict = new() { CommentHandling = JsonCommentHandling.Disallow, AllowTrailingCommas = false };

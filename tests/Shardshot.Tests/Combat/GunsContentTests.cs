@@ -82,6 +82,9 @@ public class GunsContentTests
             var shipped = Path.GetDirectoryName(ShippedFile())!;
             foreach (var other in new[] { "settings.json", "catalogue.json", "menu.json" })
                 File.Copy(Path.Combine(shipped, other), Path.Combine(dir, other));
+            var levels = Directory.CreateDirectory(Path.Combine(dir, "levels")).FullName;
+            foreach (var file in Directory.EnumerateFiles(Path.Combine(shipped, "levels"), "*.json"))
+                File.Copy(file, Path.Combine(levels, Path.GetFileName(file)));
             var root = JsonNode.Parse(File.ReadAllText(ShippedFile()))!;
             File.WriteAllText(Path.Combine(dir, GunCatalogue.FileName), root.ToJsonString());
             Assert.Empty(ContentValidator.ValidateDirectory(dir));

@@ -18,11 +18,20 @@ public class ContentValidatorTests : IDisposable
     private void CopyShipped(string name) =>
         File.Copy(Path.Combine(State.GameFixture.ContentDir, name), Path.Combine(dir, name), overwrite: true);
 
+    /// <summary>The catalogue with the level files it names.</summary>
+    private void CopyShippedCatalogue()
+    {
+        CopyShipped("catalogue.json");
+        Directory.CreateDirectory(Path.Combine(dir, "levels"));
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(State.GameFixture.ContentDir, "levels"), "*.json"))
+            CopyShipped(Path.Combine("levels", Path.GetFileName(file)));
+    }
+
     [Fact]
     public void EveryBrokenJsonFileIsNamedWithItsLine()
     {
         CopyShipped("settings.json");
-        CopyShipped("catalogue.json");
+        CopyShippedCatalogue();
         CopyShipped("guns.json");
         CopyShipped("menu.json");
         Write("levels/classic.json", "{\n  \"levels\": [\n    { \"bullets\": 3, }\n  ]\n}");
@@ -37,14 +46,14 @@ public class ContentValidatorTests : IDisposable
         Assert.Contains("line 3", errors[1].Problem);
         Assert.DoesNotContain("LineNumber:", errors[1].Problem); // the position is said once, in our words
         Assert.StartsWith("$", errors[0].JsonPath);
-        Assert.Equal(6, ContentValidator.CountFiles(dir));
+        Assert.Equal(6 + Directory.GetFiles(Path.Combine(State.GameFixture.ContentDir, "levels"), "*.json").Length, ContentValidator.CountFiles(dir));
     }
 
     [Fact]
     public void ValidAndMissingDirectories()
     {
         CopyShipped("settings.json");
-        CopyShipped("catalogue.json");
+        CopyShippedCatalogue();
         CopyShipped("guns.json");
         CopyShipped("menu.json");
         Assert.Empty(ContentValidator.ValidateDirectory(dir));

@@ -12,6 +12,9 @@ public class GameFilesTests : IDisposable
     {
         foreach (var name in new[] { "settings.json", "catalogue.json", "guns.json", "menu.json" })
             File.Copy(Path.Combine(State.GameFixture.ContentDir, name), Path.Combine(dir, name));
+        var levels = Directory.CreateDirectory(Path.Combine(dir, "levels")).FullName;
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(State.GameFixture.ContentDir, "levels"), "*.json"))
+            File.Copy(file, Path.Combine(levels, Path.GetFileName(file)));
     }
 
     public void Dispose() => Directory.Delete(dir, recursive: true);

@@ -88,7 +88,8 @@ public class ClockAndWaveTests
         f.Open(GameMode.M, 1);
         var content = f.Content;
         content.GenrateNumber(10, 10);
-        Assert.Equal(content.HitPositions[4].ScoreWisePositions[0].transform.position, content.AiAimPosition);
+        Assert.Contains(content.AiAimPosition, content.HitPositions[4].ScoreWisePositions.Select(p => p.transform.position));
+        Assert.Equal(content.HitPositions[4].ScoreWisePositions[content.randomOuterPoint].transform.position, content.AiAimPosition);
         var before = content.AiAimPosition;
         content.GenrateNumber(5, 5);
         Assert.Equal(before, content.AiAimPosition);

@@ -95,12 +95,17 @@ public class LevelStartTests
     }
 
     [Theory]
-    [InlineData(GameMode.C, 6)]    // in the list, but no level file yet
+    [InlineData(GameMode.C, 6)]    // in the list, but naming no level file
     [InlineData(GameMode.B, 8)]    // past the end of the bonus list
     public void ALevelWithoutContentSaysSoAndReturnsToTheLevelList(GameMode mode, int level)
     {
         using var f = new LevelFixture();
-        f.Open(mode, level);
+        var list = LevelManager.ListFor(TopCanvas.Instance!.prefabManagerDataSO, mode)!;
+        var entry = level <= list.Length ? list[level - 1] : null;
+        string? shipped = entry?.levelId;
+        if (entry != null) { entry.levelId = "no_such_level"; entry.modeLevel = null; }
+        try { f.Open(mode, level); }
+        finally { if (entry != null) entry.levelId = shipped!; }
         Assert.Equal(2, f.Scene);
         Assert.True(f.Named("NoticePanel").activeSelf);
         Assert.Equal(LevelManager.MissingLevelNotice, f.Manager.NoticeText!.text);

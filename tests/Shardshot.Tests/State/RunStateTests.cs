@@ -46,7 +46,7 @@ public class RunStateTests
         Assert.Equal((50, 12, 12), (top.getTotalLevelCount, top.getTotalLevelCountFloating, top.getTotalLevelCountInfinite));
 
         var bottles = top.GetBottleDictionary();
-        Assert.Equal(new[] { 5, 10, 15, 20, 25, 30, 35, 40, 45, 50 }, bottles.Keys.Order());
+        Assert.Equal(new[] { 5, 10, 15, 20, 25, 30, 35, 40, 45 }, bottles.Keys.Order());   // nine: every design past the first five
         Assert.All(bottles.Values, v => Assert.Equal(1, v));
 
         top.prefabManagerDataSO = new PrefabManagerSO { modeDictionaries = new[] { new ModeDictionary(), new ModeDictionary() } };

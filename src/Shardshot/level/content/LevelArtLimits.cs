@@ -9,6 +9,7 @@ public static class LevelArtLimits
     public const int Hostages = 2;
     public const int Barrels = 2;
     public const int Hurdles = 5;
+    public const int Decoys = 1;
 
     /// <summary>Bonus props by art name, with the points their tag scores.</summary>
     public static readonly IReadOnlyDictionary<string, int> PropPoints = new Dictionary<string, int>(StringComparer.Ordinal)

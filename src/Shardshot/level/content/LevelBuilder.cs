@@ -120,6 +120,13 @@ public static class LevelBuilder
             }
             case TargetKind.Hostage:
                 return Animated<TargetBehaviorDerivedHostage>(parent, name, art.Hostages[entry.design]).holder;
+            case TargetKind.Decoy:
+            {
+                // Looks like something to shoot but scores nothing: the shot stops in it and the bullet is spent.
+                var decoy = Component.Instantiate(art.Decoy, parent.transform);
+                decoy.name = name;
+                return decoy;
+            }
             case TargetKind.Prop:
             {
                 var art1 = art.BonusProp(entry.prop);

@@ -13,7 +13,7 @@ public static class LevelFileReader
     public const int MaxTargets = 64;
     public const float MaxReach = 100f;
 
-    private static readonly string[] KindKeys = { "bottle", "paper", "figure", "prop", "hostage", "barrel" };
+    private static readonly string[] KindKeys = { "bottle", "paper", "figure", "prop", "hostage", "barrel", "decoy" };
     private static readonly int[] PaperZones = { 6, 7, 8, 9, 10 };
 
     public static LevelTemplate Read(string id, JsonElement root, JsonCheck check)
@@ -118,8 +118,12 @@ public static class LevelFileReader
                 entry.kind = TargetKind.Barrel;
                 entry.design = check.Int(item, at, key, 0, LevelArtLimits.Barrels - 1);
                 break;
+            case "decoy":
+                entry.kind = TargetKind.Decoy;
+                entry.design = check.Int(item, at, key, 0, LevelArtLimits.Decoys - 1);
+                break;
         }
-        entry.counts = check.Bool(item, at, "counts", entry.kind is not (TargetKind.Hostage or TargetKind.Barrel));
+        entry.counts = check.Bool(item, at, "counts", entry.kind is not (TargetKind.Hostage or TargetKind.Barrel or TargetKind.Decoy));
         entry.hidden = check.Bool(item, at, "hidden", false);
         if (check.TryObject(item, at, "moves", out var moves, required: false))
         {

@@ -28,6 +28,9 @@ public static class LevelFiles
     /// <summary>Checks every level file, for content validation.</summary>
     public static void Validate(string contentDir, List<ContentError> errors) => ReadAll(contentDir, errors);
 
+    /// <summary>Reads every level file for checks across files; problems go to <paramref name="errors"/>.</summary>
+    public static Dictionary<string, LevelTemplate> ReadForCheck(string contentDir, List<ContentError> errors) => ReadAll(contentDir, errors);
+
     /// <summary>Adds or replaces one level (levels written in code, for tests and tools).</summary>
     public static void Put(LevelTemplate level) => levels[level.id] = level;
 

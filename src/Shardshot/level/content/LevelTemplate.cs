@@ -26,7 +26,7 @@ public sealed class LevelTemplate
 /// <summary>A place and a turn about the vertical axis, in degrees.</summary>
 public readonly record struct Pose(Vector3 at, float turn);
 
-public enum TargetKind { Bottle, Paper, Figure, Prop, Hostage, Barrel }
+public enum TargetKind { Bottle, Paper, Figure, Prop, Hostage, Barrel, Decoy }
 
 /// <summary>One thing to shoot (or spare) in a level.</summary>
 public sealed class TargetSpec
