@@ -72,31 +72,31 @@ internal sealed class MenuScreens
 
     public void BuildTopBar()
     {
-        // Below the strip the ad banner takes at the top of the menu.
-        var bar = UiKit.Node(root, "TopIconBar").Place(UiKit.TopCentre, new Vector2(0f, -150f), new Vector2(1860f, 120f));
+        // A slim strip just below the ad banner (which ends at 120), so the screens below keep their room.
+        var bar = UiKit.Node(root, "TopIconBar").Place(UiKit.TopCentre, new Vector2(0f, -128f), new Vector2(1840f, 96f));
         view.TopIconBar = bar.gameObject;
         view.TopIconBar_CanvasGroup = bar.gameObject.AddComponent<CanvasGroup>();
 
         // First element: the profile card (hidden on the level routes)
         var profile = UiKit.PanelBox(bar, "ProfileCard");
-        profile.Rect().Place(new Vector2(0f, 0.5f), new Vector2(230f, 0f), new Vector2(460f, 110f));
+        profile.Rect().Place(new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(420f, 92f));
         var avatar = UiKit.Box(profile.transform, "userProfilePic", Color.white, content.Art.AvatarSprites[0]);
         avatar.preserveAspect = true;
-        avatar.Rect().Place(new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(90f, 90f));
+        avatar.Rect().Place(new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(76f, 76f));
         var name = UiKit.Label(profile.transform, "proflerName", "Guest", TextRole.Body, TextAnchor.MiddleLeft);
-        name.Rect().Place(new Vector2(0f, 0.5f), new Vector2(270f, 0f), new Vector2(300f, 80f));
+        name.Rect().Place(new Vector2(0f, 0.5f), new Vector2(108f, 0f), new Vector2(296f, 76f));
         view.userProfilePic = avatar;
         view.proflerName = name;
 
-        var settings = UiKit.SecondaryButton(bar, "BtnSettings", "", new Vector2(120f, 120f));
-        settings.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(120f, 120f));
-        IconOn(settings, Icon("_UI_settings"), 76f);
-        var playTime = UiKit.PrimaryButton(bar, "playTimeBtn", "", new Vector2(120f, 120f));
-        playTime.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-210f, 0f), new Vector2(120f, 120f));
-        IconOn(playTime, Icon("_UI_playtime"), 76f);
+        var settings = UiKit.SecondaryButton(bar, "BtnSettings", "", new Vector2(92f, 92f));
+        settings.Rect().Place(new Vector2(1f, 0.5f), new Vector2(0f, 0f), new Vector2(92f, 92f));
+        IconOn(settings, Icon("_UI_settings"), 62f);
+        var playTime = UiKit.PrimaryButton(bar, "playTimeBtn", "", new Vector2(92f, 92f));
+        playTime.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-116f, 0f), new Vector2(92f, 92f));
+        IconOn(playTime, Icon("_UI_playtime"), 62f);
         playTime.interactable = !TopCanvas.playTimeRewarded;
         var coinBox = UiKit.PanelBox(bar, "CoinBox");
-        coinBox.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-460f, 0f), new Vector2(340f, 100f));
+        coinBox.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-232f, 0f), new Vector2(320f, 92f));
         var coinIcon = UiKit.Box(coinBox.transform, "CoinIcon", Color.white, Icon("_UI_coinSingle"));
         coinIcon.raycastTarget = false;
         coinIcon.Rect().Place(new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(64f, 64f));
