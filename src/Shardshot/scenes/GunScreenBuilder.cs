@@ -184,6 +184,10 @@ internal sealed class GunScreenBuilder
         var box = panel.Rect();
         var name = UiKit.Label(box, "gunName", "", TextRole.Heading);
         name.bold = true;
+        // Long names shrink to fit the panel rather than run past its edges.
+        name.autoSize = true;
+        name.minSize = 28f;
+        name.maxSize = 48f;
         name.Rect().Place(UiKit.TopCentre, new Vector2(0f, -18f), new Vector2(width - 40f, 66f));
         view.gunName = name;
         string[] rows = { "AimValue", "RangeValue", "DamageValue", "MagValue", "Maxzoom" };
