@@ -235,6 +235,14 @@ internal sealed class GunScreenBuilder
         view.BuyGunBtn = buy;
         var video = UiKit.SecondaryButton(box, "rewardedBtn", "<sprite name=_UI_video> " + menu.Text("watchVideo").Split(' ')[0], new Vector2(half, 96f));
         video.Rect().Place(new Vector2(1f, 0f), new Vector2(-30f, 22f), new Vector2(half, 96f));
+        // The label keeps clear of the counter badge on the button's corner.
+        var videoLabel = video.GetComponentInChildren<Text>(true)!;
+        videoLabel.Rect().offsetMin = new Vector2(10f, 0f);
+        videoLabel.Rect().offsetMax = new Vector2(-46f, 0f);
+        videoLabel.wrap = false;
+        videoLabel.autoSize = true;
+        videoLabel.minSize = 24f;
+        videoLabel.maxSize = 34f;
         var circle = UiKit.Box(video.transform, "rewardedCircle", Palette.CounterDark, UiSprites.Circle);
         circle.raycastTarget = false;
         circle.Rect().Place(new Vector2(1f, 1f), new Vector2(10f, 10f), new Vector2(56f, 56f));

@@ -131,12 +131,12 @@ internal sealed class MenuScreens
         view.Main_CanvasGroup = screen.gameObject.AddComponent<CanvasGroup>();
         // White on the pale sky needs a navy drop shadow to read; both stay bright when the tutorial dims the screen.
         var shadow = UiKit.Label(screen, "MenuTitleShadow", "SHARDSHOT", TextRole.Title, TextAnchor.MiddleCenter, Color.Hex("#1B2340"));
-        shadow.fontSize = 130f;
+        shadow.fontSize = 120f;
         shadow.raycastTarget = false;
-        shadow.Rect().Place(UiKit.Centre, new Vector2(7f, 163f), new Vector2(1400f, 180f));
+        shadow.Rect().Place(UiKit.Centre, new Vector2(6f, 164f), new Vector2(1400f, 180f));
         shadow.gameObject.AddComponent(new CanvasGroup { ignoreParentGroups = true, interactable = false, blocksRaycasts = false });
         var title = UiKit.Label(screen, "MenuTitle", "SHARDSHOT", TextRole.Title);
-        title.fontSize = 130f;
+        title.fontSize = 120f;
         title.raycastTarget = false;
         title.Rect().Place(UiKit.Centre, new Vector2(0f, 170f), new Vector2(1400f, 180f));
         title.gameObject.AddComponent(new CanvasGroup { ignoreParentGroups = true, interactable = false, blocksRaycasts = false });
