@@ -303,7 +303,7 @@ public sealed partial class MainMenuControl
     public static readonly System.Numerics.Vector2 ToggleShownMin = new(0.6375f, 0.2f), ToggleShownMax = new(0.7f, 0.27f);
 
     /// <summary>Where the showcase draws while the gun interface shows (fractions of the screen, from the bottom left).</summary>
-    public static readonly Rect ShowcaseViewport = new(0.125f, 0.2f, 0.575f, 0.585f);
+    public static readonly Rect ShowcaseViewport = new(0.125f, 0.2f, 0.575f, 0.5f);
 
     /// <summary>The showcase follows drags on its touch area whenever the gun screen shows.</summary>
     private void BindGunViewer()

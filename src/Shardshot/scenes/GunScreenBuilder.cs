@@ -18,6 +18,12 @@ internal sealed class GunScreenBuilder
     private const float ScreenW = 1920f, ScreenH = 1080f;
     private static readonly Vector3 StagePosition = new(0f, -60f, 0f);
 
+    // Rows of the screen, in reference pixels from the top: the top bar ends at 224, the tabs sit above the showcase.
+    private const float TabsTop = 248f, TabsHeight = 60f;
+
+    // Every showcase model is scaled to fill this box (metres) so small and long guns read alike in the viewport.
+    private const float ShowcaseLength = 1.0f, ShowcaseHeight = 0.34f;
+
     private readonly Transform root;
     private readonly Shardshot.State.GameContent content;
     private readonly MenuContent menu;
@@ -59,7 +65,7 @@ internal sealed class GunScreenBuilder
         view.gunTouchArea = touch;
 
         var back = UiKit.SecondaryButton(screen, "BtnGunBack", "", new Vector2(120f, 120f));
-        back.Rect().Place(UiKit.TopLeft, new Vector2(40f, -290f), new Vector2(120f, 120f));
+        back.Rect().Place(UiKit.TopLeft, new Vector2(60f, at.Y), new Vector2(120f, 120f));
         var backIcon = UiKit.Box(back.transform, "BtnGunBackIcon", Color.white, Icon("_UI_back"));
         backIcon.raycastTarget = false;
         backIcon.Rect().Place(UiKit.Centre, Vector2.Zero, new Vector2(76f, 76f));
@@ -82,15 +88,19 @@ internal sealed class GunScreenBuilder
         {
             var model = Component.Instantiate(content.Art.Guns[i].Showcase, all.transform, false);
             model.name = ((GunNames)i).ToString();
+            FitToShowcase(model);
             model.SetActive(i == 0);
         }
         var spinner = all.AddComponent(new AutoRotation { speed = 20f });
         var camMount = stage.transform.Find("CameraMount")!;
         var cam = camMount.gameObject.AddComponent(new Camera
         {
-            rect = MainMenuControl.ShowcaseViewport, depth = 1f, fieldOfView = 24f,
-            clearFlags = CameraClearFlags.SolidColor, backgroundColor = new Color(0.16f, 0.2f, 0.34f),
+            rect = MainMenuControl.ShowcaseViewport, depth = 1f, fieldOfView = 26f,
+            clearFlags = CameraClearFlags.SolidColor, backgroundColor = new Color(0.2f, 0.26f, 0.44f),
         });
+        // The stage's key light is the one the renderer uses; make it strong enough that dark gun metal reads.
+        var key = stage.transform.Find("KeyLight")?.GetComponent<Light>();
+        if (key != null) key.intensity = 1.6f;
         // The rest of the screen while the menu backdrop is hidden for the showcase.
         var backdrop = new GameObject("MenuCamera");
         backdrop.transform.SetParent(stage.transform, false);
@@ -103,17 +113,38 @@ internal sealed class GunScreenBuilder
         return stage;
     }
 
+    /// <summary>Scales a showcase model into the showcase box and centres it on the mount, so it spins about its middle.</summary>
+    private static void FitToShowcase(GameObject model)
+    {
+        var renderers = model.GetComponentsInChildren<MeshRenderer>(true);
+        var toModel = model.transform.worldToLocalMatrix;
+        Bounds? box = null;
+        foreach (var r in renderers)
+        {
+            if (r.mesh == null) continue;
+            var b = r.mesh.bounds.Transformed(r.transform.localToWorldMatrix * toModel);
+            box = box is { } sofar ? sofar.Encapsulate(b) : b;
+        }
+        if (box is not { } bounds) return;
+        var size = bounds.size;
+        float across = MathF.Max(size.X, size.Z);
+        if (across <= 0f || size.Y <= 0f) return;
+        float scale = MathF.Min(ShowcaseLength / across, ShowcaseHeight / size.Y);
+        model.transform.localScale = model.transform.localScale * scale;
+        model.transform.localPosition = -bounds.center * scale;
+    }
+
     private void BuildCategoryTabs(RectTransform screen, Vector2 at, Vector2 size)
     {
-        var tabs = UiKit.Node(screen, "gunCatPickers").Place(UiKit.TopLeft, at + new Vector2(10f, -52f), new Vector2(size.X - 20f, 64f));
+        var tabs = UiKit.Node(screen, "gunCatPickers").Place(UiKit.TopLeft, new Vector2(at.X, -TabsTop), new Vector2(size.X, TabsHeight));
         var picks = UiKit.Node(screen, "gunPicks").Place(UiKit.TopLeft, at + new Vector2(0f, -size.Y - 16f), new Vector2(size.X, 110f));
         var categories = Enum.GetValues<GunCategory>();
-        float tabW = (size.X - 20f - 10f * (categories.Length - 1)) / categories.Length;
+        float tabW = (size.X - 12f * (categories.Length - 1)) / categories.Length;
         var guns = GunCatalogue.gunSpecs;
         for (int c = 0; c < categories.Length; c++)
         {
-            var tab = UiKit.SecondaryButton(tabs, $"gunCatPickers[{c}]", Label(categories[c]), new Vector2(tabW, 64f));
-            tab.Rect().Place(UiKit.TopLeft, new Vector2(c * (tabW + 10f), 0f), new Vector2(tabW, 64f));
+            var tab = UiKit.SecondaryButton(tabs, $"gunCatPickers[{c}]", Label(categories[c]), new Vector2(tabW, TabsHeight));
+            tab.Rect().Place(UiKit.TopLeft, new Vector2(c * (tabW + 12f), 0f), new Vector2(tabW, TabsHeight));
             tab.GetComponentInChildren<Text>(true)!.fontSize = 26f;
             int category = c;
             On(tab, () => view.pickGunCategoryTab(category));
@@ -146,23 +177,30 @@ internal sealed class GunScreenBuilder
     {
         float left = at.X + size.X + 30f;
         float width = ScreenW - left - 40f;
+        // The panel spans the tabs' row and the showcase, so its top lines up with the tabs below the top bar.
+        float top = -TabsTop, height = -at.Y + size.Y - TabsTop;
         var panel = UiKit.PanelBox(screen, "GunSpecs");
-        panel.Rect().Place(UiKit.TopLeft, new Vector2(left, at.Y), new Vector2(width, size.Y));
+        panel.Rect().Place(UiKit.TopLeft, new Vector2(left, top), new Vector2(width, height));
         var box = panel.Rect();
         var name = UiKit.Label(box, "gunName", "", TextRole.Heading);
         name.bold = true;
-        name.Rect().Place(UiKit.TopCentre, new Vector2(0f, -56f), new Vector2(width - 40f, 70f));
+        // Long names shrink to fit the panel rather than run past its edges.
+        name.autoSize = true;
+        name.minSize = 28f;
+        name.maxSize = 48f;
+        name.Rect().Place(UiKit.TopCentre, new Vector2(0f, -18f), new Vector2(width - 40f, 66f));
         view.gunName = name;
         string[] rows = { "AimValue", "RangeValue", "DamageValue", "MagValue", "Maxzoom" };
         var labels = new Text[rows.Length];
         for (int r = 0; r < rows.Length; r++)
         {
             labels[r] = UiKit.Label(box, rows[r], "", TextRole.Small, TextAnchor.MiddleLeft);
-            labels[r].Rect().Place(UiKit.TopLeft, new Vector2(20f, -130f - r * 46f), new Vector2(width - 40f, 44f));
+            labels[r].Rect().Place(UiKit.TopLeft, new Vector2(24f, -92f - r * 42f), new Vector2(width - 48f, 40f));
         }
         (view.AimValue, view.RangeValue, view.DamageValue, view.MagValue, view.Maxzoom) = (labels[0], labels[1], labels[2], labels[3], labels[4]);
 
-        var upgrades = UiKit.Node(box, "GunUpgrades").Place(UiKit.TopLeft, new Vector2(20f, -370f), new Vector2(width - 40f, 150f));
+        // Upgrade rows end well above the action buttons at the panel's foot.
+        var upgrades = UiKit.Node(box, "GunUpgrades").Place(UiKit.TopLeft, new Vector2(24f, -316f), new Vector2(width - 48f, 146f));
         view.GunUpgrades = upgrades.gameObject;
         string[] tracks = { "DAMAGE", "RANGE", "MAG" };
         Action[] raise =
@@ -174,29 +212,37 @@ internal sealed class GunScreenBuilder
         for (int t = 0; t < tracks.Length; t++)
         {
             var label = UiKit.Label(upgrades, "Upgrade" + tracks[t], tracks[t], TextRole.Small, TextAnchor.MiddleLeft);
-            label.Rect().Place(UiKit.TopLeft, new Vector2(0f, -t * 48f), new Vector2(150f, 44f));
+            label.Rect().Place(UiKit.TopLeft, new Vector2(0f, -t * 50f), new Vector2(150f, 46f));
             var pips = UiKit.Label(upgrades, "UpgradePips" + t, "", TextRole.Small, TextAnchor.MiddleLeft);
-            pips.Rect().Place(UiKit.TopLeft, new Vector2(140f, -t * 48f), new Vector2(220f, 44f));
-            var plus = UiKit.PrimaryButton(upgrades, "BtnUpgrade" + tracks[t], "+", new Vector2(60f, 46f));
-            plus.Rect().Place(UiKit.TopRight, new Vector2(0f, -t * 48f), new Vector2(60f, 44f));
+            pips.Rect().Place(UiKit.TopLeft, new Vector2(150f, -t * 50f), new Vector2(220f, 46f));
+            var plus = UiKit.PrimaryButton(upgrades, "BtnUpgrade" + tracks[t], "+", new Vector2(64f, 46f));
+            plus.Rect().Place(UiKit.TopRight, new Vector2(0f, -t * 50f), new Vector2(64f, 46f));
             On(plus, raise[t]);
             view.upgradeLevelTexts.Add(pips);
             view.upgradeButtons.Add(plus);
         }
 
-        var select = UiKit.PrimaryButton(box, "SelectGunBtn", "SELECT", new Vector2(width - 60f, 100f));
-        select.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 24f), new Vector2(width - 60f, 100f));
+        var select = UiKit.PrimaryButton(box, "SelectGunBtn", "SELECT", new Vector2(width - 60f, 96f));
+        select.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 22f), new Vector2(width - 60f, 96f));
         On(select, view.SelectGun);
         view.SelectGunBtn = select;
         float half = (width - 80f) / 2f;
-        var buy = UiKit.PrimaryButton(box, "BuyGunBtn", "", new Vector2(half, 100f));
-        buy.Rect().Place(new Vector2(0f, 0f), new Vector2(30f, 24f), new Vector2(half, 100f));
+        var buy = UiKit.PrimaryButton(box, "BuyGunBtn", "", new Vector2(half, 96f));
+        buy.Rect().Place(new Vector2(0f, 0f), new Vector2(30f, 22f), new Vector2(half, 96f));
         view.BuyGunBtnText = buy.GetComponentInChildren<Text>(true);
         view.coin_icon_obj = null;
         On(buy, view.OnBuyGun);
         view.BuyGunBtn = buy;
-        var video = UiKit.SecondaryButton(box, "rewardedBtn", "<sprite name=_UI_video> " + menu.Text("watchVideo").Split(' ')[0], new Vector2(half, 100f));
-        video.Rect().Place(new Vector2(1f, 0f), new Vector2(-30f, 24f), new Vector2(half, 100f));
+        var video = UiKit.SecondaryButton(box, "rewardedBtn", "<sprite name=_UI_video> " + menu.Text("watchVideo").Split(' ')[0], new Vector2(half, 96f));
+        video.Rect().Place(new Vector2(1f, 0f), new Vector2(-30f, 22f), new Vector2(half, 96f));
+        // The label keeps clear of the counter badge on the button's corner.
+        var videoLabel = video.GetComponentInChildren<Text>(true)!;
+        videoLabel.Rect().offsetMin = new Vector2(10f, 0f);
+        videoLabel.Rect().offsetMax = new Vector2(-46f, 0f);
+        videoLabel.wrap = false;
+        videoLabel.autoSize = true;
+        videoLabel.minSize = 24f;
+        videoLabel.maxSize = 34f;
         var circle = UiKit.Box(video.transform, "rewardedCircle", Palette.CounterDark, UiSprites.Circle);
         circle.raycastTarget = false;
         circle.Rect().Place(new Vector2(1f, 1f), new Vector2(10f, 10f), new Vector2(56f, 56f));

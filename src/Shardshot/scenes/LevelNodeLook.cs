@@ -17,12 +17,15 @@ public sealed class LevelNodeLook : Behaviour
 
     private static readonly Color PlayedGreen = Color.Hex("#5BD65A");
 
+    // Pale enough to read on the navy disc, yet plainly not the gold of an open level.
+    private static readonly Color LockedDigits = Color.Hex("#A9B4D9");
+
     protected override void Update()
     {
         if (!button.Alive() || !disc.Alive()) return;
         bool open = button.interactable;
         if (padlock.Alive() && padlock.activeSelf == open) padlock.SetActive(!open);
-        if (number.Alive()) number.color = open ? Palette.GoldText : Palette.StarUnlit.WithAlpha(1f) * 1.6f;
+        if (number.Alive()) number.color = open ? Palette.GoldText : LockedDigits;
         disc.color = disc.sprite == played ? PlayedGreen : Color.white;
         float scale = 1f;
         if (open && disc.sprite == current)

@@ -10,7 +10,7 @@ namespace Shardshot.Scenes;
 /// <summary>Builds the menu's screens and wires their buttons to the view controller; one method per screen.</summary>
 internal sealed class MenuScreens
 {
-    private const float CardWidth = 440f, CardGap = 40f, CardStep = CardWidth + CardGap;
+    private const float CardWidth = 440f, CardGap = 40f, CardStep = CardWidth + CardGap, CardHeight = 520f, PictureHeight = 230f;
     private const float NodeStep = 220f, NodeSize = 150f;
 
     private readonly Transform root;
@@ -72,31 +72,31 @@ internal sealed class MenuScreens
 
     public void BuildTopBar()
     {
-        // Below the strip the ad banner takes at the top of the menu.
-        var bar = UiKit.Node(root, "TopIconBar").Place(UiKit.TopCentre, new Vector2(0f, -150f), new Vector2(1860f, 120f));
+        // A slim strip just below the ad banner (which ends at 120), so the screens below keep their room.
+        var bar = UiKit.Node(root, "TopIconBar").Place(UiKit.TopCentre, new Vector2(0f, -128f), new Vector2(1840f, 96f));
         view.TopIconBar = bar.gameObject;
         view.TopIconBar_CanvasGroup = bar.gameObject.AddComponent<CanvasGroup>();
 
         // First element: the profile card (hidden on the level routes)
         var profile = UiKit.PanelBox(bar, "ProfileCard");
-        profile.Rect().Place(new Vector2(0f, 0.5f), new Vector2(230f, 0f), new Vector2(460f, 110f));
+        profile.Rect().Place(new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(420f, 92f));
         var avatar = UiKit.Box(profile.transform, "userProfilePic", Color.white, content.Art.AvatarSprites[0]);
         avatar.preserveAspect = true;
-        avatar.Rect().Place(new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(90f, 90f));
+        avatar.Rect().Place(new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(76f, 76f));
         var name = UiKit.Label(profile.transform, "proflerName", "Guest", TextRole.Body, TextAnchor.MiddleLeft);
-        name.Rect().Place(new Vector2(0f, 0.5f), new Vector2(270f, 0f), new Vector2(300f, 80f));
+        name.Rect().Place(new Vector2(0f, 0.5f), new Vector2(108f, 0f), new Vector2(296f, 76f));
         view.userProfilePic = avatar;
         view.proflerName = name;
 
-        var settings = UiKit.SecondaryButton(bar, "BtnSettings", "", new Vector2(120f, 120f));
-        settings.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(120f, 120f));
-        IconOn(settings, Icon("_UI_settings"), 76f);
-        var playTime = UiKit.PrimaryButton(bar, "playTimeBtn", "", new Vector2(120f, 120f));
-        playTime.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-210f, 0f), new Vector2(120f, 120f));
-        IconOn(playTime, Icon("_UI_playtime"), 76f);
+        var settings = UiKit.SecondaryButton(bar, "BtnSettings", "", new Vector2(92f, 92f));
+        settings.Rect().Place(new Vector2(1f, 0.5f), new Vector2(0f, 0f), new Vector2(92f, 92f));
+        IconOn(settings, Icon("_UI_settings"), 62f);
+        var playTime = UiKit.PrimaryButton(bar, "playTimeBtn", "", new Vector2(92f, 92f));
+        playTime.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-116f, 0f), new Vector2(92f, 92f));
+        IconOn(playTime, Icon("_UI_playtime"), 62f);
         playTime.interactable = !TopCanvas.playTimeRewarded;
         var coinBox = UiKit.PanelBox(bar, "CoinBox");
-        coinBox.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-460f, 0f), new Vector2(340f, 100f));
+        coinBox.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-232f, 0f), new Vector2(320f, 92f));
         var coinIcon = UiKit.Box(coinBox.transform, "CoinIcon", Color.white, Icon("_UI_coinSingle"));
         coinIcon.raycastTarget = false;
         coinIcon.Rect().Place(new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(64f, 64f));
@@ -129,9 +129,17 @@ internal sealed class MenuScreens
         var screen = Screen("MainMenu");
         view.MainMenu = screen.gameObject;
         view.Main_CanvasGroup = screen.gameObject.AddComponent<CanvasGroup>();
+        // White on the pale sky needs a navy drop shadow to read; both stay bright when the tutorial dims the screen.
+        var shadow = UiKit.Label(screen, "MenuTitleShadow", "SHARDSHOT", TextRole.Title, TextAnchor.MiddleCenter, Color.Hex("#1B2340"));
+        shadow.fontSize = 120f;
+        shadow.raycastTarget = false;
+        shadow.Rect().Place(UiKit.Centre, new Vector2(6f, 164f), new Vector2(1400f, 180f));
+        shadow.gameObject.AddComponent(new CanvasGroup { ignoreParentGroups = true, interactable = false, blocksRaycasts = false });
         var title = UiKit.Label(screen, "MenuTitle", "SHARDSHOT", TextRole.Title);
-        title.fontSize = 130f;
+        title.fontSize = 120f;
+        title.raycastTarget = false;
         title.Rect().Place(UiKit.Centre, new Vector2(0f, 170f), new Vector2(1400f, 180f));
+        title.gameObject.AddComponent(new CanvasGroup { ignoreParentGroups = true, interactable = false, blocksRaycasts = false });
 
         var play = UiKit.PrimaryButton(screen, "BtnPlay", menu.Text("play"), new Vector2(560f, 170f));
         play.Rect().Place(UiKit.Centre, new Vector2(0f, -60f), new Vector2(560f, 170f));
@@ -197,7 +205,7 @@ internal sealed class MenuScreens
         On(BackButton(screen, "BtnModeBack"), view.CloseModeSelection);
 
         const int visible = 3;
-        var viewport = UiKit.Node(screen, "ModeViewport").Place(UiKit.Centre, new Vector2(0f, -90f), new Vector2(CardStep * visible - CardGap, 540f));
+        var viewport = UiKit.Node(screen, "ModeViewport").Place(UiKit.Centre, new Vector2(0f, -80f), new Vector2(CardStep * visible - CardGap, CardHeight));
         viewport.gameObject.AddComponent<RectMask2D>();
         var strip = UiKit.Node(viewport, "modeScrollContent");
         strip.anchorMin = strip.anchorMax = new Vector2(0f, 0.5f);
@@ -207,9 +215,9 @@ internal sealed class MenuScreens
         for (int m = 0; m < 6; m++) BuildModeCard(strip, (GameMode)m, m * CardStep);
 
         var left = UiKit.SecondaryButton(screen, "BtnModeLeft", "<", new Vector2(110f, 160f));
-        left.Rect().Place(UiKit.Centre, new Vector2(-(CardStep * visible) / 2f - 80f, -90f), new Vector2(110f, 160f));
+        left.Rect().Place(UiKit.Centre, new Vector2(-(CardStep * visible) / 2f - 80f, -80f), new Vector2(110f, 160f));
         var right = UiKit.SecondaryButton(screen, "BtnModeRight", ">", new Vector2(110f, 160f));
-        right.Rect().Place(UiKit.Centre, new Vector2((CardStep * visible) / 2f + 80f, -90f), new Vector2(110f, 160f));
+        right.Rect().Place(UiKit.Centre, new Vector2((CardStep * visible) / 2f + 80f, -80f), new Vector2(110f, 160f));
         foreach (var b in new[] { left, right }) b.GetComponentInChildren<Text>(true)!.fontSize = 60f;
         // The carousel stops once the last card is fully in view.
         view.modeScroll = screen.gameObject.AddComponent(new ScrollViaButtons
@@ -220,7 +228,7 @@ internal sealed class MenuScreens
         strip.sizeDelta = new Vector2(CardStep * (6 - visible + 1), 640f);
 
         var allModes = UiKit.SecondaryButton(screen, "UnlockAllModeRewardedBtn", "", new Vector2(440f, 110f));
-        allModes.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 70f), new Vector2(440f, 100f));
+        allModes.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 52f), new Vector2(440f, 100f));
         IconOn(allModes, Icon("_UI_video"), 60f, new Vector2(-160f, 0f));
         var allText = allModes.GetComponentInChildren<Text>(true)!;
         allText.text = "UNLOCK ALL";
@@ -237,14 +245,14 @@ internal sealed class MenuScreens
         var card = UiKit.Box(strip, "ModeBtn_" + mode, Color.white, UiSprites.Panel);
         card.Rect().anchorMin = card.Rect().anchorMax = new Vector2(0f, 0.5f);
         card.Rect().pivot = new Vector2(0f, 0.5f);
-        card.Rect().sizeDelta = new Vector2(CardWidth, 540f);
+        card.Rect().sizeDelta = new Vector2(CardWidth, CardHeight);
         card.Rect().anchoredPosition = new Vector2(x, 0f);
         var button = card.gameObject.AddComponent<Button>();
         button.targetGraphic = card;
         var picture = UiKit.Box(card.transform, "ModePicture", Color.white, Icon("ModeCard_" + mode));
         picture.raycastTarget = false;
         picture.preserveAspect = true;
-        picture.Rect().Place(UiKit.TopCentre, new Vector2(0f, -24f), new Vector2(392f, 250f));
+        picture.Rect().Place(UiKit.TopCentre, new Vector2(0f, -24f), new Vector2(392f, PictureHeight));
         var name = UiKit.Label(card.transform, "ModeName", data.modeName.ToUpperInvariant(), TextRole.Heading);
         name.bold = true;
         name.Rect().Place(UiKit.Centre, new Vector2(0f, -40f), new Vector2(400f, 70f));
@@ -257,7 +265,8 @@ internal sealed class MenuScreens
             view.BonusModeBtn = button;
             var note = UiKit.Box(card.transform, "BonusPlayedNote", Palette.PanelNavy, UiSprites.Plain);
             note.raycastTarget = false;
-            note.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 90f), new Vector2(400f, 150f));
+            // Over the description, clear of the name above it.
+            note.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 24f), new Vector2(400f, 130f));
             var text = UiKit.Label(note.transform, "BonusModeTimerTxt", menu.Text("bonusPlayed"), TextRole.Small, TextAnchor.MiddleCenter, Palette.Claimed);
             text.Rect().Stretch();
             note.gameObject.SetActive(false);
@@ -267,19 +276,25 @@ internal sealed class MenuScreens
 
         if (mode is not (GameMode.R or GameMode.F or GameMode.I)) return;
         var lockCover = UiKit.Box(card.transform, mode switch { GameMode.R => "RushModeLock", GameMode.F => "FloatingModeLock", _ => "InfiniteModeLock" },
-            new Color(0.09f, 0.11f, 0.22f, 1f), UiSprites.Plain);
+            new Color(0.09f, 0.11f, 0.22f, 0.3f), UiSprites.Plain);
         lockCover.Rect().Stretch();
+        // A locked card keeps its picture (shaded, under the padlock) and its name; price and how to earn it take the
+        // description's place.
+        var shade = UiKit.Box(lockCover.transform, "LockShade", new Color(0.09f, 0.11f, 0.22f, 0.72f), UiSprites.Plain);
+        shade.raycastTarget = false;
+        shade.Rect().Place(UiKit.TopCentre, new Vector2(0f, -24f), new Vector2(392f, PictureHeight));
+        lockCover.gameObject.AddComponent(new ShowWithDriver { follower = line.gameObject, hideWhileActive = true });
         var lockButton = lockCover.gameObject.AddComponent<Button>();
         lockButton.targetGraphic = lockCover;
         lockButton.pressedScale = 1f;
         var padlock = UiKit.Box(lockCover.transform, "LockIcon", Color.white, Icon("_UI_lock"));
         padlock.raycastTarget = false;
         padlock.preserveAspect = true;
-        padlock.Rect().Place(UiKit.Centre, new Vector2(0f, 120f), new Vector2(170f, 170f));
+        padlock.Rect().Place(UiKit.TopCentre, new Vector2(0f, -24f - (PictureHeight - 150f) / 2f), new Vector2(150f, 150f));
         var price = UiKit.Label(lockCover.transform, "LockPrice", "<sprite name=_UI_coinSingle> " + data.modeBuyPrice, TextRole.Heading, TextAnchor.MiddleCenter, Palette.GoldTop);
-        price.Rect().Place(UiKit.Centre, new Vector2(0f, -40f), new Vector2(400f, 70f));
+        price.Rect().Place(UiKit.Centre, new Vector2(0f, -120f), new Vector2(400f, 60f));
         var how = UiKit.Label(lockCover.transform, "LockHint", data.modeBuyAlternateMsg, TextRole.Small);
-        how.Rect().Place(UiKit.Centre, new Vector2(0f, -140f), new Vector2(400f, 100f));
+        how.Rect().Place(UiKit.Centre, new Vector2(0f, -200f), new Vector2(400f, 80f));
         On(lockButton, () => view.StartCoroutine(view.ModeLockClick(mode)));
         switch (mode)
         {
@@ -404,7 +419,8 @@ internal sealed class MenuScreens
         number.Rect().Stretch();
         var padlock = UiKit.Box(node, "Padlock", Color.white, Icon("_UI_lock"));
         padlock.raycastTarget = false;
-        padlock.Rect().Place(new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(60f, 60f));
+        // Hangs from the node's lower edge so it never covers the number.
+        padlock.Rect().Place(UiKit.BottomCentre, new Vector2(0f, -24f), new Vector2(56f, 56f));
         var tick = UiKit.Box(node, $"Greentick[{i}]", new Color(0.35f, 0.85f, 0.3f, 1f), Icon("_UI_check"));
         tick.raycastTarget = false;
         tick.Rect().Place(new Vector2(1f, 1f), new Vector2(22f, 22f), new Vector2(64f, 64f));

@@ -1,4 +1,5 @@
 using Shardshot.Platform.Core;
+using Shardshot.Platform.Rendering;
 
 namespace Shardshot.Scenes;
 
@@ -10,6 +11,12 @@ public sealed class ShowcaseLink : Behaviour
     public GameObject? stage;
     public GameObject? background;
 
+    /// <summary>Ambient light while the showcase shows: the stage is navy and gun metal dark, the scene default too dim.</summary>
+    public Color showcaseAmbient = new(0.58f, 0.6f, 0.68f);
+
+    private Color savedAmbient;
+    private bool lit;
+
     protected override void OnEnable() => Apply(true);
     protected override void OnDisable() => Apply(false);
     protected override void OnDestroy() => Apply(false);
@@ -18,6 +25,11 @@ public sealed class ShowcaseLink : Behaviour
     {
         if (stage.Alive()) stage.SetActive(shown);
         if (background.Alive()) background.SetActive(!shown);
+        var settings = Engine.TryCurrent?.Graphics.Settings;
+        if (settings == null || shown == lit) return;
+        if (shown) (savedAmbient, settings.ambientLight) = (settings.ambientLight, showcaseAmbient);
+        else settings.ambientLight = savedAmbient;
+        lit = shown;
     }
 }
 

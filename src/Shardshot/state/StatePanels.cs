@@ -64,7 +64,7 @@ public static class StatePanels
     public static GameObject SettingsPanel(GameContent content)
     {
         var settings = content.Settings;
-        var panel = PanelBuilder.SidePanel(null, "SettingsPanel", "SETTINGS", new Vector2(1240f, 880f));
+        var panel = PanelBuilder.SidePanel(null, "SettingsPanel", "SETTINGS", new Vector2(1240f, 720f));
         var box = panel.box!;
 
         string[] tabNames = { "TabSound", "TabGraphics", "TabAbout", "TabDeveloper" };

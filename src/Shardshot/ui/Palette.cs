@@ -20,6 +20,8 @@ public static class Palette
     public static readonly Color StarLit = new(1f, 235f / 255f, 4f / 255f, 1f);
     public static readonly Color StarUnlit = Color.Hex("#3A4570");
     public static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
+    /// <summary>Behind a side panel: dark enough that big bright titles under the panel do not ghost through it.</summary>
+    public static readonly Color PanelBackdrop = new(0f, 0f, 0f, 0.78f);
     public static readonly Color BarTrack = Color.Hex("#0E1428");
 
     /// <summary>Adds <paramref name="amount"/> of lightness (0..1) by mixing towards white.</summary>

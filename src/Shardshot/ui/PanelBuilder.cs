@@ -18,7 +18,7 @@ public static class PanelBuilder
         root.Stretch();
         var group = root.gameObject.AddComponent<CanvasGroup>();
 
-        var dim = UiKit.Box(root, "Dim", Palette.Dim);
+        var dim = UiKit.Box(root, "Dim", Palette.PanelBackdrop);
         dim.Rect().Stretch();
         var backdrop = dim.gameObject.AddComponent<Button>();
         backdrop.pressedScale = 1f;
