@@ -42,7 +42,9 @@ public sealed partial class MainMenuControl
     {
         var logic = MainMenuAutonomous.Instance;
         if (logic.Alive()) logic.currentStoreTab = tab;
-        if (!TopCanvas.IsTutorialRunning) Show(StorePanel, true);
+        // During the tutorial the store stays shut; hiding the screen behind it would leave the player a blank menu.
+        if (TopCanvas.IsTutorialRunning) return;
+        Show(StorePanel, true);
         TurnOffAllPanelsSaveHistory();
         if (logic.Alive()) OnGunSelectorSub(logic.currentSelected);
         SelectStoreTab(tab);

@@ -77,12 +77,13 @@ public class StoreAndRewardsTests
     }
 
     [Fact]
-    public void TheStoreDuringTheTutorialSelectsItsTabButStaysHidden()
+    public void TheStoreDuringTheTutorialSelectsItsTabButStaysHiddenAndKeepsTheScreen()
     {
         using var game = MenuTestExtensions.BootedMenu();
         MainMenuAutonomous.TutorialRound = true;
         game.View().OpenStore(0);
         Assert.False(game.IsActive("StorePanel"));
+        Assert.True(game.IsActive("MainMenu"));
         Assert.Equal(StoreTabs.tabBtnCoins, game.Logic().currentStoreTab);
     }
 
