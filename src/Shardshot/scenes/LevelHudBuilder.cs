@@ -187,7 +187,7 @@ public sealed class LevelHudBuilder
         level.OnPressedFire.AddListener(level.FireButton);
         level.BtnScope.onClick.AddListener(level.ScopeButton);
         level.WeaponChangeBtn.onClick.AddListener(level.WeaponChange);
-        level.BtnPause.onClick.AddListener(() => level.Pause(false));
+        level.BtnPause.onClick.AddListener(level.PauseButton);
         Part<Button>("BtnPlay").onClick.AddListener(level.CloseInstructions);
     }
 

@@ -62,6 +62,7 @@ public static class LevelScene
         // Tests may hold their own end flow; a scene otherwise brings the shipped one.
         if (LevelManager.endPresentation is null or LevelEndFlow) LevelManager.endPresentation = new LevelEndFlow();
         root.AddComponent(level);
+        root.AddComponent(new LevelKeys { level = level });
         root.SetActive(true);
         Platform.Hosting.Automation.AutomationHooks.For(Engine.Current).Aim = LevelAim.Aim;
     }

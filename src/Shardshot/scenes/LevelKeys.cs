@@ -1,0 +1,36 @@
+using Shardshot.Level;
+using Shardshot.Platform.Core;
+using Shardshot.Platform.Input;
+using Shardshot.State;
+
+namespace Shardshot.Scenes;
+
+/// <summary>
+/// The level's keys beside the on-screen buttons: Esc pauses a running level and resumes a paused one, R restarts
+/// the level at once. Firing, scoping and the weapon change are the rig's keys.
+/// </summary>
+public sealed class LevelKeys : Behaviour
+{
+    public LevelManager? level;
+
+    protected override void Update()
+    {
+        if (!level.Alive() || !level.enabled) return;
+        var input = Engine.Current.Input;
+        var top = TopCanvas.Instance;
+        if (top.Alive() && top.IsLoadingPanelShown) return;   // already on the way out
+
+        if (input.GetKeyDown(Key.R))
+        {
+            level.Restart();
+            return;
+        }
+        if (!input.GetKeyDown(Key.Escape)) return;
+        if (level.IsPaused) level.Resume(false);
+        else if (IsRunning) level.PauseButton();
+    }
+
+    /// <summary>Shooting is live: past the instructions, not yet decided.</summary>
+    private static bool IsRunning =>
+        LevelControl.Instance is { isPlayingGame: true } && !LevelControl.isLevelComplete && !LevelControl.isLevelFailed;
+}
