@@ -31,6 +31,8 @@ public static class LevelPanelsBuilder
         Holder(level.FailPanel, UIPanelPrefab.LevelFail_UIP, templates);
         Holder(level.CompletePanel, UIPanelPrefab.LevelComplete_UIP, templates);
         Holder(level.PausePanel, UIPanelPrefab.LevelPause_UIP, templates);
+        // The game-complete kind clones what stands as the complete template: here the game-ending panel.
+        Holder(level.GameEnding, UIPanelPrefab.GameComplete_UIP, new UIPanelTemplates { LevelComplete_UIP = GameEndingPanel() });
     }
 
     private static void Holder(GameObject? holder, UIPanelPrefab kind, UIPanelTemplates templates)
@@ -161,6 +163,15 @@ public static class LevelPanelsBuilder
         var value = UiKit.Label(box, name, "0", TextRole.HudNumber, TextAnchor.MiddleRight);
         value.Rect().Place(UiKit.TopCentre, new Vector2(150f, y), new Vector2(300f, 60f));
         return value;
+    }
+
+    /// <summary>The rush mode's last level, after either result; its close button leads to the matching panel.</summary>
+    public static GameObject GameEndingPanel()
+    {
+        var (root, box, caller) = Frame("GameEndingPanel", "RUSH COMPLETE");
+        LabelAt(box, "GameEndingTxt", "You have shot your way through every rush level.\nThe range is yours.", TextRole.Body, -220f).Rect().sizeDelta = new Vector2(900f, 200f);
+        ButtonAt(box, "BtnCloseGameEnding", "CONTINUE", 0f, true, caller.CloseGameComplete);
+        return root.gameObject;
     }
 
     public static GameObject PausePanel(GameContent content)

@@ -28,9 +28,9 @@ public sealed class LevelManagerCaller : Behaviour
 
     public void ReplayBonusByVideo() => Level.RewardedVideoGame(RewardedVideo.ReplayBonusLvl);
 
-    /// <summary>Runs the results step as a routine of this panel.</summary>
-    public void CloseBadgePanel() => StartCoroutine(Level.CloseBadgePanelComplete());
+    // Both routines hide the panel that holds this forwarder first, so they run on the level controller instead.
+    public void CloseBadgePanel() => Level.StartCoroutine(Level.CloseBadgePanelComplete());
 
     /// <summary>The game-ending panel's close button.</summary>
-    public void CloseGameComplete() => StartCoroutine(Level.CloseGameEnding());
+    public void CloseGameComplete() => Level.StartCoroutine(Level.CloseGameEnding());
 }
