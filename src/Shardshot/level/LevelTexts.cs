@@ -13,6 +13,9 @@ public sealed class LevelTexts
 
     public FailureText[] failures = Array.Empty<FailureText>();
 
+    /// <summary>The notice when a re-match costs more than the balance.</summary>
+    public string notEnoughCoins = "";
+
     public static LevelTexts Load(string contentDir)
     {
         var errors = new List<ContentError>();
@@ -53,6 +56,10 @@ public sealed class LevelTexts
             for (int t = 0; t < found.Length; t++)
                 if (found[t] == null) check.Fail("$.failures", $"the fail reason {types[t]} is missing");
         }
-        return new LevelTexts { failures = found.Select((f, t) => f ?? new FailureText(types[t], "", "", "", "")).ToArray() };
+        return new LevelTexts
+        {
+            failures = found.Select((f, t) => f ?? new FailureText(types[t], "", "", "", "")).ToArray(),
+            notEnoughCoins = check.String(root, "$", "notEnoughCoins"),
+        };
     }
 }

@@ -56,6 +56,7 @@ public static class LevelScene
         hud.Wire(level);
         level.failureMsgsIcons = FailureMessages(content);
         level.loadingTips = content.Settings.loadingTips;
+        level.notEnoughCoinsText = content.LevelTexts.notEnoughCoins;
         level.FailureAudClp = art.Sounds[Art.Audio.SoundBank.LevelFailed];
         level.AudioUnlockItemPanel = Source(root, art, Art.Audio.SoundBank.Coins);
         LevelPanelsBuilder.Attach(level, content);

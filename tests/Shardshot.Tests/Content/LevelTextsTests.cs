@@ -31,7 +31,7 @@ public class LevelTextsTests
     [Fact]
     public void EntriesMayComeInAnyOrder()
     {
-        var json = "{ \"failures\": [" + string.Join(",", All.Reverse().Select(t => Entry(t, t + "!"))) + "] }";
+        var json = "{ \"notEnoughCoins\": \"n\", \"failures\": [" + string.Join(",", All.Reverse().Select(t => Entry(t, t + "!"))) + "] }";
         Assert.Empty(Read(json, out var texts));
         Assert.Equal("TimesUp!", texts.failures[(int)FailureType.TimesUp].failureReason);
     }
