@@ -96,6 +96,7 @@ public sealed partial class LevelManager
         GamePlay?.SetActive(false);
         currentLevelGO?.SetActive(false);
         DisplayPlayerInEnvironment(false, "subShowBadgePanel");
+        AutoShootControl?.SetActive(false);
         StartCoroutine(CloseBadgePanelComplete());
         TopCanvas.Instance?.MusicLevelcontrol(GameMusic, 0f, 0.1f);
         ShowMissionMessage(null);

@@ -38,13 +38,13 @@ public sealed partial class LevelManager
                 ClearTimeAlert(content);
                 break;
             case RewardedVideo.AutoShootPowerUp:
-                Prefs.SetInt(PreferenceKeys.pk_AutoShootCounter, AutoShootVideoUses);
-                isAutoShootOn = true;
+                GrantAutoShootUses();
                 break;
         }
         CheckAmmoMultiplier();
         WatchRewardedVideoPanel?.SetActive(false);
         FailPanel?.SetActive(false);
+        PausePanel?.SetActive(false);   // the auto-shoot offer paused the level under it
         GamePlay?.SetActive(true);
         if (content != null)
         {

@@ -27,10 +27,12 @@ public static class LevelPanelsBuilder
             LevelFail_UIP = FailPanel(art),
             LevelComplete_UIP = CompletePanel(art),
             LevelPause_UIP = PausePanel(content),
+            RewardedVideo_UIP = OfferPanel(),
         };
         Holder(level.FailPanel, UIPanelPrefab.LevelFail_UIP, templates);
         Holder(level.CompletePanel, UIPanelPrefab.LevelComplete_UIP, templates);
         Holder(level.PausePanel, UIPanelPrefab.LevelPause_UIP, templates);
+        Holder(level.WatchRewardedVideoPanel, UIPanelPrefab.RewardedVideo_UIP, templates);
         // The game-complete kind clones what stands as the complete template: here the game-ending panel.
         Holder(level.GameEnding, UIPanelPrefab.GameComplete_UIP, new UIPanelTemplates { LevelComplete_UIP = GameEndingPanel() });
     }
@@ -163,6 +165,27 @@ public static class LevelPanelsBuilder
         var value = UiKit.Label(box, name, "0", TextRole.HudNumber, TextAnchor.MiddleRight);
         value.Rect().Place(UiKit.TopCentre, new Vector2(150f, y), new Vector2(300f, 60f));
         return value;
+    }
+
+    /// <summary>The rewarded-video offer: its title, icon and caption come from the offer's record.</summary>
+    public static GameObject OfferPanel()
+    {
+        var (root, box, caller) = Frame("WatchVideoPanel", "");
+        var title = box.Find("WatchVideoPanelTitle")!.GetComponent<Text>()!;
+        var icon = UiKit.Box(box, "WatchVideoIcon", Color.white, null);
+        icon.preserveAspect = true;
+        icon.Rect().Place(UiKit.TopCentre, new Vector2(0f, -190f), new Vector2(200f, 200f));
+        var caption = LabelAt(box, "WatchVideoIconText", "", TextRole.Heading, -410f);
+        ButtonAt(box, "BtnWatchVideo", "WATCH VIDEO", 170f, true, caller.WatchOfferVideo);
+        ButtonAt(box, "BtnNoThanks", "NO THANKS", -170f, false, caller.CloseWatchRVPanel);
+        root.gameObject.AddComponent(new LevelManagerReferences
+        {
+            gPanel = GamePanels.RewardedVideo,
+            WatchVideoTitleText = title,
+            WatchVideoIcon = icon,
+            WatchVideoIconText = caption,
+        });
+        return root.gameObject;
     }
 
     /// <summary>The rush mode's last level, after either result; its close button leads to the matching panel.</summary>

@@ -59,6 +59,7 @@ public static class LevelScene
         level.notEnoughCoinsText = content.LevelTexts.notEnoughCoins;
         level.FailureAudClp = art.Sounds[Art.Audio.SoundBank.LevelFailed];
         level.AudioUnlockItemPanel = Source(root, art, Art.Audio.SoundBank.Coins);
+        level.WatchVideoPanelClip = art.Sounds[Art.Audio.SoundBank.UiForward];
         LevelPanelsBuilder.Attach(level, content);
         // Tests may hold their own end flow; a scene otherwise brings the shipped one.
         if (LevelManager.endPresentation is null or LevelEndFlow) LevelManager.endPresentation = new LevelEndFlow();

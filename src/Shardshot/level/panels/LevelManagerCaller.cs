@@ -24,6 +24,9 @@ public sealed class LevelManagerCaller : Behaviour
     /// <summary>The fail panel's revive: the video that fits the reason the level failed.</summary>
     public void ReviveByVideo() => Level.RewardedVideoGame(Level.RevivePurpose);
 
+    /// <summary>The offer panel's watch button.</summary>
+    public void WatchOfferVideo() => Level.RewardedVideoGame(Level.OfferPurpose);
+
     public void SkipLevelByVideo() => Level.RewardedVideoGame(RewardedVideo.SkipLevel);
 
     public void ReplayBonusByVideo() => Level.RewardedVideoGame(RewardedVideo.ReplayBonusLvl);
