@@ -50,6 +50,9 @@ public class EndFlowTests
         f.Game.Frames(2);
     }
 
+    private static bool Logged(LevelFixture f, string name) =>
+        ((RecordingAnalyticsService)f.Game.Services.Analytics).Events.Any(e => e.Name == name);
+
     private static int Interstitials(LevelFixture f) => ((RecordingAdsService)f.Game.Services.Ads).CallsTo("ShowInterstitial").Length;
 
     [Theory]
@@ -79,6 +82,7 @@ public class EndFlowTests
         Assert.Equal("5", Text(f, "FailLevelTxt"));
         Assert.Same(f.Manager.failureMsgsIcons[(int)FailureType.OutOfAmmo].sprite, f.Game.Get<Image>("ReasonOfLevelFail").sprite);
         Assert.Equal(1, Interstitials(f));
+        Assert.True(Logged(f, "Level_Fail5"));
         Assert.False(f.Content.gameObject.activeSelf);
     }
 
@@ -130,6 +134,7 @@ public class EndFlowTests
         f.Game.Advance(8);     // the count-up runs to the level's coins
         Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), Text(f, "TotalRewardSum"));
         Assert.Equal(1, Interstitials(f));
+        Assert.True(Logged(f, "Level_Comp5"));
 
         // The results step pays once, however often it is run again.
         f.Manager.StartCoroutine(f.Manager.CloseBadgePanelComplete());
