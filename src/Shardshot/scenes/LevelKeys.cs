@@ -7,11 +7,23 @@ namespace Shardshot.Scenes;
 
 /// <summary>
 /// The level's keys beside the on-screen buttons: Esc pauses a running level and resumes a paused one, R restarts
-/// the level at once. Firing, scoping and the weapon change are the rig's keys.
+/// the level at once. Firing, scoping and the weapon change are the rig's keys. Losing the window's focus pauses a
+/// running level unless the player turned that off.
 /// </summary>
 public sealed class LevelKeys : Behaviour
 {
+    /// <summary>Preference: 0 keeps a level running when the window loses focus; absent or 1 pauses it.</summary>
+    public const string pk_PauseOnFocusLoss = "PauseOnFocusLoss";
+
     public LevelManager? level;
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused || !level.Alive() || !level.enabled || level.IsPaused || !IsRunning) return;
+        var prefs = Engine.Current.Prefs;
+        if (prefs.HasKey(pk_PauseOnFocusLoss) && prefs.GetInt(pk_PauseOnFocusLoss) == 0) return;
+        level.Pause(false);   // not counted toward the pause interstitial: the player did not ask for it
+    }
 
     protected override void Update()
     {

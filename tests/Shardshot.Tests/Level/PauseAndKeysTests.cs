@@ -57,3 +57,25 @@ public class PauseAndKeysTests
         Assert.Equal(1, TopCanvas.LevelIndex);
     }
 }
+
+[Collection(LevelCollection.Name)]
+public class FocusLossTests
+{
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void LosingTheWindowsFocusPausesARunningLevelUnlessTurnedOff(int? setting, bool pauses)
+    {
+        using var f = new LevelFixture();
+        if (setting is int s) f.Game.Prefs.SetInt(Scenes.LevelKeys.pk_PauseOnFocusLoss, s);
+        f.Play(GameMode.R, 1);
+        f.Engine.SetApplicationPaused(true);
+        f.Game.Frames(1);
+        f.Engine.SetApplicationPaused(false);
+        f.Game.Frames(1);
+        Assert.Equal(pauses, f.Manager.IsPaused);
+        Assert.Equal(pauses, f.Game.IsActive("LevelPausePanel"));
+        Assert.Empty(((RecordingAdsService)f.Game.Services.Ads).CallsTo("ShowInterstitial"));
+    }
+}
