@@ -27,7 +27,7 @@ public static class ShardshotGame
         Combat.GunCatalogue.Load(options.ContentDir);
         Level.Content.LevelFiles.Load(options.ContentDir);
         Combat.CombatLinks.runState = new Combat.TopCanvasRunState();
-        var content = new GameContent(options, settings, catalogue);
+        var content = new GameContent(options, settings, catalogue) { LevelTexts = LevelTexts.Load(options.ContentDir) };
         catalogue.ComingSoonPopup = StatePanels.ComingSoonPopup();
         catalogue.PlayTimePanel = StatePanels.PlayTimePanel();
         catalogue.SettingsPanel = StatePanels.SettingsPanel(content);

@@ -22,6 +22,7 @@ public static class ContentValidator
         (Level.CatalogueLoader.FileName, (dir, errors) => ContentFiles.Read(dir, Level.CatalogueLoader.FileName, errors, Level.CatalogueLoader.Read)),
         (Combat.GunCatalogue.FileName, (dir, errors) => ContentFiles.Read(dir, Combat.GunCatalogue.FileName, errors, Combat.GunsContent.Read)),
         (Menu.MenuContent.FileName, (dir, errors) => ContentFiles.Read(dir, Menu.MenuContent.FileName, errors, Menu.MenuContent.Read)),
+        (Level.LevelTexts.FileName, (dir, errors) => ContentFiles.Read(dir, Level.LevelTexts.FileName, errors, Level.LevelTexts.Read)),
         (Level.Content.LevelFiles.Folder, Level.Content.LevelFiles.Validate),
         (Level.CatalogueLoader.FileName, Level.Content.CatalogueLevelsCheck.Validate),
     };

@@ -42,12 +42,21 @@ public sealed partial class LevelManager
         }
         IsPaused = true;
         PausePanel?.SetActive(true);
+        var settings = PausePanel.Alive() ? PausePanel.GetComponentInChildren<pausePanelSettings>(includeInactive: true) : null;
+        if (settings != null) settings.levelMusic = GameMusic;
         LevelControl.TimerStart = false;
         TopCanvas.Instance?.MusicLevelcontrol(GameMusic, 0f, 0.1f);
         DisplayPlayerInEnvironment(false, "Pause");
         currentLevelGO?.SetActive(false);
         GamePlay?.SetActive(false);
         if (!internalCall) LevelTaskReports.LogEvent("Level_Pause" + Level);
+    }
+
+    /// <summary>The pause button and Esc: the pause counts toward the pause interstitial.</summary>
+    public void PauseButton()
+    {
+        Pause(false);
+        levelAds.adsCounter();
     }
 
     public void Resume(bool internalCall)

@@ -183,6 +183,7 @@ public sealed partial class LevelManager : Behaviour, ILevelReport, ILevelVideoR
         OwnGunsIntoRig();
         if (WeaponChangeBtn.Alive()) WeaponChangeBtn.gameObject.SetActive(Prefs.GetInt(PreferenceKeys.pk_GunBought) > 0);
         if (!Prefs.HasKey(PreferenceKeys.pk_AutoShootCounter)) Prefs.SetInt(PreferenceKeys.pk_AutoShootCounter, 3);
+        ShowAutoShootControl();
         if (isMultiPlayerModeSelect && WeaponChangeBtn.Alive()) WeaponChangeBtn.gameObject.SetActive(false);
         RoundNumberMP = 1;
         TotalScorePlayerMP = TotalScoreAIMP = 0;

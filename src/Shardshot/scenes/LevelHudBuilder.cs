@@ -106,6 +106,24 @@ public sealed class LevelHudBuilder
         pause.Rect().Place(UiKit.TopCentre, new Vector2(0f, -170f), new Vector2(110f, 110f));
         b.Keep("BtnPause", pause);
 
+        // The auto-shoot control on the left edge: the toggle (on = ready), its counter, its first-time hint
+        var auto = UiKit.PanelBox(play, "AutoShootControl");
+        auto.Rect().Place(new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(170f, 230f));
+        var autoToggle = UiKit.Switch(auto.transform, "AutoShootToggle", "", new Vector2(150f, 80f));
+        autoToggle.Rect().Place(UiKit.TopCentre, new Vector2(0f, -20f), new Vector2(150f, 80f));
+        var autoIcon = UiKit.Box(auto.transform, "AutoShootIcon", Color.white, art.Icons.Sprite("_UI_auto"));
+        autoIcon.raycastTarget = false;
+        autoIcon.Rect().Place(UiKit.Centre, new Vector2(-30f, -35f), new Vector2(64f, 64f));
+        var autoCount = UiKit.Label(auto.transform, "AutoShootCounterText", "", TextRole.HudNumber);
+        autoCount.Rect().Place(UiKit.Centre, new Vector2(40f, -35f), new Vector2(80f, 64f));
+        var autoHint = Notice(play, "AutoShootTutorial", new Vector2(220f, 0f), new Vector2(0f, 0.5f), out var autoHintText);
+        autoHintText.text = "Auto-shoot fires when your sight rests on a bottle";
+        auto.gameObject.SetActive(false);
+        b.Keep("AutoShootControl", auto.gameObject);
+        b.Keep("AutoShootToggle", autoToggle);
+        b.Keep("AutoShootCounterText", autoCount);
+        b.Keep("AutoShootTutorial", autoHint);
+
         // Notices
         b.Keep("xAmmoIcon", Notice(play, "xAmmoIcon", new Vector2(30f, -300f), UiKit.TopLeft, out var xText));
         b.Keep("xAmmoText", xText);
@@ -183,11 +201,17 @@ public sealed class LevelHudBuilder
         level.NoticePanel = Part<GameObject>("NoticePanel");
         level.NoticeText = Part<Text>("NoticeText");
         level.touchField = touchField;
+        level.AutoShootControl = Part<GameObject>("AutoShootControl");
+        level.AutoShootToggle = Part<Toggle>("AutoShootToggle");
+        level.AutoShootCounterText = Part<Text>("AutoShootCounterText");
+        level.AutoShootTutorial = Part<GameObject>("AutoShootTutorial");
+        // The toggle goes off when the player uses it; the level sets it back itself without notice.
+        level.AutoShootToggle.onValueChanged.AddListener(on => { if (!on) level.AutoShootToggleBtn(true); });
 
         level.OnPressedFire.AddListener(level.FireButton);
         level.BtnScope.onClick.AddListener(level.ScopeButton);
         level.WeaponChangeBtn.onClick.AddListener(level.WeaponChange);
-        level.BtnPause.onClick.AddListener(() => level.Pause(false));
+        level.BtnPause.onClick.AddListener(level.PauseButton);
         Part<Button>("BtnPlay").onClick.AddListener(level.CloseInstructions);
     }
 

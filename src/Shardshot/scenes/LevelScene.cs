@@ -54,9 +54,27 @@ public static class LevelScene
             level.MapSwitch[m].AddListener(() => ShowMap(level, art, index));
         }
         hud.Wire(level);
+        level.failureMsgsIcons = FailureMessages(content);
+        level.loadingTips = content.Settings.loadingTips;
+        level.notEnoughCoinsText = content.LevelTexts.notEnoughCoins;
+        level.FailureAudClp = art.Sounds[Art.Audio.SoundBank.LevelFailed];
+        level.AudioUnlockItemPanel = Source(root, art, Art.Audio.SoundBank.Coins);
+        level.WatchVideoPanelClip = art.Sounds[Art.Audio.SoundBank.UiForward];
+        LevelPanelsBuilder.Attach(level, content);
+        // Tests may hold their own end flow; a scene otherwise brings the shipped one.
+        if (LevelManager.endPresentation is null or LevelEndFlow) LevelManager.endPresentation = new LevelEndFlow();
         root.AddComponent(level);
+        root.AddComponent(new LevelKeys { level = level });
         root.SetActive(true);
         Platform.Hosting.Automation.AutomationHooks.For(Engine.Current).Aim = LevelAim.Aim;
+    }
+
+    private static FailureMsgsIcons[] FailureMessages(GameContent content)
+    {
+        var icons = content.Art.Icons;
+        return content.LevelTexts.failures
+            .Select(f => new FailureMsgsIcons(f.failureType, icons.Sprite(f.icon), f.failureReason, f.adPanelTitle, f.adIconText))
+            .ToArray();
     }
 
     /// <summary>The map's environment and its light, sky and fog.</summary>

@@ -19,6 +19,8 @@ public sealed class GameContent
     public GameOptions Options { get; }
     public GameSettings Settings { get; }
     public PrefabManagerSO Catalogue { get; }
+    /// <summary>The level screen's texts (content/level.json).</summary>
+    public LevelTexts LevelTexts { get; init; } = new();
     /// <summary>The look does not change between runs: the art kit always grows from the same seed.</summary>
     public const int ArtSeed = 2026;
 

@@ -34,6 +34,7 @@ public class ContentValidatorTests : IDisposable
         CopyShippedCatalogue();
         CopyShipped("guns.json");
         CopyShipped("menu.json");
+        CopyShipped("level.json");
         Write("levels/classic.json", "{\n  \"levels\": [\n    { \"bullets\": 3, }\n  ]\n}");
         Write("texts.json", "{\n  \"tips\": [\"a\", \"b\"\n");
         Write("notes.txt", "not json, not checked {");
@@ -46,7 +47,7 @@ public class ContentValidatorTests : IDisposable
         Assert.Contains("line 3", errors[1].Problem);
         Assert.DoesNotContain("LineNumber:", errors[1].Problem); // the position is said once, in our words
         Assert.StartsWith("$", errors[0].JsonPath);
-        Assert.Equal(6 + Directory.GetFiles(Path.Combine(State.GameFixture.ContentDir, "levels"), "*.json").Length, ContentValidator.CountFiles(dir));
+        Assert.Equal(7 + Directory.GetFiles(Path.Combine(State.GameFixture.ContentDir, "levels"), "*.json").Length, ContentValidator.CountFiles(dir));
     }
 
     [Fact]
@@ -56,6 +57,7 @@ public class ContentValidatorTests : IDisposable
         CopyShippedCatalogue();
         CopyShipped("guns.json");
         CopyShipped("menu.json");
+        CopyShipped("level.json");
         Assert.Empty(ContentValidator.ValidateDirectory(dir));
         Assert.Empty(ContentValidator.ValidateDirectory(State.GameFixture.ContentDir));
 

@@ -20,3 +20,24 @@ public class FrameAllocationTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
+
+[Collection(LevelCollection.Name)]
+public class ResultsFrameAllocationTests
+{
+    [Fact]
+    public void TheCompletePanelsCountUpAllocatesNothing()
+    {
+        using var f = new LevelFixture();
+        f.Play(GameMode.C, 1);
+        foreach (var bottle in f.Content.listAllBottles.ToArray())
+            f.ShootAt(bottle.transform.Find("Body")!.gameObject);
+        f.Game.Advance(2.3);
+        Assert.True(f.Game.IsActive("LevelCompletePanel"));
+        // Each number's text is made once per process; the count-up then only picks them.
+        for (int n = 0; n < 1024; n++) NumberTexts.Of(n);
+        f.Game.Frames(5);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.Game.Frames(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}

@@ -1,0 +1,48 @@
+using Shardshot.Level;
+using Shardshot.Platform.Core;
+using Shardshot.Platform.Input;
+using Shardshot.State;
+
+namespace Shardshot.Scenes;
+
+/// <summary>
+/// The level's keys beside the on-screen buttons: Esc pauses a running level and resumes a paused one, R restarts
+/// the level at once. Firing, scoping and the weapon change are the rig's keys. Losing the window's focus pauses a
+/// running level unless the player turned that off.
+/// </summary>
+public sealed class LevelKeys : Behaviour
+{
+    /// <summary>Preference: 0 keeps a level running when the window loses focus; absent or 1 pauses it.</summary>
+    public const string pk_PauseOnFocusLoss = "PauseOnFocusLoss";
+
+    public LevelManager? level;
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused || !level.Alive() || !level.enabled || level.IsPaused || !IsRunning) return;
+        var prefs = Engine.Current.Prefs;
+        if (prefs.HasKey(pk_PauseOnFocusLoss) && prefs.GetInt(pk_PauseOnFocusLoss) == 0) return;
+        level.Pause(false);   // not counted toward the pause interstitial: the player did not ask for it
+    }
+
+    protected override void Update()
+    {
+        if (!level.Alive() || !level.enabled) return;
+        var input = Engine.Current.Input;
+        var top = TopCanvas.Instance;
+        if (top.Alive() && top.IsLoadingPanelShown) return;   // already on the way out
+
+        if (input.GetKeyDown(Key.R))
+        {
+            level.Restart();
+            return;
+        }
+        if (!input.GetKeyDown(Key.Escape)) return;
+        if (level.IsPaused) level.Resume(false);
+        else if (IsRunning) level.PauseButton();
+    }
+
+    /// <summary>Shooting is live: past the instructions, not yet decided.</summary>
+    private static bool IsRunning =>
+        LevelControl.Instance is { isPlayingGame: true } && !LevelControl.isLevelComplete && !LevelControl.isLevelFailed;
+}

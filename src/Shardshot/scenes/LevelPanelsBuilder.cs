@@ -1,0 +1,211 @@
+using System.Numerics;
+using Shardshot.Art;
+using Shardshot.Level;
+using Shardshot.Level.Panels;
+using Shardshot.Menu;
+using Shardshot.Platform.Core;
+using Shardshot.Platform.UI;
+using Shardshot.State;
+using Shardshot.UI;
+
+namespace Shardshot.Scenes;
+
+/// <summary>
+/// The level's result and pause panels as templates: each holder of the level screen clones its template when it is
+/// shown and drops the clone when hidden. Buttons go through the panel's <see cref="LevelManagerCaller"/>.
+/// </summary>
+public static class LevelPanelsBuilder
+{
+    private static readonly Vector2 BoxSize = new(1100f, 820f);
+
+    /// <summary>Builds the templates and gives the level's holders their cloning component.</summary>
+    public static void Attach(LevelManager level, GameContent content)
+    {
+        var art = content.Art;
+        var templates = new UIPanelTemplates
+        {
+            LevelFail_UIP = FailPanel(art),
+            LevelComplete_UIP = CompletePanel(art),
+            LevelPause_UIP = PausePanel(content),
+            RewardedVideo_UIP = OfferPanel(),
+        };
+        Holder(level.FailPanel, UIPanelPrefab.LevelFail_UIP, templates);
+        Holder(level.CompletePanel, UIPanelPrefab.LevelComplete_UIP, templates);
+        Holder(level.PausePanel, UIPanelPrefab.LevelPause_UIP, templates);
+        Holder(level.WatchRewardedVideoPanel, UIPanelPrefab.RewardedVideo_UIP, templates);
+        // The game-complete kind clones what stands as the complete template: here the game-ending panel.
+        Holder(level.GameEnding, UIPanelPrefab.GameComplete_UIP, new UIPanelTemplates { LevelComplete_UIP = GameEndingPanel() });
+    }
+
+    private static void Holder(GameObject? holder, UIPanelPrefab kind, UIPanelTemplates templates)
+    {
+        if (holder == null) throw new InvalidOperationException($"the level screen has no holder for {kind}");
+        holder.AddComponent(new UIPanelInstantiation { uIPanelPrefabTyp = kind, templates = templates });
+    }
+
+    /// <summary>The dimmed full-screen root with the navy box and the title; content goes in the box.</summary>
+    private static (RectTransform root, RectTransform box, LevelManagerCaller caller) Frame(string name, string title)
+    {
+        var root = UiKit.TemplateNode(name).Stretch();
+        UiKit.Box(root, name + "Dim", Palette.Dim).Rect().Stretch();
+        var box = UiKit.PanelBox(root, name + "Box").Rect().Place(UiKit.Centre, Vector2.Zero, BoxSize);
+        var heading = UiKit.Label(box, name + "Title", title, TextRole.Title);
+        heading.Rect().Place(UiKit.TopCentre, new Vector2(0f, -40f), new Vector2(1000f, 100f));
+        var caller = root.gameObject.AddComponent<LevelManagerCaller>();
+        return (root, box, caller);
+    }
+
+    private static Button ButtonAt(Transform box, string name, string label, float x, bool primary, Action onClick, float y = 50f)
+    {
+        var size = new Vector2(300f, 110f);
+        var button = primary ? UiKit.PrimaryButton(box, name, label, size) : UiKit.SecondaryButton(box, name, label, size);
+        button.Rect().Place(UiKit.BottomCentre, new Vector2(x, y), size);
+        button.onClick.AddListener(onClick);
+        return button;
+    }
+
+    private static Text LabelAt(Transform box, string name, string text, TextRole role, float y, float width = 900f)
+    {
+        var label = UiKit.Label(box, name, text, role);
+        label.Rect().Place(UiKit.TopCentre, new Vector2(0f, y), new Vector2(width, role == TextRole.Title ? 100f : 70f));
+        return label;
+    }
+
+    public static GameObject FailPanel(ArtKit art)
+    {
+        var (root, box, caller) = Frame("LevelFailPanel", "LEVEL FAILED");
+        LabelAt(box, "FailLevelLabel", "LEVEL", TextRole.Body, -150f, 300f).Rect().anchoredPosition = new Vector2(-60f, -150f);
+        var level = LabelAt(box, "FailLevelTxt", "", TextRole.Heading, -150f, 200f);
+        level.Rect().anchoredPosition = new Vector2(90f, -150f);
+        var icon = UiKit.Box(box, "ReasonOfLevelFail", Color.white, null);
+        icon.preserveAspect = true;
+        icon.Rect().Place(UiKit.TopCentre, new Vector2(0f, -240f), new Vector2(150f, 150f));
+        var reason = LabelAt(box, "MissionFailReasonText", "", TextRole.Heading, -410f);
+        ButtonAt(box, "BtnReviveVideo", "WATCH VIDEO", -170f, true, caller.ReviveByVideo, 190f);
+        ButtonAt(box, "BtnSkipLevel", "SKIP LEVEL", 170f, false, caller.SkipLevelByVideo, 190f);
+        ButtonAt(box, "BtnRestartFail", "RESTART", -170f, false, caller.RestartLevel);
+        ButtonAt(box, "BtnHomeFail", "HOME", 170f, false, caller.GoHome);
+        root.gameObject.AddComponent(new LevelManagerReferences
+        {
+            gPanel = GamePanels.LevelFail,
+            FailLevelTxt = level,
+            ReasonOfLevelFail = icon,
+            MissionFailReasonText = reason,
+        });
+        return root.gameObject;
+    }
+
+    public static GameObject CompletePanel(ArtKit art)
+    {
+        var (root, box, caller) = Frame("LevelCompletePanel", "LEVEL COMPLETE");
+        var level = LabelAt(box, "CompleteLevelTxt", "", TextRole.Heading, -140f, 200f);
+        var star = art.Icons.Sprite("_UI_star");
+        var stars = new Image[3];
+        for (int i = 0; i < stars.Length; i++)
+        {
+            stars[i] = UiKit.Box(box, "LevelComplete_Stars[" + i + "]", Palette.StarUnlit, star);
+            stars[i].Rect().Place(UiKit.TopCentre, new Vector2((i - 1) * 150f, i == 1 ? -220f : -250f), new Vector2(130f, 130f));
+        }
+        var basic = Row(box, "RewardBasic", "SCORE", -400f);
+        var bonus = Row(box, "BonusScore", "BONUS", -470f);
+        var total = Row(box, "TotalRewardSum", "COINS", -540f);
+
+        var next = ButtonAt(box, "btnNextLevel", "NEXT", 340f, true, caller.NextLevel);
+        var restart = ButtonAt(box, "btnRestartLevel", "RESTART", 0f, false, caller.RestartLevel);
+        ButtonAt(box, "btnHomeComplete", "HOME", -340f, false, caller.GoHome);
+        var doubled = ButtonAt(box, "btn2XReward", "2X COINS", 340f, true, caller.Reward2X, 190f);
+        var replay = ButtonAt(box, "btnReplayBonusLevel", "PLAY AGAIN", 0f, true, caller.ReplayBonusByVideo, 190f);
+
+        // The affordable-gun notice, over the right of the panel
+        var notice = UiKit.PanelBox(root, "NotificationPanel");
+        notice.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(420f, 480f));
+        notice.gameObject.AddComponent<Platform.Animation.Animator>();
+        var unlocked = UiKit.Node(notice.transform, "WeaponUnlockedPanel").Stretch();
+        UiKit.Label(unlocked, "WeaponUnlockedTxt", "A NEW GUN\nIS IN REACH", TextRole.Body).Rect().Place(UiKit.TopCentre, new Vector2(0f, -30f), new Vector2(380f, 110f));
+        var picture = UiKit.Box(unlocked, "WeaponUnlockedPanelImg", Color.white, null);
+        picture.preserveAspect = true;
+        picture.Rect().Place(UiKit.Centre, new Vector2(0f, 10f), new Vector2(320f, 160f));
+        var later = UiKit.SecondaryButton(unlocked, "BtnWeaponIgnore", "LATER", new Vector2(260f, 90f));
+        later.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 30f), new Vector2(260f, 90f));
+        later.onClick.AddListener(caller.OnWeaponAvailableIgnore);
+        later.onClick.AddListener(() => notice.gameObject.SetActive(false));
+
+        // Shown when level 1 of the first-run tutorial is done
+        var tutorial = UiKit.Node(box, "TutorialDoneBtnPanel").Stretch();
+        var done = UiKit.PrimaryButton(tutorial, "BtnTutorialDone", "DONE", new Vector2(360f, 120f));
+        done.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 50f), new Vector2(360f, 120f));
+        done.onClick.AddListener(caller.GoHome);
+        tutorial.gameObject.SetActive(false);
+
+        root.gameObject.AddComponent(new LevelManagerReferences
+        {
+            gPanel = GamePanels.LevelComplete,
+            CompleteLevelTxt = level,
+            LevelComplete_Stars = stars,
+            starImage = star,
+            RewardBasic = basic,
+            BonusScore = bonus,
+            TotalRewardSum = total,
+            btnNextLevel = next,
+            btnRestartLevel = restart,
+            btnReplayBonusLevel = replay,
+            btn2XReward = doubled,
+            NotificationPanel = notice.gameObject,
+            WeaponUnlockedPanel = unlocked.gameObject,
+            WeaponUnlockedPanelImg = picture,
+            TutorialDoneBtnPanel = tutorial.gameObject,
+        });
+        return root.gameObject;
+    }
+
+    /// <summary>A label on the left and its number on the right.</summary>
+    private static Text Row(Transform box, string name, string caption, float y)
+    {
+        UiKit.Label(box, name + "Caption", caption, TextRole.Body, TextAnchor.MiddleLeft).Rect().Place(UiKit.TopCentre, new Vector2(-150f, y), new Vector2(300f, 60f));
+        var value = UiKit.Label(box, name, "0", TextRole.HudNumber, TextAnchor.MiddleRight);
+        value.Rect().Place(UiKit.TopCentre, new Vector2(150f, y), new Vector2(300f, 60f));
+        return value;
+    }
+
+    /// <summary>The rewarded-video offer: its title, icon and caption come from the offer's record.</summary>
+    public static GameObject OfferPanel()
+    {
+        var (root, box, caller) = Frame("WatchVideoPanel", "");
+        var title = box.Find("WatchVideoPanelTitle")!.GetComponent<Text>()!;
+        var icon = UiKit.Box(box, "WatchVideoIcon", Color.white, null);
+        icon.preserveAspect = true;
+        icon.Rect().Place(UiKit.TopCentre, new Vector2(0f, -190f), new Vector2(200f, 200f));
+        var caption = LabelAt(box, "WatchVideoIconText", "", TextRole.Heading, -410f);
+        ButtonAt(box, "BtnWatchVideo", "WATCH VIDEO", 170f, true, caller.WatchOfferVideo);
+        ButtonAt(box, "BtnNoThanks", "NO THANKS", -170f, false, caller.CloseWatchRVPanel);
+        root.gameObject.AddComponent(new LevelManagerReferences
+        {
+            gPanel = GamePanels.RewardedVideo,
+            WatchVideoTitleText = title,
+            WatchVideoIcon = icon,
+            WatchVideoIconText = caption,
+        });
+        return root.gameObject;
+    }
+
+    /// <summary>The rush mode's last level, after either result; its close button leads to the matching panel.</summary>
+    public static GameObject GameEndingPanel()
+    {
+        var (root, box, caller) = Frame("GameEndingPanel", "RUSH COMPLETE");
+        LabelAt(box, "GameEndingTxt", "You have shot your way through every rush level.\nThe range is yours.", TextRole.Body, -220f).Rect().sizeDelta = new Vector2(900f, 200f);
+        ButtonAt(box, "BtnCloseGameEnding", "CONTINUE", 0f, true, caller.CloseGameComplete);
+        return root.gameObject;
+    }
+
+    public static GameObject PausePanel(GameContent content)
+    {
+        var (root, box, caller) = Frame("LevelPausePanel", "PAUSED");
+        var settings = StatePanels.PauseSettings(box, content);
+        settings.Rect().Place(UiKit.TopCentre, new Vector2(0f, -150f), new Vector2(760f, 420f));
+        ButtonAt(box, "BtnResume", "RESUME", 340f, true, caller.ResumeLevel);
+        var restart = ButtonAt(box, "btnRestartOnPause", "RESTART", 0f, false, caller.RestartLevel);
+        ButtonAt(box, "BtnHomePause", "HOME", -340f, false, caller.GoHome);
+        root.gameObject.AddComponent(new LevelManagerReferences { gPanel = GamePanels.LevelPause, btnRestartOnPause = restart });
+        return root.gameObject;
+    }
+}

@@ -1,0 +1,81 @@
+using Shardshot.Level;
+using Shardshot.Platform.Input;
+using Shardshot.Platform.Services;
+using Shardshot.State;
+
+namespace Shardshot.Tests.Level;
+
+[Collection(LevelCollection.Name)]
+public class PauseAndKeysTests
+{
+    [Fact]
+    public void EscPausesAndResumesAndEveryThirdPauseShowsAnInterstitial()
+    {
+        using var f = new LevelFixture();
+        var ads = (RecordingAdsService)f.Game.Services.Ads;
+        ads.SetReady(AdPlacement.FloorInterstitial, true);
+        f.Play(GameMode.C, 1);
+        for (int pause = 1; pause <= 3; pause++)
+        {
+            f.Game.Key(Key.Escape);
+            Assert.True(f.Manager.IsPaused);
+            Assert.True(f.Game.IsActive("LevelPausePanel"));
+            Assert.Equal(pause == 3 ? 1 : 0, ads.CallsTo("ShowInterstitial").Length);
+            f.Game.Key(Key.Escape);
+            Assert.False(f.Manager.IsPaused);
+            Assert.False(f.Game.IsActive("LevelPausePanel"));
+        }
+    }
+
+    [Fact]
+    public void ThePausePanelDrivesTheLevelsMusicAndResumes()
+    {
+        using var f = new LevelFixture();
+        f.Play(GameMode.C, 1);
+        f.Game.Click("BtnPause");
+        var settings = f.Game.Find("PauseSettings").GetComponent<pausePanelSettings>()!;
+        Assert.Same(f.Manager.GameMusic, settings.levelMusic);
+        Assert.True(f.Game.IsActive("btnRestartOnPause"));
+        f.Game.Click("BtnResume");
+        Assert.False(f.Manager.IsPaused);
+        Assert.True(f.Content.gameObject.activeSelf && LevelControl.TimerStart);
+    }
+
+    [Fact]
+    public void EscDoesNothingBeforePlayStartsAndRRestartsAtOnce()
+    {
+        using var f = new LevelFixture();
+        f.Open(GameMode.C, 1);
+        f.Game.Key(Key.Escape);
+        Assert.False(f.Manager.IsPaused);
+        var first = f.Manager;
+        f.Game.Key(Key.R);
+        Assert.True(TopCanvas.Instance!.IsLoadingPanelShown);
+        f.Game.Key(Key.R);   // one restart, not two
+        f.Game.Advance(1.6);
+        Assert.NotSame(first, LevelManager.Instance);
+        Assert.Equal(1, TopCanvas.LevelIndex);
+    }
+}
+
+[Collection(LevelCollection.Name)]
+public class FocusLossTests
+{
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void LosingTheWindowsFocusPausesARunningLevelUnlessTurnedOff(int? setting, bool pauses)
+    {
+        using var f = new LevelFixture();
+        if (setting is int s) f.Game.Prefs.SetInt(Scenes.LevelKeys.pk_PauseOnFocusLoss, s);
+        f.Play(GameMode.R, 1);
+        f.Engine.SetApplicationPaused(true);
+        f.Game.Frames(1);
+        f.Engine.SetApplicationPaused(false);
+        f.Game.Frames(1);
+        Assert.Equal(pauses, f.Manager.IsPaused);
+        Assert.Equal(pauses, f.Game.IsActive("LevelPausePanel"));
+        Assert.Empty(((RecordingAdsService)f.Game.Services.Ads).CallsTo("ShowInterstitial"));
+    }
+}
