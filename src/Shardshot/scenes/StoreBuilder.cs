@@ -66,6 +66,8 @@ internal sealed class StoreBuilder
             }
         }
         panel.gameObject.SetActive(false);
+        // The store lives in the scene, so its count of openings carries over: every second one shows an interstitial.
+        panel.gameObject.AddComponent(new Shardshot.Combat.Ads.CallingAds { is_AdsInter = true });
         view.StorePanel = panel.gameObject;
     }
 

@@ -88,6 +88,29 @@ public class StoreAndRewardsTests
     }
 
     [Fact]
+    public void EverySecondOpeningOfTheStoreShowsAnInterstitialAndTheRectangleGivesWayOnClose()
+    {
+        using var game = MenuTestExtensions.BootedMenu();
+        var ads = (Shardshot.Platform.Services.RecordingAdsService)game.Services.Ads;
+        ads.CompleteInitialize();
+        game.Frames(30);
+        ads.SetReady(Shardshot.Platform.Services.AdPlacement.Interstitial, true);
+        int Shown() => ads.Calls.Count(c => c.Method == "ShowInterstitial");
+        int before = Shown();
+        var view = game.View();
+
+        view.OpenStore(StoreTabs.tabBtnCoins);
+        game.Frames(1);
+        Assert.Equal(before, Shown());
+        view.BackStore();
+        game.Frames(1);
+        ads.SetReady(Shardshot.Platform.Services.AdPlacement.Interstitial, true);
+        view.OpenStore(StoreTabs.tabBtnCoins);
+        game.Frames(1);
+        Assert.Equal(before + 1, Shown());
+    }
+
+    [Fact]
     public void ThreeRemoveAdsVideosRemoveTheSlidesAndHideTheButton()
     {
         using var game = MenuTestExtensions.BootedMenu();
