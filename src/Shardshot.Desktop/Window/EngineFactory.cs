@@ -1,20 +1,32 @@
 using Microsoft.Extensions.Logging;
 using Shardshot.Desktop.Cli;
 using Shardshot.Platform.Core;
+using Shardshot.Platform.Services;
 using Shardshot.Platform.Storage;
 using Shardshot.Platform.Timing;
 
 namespace Shardshot.Desktop.Window;
 
-/// <summary>Builds the engine of windowed play: the wall clock, our logger and the preference store.</summary>
+/// <summary>
+/// Builds the engine of windowed play: the wall clock, our logger, the preference store and the desktop system services
+/// (browser, clipboard, reachability, memory, version, quit). The game installs its own desktop forms of the ad network,
+/// reminders and game services; analytics stay in memory until their sinks arrive.
+/// </summary>
 public static class EngineFactory
 {
-    public static Engine Create(LaunchOptions options, ILogger log) => new(new EngineOptions
+    public static Engine Create(LaunchOptions options, ILogger log, Action quit)
     {
-        Clock = new SystemClock(),
-        Logger = log,
-        Preferences = CreatePreferenceStore(options, log),
-    });
+        var fakes = PlatformServices.Recording();
+        var services = new PlatformServices(fakes.Ads, fakes.Analytics, fakes.Analytics2, fakes.Notifications,
+            fakes.GameServices, new DesktopSystemServices(Shardshot.ShardshotGame.Version, quit, log));
+        return new Engine(new EngineOptions
+        {
+            Clock = new SystemClock(),
+            Logger = log,
+            Preferences = CreatePreferenceStore(options, log),
+            Services = services,
+        });
+    }
 
     /// <summary>
     /// The SQLite store in the data directory; when it cannot be opened, an in-memory one (with the error logged) so

@@ -45,8 +45,10 @@ public static class WindowLauncher
             return 1;
         }
 
-        var engine = EngineFactory.Create(options, log);
+        GameHost? running = null;
+        var engine = EngineFactory.Create(options, log, quit: () => { if (running != null) running.QuitRequested = true; });
         using var host = new GameHost(engine, backend);
+        running = host;
         backend.ShowStats = options.Developer;
         Shardshot.ShardshotGame.Install(engine, new Shardshot.GameOptions(options.ContentDir, options.Developer, options.Seed ?? 0));
         UiBridge.Attach(engine, backend.Fonts);
