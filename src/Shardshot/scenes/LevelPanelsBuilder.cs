@@ -114,7 +114,7 @@ public static class LevelPanelsBuilder
         var restart = ButtonAt(box, "btnRestartLevel", "RESTART", 0f, false, caller.RestartLevel);
         ButtonAt(box, "btnHomeComplete", "HOME", -340f, false, caller.GoHome);
         var doubled = ButtonAt(box, "btn2XReward", "2X COINS", 340f, true, caller.Reward2X, 190f);
-        var replay = ButtonAt(box, "btnReplayBonusLevel", "PLAY AGAIN", 0f, true, caller.ReplayBonusByVideo, 190f);
+        var replay = ButtonAt(box, "btnReplayBonusLevel", "PLAY AGAIN", 340f, true, caller.ReplayBonusByVideo, 310f);
 
         // The affordable-gun notice, over the right of the panel
         var notice = UiKit.PanelBox(root, "NotificationPanel");
@@ -161,9 +161,10 @@ public static class LevelPanelsBuilder
     /// <summary>A label on the left and its number on the right.</summary>
     private static Text Row(Transform box, string name, string caption, float y)
     {
-        UiKit.Label(box, name + "Caption", caption, TextRole.Body, TextAnchor.MiddleLeft).Rect().Place(UiKit.TopCentre, new Vector2(-150f, y), new Vector2(300f, 60f));
+        // Captions and values keep to the left two thirds, so the offer buttons on the right never cover a number.
+        UiKit.Label(box, name + "Caption", caption, TextRole.Body, TextAnchor.MiddleLeft).Rect().Place(UiKit.TopCentre, new Vector2(-330f, y), new Vector2(300f, 60f));
         var value = UiKit.Label(box, name, "0", TextRole.HudNumber, TextAnchor.MiddleRight);
-        value.Rect().Place(UiKit.TopCentre, new Vector2(150f, y), new Vector2(300f, 60f));
+        value.Rect().Place(UiKit.TopCentre, new Vector2(-30f, y), new Vector2(300f, 60f));
         return value;
     }
 
