@@ -36,7 +36,7 @@ public abstract class Tween
 
     /// <summary>Tweens a float through a getter and a setter on the running engine.</summary>
     public static Tween To(Func<float> getter, Action<float> setter, float target, float seconds) =>
-        Engine.Current.Tweens.Add(new FloatTween(getter, setter, target, seconds));
+        Engine.Current.Tweens.Add(new ValueTween<float>(getter, setter, Lerp.Float, target, seconds));
 
     public float Duration { get; }
     public float Delay { get; private set; }

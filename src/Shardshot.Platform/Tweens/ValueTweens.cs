@@ -3,112 +3,44 @@ using Shardshot.Platform.Core;
 
 namespace Shardshot.Platform.Tweens;
 
-/// <summary>A float moved through a getter and a setter.</summary>
-public sealed class FloatTween : Tween
+/// <summary>
+/// A value moved through a getter and a setter: the start is read when the tween starts, the end is exact, and in
+/// between <see cref="Lerp"/> mixes them unclamped, so overshooting eases (OutBack, OutElastic) overshoot the value too.
+/// </summary>
+public sealed class ValueTween<T> : Tween
 {
-    private readonly Func<float> getter;
-    private readonly Action<float> setter;
+    private readonly Func<T> getter;
+    private readonly Action<T> setter;
+    private readonly Func<T, T, float, T> lerp;
     private readonly string what;
-    private float start;
+    private T start = default!;
 
-    public FloatTween(Func<float> getter, Action<float> setter, float target, float duration, object? owner = null, string what = "Float")
+    public ValueTween(Func<T> getter, Action<T> setter, Func<T, T, float, T> lerp, T target, float duration, object? owner = null, string? what = null)
         : base(duration, owner)
     {
         this.getter = getter ?? throw new ArgumentNullException(nameof(getter));
         this.setter = setter ?? throw new ArgumentNullException(nameof(setter));
+        this.lerp = lerp ?? throw new ArgumentNullException(nameof(lerp));
         End = target;
-        this.what = what;
+        this.what = what ?? typeof(T).Name;
     }
 
-    public float End { get; }
-    public float Start => start;
+    public T Start => start;
+    public T End { get; }
 
     protected override void Capture() => start = getter();
 
-    protected override void ApplyProgress(float t) =>
-        setter(t == 0f ? start : t == 1f ? End : start + (End - start) * t);
-
-    protected override string What => $"{what} {start:0.##}→{End:0.##}";
-}
-
-/// <summary>A 2D vector moved through a getter and a setter.</summary>
-public sealed class Vector2Tween : Tween
-{
-    private readonly Func<Vector2> getter;
-    private readonly Action<Vector2> setter;
-    private readonly string what;
-    private Vector2 start;
-
-    public Vector2Tween(Func<Vector2> getter, Action<Vector2> setter, Vector2 target, float duration, object? owner = null, string what = "Vector2")
-        : base(duration, owner)
-    {
-        this.getter = getter ?? throw new ArgumentNullException(nameof(getter));
-        this.setter = setter ?? throw new ArgumentNullException(nameof(setter));
-        End = target;
-        this.what = what;
-    }
-
-    public Vector2 End { get; }
-
-    protected override void Capture() => start = getter();
-
-    protected override void ApplyProgress(float t) =>
-        setter(t == 0f ? start : t == 1f ? End : start + (End - start) * t);
+    protected override void ApplyProgress(float t) => setter(t == 0f ? start : t == 1f ? End : lerp(start, End, t));
 
     protected override string What => $"{what} {start}→{End}";
 }
 
-/// <summary>A 3D vector moved through a getter and a setter.</summary>
-public sealed class Vector3Tween : Tween
+/// <summary>Unclamped mixes of the value kinds the engine tweens.</summary>
+public static class Lerp
 {
-    private readonly Func<Vector3> getter;
-    private readonly Action<Vector3> setter;
-    private readonly string what;
-    private Vector3 start;
-
-    public Vector3Tween(Func<Vector3> getter, Action<Vector3> setter, Vector3 target, float duration, object? owner = null, string what = "Vector3")
-        : base(duration, owner)
-    {
-        this.getter = getter ?? throw new ArgumentNullException(nameof(getter));
-        this.setter = setter ?? throw new ArgumentNullException(nameof(setter));
-        End = target;
-        this.what = what;
-    }
-
-    public Vector3 End { get; }
-
-    protected override void Capture() => start = getter();
-
-    protected override void ApplyProgress(float t) =>
-        setter(t == 0f ? start : t == 1f ? End : start + (End - start) * t);
-
-    protected override string What => $"{what} {start}→{End}";
-}
-
-/// <summary>A colour moved through a getter and a setter.</summary>
-public sealed class ColorTween : Tween
-{
-    private readonly Func<Color> getter;
-    private readonly Action<Color> setter;
-    private readonly string what;
-    private Color start;
-
-    public ColorTween(Func<Color> getter, Action<Color> setter, Color target, float duration, object? owner = null, string what = "Color")
-        : base(duration, owner)
-    {
-        this.getter = getter ?? throw new ArgumentNullException(nameof(getter));
-        this.setter = setter ?? throw new ArgumentNullException(nameof(setter));
-        End = target;
-        this.what = what;
-    }
-
-    public Color End { get; }
-
-    protected override void Capture() => start = getter();
-
-    // Unclamped so overshooting eases (OutBack, OutElastic) overshoot colours too.
-    protected override void ApplyProgress(float t) => setter(t == 0f ? start : t == 1f ? End : new Color(
-        start.r + (End.r - start.r) * t, start.g + (End.g - start.g) * t, start.b + (End.b - start.b) * t, start.a + (End.a - start.a) * t));
-
-    protected override string What => $"{what} {start}→{End}";
+    public static readonly Func<float, float, float, float> Float = static (a, b, t) => a + (b - a) * t;
+    public static readonly Func<Vector2, Vector2, float, Vector2> Vector2 = static (a, b, t) => a + (b - a) * t;
+    public static readonly Func<Vector3, Vector3, float, Vector3> Vector3 = static (a, b, t) => a + (b - a) * t;
+    public static readonly Func<Color, Color, float, Color> Color = static (a, b, t) =>
+        new(a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t, a.a + (b.a - a.a) * t);
 }
