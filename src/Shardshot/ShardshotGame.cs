@@ -27,12 +27,16 @@ public static class ShardshotGame
         Combat.GunCatalogue.Load(options.ContentDir);
         Level.Content.LevelFiles.Load(options.ContentDir);
         Combat.CombatLinks.runState = new Combat.TopCanvasRunState();
-        var content = new GameContent(options, settings, catalogue) { LevelTexts = LevelTexts.Load(options.ContentDir) };
+        var menu = Menu.MenuContent.Load(options.ContentDir);
+        var content = new GameContent(options, settings, catalogue)
+        {
+            LevelTexts = LevelTexts.Load(options.ContentDir),
+            ModeNames = menu.modeData.Select(m => m.modeName).ToArray(),
+        };
         catalogue.ComingSoonPopup = StatePanels.ComingSoonPopup();
         catalogue.PlayTimePanel = StatePanels.PlayTimePanel();
         catalogue.SettingsPanel = StatePanels.SettingsPanel(content);
 
-        var menu = Menu.MenuContent.Load(options.ContentDir);
         var ads = AdsSettingsLoader.Load(options.ContentDir);
         if (options.DesktopServices) InstallDesktopServices(engine);
         else GamePlatform.Reset();

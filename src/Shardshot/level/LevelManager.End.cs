@@ -9,6 +9,9 @@ public sealed partial class LevelManager
 {
     public FailureType? failureReason;
 
+    /// <summary>The mode this completion has just opened by progress, for the complete panel's notice.</summary>
+    public GameMode? newlyUnlockedMode;
+
     /// <summary>The level is complete, once: play stops, progress is written, then the end flow presents it.</summary>
     public void RunCompleteRoutine(string debug)
     {
@@ -20,7 +23,9 @@ public sealed partial class LevelManager
         if (content != null) content.isPlayingGame = false;
         LevelControl.isLevelComplete = true;
         string key = TopCanvas.getModeLevelsPrefsKey(TopCanvas.gameMode);
-        if (Level >= Prefs.GetInt(key)) Prefs.SetInt(key, Level);
+        int before = Prefs.GetInt(key);
+        if (Level >= before) Prefs.SetInt(key, Level);
+        newlyUnlockedMode = Menu.ModeUnlockRules.JustOpened(TopCanvas.gameMode, before, Prefs.GetInt(key));
         LevelControl.TimerStart = false;
         if (content != null) content.enabled = false;
         if (GameMusic.Alive()) GameMusic.Stop();

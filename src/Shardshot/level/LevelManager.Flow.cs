@@ -181,19 +181,26 @@ public sealed partial class LevelManager
     /// <summary>The same level afresh: levels 1 to 9 play in scene 2, later ones in their map's scene.</summary>
     public void Restart()
     {
-        Game.Time.timeScale = 1f;
-        EndTutorialOnLevelOne();
-        TopCanvas.Instance?.ShowLoadingPanel(true);
-        if (Level <= 9) StartCoroutine(LoadSceneNow(1.5f, 2));
-        else StartCoroutine(LoadSceneNow(2f, TopCanvas.gameMap.GetBuildIndex()));
+        ReStartGamePlay();
+        ReloadLevelScene();
     }
 
+    /// <summary>Prepares a replay of this level; the caller reloads the scene (<see cref="ReloadLevelScene"/>).</summary>
     public void ReStartGamePlay()
     {
         Game.Time.timeScale = 1f;
         EndTutorialOnLevelOne();
         TopCanvas.Instance?.ShowLoadingPanel(true);
     }
+
+    public void ReloadLevelScene()
+    {
+        if (Level <= 9) StartCoroutine(LoadSceneNow(1.5f, 2));
+        else StartCoroutine(LoadSceneNow(2f, TopCanvas.gameMap.GetBuildIndex()));
+    }
+
+    /// <summary>Completes the unlock buttons: the menu opens on the screen they chose.</summary>
+    public void LeaveToMenu() => StartCoroutine(LoadSceneNow(2f, GameMap.MainMenu.GetBuildIndex()));
 
     private static void EndTutorialOnLevelOne()
     {

@@ -34,28 +34,29 @@ public sealed partial class LevelManager
         }
     }
 
-    /// <summary>Another match at the same difficulty for its fee; a shoot-off is free.</summary>
-    public void ReMatchMultiPlayer()
+    /// <summary>Another match at the same difficulty for its fee; a shoot-off is free. True when the match restarts.</summary>
+    public bool ReMatchMultiPlayer()
     {
-        if (!isMultiPlayerModeSelect) return;
+        if (!isMultiPlayerModeSelect) return false;
         if (MatchDrawMP == 1)
         {
             ReStartGamePlay();
-            return;
+            return true;
         }
         var top = TopCanvas.Instance;
-        if (top == null) return;
+        if (top == null) return false;
         int k = top.isEasymMatch ? 0 : top.isMediumMatch ? 1 : top.isHardMatch ? 2 : top.isExpertMatch ? 3 : -1;
-        if (k < 0 || k >= top.MultiPlayerMatchFee.Length) return;
+        if (k < 0 || k >= top.MultiPlayerMatchFee.Length) return false;
         int fee = top.MultiPlayerMatchFee[k];
         int coins = Prefs.GetInt(PreferenceKeys.pk_GameScore);
         if (coins < fee)
         {
             ShowNotEnoughCoins();
-            return;
+            return false;
         }
         Prefs.SetInt(PreferenceKeys.pk_GameScore, coins - fee);
         ReStartGamePlay();
+        return true;
     }
 
     private void ShowNotEnoughCoins()

@@ -159,15 +159,14 @@ public sealed partial class MainMenuAutonomous : Behaviour
     private void ComputeModeLocks()
     {
         var prefs = Engine.Current.Prefs;
-        var top = TopCanvas.Instance;
-        int classicCount = top.Alive() ? top.getTotalLevelCount : 0;
-        int infiniteCount = top.Alive() ? top.getTotalLevelCountInfinite : 0;
-        RushModeLockActive = FloatModeLockActive = InfiniteModeLockActive = BonusModeLockActive = true;
-        if (Progress(GameMode.C) >= classicCount || prefs.GetInt(PreferenceKeys.pk_modeRushUnlocked) == 1) RushModeLockActive = false;
-        if (Progress(GameMode.R) >= 40 || prefs.GetInt(PreferenceKeys.pk_modeFloatUnlocked) == 1) FloatModeLockActive = false;
-        if (Progress(GameMode.F) >= infiniteCount || prefs.GetInt(PreferenceKeys.pk_modeInfiniteUnlocked) == 1) InfiniteModeLockActive = false;
+        RushModeLockActive = !IsOpenedBy(GameMode.C);
+        FloatModeLockActive = !IsOpenedBy(GameMode.R);
+        InfiniteModeLockActive = !IsOpenedBy(GameMode.F);
         BonusModeLockActive = prefs.GetInt(PreferenceKeys.pk_bonusLevelPlayed) > 0;
     }
+
+    private static bool IsOpenedBy(GameMode mode) =>
+        ModeUnlockRules.OpenedBy(mode) is { } rule && ModeUnlockRules.IsOpen(rule, Progress(mode));
 
     /// <summary>The number of the highest completed level of a mode (0 for none).</summary>
     public static int Progress(GameMode mode) => Engine.Current.Prefs.GetInt(TopCanvas.getModeLevelsPrefsKey(mode));

@@ -25,7 +25,7 @@ public static class LevelPanelsBuilder
         var templates = new UIPanelTemplates
         {
             LevelFail_UIP = FailPanel(art),
-            LevelComplete_UIP = CompletePanel(art),
+            LevelComplete_UIP = CompletePanel(art, content.ModeNames),
             LevelPause_UIP = PausePanel(content),
             RewardedVideo_UIP = OfferPanel(),
         };
@@ -61,7 +61,15 @@ public static class LevelPanelsBuilder
         var button = primary ? UiKit.PrimaryButton(box, name, label, size) : UiKit.SecondaryButton(box, name, label, size);
         button.Rect().Place(UiKit.BottomCentre, new Vector2(x, y), size);
         button.onClick.AddListener(onClick);
+        Click(button, primary);
         return button;
+    }
+
+    /// <summary>Gold buttons lead on with the forward click, the others with the back click.</summary>
+    private static void Click(Button button, bool forward)
+    {
+        var caller = button.GetComponentInParent<LevelManagerCaller>();
+        if (caller != null) button.onClick.AddListener(forward ? caller.A_BtnFwd : caller.A_BtnBwd);
     }
 
     private static Text LabelAt(Transform box, string name, string text, TextRole role, float y, float width = 900f)
@@ -95,7 +103,7 @@ public static class LevelPanelsBuilder
         return root.gameObject;
     }
 
-    public static GameObject CompletePanel(ArtKit art)
+    public static GameObject CompletePanel(ArtKit art, string[] modeNames)
     {
         var (root, box, caller) = Frame("LevelCompletePanel", "LEVEL COMPLETE");
         var level = LabelAt(box, "CompleteLevelTxt", "", TextRole.Heading, -140f, 200f);
@@ -129,6 +137,13 @@ public static class LevelPanelsBuilder
         later.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 30f), new Vector2(260f, 90f));
         later.onClick.AddListener(caller.OnWeaponAvailableIgnore);
         later.onClick.AddListener(() => notice.gameObject.SetActive(false));
+        Click(later, false);
+        var look = UiKit.PrimaryButton(unlocked, "BtnWeaponUnlockTry", "TAKE A LOOK", new Vector2(300f, 90f));
+        look.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 140f), new Vector2(300f, 90f));
+        look.onClick.AddListener(caller.WeaponUnlockTryButton);
+        Click(look, true);
+
+        ModeNotice(root, caller, modeNames);
 
         // Shown when level 1 of the first-run tutorial is done
         var tutorial = UiKit.Node(box, "TutorialDoneBtnPanel").Stretch();
@@ -156,6 +171,21 @@ public static class LevelPanelsBuilder
             TutorialDoneBtnPanel = tutorial.gameObject,
         });
         return root.gameObject;
+    }
+
+    /// <summary>Over the left of the complete panel: the mode this completion opened, with the way to it.</summary>
+    private static void ModeNotice(RectTransform root, LevelManagerCaller caller, string[] modeNames)
+    {
+        var notice = UiKit.PanelBox(root, "ModeUnlockedPanel");
+        notice.Rect().Place(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(420f, 480f));
+        UiKit.Label(notice.transform, "ModeUnlockedTxt", "NEW MODE\nOPEN", TextRole.Body).Rect().Place(UiKit.TopCentre, new Vector2(0f, -30f), new Vector2(380f, 110f));
+        var name = UiKit.Label(notice.transform, "ModeUnlockedName", "", TextRole.Heading, TextAnchor.MiddleCenter, Palette.GoldTop);
+        name.Rect().Place(UiKit.Centre, new Vector2(0f, 10f), new Vector2(380f, 120f));
+        var play = UiKit.PrimaryButton(notice.transform, "BtnModeUnlockTry", "PLAY IT", new Vector2(300f, 90f));
+        play.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 30f), new Vector2(300f, 90f));
+        play.onClick.AddListener(caller.ModeUnlockTryButton);
+        Click(play, true);
+        notice.gameObject.AddComponent(new ModeUnlockedNotice { modeNames = modeNames, ModeNameText = name });
     }
 
     /// <summary>A label on the left and its number on the right.</summary>
@@ -206,7 +236,19 @@ public static class LevelPanelsBuilder
         ButtonAt(box, "BtnResume", "RESUME", 340f, true, caller.ResumeLevel);
         var restart = ButtonAt(box, "btnRestartOnPause", "RESTART", 0f, false, caller.RestartLevel);
         ButtonAt(box, "BtnHomePause", "HOME", -340f, false, caller.GoHome);
+        Corner(box, caller, "BtnFeedback", "FEEDBACK", 0f, caller.OnGiveFeedback);
+        Corner(box, caller, "BtnMoreGames", "MORE GAMES", 1f, caller.MoreByUs);
         root.gameObject.AddComponent(new LevelManagerReferences { gPanel = GamePanels.LevelPause, btnRestartOnPause = restart });
         return root.gameObject;
+    }
+
+    /// <summary>A small button in a top corner of a panel's box (<paramref name="side"/> 0 left, 1 right).</summary>
+    private static void Corner(RectTransform box, LevelManagerCaller caller, string name, string label, float side, Action onClick)
+    {
+        var size = new Vector2(300f, 80f);
+        var button = UiKit.SecondaryButton(box, name, label, size);
+        button.Rect().Place(new Vector2(side, 1f), new Vector2(side == 0f ? 30f : -30f, -30f), size);
+        button.onClick.AddListener(onClick);
+        Click(button, false);
     }
 }

@@ -60,6 +60,10 @@ public static class LevelScene
         level.FailureAudClp = art.Sounds[Art.Audio.SoundBank.LevelFailed];
         level.AudioUnlockItemPanel = Source(root, art, Art.Audio.SoundBank.Coins);
         level.WatchVideoPanelClip = art.Sounds[Art.Audio.SoundBank.UiForward];
+        level.Audio_BtnFWD = Source(root, art, Art.Audio.SoundBank.UiForward);
+        level.AudioBtnBWD = Source(root, art, Art.Audio.SoundBank.UiBack);
+        level.feedbackRecipient = content.Settings.feedbackAddress;
+        level.developerPage = content.Settings.developerPage;
         LevelPanelsBuilder.Attach(level, content);
         // Tests may hold their own end flow; a scene otherwise brings the shipped one.
         if (LevelManager.endPresentation is null or LevelEndFlow) LevelManager.endPresentation = new LevelEndFlow();

@@ -21,6 +21,8 @@ public sealed class GameContent
     public PrefabManagerSO Catalogue { get; }
     /// <summary>The level screen's texts (content/level.json).</summary>
     public LevelTexts LevelTexts { get; init; } = new();
+    /// <summary>The modes' names by mode value (content/menu.json), for the level's mode-opened notice.</summary>
+    public string[] ModeNames { get; init; } = Array.Empty<string>();
     /// <summary>The look does not change between runs: the art kit always grows from the same seed.</summary>
     public const int ArtSeed = 2026;
 

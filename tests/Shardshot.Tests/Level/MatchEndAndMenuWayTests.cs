@@ -1,4 +1,5 @@
 using Shardshot.Level;
+using Shardshot.Level.Panels;
 using Shardshot.Menu;
 using Shardshot.State;
 
@@ -40,11 +41,14 @@ public class MatchEndAndMenuWayTests
         top.MultiPlayerMatchFee = new[] { 100, 200, 300, 400 };
         f.Play(GameMode.M, 1);
         f.Game.Prefs.SetInt(PreferenceKeys.pk_GameScore, coins);
-        f.Manager.ReMatchMultiPlayer();
+        var before = f.Manager;
+        new LevelManagerCaller().ReMatchMP();   // the rival's result panel carries this button
         Assert.Equal(charged ? 0 : coins, f.Game.Prefs.GetInt(PreferenceKeys.pk_GameScore));
         Assert.Equal(!charged, f.Manager.NoticePanel!.activeSelf);
         if (!charged) Assert.Equal("Not enough coins for a re-match", f.Manager.NoticeText!.text);
         Assert.Equal(charged, top.IsLoadingPanelShown);
+        f.Game.Advance(2);
+        Assert.Equal(charged, !ReferenceEquals(before, LevelManager.Instance));   // a paid re-match reloads the level
     }
 
     [Fact]
