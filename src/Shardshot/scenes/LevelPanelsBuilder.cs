@@ -18,6 +18,9 @@ public static class LevelPanelsBuilder
 {
     private static readonly Vector2 BoxSize = new(1100f, 820f);
 
+    /// <summary>The notices beside the complete panel fit the 410 reference pixels either side of its box.</summary>
+    private static readonly Vector2 NoticeSize = new(380f, 560f);
+
     /// <summary>Builds the templates and gives the level's holders their cloning component.</summary>
     public static void Attach(LevelManager level, GameContent content)
     {
@@ -126,20 +129,20 @@ public static class LevelPanelsBuilder
 
         // The affordable-gun notice, over the right of the panel
         var notice = UiKit.PanelBox(root, "NotificationPanel");
-        notice.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(420f, 480f));
+        notice.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-20f, 0f), NoticeSize);
         notice.gameObject.AddComponent<Platform.Animation.Animator>();
         var unlocked = UiKit.Node(notice.transform, "WeaponUnlockedPanel").Stretch();
-        UiKit.Label(unlocked, "WeaponUnlockedTxt", "A NEW GUN\nIS IN REACH", TextRole.Body).Rect().Place(UiKit.TopCentre, new Vector2(0f, -30f), new Vector2(380f, 110f));
+        UiKit.Label(unlocked, "WeaponUnlockedTxt", "A NEW GUN\nIS IN REACH", TextRole.Body).Rect().Place(UiKit.TopCentre, new Vector2(0f, -25f), new Vector2(360f, 100f));
         var picture = UiKit.Box(unlocked, "WeaponUnlockedPanelImg", Color.white, null);
         picture.preserveAspect = true;
-        picture.Rect().Place(UiKit.Centre, new Vector2(0f, 10f), new Vector2(320f, 160f));
+        picture.Rect().Place(UiKit.TopCentre, new Vector2(0f, -130f), new Vector2(340f, 170f));
         var later = UiKit.SecondaryButton(unlocked, "BtnWeaponIgnore", "LATER", new Vector2(260f, 90f));
-        later.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 30f), new Vector2(260f, 90f));
+        later.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 30f), new Vector2(300f, 90f));
         later.onClick.AddListener(caller.OnWeaponAvailableIgnore);
         later.onClick.AddListener(() => notice.gameObject.SetActive(false));
         Click(later, false);
         var look = UiKit.PrimaryButton(unlocked, "BtnWeaponUnlockTry", "TAKE A LOOK", new Vector2(300f, 90f));
-        look.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 140f), new Vector2(300f, 90f));
+        look.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 150f), new Vector2(300f, 90f));
         look.onClick.AddListener(caller.WeaponUnlockTryButton);
         Click(look, true);
 
@@ -177,10 +180,10 @@ public static class LevelPanelsBuilder
     private static void ModeNotice(RectTransform root, LevelManagerCaller caller, string[] modeNames)
     {
         var notice = UiKit.PanelBox(root, "ModeUnlockedPanel");
-        notice.Rect().Place(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(420f, 480f));
-        UiKit.Label(notice.transform, "ModeUnlockedTxt", "NEW MODE\nOPEN", TextRole.Body).Rect().Place(UiKit.TopCentre, new Vector2(0f, -30f), new Vector2(380f, 110f));
+        notice.Rect().Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), NoticeSize);
+        UiKit.Label(notice.transform, "ModeUnlockedTxt", "NEW MODE\nOPEN", TextRole.Body).Rect().Place(UiKit.TopCentre, new Vector2(0f, -25f), new Vector2(360f, 100f));
         var name = UiKit.Label(notice.transform, "ModeUnlockedName", "", TextRole.Heading, TextAnchor.MiddleCenter, Palette.GoldTop);
-        name.Rect().Place(UiKit.Centre, new Vector2(0f, 10f), new Vector2(380f, 120f));
+        name.Rect().Place(UiKit.TopCentre, new Vector2(0f, -150f), new Vector2(360f, 120f));
         var play = UiKit.PrimaryButton(notice.transform, "BtnModeUnlockTry", "PLAY IT", new Vector2(300f, 90f));
         play.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 30f), new Vector2(300f, 90f));
         play.onClick.AddListener(caller.ModeUnlockTryButton);

@@ -60,6 +60,8 @@ public static class LevelScene
         level.FailureAudClp = art.Sounds[Art.Audio.SoundBank.LevelFailed];
         level.AudioUnlockItemPanel = Source(root, art, Art.Audio.SoundBank.Coins);
         level.WatchVideoPanelClip = art.Sounds[Art.Audio.SoundBank.UiForward];
+        // The affordable-gun notice pictures guns 1 to 7.
+        level.GunSprites = Enumerable.Range(1, 7).Select(n => art.Icons.Sprite("Gun_" + (GunNames)n)).ToArray();
         level.Audio_BtnFWD = Source(root, art, Art.Audio.SoundBank.UiForward);
         level.AudioBtnBWD = Source(root, art, Art.Audio.SoundBank.UiBack);
         level.feedbackRecipient = content.Settings.feedbackAddress;

@@ -20,6 +20,7 @@ public static class IconSet
         list.AddRange(UiArtPainter.All());
         list.AddRange(AvatarPainter.All());
         list.AddRange(EffectPainter.All());
+        list.AddRange(GunPainter.All());
         return list;
     }
 
