@@ -82,6 +82,26 @@ public class EndingAndNoticeTests
     }
 
     [Fact]
+    public void AGunPassedOverForItsPriceGivesWayToTheNextInReach()
+    {
+        using var f = PlayTwoBottles(GameMode.C);
+        var guns = Shardshot.Combat.GunCatalogue.gunSpecs;
+        var (first, second) = (guns[1].BuyRequirement, guns[2].BuyRequirement);
+        try
+        {
+            (guns[1].BuyRequirement, guns[2].BuyRequirement) = (1000, 800);
+            f.Game.Prefs.SetInt(PreferenceKeys.pk_GameScore, 900);
+            f.Manager.Notify();
+            Assert.Equal(2, Menu.MainMenuAutonomous.GunToUnlock);
+            Assert.True(f.Manager.OpenNewGunNotif);
+        }
+        finally
+        {
+            (guns[1].BuyRequirement, guns[2].BuyRequirement) = (first, second);
+        }
+    }
+
+    [Fact]
     public void NoGunInReachLeavesNothingToAnnounceAndTheTipsAdvanceToTheLast()
     {
         using var f = PlayTwoBottles(GameMode.C);
