@@ -72,7 +72,7 @@ public sealed partial class LevelManager
         ShowLevelTitle();
         if (!internalCall)
         {
-            if (MainMenuAutonomous.TutorialRound) LevelControl.tutorial?.OnResume();
+            if (MainMenuAutonomous.TutorialRound) ShowSwipeHintsAgain();
             PausePanel?.SetActive(false);
         }
         LevelControl.Instance?.ShowStartingTargets();
@@ -193,10 +193,5 @@ public sealed partial class LevelManager
         Game.Time.timeScale = 1f;
         EndTutorialOnLevelOne();
         TopCanvas.Instance?.ShowLoadingPanel(true);
-    }
-
-    private static void EndTutorialOnLevelOne()
-    {
-        if (Level == 1 && TopCanvas.IsTutorialRunning) LevelControl.tutorial?.End();
     }
 }

@@ -36,4 +36,6 @@ public sealed class LevelManagerCaller : Behaviour
 
     /// <summary>The game-ending panel's close button.</summary>
     public void CloseGameComplete() => Level.StartCoroutine(Level.CloseGameEnding());
+
+    public void SkipTutorialButton() => Level.SkipTutorialButton();
 }
