@@ -31,6 +31,7 @@ public sealed partial class LevelManager
         if (GameMusic.Alive()) GameMusic.Play();
         Resume(true);
         TopCanvas.SetSFXVolume();
+        if (InLevelTutorial) OfferSwipeHandForPlay();
     }
 
     public void Pause(bool internalCall)

@@ -116,6 +116,18 @@ public sealed partial class LevelManager
 
     public void HideTutorialPanelSwipe() => TutorialPanelSwipe?.SetActive(false);
 
+    /// <summary>
+    /// The click that closed the instructions counts as a touch and takes a hand offered behind them away: once play
+    /// starts the hand shows, until the player drags.
+    /// </summary>
+    private void OfferSwipeHandForPlay()
+    {
+        if (tutorialGroupID > 0) return;
+        isHandIndicated = true;
+        SwipeHandImage?.SetActive(true);
+        SwipeRect?.SetActive(true);
+    }
+
     /// <summary>Back from the pause panel during the tutorial: the swipe hints come back.</summary>
     private void ShowSwipeHintsAgain()
     {

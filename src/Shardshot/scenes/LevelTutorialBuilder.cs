@@ -125,6 +125,8 @@ public static class LevelTutorialBuilder
             .SetLink(picture.gameObject)
             .SetUpdate(true);
         hand = picture.gameObject;
+        // The player presses to drag: the hint has done its job, wherever the view points.
+        band.gameObject.AddComponent(new HideOnPointerPress { alsoHide = new GameObject?[] { hand } });
         band.gameObject.SetActive(false);
         return band.gameObject;
     }
