@@ -77,6 +77,18 @@ public class LevelTutorialTests
     }
 
     [Fact]
+    public void TutorialFramesAllocateNothing()
+    {
+        using var f = StartTutorial();
+        f.Game.Advance(1);
+        Look(f, Body(f.Content.listAllBottles[0]));   // prompts up, the pointer over the bottle, the hand sweeping
+        Assert.True(f.Game.IsActive("TutorialPanelShoot") && f.Game.IsActive("SwipeHandImage"));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.Game.Frames(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void ThePraiseLeavesByItselfAndAStoppedLevelLocksTheButtonsOnATarget()
     {
         using var f = StartTutorial();
