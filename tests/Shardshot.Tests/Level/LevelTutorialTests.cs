@@ -13,7 +13,7 @@ public class LevelTutorialTests
     private const string TutorialLevel = """
         { "stars": { "one": 20, "three": 30 }, "player": { "at": [0, 0, 0] },
           "targets": [ { "bottle": 0, "at": [-1, 1.2, -8] }, { "bottle": 1, "at": [1, 1.2, -8] } ],
-          "hurdles": [ { "hurdle": 0, "at": [4, 0, -8] } ] }
+          "hurdles": [ { "hurdle": 0, "at": [4, 0, -8] }, { "hurdle": 0, "at": [0, 0, 8] } ] }
         """;
 
     private static LevelFixture StartTutorial(bool play = true)
@@ -32,7 +32,10 @@ public class LevelTutorialTests
         f.Game.Frames(2);
     }
 
-    private static GameObject Wall(LevelFixture f) => GameObject.FindWithTag("Hurdle")!.transform.Find("Hit")!.gameObject;
+    private static GameObject Hurdle(int i) => GameObject.FindGameObjectsWithTag("Hurdle")
+        .Select(h => h.transform.Find("Hit")?.gameObject).OfType<GameObject>().OrderBy(h => h.transform.position.Z).ElementAt(i);
+    private static GameObject Wall(LevelFixture f) => Hurdle(0);
+    private static GameObject Behind(LevelFixture f) => Hurdle(1);
     private static GameObject Body(GameObject bottle) => bottle.transform.Find("Body")!.gameObject;
     private static bool FireUnlocked(LevelFixture f) => f.Manager.BtnFireRight!.interactable && f.Manager.BtnFireLeft!.interactable;
 
@@ -74,6 +77,22 @@ public class LevelTutorialTests
         Look(f, Body(bottles[1]));
         Assert.False(f.Game.IsActive("TutorialPanelScope"));
         Assert.True(f.Manager.BtnScope.interactable);
+    }
+
+    [Fact]
+    public void ThePointerRingsTheFirstBottleAndNeverPointsBehindThePlayer()
+    {
+        using var f = StartTutorial();
+        var ring = (Platform.UI.RectTransform)f.Named("TutorialTargetPointer").transform;
+        Look(f, Body(f.Content.listAllBottles[1]));
+        var cam = RigidbodyFirstPersonController.Instance!.mainCam!;
+        var first = cam.WorldToViewportPoint(f.Content.listAllBottles[0].transform.position);
+        Assert.Equal(System.Numerics.Vector3.One, ring.localScale);
+        Assert.InRange(ring.anchorMin.X, first.X - 0.05f, first.X + 0.05f);
+        Assert.True(ring.anchorMin.X < 0.5f);   // the left bottle, not the one under the crosshair
+
+        Look(f, Behind(f));
+        Assert.Equal(System.Numerics.Vector3.Zero, ring.localScale);
     }
 
     [Fact]

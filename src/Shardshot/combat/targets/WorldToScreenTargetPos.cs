@@ -32,6 +32,12 @@ public sealed class WorldToScreenTargetPos : Behaviour
             var cam = RigidbodyFirstPersonController.Instance?.mainCam
                 ?? throw new InvalidOperationException("no player camera to place the tutorial marker with");
             var v = cam.WorldToViewportPoint(centre);
+            if (v.Z <= 0f)
+            {
+                // Behind the player: a mirrored ring in front would point the wrong way.
+                rectTransform.localScale = Vector3.Zero;
+                return;
+            }
             var anchor = new Vector2(v.X, v.Y);
             rectTransform.anchorMin = anchor;
             rectTransform.anchorMax = anchor;
