@@ -65,6 +65,12 @@ public static class LevelTutorialBuilder
         level.weaponChangeTutorial = WeaponChangeHint(weapon);
     }
 
+    private static void PopsIn(GameObject panel)
+    {
+        panel.AddComponent<CanvasGroup>().blocksRaycasts = false;
+        panel.AddComponent<PopIn>();
+    }
+
     /// <summary>A ring the tutorial puts over the target to shoot next (its own component moves it each frame).</summary>
     private static void Pointer(Transform root, ArtKit art)
     {
@@ -83,6 +89,7 @@ public static class LevelTutorialBuilder
         box.raycastTarget = false;
         box.Rect().Place(UiKit.BottomCentre, at, new Vector2(960f, 110f));
         UiKit.Label(box.transform, name + "Text", text, TextRole.Body).Rect().Stretch();
+        PopsIn(box.gameObject);
         box.gameObject.SetActive(false);
         return box.gameObject;
     }
@@ -142,6 +149,7 @@ public static class LevelTutorialBuilder
         rect.anchoredPosition = new Vector2(0f, -12f);
         rect.sizeDelta = new Vector2(480f, 80f);
         UiKit.Label(box.transform, "weaponChangeTutorialText", WeaponChangeText, TextRole.Small).Rect().Stretch();
+        PopsIn(box.gameObject);
         box.gameObject.SetActive(false);
         return box.gameObject;
     }
