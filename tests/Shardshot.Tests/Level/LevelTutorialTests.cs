@@ -16,13 +16,12 @@ public class LevelTutorialTests
           "hurdles": [ { "hurdle": 0, "at": [4, 0, -8] }, { "hurdle": 0, "at": [0, 0, 8] } ] }
         """;
 
-    private static LevelFixture StartTutorial(bool play = true)
+    private static LevelFixture StartTutorial()
     {
         var f = new LevelFixture();
         LevelFixture.PutLevel("classic_01", TutorialLevel);
         MainMenuAutonomous.TutorialRound = true;
-        if (play) f.Play(GameMode.C, 1);
-        else f.Open(GameMode.C, 1);
+        f.Play(GameMode.C, 1);
         return f;
     }
 
@@ -34,8 +33,8 @@ public class LevelTutorialTests
 
     private static GameObject Hurdle(int i) => GameObject.FindGameObjectsWithTag("Hurdle")
         .Select(h => h.transform.Find("Hit")?.gameObject).OfType<GameObject>().OrderBy(h => h.transform.position.Z).ElementAt(i);
-    private static GameObject Wall(LevelFixture f) => Hurdle(0);
-    private static GameObject Behind(LevelFixture f) => Hurdle(1);
+    private static GameObject Wall() => Hurdle(0);
+    private static GameObject Behind() => Hurdle(1);
     private static GameObject Body(GameObject bottle) => bottle.transform.Find("Body")!.gameObject;
     private static bool FireUnlocked(LevelFixture f) => f.Manager.BtnFireRight!.interactable && f.Manager.BtnFireLeft!.interactable;
 
@@ -45,7 +44,7 @@ public class LevelTutorialTests
         using var f = StartTutorial();
         var bottles = f.Content.listAllBottles;
 
-        Look(f, Wall(f));
+        Look(f, Wall());
         Assert.False(f.Manager.BtnFireRight!.interactable || f.Manager.BtnFireLeft!.interactable);
         Assert.False(f.Game.IsActive("TutorialPanelShoot"));
 
@@ -55,7 +54,7 @@ public class LevelTutorialTests
         Assert.True(f.Game.IsActive("TutorialPanelShoot"));
 
         // A first shot, even a miss, is all the shoot prompt asks for.
-        f.ShootAt(Wall(f));
+        f.ShootAt(Wall());
         Look(f, Body(bottles[0]));
         Assert.False(f.Game.IsActive("TutorialPanelShoot"));
         Assert.True(FireUnlocked(f));
@@ -69,7 +68,7 @@ public class LevelTutorialTests
         Assert.False(f.Game.IsActive("TutorialPanelCompliment"));   // the next prompt takes its place
         Assert.True(f.Manager.BtnScope.interactable && FireUnlocked(f));
 
-        Look(f, Wall(f));
+        Look(f, Wall());
         Assert.False(f.Game.IsActive("TutorialPanelScope"));
         Assert.False(f.Manager.BtnScope.interactable);
 
@@ -91,7 +90,7 @@ public class LevelTutorialTests
         Assert.InRange(ring.anchorMin.X, first.X - 0.05f, first.X + 0.05f);
         Assert.True(ring.anchorMin.X < 0.5f);   // the left bottle, not the one under the crosshair
 
-        Look(f, Behind(f));
+        Look(f, Behind());
         Assert.Equal(System.Numerics.Vector3.Zero, ring.localScale);
     }
 
@@ -162,7 +161,7 @@ public class LevelTutorialTests
         Assert.Empty(f.Content.tutorialTargetIndices);   // the pointer has nothing left to show
 
         // Play goes on as for anyone: the buttons stay usable wherever the crosshair rests.
-        Look(f, Wall(f));
+        Look(f, Wall());
         Assert.True(FireUnlocked(f));
         Assert.False(f.Game.IsActive("TutorialPanelShoot"));
     }
