@@ -1,6 +1,7 @@
 using System.Collections;
 using Shardshot.Combat;
 using Shardshot.Platform.Core;
+using Shardshot.Platform.Physics;
 using Shardshot.Platform.Timing;
 
 namespace Shardshot.Level;
@@ -43,4 +44,10 @@ public sealed partial class LevelControl
         tutorialTargetIndices.Clear();
         tutorialTargetIndices.AddRange(sorted);
     }
+
+    /// <summary>
+    /// The crosshair rests on a tutorial target (<paramref name="hit"/>): the level screen asks for the next step. The
+    /// buttons follow this controller's enabled flag, so once the content stops they lock instead.
+    /// </summary>
+    public void Tutorial_subRoutine(RaycastHit hit) => Manager?.ShowTutorialStep(enabled);
 }

@@ -72,6 +72,7 @@ public sealed partial class LevelControl : Behaviour, ILevelContent
     protected override void Awake()
     {
         Instance = this;
+        if (Manager is { } level) StartCoroutine(level.ResetDefaultUIState());
         CombatLinks.levelControl = this;
         listAllGameTargets.Clear();
         listAllBottles.Clear();
@@ -172,10 +173,4 @@ public sealed partial class LevelControl : Behaviour, ILevelContent
         randomOuterPoint = GameRandom.Range(0, spots.Count);
         if (spots[randomOuterPoint].Alive()) AiAimPosition = spots[randomOuterPoint].transform.position;
     }
-
-    /// <summary>The tutorial's reaction to what the crosshair rests on belongs to the in-level tutorial.</summary>
-    public void Tutorial_subRoutine(RaycastHit hit) => tutorial?.OnAim(hit);
-
-    /// <summary>The first-level tutorial's in-level part, when one is installed.</summary>
-    public static ILevelTutorial? tutorial;
 }

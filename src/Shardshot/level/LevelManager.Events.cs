@@ -69,7 +69,6 @@ public sealed partial class LevelManager
         isSubscribingEvents = false;
         endPresentation = null;
         LevelControl.Instance = null;
-        LevelControl.tutorial = null;
         LevelControl.currentTargetsCountValue = LevelControl.listAllTargetsCount = LevelControl.listAllHostageCount = 0;
         LevelControl.TimerStart = LevelControl.isLevelComplete = LevelControl.isLevelFailed = false;
         Combat.CombatLinks.ClearLevel();

@@ -31,6 +31,7 @@ public sealed partial class LevelManager
         if (GameMusic.Alive()) GameMusic.Play();
         Resume(true);
         TopCanvas.SetSFXVolume();
+        if (InLevelTutorial) OfferSwipeHandForPlay();
     }
 
     public void Pause(bool internalCall)
@@ -72,7 +73,7 @@ public sealed partial class LevelManager
         ShowLevelTitle();
         if (!internalCall)
         {
-            if (MainMenuAutonomous.TutorialRound) LevelControl.tutorial?.OnResume();
+            if (MainMenuAutonomous.TutorialRound) ShowSwipeHintsAgain();
             PausePanel?.SetActive(false);
         }
         LevelControl.Instance?.ShowStartingTargets();
@@ -201,9 +202,4 @@ public sealed partial class LevelManager
 
     /// <summary>Completes the unlock buttons: the menu opens on the screen they chose.</summary>
     public void LeaveToMenu() => StartCoroutine(LoadSceneNow(2f, GameMap.MainMenu.GetBuildIndex()));
-
-    private static void EndTutorialOnLevelOne()
-    {
-        if (Level == 1 && TopCanvas.IsTutorialRunning) LevelControl.tutorial?.End();
-    }
 }

@@ -45,7 +45,6 @@ public sealed partial class LevelManager
     };
 
     // The first-level tutorial's progress flags (the tutorial itself drives them)
-    public int tutorialGroupID { get; set; }
     public bool isShootIndicated { get; set; }
     public bool isScopeIndicated { get; set; }
     public bool isNeckIndicated { get; set; }

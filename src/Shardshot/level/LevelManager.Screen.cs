@@ -12,9 +12,6 @@ public sealed partial class LevelManager
 {
     public Image? AimImage;
     public Animator? AimAnimator;
-    public GameObject? SwipeHand;
-    public GameObject? TutorialPanelSwipe;
-    public GameObject? ScopeTutorial;
     public GameObject? ImpactSmokeEffect { get; set; }
     public GameObject? BulletHoleEffect { get; set; }
     public GameObject? ExplosionPrefab { get; set; }
@@ -52,14 +49,6 @@ public sealed partial class LevelManager
 
     public bool isWeaponChangeInteractable => WeaponChangeBtn.Alive() && WeaponChangeBtn.interactable && WeaponChangeBtn.gameObject.activeInHierarchy;
 
-    /// <summary>The next owned gun; the bullets move to its scale.</summary>
-    public void WeaponChange()
-    {
-        if (FPSController == null) return;
-        FPSController.WeaponChange();
-        CheckAmmoMultiplier();
-    }
-
     public void ReleaseFireButtons()
     {
         Release(BtnFireRight);
@@ -70,14 +59,6 @@ public sealed partial class LevelManager
     {
         if (button.Alive() && button.GetComponent<ButtonState>() is { } state) state.isPressed = false;
     }
-
-    public void NoTutorialTargetInRaycast() => LevelControl.tutorial?.OnAim(default);
-
-    public void HideScopeTutorial() => ScopeTutorial?.SetActive(false);
-
-    public bool isSwipeHandShown => SwipeHand.Alive() && SwipeHand.activeSelf;
-    public void ShowSwipeHand(bool shown) => SwipeHand?.SetActive(shown);
-    public void HideTutorialPanelSwipe() => TutorialPanelSwipe?.SetActive(false);
 
     public void PlayFireSound(AudioClip? clip, float pitch)
     {
@@ -115,13 +96,5 @@ public sealed partial class LevelManager
             TimeAlarmRedBorder.SetActive(true);
             TimeAlarmRedBorder.GetComponent<Animator>()?.SetBool("active", true);
         }
-    }
-
-    /// <summary>The tutorial starts with the pause, scope and fire buttons locked and the swipe panel up.</summary>
-    public void LockForTutorial()
-    {
-        foreach (var button in new[] { BtnPause, BtnScope, BtnFireRight, BtnFireLeft })
-            if (button.Alive()) button.interactable = false;
-        TutorialPanelSwipe?.SetActive(true);
     }
 }

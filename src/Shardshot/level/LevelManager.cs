@@ -89,7 +89,6 @@ public sealed partial class LevelManager : Behaviour, ILevelReport, ILevelVideoR
     public bool isInventory, isMultiPlayerMatches;
     public int ignoredTargetCounter;
     public bool IgnoreTargetCount { get; private set; }
-    public bool isResetDefaultUIState;
     public readonly LevelAds levelAds = new();
 
     /// <summary>The level could not start: its catalogue entry or its content is missing.</summary>
@@ -185,6 +184,7 @@ public sealed partial class LevelManager : Behaviour, ILevelReport, ILevelVideoR
         if (!Prefs.HasKey(PreferenceKeys.pk_AutoShootCounter)) Prefs.SetInt(PreferenceKeys.pk_AutoShootCounter, 3);
         ShowAutoShootControl();
         if (isMultiPlayerModeSelect && WeaponChangeBtn.Alive()) WeaponChangeBtn.gameObject.SetActive(false);
+        ShowWeaponChangeHint();
         RoundNumberMP = 1;
         TotalScorePlayerMP = TotalScoreAIMP = 0;
         waveIndex = 1;

@@ -54,6 +54,7 @@ public static class LevelScene
             level.MapSwitch[m].AddListener(() => ShowMap(level, art, index));
         }
         hud.Wire(level);
+        LevelTutorialBuilder.Attach(level, art);
         level.failureMsgsIcons = FailureMessages(content);
         level.loadingTips = content.Settings.loadingTips;
         level.notEnoughCoinsText = content.LevelTexts.notEnoughCoins;

@@ -160,6 +160,13 @@ public static class IconPainter
             Outlined(c, Polygon(new Vector2(10, 18), new Vector2(50, 50), new Vector2(10, 82)), Gold, 5);
             Outlined(c, Polygon(new Vector2(48, 18), new Vector2(88, 50), new Vector2(48, 82)), Gold, 5);
         });
+        yield return ("_UI_hand", Hand);
+        yield return ("_UI_aimRing", c =>
+        {
+            Outlined(c, Ring(50, 50, 36, 9), Gold, 5);
+            foreach (var (x0, y0, x1, y1) in new[] { (50f, 2f, 50f, 14f), (50f, 86f, 50f, 98f), (2f, 50f, 14f, 50f), (86f, 50f, 98f, 50f) })
+                Outlined(c, Line(x0, y0, x1, y1, 7), Gold, 4);
+        });
         yield return ("_UI_wheel", c =>
         {
             var cols = new[] { Red, Gold, Sky, Green, Color.Hex("#B14CF0"), Color.Hex("#FF8A12") };
@@ -261,6 +268,24 @@ public static class IconPainter
         c.Fill(tip, Paint.Vertical(Color.Hex("#F0A060"), Color.Hex("#B86A2E"), top, top + h * 0.4f));
         c.Fill(body, Paint.Linear(Color.Hex("#FFE27A"), GoldDark, new Vector2(x - 10, 0), new Vector2(x + 10, 0)));
         c.Fill(Rect(x - 10, bottom - 8, x + 10, bottom - 5), GoldDark);
+    }
+
+    /// <summary>A hand with the index finger up, as if about to press and drag; outlines first so the parts read as one.</summary>
+    private static void Hand(Canvas2D c)
+    {
+        var parts = new[]
+        {
+            RoundRect(30, 46, 76, 90, 14),
+            Line(40, 12, 40, 58, 15),
+            Line(52, 44, 52, 58, 13),
+            Line(62, 46, 62, 60, 13),
+            Line(71, 50, 71, 62, 12),
+            Line(33, 66, 18, 52, 14),
+        };
+        foreach (var part in parts) c.Fill(part.Stroke(6), Ink);
+        foreach (var part in parts) c.Fill(part, Palette.Skin);
+        Outlined(c, Rect(34, 88, 72, 98), Sky, 4);
+        c.Fill(Line(44, 18, 44, 30, 3), White.WithAlpha(0.6f));
     }
 
     private static void Clock(Canvas2D c, Color face, Color hands)

@@ -82,7 +82,8 @@ public partial class GunMechanics
         {
             level.ShowSwipeHand(false);
         }
-        if (hit.collider.GetComponent<TutorialTargetIndex>() == null) level.NoTutorialTargetInRaycast();
+        // A bottle carries its mark on its root, above the neck and body colliders the ray meets.
+        if (hit.collider.GetComponentInParent<TutorialTargetIndex>(includeInactive: true) == null) level.NoTutorialTargetInRaycast();
         else CombatLinks.levelControl?.Tutorial_subRoutine(hit);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Microsoft.Extensions.Logging;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;
+using Shardshot.Platform.Rendering;
 using Shardshot.Platform.UI;
 
 namespace Shardshot.Combat;
@@ -27,11 +28,16 @@ public sealed class WorldToScreenTargetPos : Behaviour
         {
             bool neck = CombatLinks.levelManager?.isNeckIndicated == true;
             indexTarget = neck ? 1 : 0;
-            var collider = marks[indexTarget].GetComponent<Collider>()
-                ?? throw new InvalidOperationException($"tutorial target '{marks[indexTarget].name}' has no collider");
+            var centre = CentreOf(marks[indexTarget]);
             var cam = RigidbodyFirstPersonController.Instance?.mainCam
                 ?? throw new InvalidOperationException("no player camera to place the tutorial marker with");
-            var v = cam.WorldToViewportPoint(collider.bounds.center);
+            var v = cam.WorldToViewportPoint(centre);
+            if (v.Z <= 0f)
+            {
+                // Behind the player: a mirrored ring in front would point the wrong way.
+                rectTransform.localScale = Vector3.Zero;
+                return;
+            }
             var anchor = new Vector2(v.X, v.Y);
             rectTransform.anchorMin = anchor;
             rectTransform.anchorMax = anchor;
@@ -41,5 +47,19 @@ public sealed class WorldToScreenTargetPos : Behaviour
         {
             Engine.Current.Log.LogWarning("headsUp: {Error}", e.Message);
         }
+    }
+
+    private readonly List<Collider> parts = new();
+
+    /// <summary>A zone mark sits on its collider; a bottle's mark on its root, over the neck and body colliders.</summary>
+    private Vector3 CentreOf(Component mark)
+    {
+        if (mark.GetComponent<Collider>() is { } own) return own.bounds.center;
+        mark.gameObject.GetComponentsInChildren(parts, includeInactive: false);
+        if (parts.Count == 0) throw new InvalidOperationException($"tutorial target '{mark.name}' has no collider");
+        var all = parts[0].bounds;
+        for (int i = 1; i < parts.Count; i++) all = all.Encapsulate(parts[i].bounds);
+        parts.Clear();
+        return all.center;
     }
 }

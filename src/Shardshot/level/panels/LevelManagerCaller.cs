@@ -84,4 +84,6 @@ public sealed class LevelManagerCaller : Behaviour
 
     public void OnGiveFeedback() => Level.OnGiveFeedback();
     public void MoreByUs() => Level.MoreByUs();
+
+    public void SkipTutorialButton() => Level.SkipTutorialButton();
 }
