@@ -68,7 +68,7 @@ public class FocusLossTests
     public void LosingTheWindowsFocusPausesARunningLevelUnlessTurnedOff(int? setting, bool pauses)
     {
         using var f = new LevelFixture();
-        if (setting is int s) f.Game.Prefs.SetInt(Scenes.LevelKeys.pk_PauseOnFocusLoss, s);
+        if (setting is int s) f.Game.Prefs.SetInt(PreferenceKeys.pk_PauseOnFocusLoss, s);
         f.Play(GameMode.R, 1);
         f.Engine.SetApplicationPaused(true);
         f.Game.Frames(1);
