@@ -38,6 +38,12 @@ public sealed class LevelHudBuilder
     private const float ScoreTop = 182f;
     private const float BannerTop = 270f;
 
+    // The hit mark's strokes: from MarkInner out along each diagonal, in MarkSteps squares of MarkDot.
+    private const float MarkInner = 20f;
+    private const float MarkStep = 4f;
+    private const int MarkSteps = 6;
+    private const float MarkDot = 7f;
+
     public static LevelHudBuilder Build(ArtKit art)
     {
         var b = new LevelHudBuilder();
@@ -137,6 +143,8 @@ public sealed class LevelHudBuilder
         // The toggle goes off when the player uses it; the level sets it back itself without notice.
         level.AutoShootToggle.onValueChanged.AddListener(on => { if (!on) level.AutoShootToggleBtn(true); });
 
+        // Endless targets are never counted down.
+        level.OnInfiniteTargetMode.AddListener(() => level.TargetsLeft_Text!.text = "∞");
         level.OnPressedFire.AddListener(level.FireButton);
         level.BtnScope.onClick.AddListener(level.ScopeButton);
         level.WeaponChangeBtn.onClick.AddListener(level.WeaponChange);
@@ -155,17 +163,23 @@ public sealed class LevelHudBuilder
 
         // Four short strokes on the diagonals, clear of the crosshair's middle.
         var mark = UiKit.Node(play, "HitConfirmMark").Place(UiKit.Centre, Vector2.Zero, new Vector2(96f, 96f));
-        // Each white stroke has a dark edge under it, so it reads on a bright sky as well as on dark wood.
-        var edge = Palette.BarTrack.WithAlpha(0.7f);
-        for (int i = 0; i < 8; i++)
+        // The UI draws upright rectangles only, so each diagonal stroke is a run of small overlapping squares; a
+        // dark run under the white one keeps it readable on a bright sky as well as on dark wood.
+        var edge = Palette.BarTrack.WithAlpha(0.75f);
+        foreach (bool under in new[] { true, false })
         {
-            int corner = i % 4;
-            bool under = i < 4;
-            float sx = corner % 2 == 0 ? 1f : -1f, sy = corner < 2 ? 1f : -1f;
-            var stroke = UiKit.Box(mark, (under ? "HitConfirmEdge" : "HitConfirmStroke") + corner, under ? edge : Color.white);
-            stroke.raycastTarget = false;
-            stroke.Rect().Place(UiKit.Centre, new Vector2(sx * 32f, sy * 32f), under ? new Vector2(14f, 36f) : new Vector2(8f, 30f));
-            stroke.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -sx * sy * MathF.PI / 4f);
+            for (int corner = 0; corner < 4; corner++)
+            {
+                float sx = corner % 2 == 0 ? 1f : -1f, sy = corner < 2 ? 1f : -1f;
+                for (int step = 0; step < MarkSteps; step++)
+                {
+                    float d = MarkInner + step * MarkStep;
+                    var dot = UiKit.Box(mark, (under ? "HitConfirmEdge" : "HitConfirmStroke") + corner + "_" + step, under ? edge : Color.white);
+                    dot.raycastTarget = false;
+                    float size = under ? MarkDot + 4f : MarkDot;
+                    dot.Rect().Place(UiKit.Centre, new Vector2(sx * d, sy * d), new Vector2(size, size));
+                }
+            }
         }
         b.Keep("HitConfirmMark", mark.gameObject.AddComponent<HitMarker>());
         var tick = mark.gameObject.AddComponent(new AudioSource { clip = art.Sounds[SoundBank.HitConfirm], playOnAwake = false });
@@ -177,7 +191,7 @@ public sealed class LevelHudBuilder
         b.Keep("RewardBubbleHighText", Bubble(play, "RewardBubbleHighText", Palette.GoldTop, out var high));
         b.Keep("RewardHighBubble", high);
 
-        var warning = Notice(play, "HostageNotification", UiKit.Centre, new Vector2(0f, 172f), new Vector2(460f, 56f), out var warningText);
+        var warning = Notice(play, "HostageNotification", UiKit.Centre, new Vector2(0f, 160f), new Vector2(460f, 56f), out var warningText);
         warningText.text = "HOSTAGE! HOLD FIRE";
         warningText.color = Palette.StarLit;
         warningText.bold = true;
@@ -279,7 +293,8 @@ public sealed class LevelHudBuilder
         autoIcon.Rect().Place(UiKit.Centre, new Vector2(-30f, -35f), new Vector2(64f, 64f));
         var autoCount = UiKit.Label(auto.transform, "AutoShootCounterText", "", TextRole.HudNumber);
         autoCount.Rect().Place(UiKit.Centre, new Vector2(40f, -35f), new Vector2(80f, 64f));
-        var autoHint = Notice(play, "AutoShootTutorial", leftEdge, new Vector2(Edge + 190f, -20f), new Vector2(460f, 110f), out var autoHintText);
+        // The hint points at the control from its right, and is never seen without it.
+        var autoHint = Notice(auto.transform, "AutoShootTutorial", new Vector2(1f, 0.5f), new Vector2(480f, 0f), new Vector2(460f, 110f), out var autoHintText);
         autoHintText.text = "Auto-shoot fires when your sight rests on a bottle";
         autoHintText.wrap = true;
         auto.gameObject.SetActive(false);
@@ -321,6 +336,7 @@ public sealed class LevelHudBuilder
         b.Keep("HostageBanner", hostages);
 
         var wave = Notice(play, "WaveNotification", UiKit.TopCentre, new Vector2(0f, -BannerTop), new Vector2(340f, 64f), out var waveText);
+        waveText.text = "Wave 1";   // the first wave's banner; the level writes the later ones
         waveText.fontSize = TextRole.Heading.Size();
         waveText.bold = true;
         // The level says when the wave banner goes.
@@ -390,6 +406,7 @@ public sealed class LevelHudBuilder
         label.bold = true;
         label.Rect().Place(UiKit.Centre, new Vector2(0f, 80f), new Vector2(300f, 60f));
         animator = label.gameObject.AddComponent(new Animator(AnimatorControllers.Bubble(30f)));
+        label.gameObject.AddComponent(new BubbleFade { animator = animator });
         return label;
     }
 
