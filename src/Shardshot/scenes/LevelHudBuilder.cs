@@ -251,12 +251,15 @@ public sealed class LevelHudBuilder
     public const float ScorePanelWidth = ScoreBarWidth + 260f;
     public const float StarSize = 52f;
 
-    /// <summary>Top right: the clock, under it ammo and the targets left.</summary>
+    /// <summary>
+    /// Top right: the clock, under it ammo, and the targets left in a box of their own just below, so a level that
+    /// hides them (a rival match) leaves no empty band.
+    /// </summary>
     private static void TopRight(LevelHudBuilder b, RectTransform play, ArtKit art)
     {
         var info = UiKit.PanelBox(play, "InfoPanel");
         info.raycastTarget = false;
-        info.Rect().Place(UiKit.TopRight, new Vector2(-Edge, -Edge), new Vector2(340f, 236f));
+        info.Rect().Place(UiKit.TopRight, new Vector2(-Edge, -Edge), new Vector2(InfoWidth, 2f * RowPitch + 32f));
         var timer = Row(info.transform, art, "TimerText", "_UI_timer", 0);
         timer.richText = true;
         timer.spriteAtlas = art.Icons.Sprites;
@@ -264,11 +267,19 @@ public sealed class LevelHudBuilder
         var ammo = Row(info.transform, art, "AmmoText", "_UI_bullet", 1);
         b.Keep("AmmoText", ammo);
         b.Keep("AmmoLeftAnim", ammo.gameObject.AddComponent(new Animator(AnimatorControllers.ScoreLabel())));
-        var left = Row(info.transform, art, "TargetsLeft_Text", "_UI_target", 2);
+
+        var targets = UiKit.PanelBox(play, "TargetsLeftPanel");
+        targets.raycastTarget = false;
+        targets.Rect().Place(UiKit.TopRight, new Vector2(-Edge, -Edge - (2f * RowPitch + 32f) - 8f), new Vector2(InfoWidth, RowPitch + 24f));
+        var left = Row(targets.transform, art, "TargetsLeft_Text", "_UI_target", 0);
+        ((RectTransform)left.transform.parent!).anchoredPosition = new Vector2(20f, -12f);
         b.Keep("TargetsLeft_Text", left);
-        b.Keep("TargetLeft", left.transform.parent!.gameObject);
+        b.Keep("TargetLeft", targets.gameObject);
         b.Keep("TargetsLeftAnim", left.gameObject.AddComponent(new Animator(AnimatorControllers.ScoreLabel())));
     }
+
+    private const float InfoWidth = 340f;
+    private const float RowPitch = 68f;
 
     /// <summary>Bottom corners: the big right fire button with the scope above it, the left fire button.</summary>
     private static void BottomButtons(LevelHudBuilder b, RectTransform play, ArtKit art)
@@ -389,7 +400,7 @@ public sealed class LevelHudBuilder
 
     private static Text Row(Transform panel, ArtKit art, string name, string icon, int row)
     {
-        var line = UiKit.Node(panel, name + "Row").Place(UiKit.TopLeft, new Vector2(20f, -18f - row * 68f), new Vector2(300f, 64f));
+        var line = UiKit.Node(panel, name + "Row").Place(UiKit.TopLeft, new Vector2(20f, -16f - row * RowPitch), new Vector2(300f, 64f));
         var picture = UiKit.Box(line, name + "Icon", Color.white, art.Icons.Sprite(icon));
         picture.raycastTarget = false;
         picture.preserveAspect = true;

@@ -38,7 +38,7 @@ public sealed class pausePanelSettings : Behaviour
         pauseOnFocusLossToggle?.onValueChanged.AddListener(on => FocusPauseSetting.Enabled = on);
     }
 
-    // The menu's settings can change it between two pauses.
+    // Shown afresh each time the pause panel opens: the stored value is the one truth.
     protected override void OnEnable()
     {
         if (pauseOnFocusLossToggle.Alive()) pauseOnFocusLossToggle.SetIsOnWithoutNotify(FocusPauseSetting.Enabled);
