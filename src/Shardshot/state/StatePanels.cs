@@ -93,8 +93,9 @@ public static class StatePanels
         Row(sound, "SoundLabel", "EFFECTS", 1);
         var effects = UiKit.Slider(sound, "soundSlider", new Vector2(640f, 40f));
         effects.Rect().Place(UiKit.TopRight, new Vector2(-60f, -190f), new Vector2(600f, 40f));
-        var focusPause = UiKit.Switch(sound, "PauseOnFocusLossToggle", FocusPauseSetting.SwitchLabel, new Vector2(1080f, 90f));
-        focusPause.Rect().Place(UiKit.TopLeft, new Vector2(20f, -300f), new Vector2(1080f, 90f));
+        // Its track stays left of the corner where the ad rectangle sits while this panel is open.
+        var focusPause = UiKit.Switch(sound, "PauseOnFocusLossToggle", FocusPauseSetting.SwitchLabel, new Vector2(900f, 90f));
+        focusPause.Rect().Place(UiKit.TopLeft, new Vector2(20f, -300f), new Vector2(900f, 90f));
 
         // Graphics
         var graphics = pages[1].transform;
