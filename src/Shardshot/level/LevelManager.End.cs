@@ -61,7 +61,7 @@ public sealed partial class LevelManager
     {
         if (!UsesBullets) return;
         BulletsCount--;
-        RefreshAmmoLabel();
+        ShowAmmoHUD();
         if (BulletsCount > 0) return;
         if (currentScoreCount < oneStarScore) RunFailedRoutine("NBL", "last bullet below one star");
         else RunCompleteRoutine("last bullet");

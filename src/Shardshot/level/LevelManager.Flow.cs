@@ -105,7 +105,7 @@ public sealed partial class LevelManager
         Invoke(WaveNumberOff, WaveBannerSeconds);
     }
 
-    public void WaveNumberOff() => WaveNotification?.SetActive(false);
+    public void WaveNumberOff() => LeaveBanner(WaveNotification);
 
     /// <summary>A new wave: its number on the banner, shown for two seconds.</summary>
     public void ShowWave(int wave)
@@ -125,14 +125,23 @@ public sealed partial class LevelManager
         int m = FPSController != null && FPSController.currentGunIndex == (int)GunNames.HMG ? 6 : 1;
         BulletsCount = BulletsCount / Math.Max(1, HMGAmmoMultiplier) * m;
         HMGAmmoMultiplier = m;
-        RefreshAmmoLabel();
+        ShowAmmoHUD();
     }
 
     /// <summary>Bullets run out only in the classic and float modes; the others show the endless sign.</summary>
     public static bool UsesBullets => TopCanvas.gameMode is GameMode.C or GameMode.F;
 
-    public void RefreshAmmoLabel()
+    /// <summary>The ammo label's pulse, played by <see cref="ShowAmmoHUD"/>.</summary>
+    public Platform.Animation.Animator? AmmoLeftAnim;
+
+    /// <summary>After every counted shot and every change of the multiplier: the label pulses and shows what is left.</summary>
+    public void ShowAmmoHUD()
     {
+        if (AmmoLeftAnim.Alive())
+        {
+            AmmoLeftAnim.ResetTrigger("UpdateScore");
+            AmmoLeftAnim.SetTrigger("UpdateScore");
+        }
         if (AmmoText.Alive()) AmmoText.text = UsesBullets ? NumberTexts.Of(BulletsCount) : "∞";
     }
 

@@ -85,6 +85,7 @@ public sealed partial class LevelManager
                 RunFailedRoutine("HKd", "hostage");
                 break;
         }
+        if (tag != TargetTags.Hostage) ConfirmHit();
 
         currentScoreCount = NeckShotsCount + BodyHitsCount;
         if (scoreSlider.Alive()) scoreSlider.value = currentScoreCount;
@@ -178,6 +179,34 @@ public sealed partial class LevelManager
         if (minScoreSlider.Alive()) minScoreSlider.value = oneStarScore;
         if (sliderCurrentScore_Text.Alive()) sliderCurrentScore_Text.text = NumberTexts.Of((int)(scoreSlider?.value ?? currentScoreCount));
         if (minTargetScore_Text.Alive()) minTargetScore_Text.text = NumberTexts.Of((int)(minScoreSlider?.value ?? oneStarScore));
+        PlaceStarsAlongBar();
+    }
+
+    /// <summary>The stars stand on the score bar where their scores fall, the third at its end.</summary>
+    private void PlaceStarsAlongBar()
+    {
+        if (!scoreSlider.Alive() || threeStarScore <= 0 || GP_Stars.Length < 3) return;
+        float width = ((RectTransform)scoreSlider.transform).sizeDelta.X;
+        for (int i = 0; i < 3; i++)
+        {
+            if (!GP_Stars[i].Alive()) continue;
+            var rt = (RectTransform)GP_Stars[i].transform;
+            float x = StarOffset(i, width, rt.sizeDelta.X, oneStarScore / (float)threeStarScore, twoStarScore / (float)threeStarScore);
+            rt.anchoredPosition = new System.Numerics.Vector2(x, rt.anchoredPosition.Y);
+        }
+    }
+
+    /// <summary>
+    /// Where star <paramref name="i"/> sits from the middle of a bar <paramref name="barWidth"/> wide: the first two at
+    /// their scores' share of the bar, the third at its end, kept a star apart so they never cover each other.
+    /// </summary>
+    public static float StarOffset(int i, float barWidth, float starSize, float oneStarShare, float twoStarShare)
+    {
+        float half = barWidth / 2f - starSize / 2f;
+        float x2 = half;
+        float x1 = Math.Min(-half + 2f * half * Math.Clamp(twoStarShare, 0f, 1f), x2 - starSize);
+        float x0 = Math.Min(-half + 2f * half * Math.Clamp(oneStarShare, 0f, 1f), x1 - starSize);
+        return i switch { 0 => x0, 1 => x1, _ => x2 };
     }
 
     /// <summary>Whether the score has already won or lost the level, and the stars it has lit.</summary>

@@ -156,7 +156,7 @@ public sealed partial class LevelManager : Behaviour, ILevelReport, ILevelVideoR
         TotalEarning = 0;
         NeckShotsCount = BodyHitsCount = 0;
         if (content.InfinityTargets) OnInfiniteTargetMode.Invoke();
-        SetHostageNotification(LevelControl.listAllHostageCount > 0);
+        ShowHostageBanner(LevelControl.listAllHostageCount > 0);
 
         var mode = TopCanvas.gameMode;
         isMultiPlayerModeSelect = mode == GameMode.M;

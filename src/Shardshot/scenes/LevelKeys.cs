@@ -12,16 +12,12 @@ namespace Shardshot.Scenes;
 /// </summary>
 public sealed class LevelKeys : Behaviour
 {
-    /// <summary>Preference: 0 keeps a level running when the window loses focus; absent or 1 pauses it.</summary>
-    public const string pk_PauseOnFocusLoss = "PauseOnFocusLoss";
-
     public LevelManager? level;
 
     protected override void OnApplicationPause(bool paused)
     {
         if (!paused || !level.Alive() || !level.enabled || level.IsPaused || !IsRunning) return;
-        var prefs = Engine.Current.Prefs;
-        if (prefs.HasKey(pk_PauseOnFocusLoss) && prefs.GetInt(pk_PauseOnFocusLoss) == 0) return;
+        if (!FocusPauseSetting.Enabled) return;
         level.Pause(false);   // not counted toward the pause interstitial: the player did not ask for it
     }
 

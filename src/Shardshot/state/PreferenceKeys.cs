@@ -68,4 +68,7 @@ public static class PreferenceKeys
 
     /// <summary>Rewarded videos still needed to unlock gun n ("Gun5").</summary>
     public static string GunVideosLeft(int gun) => "Gun" + gun;
+
+    /// <summary>Preference: 0 keeps a level running when the window loses focus; absent or 1 pauses it.</summary>
+    public const string pk_PauseOnFocusLoss = "PauseOnFocusLoss";
 }

@@ -22,6 +22,8 @@ public sealed class SettingPanelScript : Behaviour
     public List<Toggle> qualityToggles = new();
     public ToggleGroup? GraphicsQualityGroup;
     public GameObject? LoadingPanel;
+    /// <summary>On: losing the window's focus pauses a running level.</summary>
+    public Toggle? pauseOnFocusLossToggle;
 
     /// <summary>The tab of each sub-page, in the same order; the shown page's tab is lit.</summary>
     public List<Image> pageTabs = new();
@@ -37,11 +39,13 @@ public sealed class SettingPanelScript : Behaviour
             int value = i;
             qualityToggles[i].onValueChanged.AddListener(_ => OnSelectGraphics(value));
         }
+        pauseOnFocusLossToggle?.onValueChanged.AddListener(on => FocusPauseSetting.Enabled = on);
     }
 
     protected override void OnEnable()
     {
         ShowQuality(Prefs.GetInt(PreferenceKeys.pk_GraphicsQuality));
+        if (pauseOnFocusLossToggle.Alive()) pauseOnFocusLossToggle.SetIsOnWithoutNotify(FocusPauseSetting.Enabled);
         if (Panel.Count > 0) setActivePanel(Panel[0]);
     }
 

@@ -93,6 +93,9 @@ public static class StatePanels
         Row(sound, "SoundLabel", "EFFECTS", 1);
         var effects = UiKit.Slider(sound, "soundSlider", new Vector2(640f, 40f));
         effects.Rect().Place(UiKit.TopRight, new Vector2(-60f, -190f), new Vector2(600f, 40f));
+        // Its track stays left of the corner where the ad rectangle sits while this panel is open.
+        var focusPause = UiKit.Switch(sound, "PauseOnFocusLossToggle", FocusPauseSetting.SwitchLabel, new Vector2(900f, 90f));
+        focusPause.Rect().Place(UiKit.TopLeft, new Vector2(20f, -300f), new Vector2(900f, 90f));
 
         // Graphics
         var graphics = pages[1].transform;
@@ -146,6 +149,7 @@ public static class StatePanels
             GraphicsQualityGroup = group,
             LoadingPanel = busy.gameObject,
             pageTabs = tabs.Select(t => t.GetComponent<Image>()!).ToList(),
+            pauseOnFocusLossToggle = focusPause,
         });
 
         for (int i = 0; i < tabs.Length; i++)
@@ -174,7 +178,7 @@ public static class StatePanels
     {
         var icons = content.Art.Icons;
         var block = UiKit.Node(parent, "PauseSettings");
-        block.sizeDelta = new Vector2(760f, 420f);
+        block.sizeDelta = new Vector2(760f, 480f);
         var music = AudioSwitch(block, "MusicBtn", "MusicOnOff", icons.Sprite("_UI_music"), new Vector2(-140f, -20f));
         var sound = AudioSwitch(block, "SoundBtn", "SoundOnOff", icons.Sprite("_UI_sound"), new Vector2(140f, -20f));
         var group = block.gameObject.AddComponent<ToggleGroup>();
@@ -182,10 +186,12 @@ public static class StatePanels
         for (int i = 0; i < QualityNames.Length; i++)
         {
             var toggle = UiKit.Switch(block, $"qualityToggles[{i}]", QualityNames[i], new Vector2(560f, 70f));
-            toggle.Rect().Place(UiKit.TopCentre, new Vector2(0f, -190f - i * 80f), new Vector2(560f, 70f));
+            toggle.Rect().Place(UiKit.TopCentre, new Vector2(0f, -185f - i * 72f), new Vector2(560f, 70f));
             toggle.group = group;
             toggles.Add(toggle);
         }
+        var focusPause = UiKit.Switch(block, "PauseOnFocusLossToggle", FocusPauseSetting.SwitchLabel, new Vector2(860f, 70f));
+        focusPause.Rect().Place(UiKit.TopCentre, new Vector2(0f, -405f), new Vector2(860f, 70f));
         var settings = block.gameObject.AddComponent(new pausePanelSettings
         {
             On = icons.Sprite("_UI_check"),
@@ -193,6 +199,7 @@ public static class StatePanels
             MusicOnOff = music.badge,
             SoundOnOff = sound.badge,
             qualityToggles = toggles,
+            pauseOnFocusLossToggle = focusPause,
         });
         music.button.onClick.AddListener(settings.SetMusicVolume);
         sound.button.onClick.AddListener(settings.SetSoundVolume);

@@ -16,6 +16,8 @@ public sealed class pausePanelSettings : Behaviour
     public Image? SoundOnOff;
     public GameObject? LoadingText_obj;
     public List<Toggle> qualityToggles = new();
+    /// <summary>On: losing the window's focus pauses a running level.</summary>
+    public Toggle? pauseOnFocusLossToggle;
 
     /// <summary>True = muted.</summary>
     public bool Music_bool;
@@ -33,6 +35,13 @@ public sealed class pausePanelSettings : Behaviour
             int value = i;
             qualityToggles[i].onValueChanged.AddListener(_ => OnSelectGraphics(value));
         }
+        pauseOnFocusLossToggle?.onValueChanged.AddListener(on => FocusPauseSetting.Enabled = on);
+    }
+
+    // Shown afresh each time the pause panel opens: the stored value is the one truth.
+    protected override void OnEnable()
+    {
+        if (pauseOnFocusLossToggle.Alive()) pauseOnFocusLossToggle.SetIsOnWithoutNotify(FocusPauseSetting.Enabled);
     }
 
     protected override void Start()

@@ -136,6 +136,7 @@ public static class UiKit
         var text = Label(row, name + "Txt", label, TextRole.Body, TextAnchor.MiddleLeft);
         text.Rect().anchorMin = Vector2.Zero;
         text.Rect().anchorMax = new Vector2(1f, 1f);
+        text.Rect().offsetMin = Vector2.Zero;
         text.Rect().offsetMax = new Vector2(-140f, 0f);
         var track = Box(row, "Track", Palette.BarTrack, UiSprites.Plain).Rect().Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(120f, 60f));
         var on = Box(track, "On", Color.white, UiSprites.Gold);

@@ -172,6 +172,7 @@ public class TargetTests
         Assert.True(bottle.isDead);
         Assert.Equal(new[] { TargetTags.BottleBody }, s.Level.Hits.Select(h => h.tag));
         Assert.Equal(2, s.Level.ImpactSounds.Count);
+        Assert.Equal(2, s.Level.ConfirmedHits);   // one per barrel that went off
         s.Host.Frames(1);
         Assert.False(first.IsAlive || second.IsAlive || bottle.IsAlive);
         Assert.True(lone.IsAlive);

@@ -16,6 +16,7 @@ internal sealed class TestLevel : ILevelReport, ILevelContent, IRunState
     public readonly List<(AudioClip clip, float delay)> ImpactSounds = new();
     public readonly List<float> FirePitches = new();
     public int BulletsLeftDoneCalls;
+    public int ConfirmedHits;
     public int ReloadSounds;
     public bool HostageWarning;
     public bool FireButtonsReleased;
@@ -35,6 +36,8 @@ internal sealed class TestLevel : ILevelReport, ILevelContent, IRunState
         TargetTags.TargetBody or TargetTags.TargetNeck => tempScore,
         _ => 0,
     };
+
+    public void ConfirmHit() => ConfirmedHits++;
 
     public void TargetIsHit(string tag, bool overrideSpiderCam)
     {

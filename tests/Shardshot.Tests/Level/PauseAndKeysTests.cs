@@ -56,6 +56,24 @@ public class PauseAndKeysTests
         Assert.NotSame(first, LevelManager.Instance);
         Assert.Equal(1, TopCanvas.LevelIndex);
     }
+
+    [Fact]
+    public void TheGunKeysWaitBehindTheInstructions()
+    {
+        using var f = new LevelFixture();
+        f.Open(GameMode.C, 1);
+        f.Game.Advance(1.0);   // the gun is ready; only the instructions hold it
+        int bullets = LevelManager.BulletsCount;
+        f.Game.Key(Key.Space);
+        f.Game.Key(Key.Z);
+        Assert.Equal(bullets, LevelManager.BulletsCount);
+        Assert.False(Shardshot.Combat.GunsBase.isScoped);
+
+        f.Game.Click("BtnPlay");
+        f.Game.Advance(1.2);
+        f.Game.Key(Key.Space);
+        Assert.Equal(bullets - 1, LevelManager.BulletsCount);
+    }
 }
 
 [Collection(LevelCollection.Name)]
@@ -68,7 +86,7 @@ public class FocusLossTests
     public void LosingTheWindowsFocusPausesARunningLevelUnlessTurnedOff(int? setting, bool pauses)
     {
         using var f = new LevelFixture();
-        if (setting is int s) f.Game.Prefs.SetInt(Scenes.LevelKeys.pk_PauseOnFocusLoss, s);
+        if (setting is int s) f.Game.Prefs.SetInt(PreferenceKeys.pk_PauseOnFocusLoss, s);
         f.Play(GameMode.R, 1);
         f.Engine.SetApplicationPaused(true);
         f.Game.Frames(1);
@@ -77,5 +95,38 @@ public class FocusLossTests
         Assert.Equal(pauses, f.Manager.IsPaused);
         Assert.Equal(pauses, f.Game.IsActive("LevelPausePanel"));
         Assert.Empty(((RecordingAdsService)f.Game.Services.Ads).CallsTo("ShowInterstitial"));
+    }
+
+    [Fact]
+    public void ThePausePanelsSwitchTurnsTheFocusPauseOffAndTheLevelObeys()
+    {
+        using var f = new LevelFixture();
+        f.Play(GameMode.R, 1);
+        f.Game.Click("BtnPause");
+        var toggle = f.Game.Find("PauseOnFocusLossToggle").GetComponent<Platform.UI.Toggle>()!;
+        Assert.True(toggle.isOn);
+        f.Game.Click("PauseOnFocusLossToggle");
+        Assert.Equal(0, f.Game.Prefs.GetInt(PreferenceKeys.pk_PauseOnFocusLoss));
+        f.Game.Click("BtnResume");
+
+        f.Engine.SetApplicationPaused(true);
+        f.Game.Frames(1);
+        f.Engine.SetApplicationPaused(false);
+        f.Game.Frames(1);
+        Assert.False(f.Manager.IsPaused);
+    }
+
+    [Fact]
+    public void TheMenuSettingsSwitchShowsAndStoresTheFocusPause()
+    {
+        using var game = new Tests.State.GameFixture();
+        game.BootToMenu();
+        game.Prefs.SetInt(PreferenceKeys.pk_PauseOnFocusLoss, 0);
+        game.Click("BtnSettings");
+        var toggle = game.Find("PauseOnFocusLossToggle").GetComponent<Platform.UI.Toggle>()!;
+        Assert.False(toggle.isOn);
+        game.Click("PauseOnFocusLossToggle");
+        Assert.Equal(1, game.Prefs.GetInt(PreferenceKeys.pk_PauseOnFocusLoss));
+        Assert.True(toggle.isOn);
     }
 }

@@ -11,6 +11,7 @@ public sealed class SoundBank
         ImpactMetal = "Impact_Metal", ImpactPaper = "Impact_Paper", Explosion = "Explosion", Coin = "Coin", Coins = "Coins",
         UiForward = "UI_Forward", UiBack = "UI_Back", TimerAlarm = "TimerAlarm", LevelComplete = "LevelComplete",
         LevelFailed = "LevelFailed", Cheers = "Cheers", WheelTick = "WheelTick", MusicMenu = "Music_Menu", MusicLevel = "Music_Level";
+    public const string HitConfirm = "HitConfirm";
 
     /// <summary>The shot of each gun, by the gun's index in the kit.</summary>
     private static readonly string[] GunShots =
@@ -53,6 +54,7 @@ public sealed class SoundBank
             (WheelTick, SoundEffects.WheelTick, 0.6f),
             (MusicMenu, MusicComposer.Menu, 0.8f),
             (MusicLevel, MusicComposer.Level, 0.8f),
+            (HitConfirm, SoundEffects.HitConfirm, 0.6f),
         };
         // Each recipe has its own random stream, so they can run on all cores and still come out the same.
         var built = new AudioClip[recipes.Length];

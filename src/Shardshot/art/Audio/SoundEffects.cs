@@ -196,6 +196,21 @@ internal static class SoundEffects
         return buf;
     }
 
+    /// <summary>The hit confirmation: a short bright tick, high above every shot so it reads through the bang.</summary>
+    public static float[] HitConfirm(ArtRandom r)
+    {
+        var buf = Buffer(0.07f);
+        float pitch = r.Range(0.98f, 1.02f);
+        Tone(buf, 0f, 0.06f, _ => 2600f * pitch, t => Decay(t, 0.012f, 0.0005f), Sine);
+        Tone(buf, 0f, 0.04f, _ => 3900f * pitch, t => 0.5f * Decay(t, 0.007f, 0.0005f), Sine);
+        var click = Buffer(0.01f);
+        Noise(click, r, 0f, 0.01f, t => 0.6f * Decay(t, 0.0015f, 0.0002f));
+        BandPass(click, _ => 5000f, 3f);
+        Mix(buf, click);
+        FadeOut(buf, 0.008f);
+        return buf;
+    }
+
     private static void Bell(float[] buf, float at, int midi, float level, float length)
     {
         float f = NoteHz(midi);

@@ -14,6 +14,9 @@ public interface ILevelReport
     /// <summary>A target died; <paramref name="tag"/> is the tag of the collider that dealt the killing hit.</summary>
     void TargetIsHit(string tag, bool overrideSpiderCam);
 
+    /// <summary>A hit that counts without a score of its own (an explosive going off): the tick and the crosshair mark.</summary>
+    void ConfirmHit();
+
     /// <summary>A shot was fired: bullet accounting and the out-of-bullets ending.</summary>
     void BulletsLeftDone();
 

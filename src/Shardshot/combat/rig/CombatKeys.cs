@@ -20,6 +20,8 @@ public sealed class CombatKeys : Behaviour
         var input = Engine.Current.Input;
         var level = CombatLinks.levelManager;
         if (level?.IsPaused == true) return;
+        // Only while the level is live: not behind its instructions, not once it is won or lost.
+        if (CombatLinks.levelControl is { isPlayingGame: false }) return;
 
         if (input.GetKey(Key.Space) || input.GetPadButton(PadButton.South) || input.GetPadAxis(PadAxis.RightTrigger) > 0.5f)
             gun.Fire_baseRoutine();

@@ -28,6 +28,7 @@ public sealed class TargetBehaviorDerivedExplosives : TargetBehaviorBase
         // A blast can reach a barrel that is already going off (through a child collider, or twice in one chain).
         if (isDead) return;
         isDead = true;
+        CombatLinks.levelManager?.ConfirmHit();
         gameObject.layer = Layers.Default;
         Explode();
     }
