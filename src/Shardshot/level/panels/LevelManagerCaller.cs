@@ -36,4 +36,7 @@ public sealed class LevelManagerCaller : Behaviour
 
     /// <summary>The game-ending panel's close button.</summary>
     public void CloseGameComplete() => Level.StartCoroutine(Level.CloseGameEnding());
+
+    /// <summary>The instructions panel's play button.</summary>
+    public void CloseInstructions() => Level.CloseInstructions();
 }
