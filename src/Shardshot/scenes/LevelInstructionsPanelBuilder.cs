@@ -86,13 +86,16 @@ public static class LevelInstructionsPanelBuilder
         var picture = UiKit.Box(row, name + "Icon", Color.white, art.Icons.Sprite(icon));
         picture.raycastTarget = false;
         picture.Rect().Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(64f, 64f));
-        var label = UiKit.Label(row, name + "Caption", caption, TextRole.Body, TextAnchor.MiddleLeft).Rect();
-        label.anchorMin = Vector2.Zero;
-        label.anchorMax = Vector2.One;
-        label.offsetMin = new Vector2(110f, 0f);
-        label.offsetMax = new Vector2(-200f, 0f);
+        // The caption keeps to one line even beside the hostage picture; the numbers are five characters at most.
+        var label = UiKit.Label(row, name + "Caption", caption, TextRole.Body, TextAnchor.MiddleLeft);
+        label.wrap = false;
+        var area = label.Rect();
+        area.anchorMin = Vector2.Zero;
+        area.anchorMax = Vector2.One;
+        area.offsetMin = new Vector2(110f, 0f);
+        area.offsetMax = new Vector2(-160f, 0f);
         var number = UiKit.Label(row, numberName, "", TextRole.HudNumber, TextAnchor.MiddleRight, Palette.GoldTop);
-        number.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(180f, 70f));
+        number.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(140f, 70f));
         return (row.gameObject, number);
     }
 

@@ -19,7 +19,7 @@ namespace Shardshot.Scenes;
 public static class LevelResultsPanelBuilder
 {
     /// <summary>The display case's window in screen fractions from the bottom left (the stage camera's viewport).</summary>
-    public static readonly Rect CaseViewport = new(0.53f, 0.14f, 0.41f, 0.62f);
+    public static readonly Rect CaseViewport = new(0.53f, 0.075f, 0.41f, 0.67f);
 
     /// <summary>The badges for one, two and three stars.</summary>
     public static readonly string[] BadgeIcons = { "Badge_Bronze", "Badge_Silver", "Badge_Gold" };
@@ -28,8 +28,10 @@ public static class LevelResultsPanelBuilder
     private static readonly Vector3 StagePosition = new(0f, -2000f, 0f);
     private const float StageScale = 40f;
 
-    private static readonly Vector2 CardSize = new(860f, 880f);
-    private static readonly Vector2 CardAside = new(-430f, 0f);
+    // The card sits a little low so a banner along the top of the screen never covers its title.
+    private static readonly Vector2 CardSize = new(860f, 840f);
+    private static readonly Vector2 CardHome = new(0f, -40f);
+    private static readonly Vector2 CardAside = new(-430f, -40f);
     private const float FrameWidth = 6f;
 
     public static Sprite?[] Badges(ArtKit art) => BadgeIcons.Select(n => (Sprite?)art.Icons.Sprite(n)).ToArray();
@@ -40,17 +42,21 @@ public static class LevelResultsPanelBuilder
 
         var root = UiKit.TemplateNode("LevelResultsPanel").Stretch();
         var cover = Dim(root, "ResultsDim");
-        var card = UiKit.PanelBox(root, "ResultsCard").Rect().Place(UiKit.Centre, Vector2.Zero, CardSize);
+        var card = UiKit.PanelBox(root, "ResultsCard").Rect().Place(UiKit.Centre, CardHome, CardSize);
         var caller = root.gameObject.AddComponent<LevelManagerCaller>();
         UiKit.Label(card, "ResultsTitle", "LEVEL CLEARED", TextRole.Title).Rect().Place(UiKit.TopCentre, new Vector2(0f, -40f), new Vector2(800f, 100f));
 
-        var badge = UiKit.Box(card, "badgePlacement", Color.white, art.Icons.Sprite(BadgeIcons[0]));
+        // The badge and the bottle progress side by side, the badge alone in the middle when there is no progress.
+        var row = UiKit.Node(card, "ResultsRow").Place(UiKit.TopCentre, new Vector2(0f, -170f), new Vector2(800f, 390f));
+        row.gameObject.AddComponent<CentredRow>();
+        var badgeCell = UiKit.Node(row, "BadgeCell").Place(UiKit.TopCentre, Vector2.Zero, new Vector2(320f, 390f));
+        var badge = UiKit.Box(badgeCell, "badgePlacement", Color.white, art.Icons.Sprite(BadgeIcons[0]));
         badge.preserveAspect = true;
         badge.raycastTarget = false;
-        badge.Rect().Place(UiKit.TopCentre, new Vector2(-200f, -180f), new Vector2(320f, 320f));
-        UiKit.Label(card, "BadgeCaption", "BADGE", TextRole.Body).Rect().Place(UiKit.TopCentre, new Vector2(-200f, -510f), new Vector2(320f, 60f));
+        badge.Rect().Place(UiKit.TopCentre, Vector2.Zero, new Vector2(320f, 320f));
+        UiKit.Label(badgeCell, "BadgeCaption", "BADGE", TextRole.Body).Rect().Place(UiKit.BottomCentre, Vector2.Zero, new Vector2(320f, 60f));
 
-        var (progress, fill) = BottleProgress(card, art);
+        var (progress, fill) = BottleProgress(row, art);
 
         var next = UiKit.PrimaryButton(card, "BtnContinueResults", "CONTINUE", new Vector2(360f, 120f));
         next.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 60f), new Vector2(360f, 120f));
@@ -105,7 +111,7 @@ public static class LevelResultsPanelBuilder
     /// <summary>A bottle silhouette that fills from the bottom, with its caption.</summary>
     private static (GameObject holder, Image fill) BottleProgress(RectTransform card, ArtKit art)
     {
-        var holder = UiKit.Node(card, "nextBottleFilled").Place(UiKit.TopCentre, new Vector2(200f, -180f), new Vector2(320f, 390f));
+        var holder = UiKit.Node(card, "nextBottleFilled").Place(UiKit.TopCentre, Vector2.Zero, new Vector2(320f, 390f));
         var bottle = art.Icons.Sprite("_UI_bottle");
         var empty = UiKit.Box(holder, "NextBottleEmpty", Palette.StarUnlit, bottle);
         empty.raycastTarget = false;
@@ -165,14 +171,14 @@ public static class LevelResultsPanelBuilder
         stand = new GameObject("BottleStand");
         stand.transform.SetParent(stage.transform, false);
         stand.transform.localPosition = new Vector3(0f, 0.05f, 0f);
-        stand.transform.localScale = new Vector3(1.5f);
+        stand.transform.localScale = new Vector3(2f);
         stand.AddComponent(new AutoRotation { speed = 40f });
 
         var mount = new GameObject("ResultsCamera");
         mount.transform.SetParent(stage.transform, false);
-        var eye = new Vector3(0f, 0.5f, 2.3f);
+        var eye = new Vector3(0f, 0.6f, 2.3f);
         mount.transform.localPosition = eye;
-        mount.transform.localRotation = Mathf.LookRotation(new Vector3(0f, 0.3f, 0f) - eye);
+        mount.transform.localRotation = Mathf.LookRotation(new Vector3(0f, 0.36f, 0f) - eye);
         camera = mount.AddComponent(new Camera
         {
             rect = CaseViewport, depth = 1f, fieldOfView = 26f, farClipPlane = 1000f,

@@ -25,9 +25,15 @@ public sealed class ResultsStageLink : Behaviour
     public Vector2 cardAside;
     public Color stageAmbient = new(0.58f, 0.6f, 0.68f);
 
+    /// <summary>How far the camera backs off per unit of width the designs take up, so the outer pedestals stay in view.</summary>
+    public float pullBack = 1.3f;
+
     private Vector2 cardHome;
     private Color savedAmbient;
+    private bool savedFog;
     private bool shown;
+    private Vector3 cameraHome;
+    private bool cameraHomeKnown;
 
     protected override void OnEnable() => Apply(true);
     protected override void OnDisable() => Apply(false);
@@ -46,11 +52,20 @@ public sealed class ResultsStageLink : Behaviour
         }
         var settings = Engine.TryCurrent?.Graphics.Settings;
         if (settings == null) return;
-        if (show) (savedAmbient, settings.ambientLight) = (settings.ambientLight, stageAmbient);
-        else settings.ambientLight = savedAmbient;
+        // The map's fog would wash the stage out: its backdrop stands further off than the map's fog starts.
+        if (show)
+        {
+            (savedAmbient, settings.ambientLight) = (settings.ambientLight, stageAmbient);
+            (savedFog, settings.fog) = (settings.fog, false);
+        }
+        else
+        {
+            settings.ambientLight = savedAmbient;
+            settings.fog = savedFog;
+        }
     }
 
-    /// <summary>Centres the camera across the designs standing now (they line up leftwards from the stand).</summary>
+    /// <summary>Centres the camera on the designs standing now (they line up leftwards from the stand) and backs off to fit them.</summary>
     protected override void LateUpdate()
     {
         if (!stageCamera.Alive() || !stand.Alive() || stand.parent == null) return;
@@ -66,8 +81,8 @@ public sealed class ResultsStageLink : Behaviour
         }
         if (min > max) return;
         var cam = stageCamera.transform;
-        var at = cam.position;
-        float middle = (min + max) / 2f;
-        if (MathF.Abs(at.X - middle) > 1e-3f) cam.position = new Vector3(middle, at.Y, at.Z);
+        if (!cameraHomeKnown) (cameraHome, cameraHomeKnown) = (cam.position, true);
+        var target = new Vector3((min + max) / 2f, cameraHome.Y, cameraHome.Z + (max - min) * pullBack);
+        if (Vector3.DistanceSquared(cam.position, target) > 1e-6f) cam.position = target;
     }
 }
