@@ -1,5 +1,6 @@
 using System.Collections;
 using Shardshot.Combat;
+using Shardshot.Level.Panels;
 using Shardshot.Menu;
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
@@ -29,6 +30,13 @@ public sealed partial class LevelManager
 
     /// <summary>The results step pays the earning once per level, however often its button is pressed.</summary>
     private bool earningPaid;
+
+    /// <summary>The results panel continues by itself after this long (real seconds), longer with a new design to look at.</summary>
+    public const float ResultsSeconds = 2.5f;
+    public const float NewDesignResultsSeconds = 6f;
+
+    /// <summary>The results step (payment and complete panel) has run: CONTINUE and the timer may both ask for it.</summary>
+    private bool resultsStepRun;
 
     /// <summary>The rush mode on its last level ends the game.</summary>
     public bool CheckGameEnding => IsRushMode && TopCanvas.Instance.Alive() && Level == TopCanvas.Instance.getTotalLevelCount;
@@ -97,14 +105,30 @@ public sealed partial class LevelManager
         currentLevelGO?.SetActive(false);
         DisplayPlayerInEnvironment(false, "subShowBadgePanel");
         AutoShootControl?.SetActive(false);
-        StartCoroutine(CloseBadgePanelComplete());
+        // A rival match has its own result display; other levels show the badge and the bottle progress first.
+        if (isMultiPlayerModeSelect) StartCoroutine(CloseBadgePanelComplete());
+        else
+        {
+            MissionResult?.SetActive(true);
+            StartCoroutine(ContinueResultsByItself());
+        }
         TopCanvas.Instance?.MusicLevelcontrol(GameMusic, 0f, 0.1f);
         ShowMissionMessage(null);
     }
 
-    /// <summary>The results step: the earning is computed and paid once, then the complete panel opens.</summary>
+    /// <summary>The results panel's timer: the results step follows unless CONTINUE was pressed before.</summary>
+    private IEnumerator ContinueResultsByItself()
+    {
+        bool newDesign = MissionResult.Alive() && MissionResult.GetComponentInChildren<LevelManagerReferences>() is { ShowsNewDesign: true };
+        yield return new WaitForSecondsRealtime(newDesign ? NewDesignResultsSeconds : ResultsSeconds);
+        yield return CloseBadgePanelComplete();
+    }
+
+    /// <summary>The results step, once per level: the earning is computed and paid, then the complete panel opens.</summary>
     public IEnumerator CloseBadgePanelComplete()
     {
+        if (resultsStepRun) yield break;
+        resultsStepRun = true;
         MissionResult?.SetActive(false);
         if (!isMultiPlayerModeSelect && !earningPaid)
         {

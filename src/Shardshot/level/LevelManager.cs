@@ -52,6 +52,8 @@ public sealed partial class LevelManager : Behaviour, ILevelReport, ILevelVideoR
     public GameObject? GamePlay;
     public GameObject? ModeInstructions;
     public GameObject? PausePanel, FailPanel, CompletePanel, MissionResult, WatchRewardedVideoPanel, GameEnding, CompleteEffects;
+    /// <summary>Scene: the results badge for one, two and three stars (indexed by <see cref="badgeCounter"/>).</summary>
+    public Sprite?[] badgesStrings = Array.Empty<Sprite?>();
     public Text? LevelText;
     public GameObject? xAmmoIcon;
     public Text? xAmmoText;

@@ -75,7 +75,6 @@ public sealed class LevelHudBuilder
             holder.gameObject.SetActive(false);
             b.Keep(name, holder.gameObject);
         }
-        InstructionsPanel(b.Part<GameObject>("ModeInstructions").transform, b);
 
         var notice = UiKit.PanelBox(root, "NoticePanel");
         notice.Rect().Place(UiKit.Centre, Vector2.Zero, new Vector2(900f, 300f));
@@ -149,7 +148,6 @@ public sealed class LevelHudBuilder
         level.BtnScope.onClick.AddListener(level.ScopeButton);
         level.WeaponChangeBtn.onClick.AddListener(level.WeaponChange);
         level.BtnPause.onClick.AddListener(level.PauseButton);
-        Part<Button>("BtnPlay").onClick.AddListener(level.CloseInstructions);
     }
 
     /// <summary>Centre: the crosshair, the hit mark on it, the points bubbles rising from just above it, the hostage warning above them.</summary>
@@ -440,18 +438,5 @@ public sealed class LevelHudBuilder
         text.Rect().Stretch();
         box.gameObject.SetActive(false);
         return box.gameObject;
-    }
-
-    /// <summary>The instructions holder's panel: the level's title and a play button; its one child marks it ready.</summary>
-    private static void InstructionsPanel(Transform holder, LevelHudBuilder b)
-    {
-        var dim = UiKit.Box(holder, "LevelInstructionsPanel", Palette.Dim);
-        dim.Rect().Stretch();
-        var box = UiKit.PanelBox(dim.transform, "InstructionsBox");
-        box.Rect().Place(UiKit.Centre, Vector2.Zero, new Vector2(800f, 420f));
-        UiKit.Label(box.transform, "InstructionsTitle", "READY?", TextRole.Title).Rect().Place(UiKit.TopCentre, new Vector2(0f, -90f), new Vector2(700f, 120f));
-        var play = UiKit.PrimaryButton(box.transform, "BtnPlay", "PLAY", new Vector2(360f, 120f));
-        play.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 100f), new Vector2(360f, 120f));
-        b.Keep("BtnPlay", play);
     }
 }

@@ -31,7 +31,12 @@ public static class LevelPanelsBuilder
             LevelComplete_UIP = CompletePanel(art, content.ModeNames),
             LevelPause_UIP = PausePanel(content),
             RewardedVideo_UIP = OfferPanel(),
+            LevelResults_UIP = LevelResultsPanelBuilder.Build(art),
+            LevelInstructions_UIP = LevelInstructionsPanelBuilder.Build(art),
         };
+        level.badgesStrings = LevelResultsPanelBuilder.Badges(art);
+        Holder(level.MissionResult, UIPanelPrefab.LevelResults_UIP, templates);
+        Holder(level.ModeInstructions, UIPanelPrefab.LevelInstructions_UIP, templates);
         Holder(level.FailPanel, UIPanelPrefab.LevelFail_UIP, templates);
         Holder(level.CompletePanel, UIPanelPrefab.LevelComplete_UIP, templates);
         Holder(level.PausePanel, UIPanelPrefab.LevelPause_UIP, templates);

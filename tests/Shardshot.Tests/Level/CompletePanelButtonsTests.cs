@@ -22,6 +22,7 @@ public class CompletePanelButtonsTests
         f.Play(mode, level, (GameMap)list[level - 1].mapIndex);
         f.Manager.RunCompleteRoutine("test");
         f.Game.Advance(2.5);
+        f.ContinueFromResults();
         Assert.True(f.Game.IsActive("LevelCompletePanel"));
         Assert.Equal(next, f.Game.IsActive("btnNextLevel"));
         Assert.Equal(restart, f.Game.IsActive("btnRestartLevel"));

@@ -123,7 +123,8 @@ public class EndFlowTests
         f.ShootAt(Body(f, 0));
         f.ShootAt(hits == 2 ? Body(f, 1) : Sky());
         Assert.True(LevelControl.isLevelComplete);
-        f.Game.Advance(2.2);   // the badge delay of this map, then the results step
+        f.Game.Advance(2.2);   // the badge delay of this map
+        f.ContinueFromResults();
         Assert.True(f.Game.IsActive("LevelCompletePanel"));
         Assert.Equal(before + coins, f.Game.Prefs.GetInt(PreferenceKeys.pk_GameScore));
         Assert.Equal("5", Text(f, "CompleteLevelTxt"));
@@ -149,6 +150,7 @@ public class EndFlowTests
         f.ShootAt(Body(f, 0));
         f.ShootAt(Body(f, 1));
         f.Game.Advance(2.5);
+        f.ContinueFromResults();
         f.Game.Click("btnNextLevel");
         Assert.True(TopCanvas.Instance!.IsLoadingPanelShown);
         f.Game.Advance(3.6);
@@ -214,6 +216,7 @@ public class EndFlowTests
         f.ShootAt(Body(f, 1));
         Assert.True(LevelControl.isLevelComplete);
         f.Game.Advance(2.2);
+        f.ContinueFromResults();
         Assert.True(f.Game.IsActive("LevelCompletePanel"));
     }
 

@@ -47,6 +47,7 @@ public class EndingAndNoticeTests
         }
         else f.Game.Advance(12.5);
         f.Game.Advance(2.5);
+        if (complete) f.ContinueFromResults();
         Assert.True(f.Game.IsActive("GameEndingPanel"));
         Assert.False(f.Game.IsActive("LevelCompletePanel") || f.Game.IsActive("LevelFailPanel"));
         f.Game.Click("BtnCloseGameEnding");
@@ -64,7 +65,9 @@ public class EndingAndNoticeTests
         f.Game.Prefs.SetInt(PreferenceKeys.pk_GameScore, 2700);
         f.ShootAt(Body(f, 0));
         f.ShootAt(Body(f, 1));
-        f.Game.Advance(2.2 + 1.6);   // the results (+550 coins), then the notice
+        f.Game.Advance(2.2);
+        f.ContinueFromResults();     // the results step pays 550 coins
+        f.Game.Advance(1.6);         // then the notice
         Assert.Equal(2, Menu.MainMenuAutonomous.GunToUnlock);
         Assert.True(f.Manager.OpenNewGunNotif);
         Assert.True(f.Game.IsActive("NotificationPanel") && f.Game.IsActive("WeaponUnlockedPanel"));
@@ -75,7 +78,9 @@ public class EndingAndNoticeTests
         f.Game.Advance(1.2);
         f.ShootAt(Body(f, 0));
         f.ShootAt(Body(f, 1));
-        f.Game.Advance(3.8);
+        f.Game.Advance(2.2);
+        f.ContinueFromResults();
+        f.Game.Advance(1.6);
         Assert.Equal(2, Menu.MainMenuAutonomous.GunToUnlock);
         Assert.False(f.Manager.OpenNewGunNotif);
         Assert.False(f.Game.IsActive("NotificationPanel"));

@@ -32,6 +32,7 @@ public class ResultsFrameAllocationTests
         foreach (var bottle in f.Content.listAllBottles.ToArray())
             f.ShootAt(bottle.transform.Find("Body")!.gameObject);
         f.Game.Advance(2.3);
+        f.ContinueFromResults();
         Assert.True(f.Game.IsActive("LevelCompletePanel"));
         // Each number's text is made once per process; the count-up then only picks them.
         for (int n = 0; n < 1024; n++) NumberTexts.Of(n);

@@ -63,6 +63,13 @@ internal sealed class LevelFixture : IDisposable
         Game.Advance(1.2);   // targets stand up after a second; the gun is ready
     }
 
+    /// <summary>The player presses CONTINUE on the results panel a completed level shows before its complete panel.</summary>
+    public void ContinueFromResults()
+    {
+        Game.Click("BtnContinueResults");
+        Game.Frames(3);   // the complete panel's routine waits for its panel, then for its view to subscribe
+    }
+
     public GameObject Named(string name) => Engine.FindByName(name, includeInactive: true) ?? throw new Xunit.Sdk.XunitException($"no object '{name}'");
 
     /// <summary>Turns the rig at <paramref name="target"/> and pulls the trigger once the gun is ready.</summary>

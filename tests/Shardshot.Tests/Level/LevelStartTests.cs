@@ -164,11 +164,13 @@ public class LevelStartTests
     public void TheInstructionsEventWaitsUntilTheResultsViewHasSubscribed()
     {
         using var f = new LevelFixture();
+        f.Open(GameMode.C, 1);
         int raised = 0;
         LevelManager.LevelInstructionsDlg count = () => raised++;
         LevelManager.LevelInstructionsEvent += count;
+        // Another view is subscribing while the instructions (already in place) are shown again.
         LevelManager.isSubscribingEvents = true;
-        f.Open(GameMode.C, 1);
+        f.Manager.StartCoroutine(f.Manager.LevelInstruction());
         f.Game.Frames(5);
         Assert.Equal(0, raised);
         LevelManager.isSubscribingEvents = false;

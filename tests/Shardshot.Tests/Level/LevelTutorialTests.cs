@@ -188,6 +188,7 @@ public class LevelTutorialTests
             case "done button":
                 foreach (var bottle in f.Content.listAllBottles.ToArray()) f.ShootAt(Body(bottle));
                 f.Game.Advance(2.5);
+                f.ContinueFromResults();
                 f.Game.Click("BtnTutorialDone");
                 break;
         }

@@ -20,6 +20,7 @@ public class TutorialCompletionTests
             f.ShootAt(bottle.transform.Find("Body")!.gameObject);
         Assert.True(LevelControl.isLevelComplete);
         f.Game.Advance(2.5);
+        f.ContinueFromResults();
         Assert.True(f.Game.IsActive("LevelCompletePanel"));
         Assert.Equal(tutorial, f.Game.IsActive("TutorialDoneBtnPanel"));
         Assert.Equal(tutorial, MainMenuAutonomous.AutoPopupWOF);

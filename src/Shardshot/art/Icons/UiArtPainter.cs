@@ -121,6 +121,36 @@ public static class UiArtPainter
             int mode = i;
             yield return new IconEntry("ModeCard_" + ModeLetters[i], 256, 160, c => ModeCard(c, mode));
         }
+
+        // The results badges for one, two and three stars
+        yield return new IconEntry("Badge_Bronze", 192, 192, c => Medal(c, Color.Hex("#F0A868"), Color.Hex("#A0582A"), Color.Hex("#2E6FD8"), 1));
+        yield return new IconEntry("Badge_Silver", 192, 192, c => Medal(c, Color.Hex("#F4F7FC"), Color.Hex("#8C97AD"), Color.Hex("#D8262B"), 2));
+        yield return new IconEntry("Badge_Gold", 192, 192, c => Medal(c, Palette.GoldTop, Palette.GoldBottom, Color.Hex("#1FA65A"), 3));
+    }
+
+    /// <summary>A medal on two ribbon tails, its rim in the metal's dark tone, with one star per star won.</summary>
+    private static void Medal(Canvas2D c, Color light, Color dark, Color ribbon, int stars)
+    {
+        c.Fill(Polygon(new Vector2(26, 50), new Vector2(44, 56), new Vector2(34, 98), new Vector2(26, 90), new Vector2(16, 96)), Palette.Shade(ribbon, 0.75f));
+        c.Fill(Polygon(new Vector2(56, 56), new Vector2(74, 50), new Vector2(84, 96), new Vector2(74, 90), new Vector2(66, 98)), Palette.Shade(ribbon, 0.75f));
+        c.Fill(Polygon(new Vector2(30, 52), new Vector2(42, 56), new Vector2(34, 90), new Vector2(28, 84)), ribbon);
+        c.Fill(Polygon(new Vector2(58, 56), new Vector2(70, 52), new Vector2(72, 84), new Vector2(66, 90)), ribbon);
+        var disc = Circle(50, 40, 36);
+        c.Shadow(disc, new Vector2(0, 3), 3f, 0.35f);
+        c.Fill(disc, Ink);
+        c.Fill(Circle(50, 40, 33), dark);
+        c.Fill(Circle(50, 40, 28), Paint.Vertical(light, dark, 12, 72));
+        c.Fill(Ring(50, 40, 24, 1.5f), Palette.Shade(dark, 0.8f));
+        float size = stars == 1 ? 16f : stars == 2 ? 12f : 10f;
+        float step = size * 1.9f;
+        for (int i = 0; i < stars; i++)
+        {
+            float x = 50f + (i - (stars - 1) / 2f) * step;
+            float y = stars == 3 && i == 1 ? 36f : 42f;
+            var star = Star(x, y, size, size * 0.45f);
+            c.Fill(star.Stroke(3), Palette.Shade(dark, 0.6f));
+            c.Fill(star, Color.white);
+        }
     }
 
     private static void StarIcon(Canvas2D c, Color fill, Color shine)

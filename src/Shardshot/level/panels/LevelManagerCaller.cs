@@ -86,4 +86,7 @@ public sealed class LevelManagerCaller : Behaviour
     public void MoreByUs() => Level.MoreByUs();
 
     public void SkipTutorialButton() => Level.SkipTutorialButton();
+
+    /// <summary>The instructions panel's play button.</summary>
+    public void CloseInstructions() => Level.CloseInstructions();
 }

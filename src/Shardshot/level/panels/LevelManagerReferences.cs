@@ -10,10 +10,11 @@ namespace Shardshot.Level.Panels;
 /// The presenter of one level panel: it subscribes to the level controller's notifications when its panel is created,
 /// fills the panel with what the controller hands it, and unsubscribes when the panel goes away. It computes nothing.
 /// </summary>
-public sealed class LevelManagerReferences : Behaviour
+public sealed partial class LevelManagerReferences : Behaviour
 {
     public GamePanels gPanel;
     public UiEvent OnStart = new();
+    public UiEvent OnInfiniteTargetMode = new();
 
     // pause
     public Button? btnRestartOnPause;
@@ -48,6 +49,12 @@ public sealed class LevelManagerReferences : Behaviour
             OnStart.Invoke();
             switch (gPanel)
             {
+                case GamePanels.LevelResults:
+                    StartResults();
+                    break;
+                case GamePanels.LevelInstructions:
+                    StartInstructions();
+                    break;
                 case GamePanels.LevelPause:
                     btnRestartOnPause?.gameObject.SetActive(TopCanvas.gameMode != GameMode.B);
                     break;
@@ -87,6 +94,12 @@ public sealed class LevelManagerReferences : Behaviour
         subscribed = false;
         switch (gPanel)
         {
+            case GamePanels.LevelResults:
+                StopResults();
+                break;
+            case GamePanels.LevelInstructions:
+                LevelManager.LevelInstructionsEvent -= LevelInstructions;
+                break;
             case GamePanels.LevelFail:
                 LevelManager.ShowFailDataEvent -= ShowFailDataEvent;
                 break;
