@@ -12,6 +12,9 @@ public sealed partial class LevelManager
     /// <summary>The mode this completion has just opened by progress, for the complete panel's notice.</summary>
     public GameMode? newlyUnlockedMode;
 
+    /// <summary>The mode's progress before this completion wrote it, so a replay does not announce old unlocks.</summary>
+    public int modeProgressBefore;
+
     /// <summary>The level is complete, once: play stops, progress is written, then the end flow presents it.</summary>
     public void RunCompleteRoutine(string debug)
     {
@@ -24,6 +27,7 @@ public sealed partial class LevelManager
         LevelControl.isLevelComplete = true;
         string key = TopCanvas.getModeLevelsPrefsKey(TopCanvas.gameMode);
         int before = Prefs.GetInt(key);
+        modeProgressBefore = before;
         if (Level >= before) Prefs.SetInt(key, Level);
         newlyUnlockedMode = Menu.ModeUnlockRules.JustOpened(TopCanvas.gameMode, before, Prefs.GetInt(key));
         LevelControl.TimerStart = false;

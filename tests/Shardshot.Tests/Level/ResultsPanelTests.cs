@@ -25,7 +25,7 @@ public class ResultsPanelTests
     private const int Coins = 550;
 
     /// <summary>Plays classic level <paramref name="level"/> to its completion with every earlier level done.</summary>
-    private static LevelFixture Complete(int level, (int level, int designs)[]? stages = null)
+    private static LevelFixture Complete(int level, (int level, int designs)[]? stages = null, int? progress = null)
     {
         var f = new LevelFixture();
         var list = TopCanvas.Instance!.prefabManagerDataSO.modeDictionaries;
@@ -34,7 +34,7 @@ public class ResultsPanelTests
             foreach (var entry in list) entry.bottlesRange = 0;
             foreach (var (at, designs) in stages) list[at - 1].bottlesRange = designs;
         }
-        f.Game.Prefs.SetInt(PreferenceKeys.pk_modeClassicLevelsUnlocked, level - 1);
+        f.Game.Prefs.SetInt(PreferenceKeys.pk_modeClassicLevelsUnlocked, progress ?? level - 1);
         LevelFixture.PutLevel(list[level - 1].levelId, TwoBottles);
         f.Play(GameMode.C, level);
         foreach (var bottle in f.Content.listAllBottles.ToArray()) f.ShootAt(bottle.transform.Find("Body")!.gameObject);
@@ -96,6 +96,19 @@ public class ResultsPanelTests
         var before = designs[0].transform.rotation;
         f.Game.Frames(5);
         Assert.NotEqual(before, designs[0].transform.rotation);
+    }
+
+    [Theory]
+    [InlineData(8)]   // the stage's own level played again
+    [InlineData(2)]   // an earlier level while the progress sits on the stage
+    public void AReplayAnnouncesNoDesignUnlockedBefore(int level)
+    {
+        using var f = Complete(level, new[] { (3, 1), (8, 2) }, progress: 8);
+        f.Game.Advance(2.05);
+        Assert.True(f.Game.IsActive("LevelResultsPanel"));
+        Assert.False(f.Game.IsActive("UnlockedBottleContainer"));
+        Assert.Empty(Designs(f));
+        Assert.Equal(3, f.Game.Prefs.GetInt(PreferenceKeys.pk_BottlesAvailable));
     }
 
     [Theory]

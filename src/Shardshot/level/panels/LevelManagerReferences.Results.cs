@@ -82,10 +82,17 @@ public sealed partial class LevelManagerReferences
                 fillMultiplier = TopCanvas.LevelIndex - previous;
                 if (fillMultiplier > 0f && fillMultiplier < keyDifference) StartFilling();
             }
-            else Unlock(count, designs, prefs);
+            else if (JustReached(stage)) Unlock(count, designs, prefs);
             previous = stage;
         }
     }
+
+    /// <summary>
+    /// The progress sits on a stage: only the completion that moved it there unlocks the stage's designs. Playing any
+    /// other level, or this one again, would otherwise announce designs unlocked long ago (and count them twice).
+    /// </summary>
+    private static bool JustReached(int stage) =>
+        TopCanvas.LevelIndex == stage && LevelManager.Instance is { } level && level.modeProgressBefore < stage;
 
     private void StartFilling()
     {
