@@ -30,9 +30,11 @@ public sealed class UIPanelTemplates
             UIPanelPrefab.storeTabCoins_UIP => storeTabCoins_UIP,
             UIPanelPrefab.storeTabGuns_UIP => storeTabGuns_UIP,
             UIPanelPrefab.LevelInstructions_UIP => LevelInstructions_UIP,
-            UIPanelPrefab.LevelPause_UIP => match ? LevelPauseMultiPlayer_UIP : LevelPause_UIP,
-            UIPanelPrefab.LevelFail_UIP => match ? LevelFailMultiPlayer_UIP : LevelFail_UIP,
-            UIPanelPrefab.LevelComplete_UIP or UIPanelPrefab.GameComplete_UIP => match ? LevelCompleteMultiPlayer_UIP : LevelComplete_UIP,
+            // A match without its own panel uses the level's, so its buttons are never missing.
+            UIPanelPrefab.LevelPause_UIP => match ? LevelPauseMultiPlayer_UIP ?? LevelPause_UIP : LevelPause_UIP,
+            UIPanelPrefab.LevelFail_UIP => match ? LevelFailMultiPlayer_UIP ?? LevelFail_UIP : LevelFail_UIP,
+            UIPanelPrefab.LevelComplete_UIP or UIPanelPrefab.GameComplete_UIP =>
+                match ? LevelCompleteMultiPlayer_UIP ?? LevelComplete_UIP : LevelComplete_UIP,
             UIPanelPrefab.LevelResults_UIP => LevelResults_UIP,
             UIPanelPrefab.RewardedVideo_UIP => RewardedVideo_UIP,
             _ => null,

@@ -35,6 +35,7 @@ public class PanelTemplateTests
     [InlineData(UIPanelPrefab.LevelComplete_UIP, GameMode.M, "CompleteMatch")]
     [InlineData(UIPanelPrefab.LevelPause_UIP, GameMode.M, "PauseMatch")]
     [InlineData(UIPanelPrefab.LevelFail_UIP, GameMode.R, "Fail")]
+    [InlineData(UIPanelPrefab.LevelFail_UIP, GameMode.M, "Fail")]   // no match panel of its own: never an empty holder
     public void KindsPickTheirTemplateByMode(UIPanelPrefab kind, GameMode mode, string expected)
     {
         using var game = new GameFixture(boot: false);
