@@ -41,6 +41,8 @@ public class LevelFrameBenchmarks
         host.Engine.Scenes.LoadScene(number <= 9 ? 2 : TopCanvas.gameMap.GetBuildIndex());
         host.Frames(3);
         LevelManager.Instance!.CloseInstructions();
+        // A run measures many minutes of game time: the rush clock must not end the level meanwhile.
+        LevelControl.Instance!.timeRemaining = 1_000_000f;
         host.Advance(2);   // targets up, the gun ready, the first prompts shown
     }
 

@@ -141,10 +141,14 @@ public static class UiKit
         var track = Box(row, "Track", Palette.BarTrack, UiSprites.Plain).Rect().Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(120f, 60f));
         var on = Box(track, "On", Color.white, UiSprites.Gold);
         on.Rect().Stretch();
+        var knob = Box(track, "Knob", Color.white, UiSprites.Circle);
+        knob.raycastTarget = false;
+        knob.Rect().Place(new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(48f, 48f));
         var toggle = row.gameObject.AddComponent<Toggle>();
         toggle.targetGraphic = track.GetComponent<Image>();
         toggle.graphic = on;
         toggle.SetIsOnWithoutNotify(false);
+        row.gameObject.AddComponent(new SwitchKnob { toggle = toggle, knob = knob.Rect() });
         return toggle;
     }
 
