@@ -6,15 +6,35 @@ namespace Shardshot.Level;
 /// <summary>One fail reason's texts and the name of its icon, as content/level.json gives them.</summary>
 public sealed record FailureText(FailureType failureType, string icon, string failureReason, string adPanelTitle, string adIconText);
 
-/// <summary>The level screen's texts: one entry per fail reason, in <see cref="FailureType"/> order.</summary>
+/// <summary>
+/// The level screen's texts: one entry per fail reason, in <see cref="FailureType"/> order, and the words of the HUD,
+/// the panels and the tutorial by key.
+/// </summary>
 public sealed class LevelTexts
 {
     public const string FileName = "level.json";
 
-    public FailureText[] failures = Array.Empty<FailureText>();
+    /// <summary>The texts the level screen's builders need; every one must be in the file.</summary>
+    public static readonly string[] TextKeys =
+    {
+        // HUD and tutorial
+        "holdFire", "autoShootHint", "spareHostages", "notEnoughCoins",
+        "tutorialShoot", "tutorialScope", "tutorialSwipe", "tutorialSwipeArea", "tutorialCompliment", "tutorialWeaponChange", "skipTutorial",
+        // Buttons several panels share
+        "restart", "home", "next", "continue", "watchVideo", "play",
+        // Panels
+        "failTitle", "failLevel", "skipLevel",
+        "completeTitle", "score", "bonus", "coins", "doubleCoins", "playAgain", "gunInReach", "later", "takeALook", "modeOpened", "playIt", "done",
+        "noThanks", "gameEndingTitle", "gameEnding",
+        "pauseTitle", "resume", "feedback", "moreGames",
+        "resultsTitle", "badge", "nextBottle", "newBottle",
+        "instructionsTitle", "targets", "time", "scoreToReach", "hostages", "hostageWarning", "matchRule", "shootOffRule",
+    };
 
-    /// <summary>The notice when a re-match costs more than the balance.</summary>
-    public string notEnoughCoins = "";
+    public FailureText[] failures = Array.Empty<FailureText>();
+    public Dictionary<string, string> texts = new();
+
+    public string Text(string key) => texts.TryGetValue(key, out var t) ? t : throw new KeyNotFoundException($"{FileName}: no text '{key}'");
 
     public static LevelTexts Load(string contentDir)
     {
@@ -56,10 +76,10 @@ public sealed class LevelTexts
             for (int t = 0; t < found.Length; t++)
                 if (found[t] == null) check.Fail("$.failures", $"the fail reason {types[t]} is missing");
         }
-        return new LevelTexts
-        {
-            failures = found.Select((f, t) => f ?? new FailureText(types[t], "", "", "", "")).ToArray(),
-            notEnoughCoins = check.String(root, "$", "notEnoughCoins"),
-        };
+        var level = new LevelTexts { failures = found.Select((f, t) => f ?? new FailureText(types[t], "", "", "", "")).ToArray() };
+        if (check.TryObject(root, "$", "texts", out var texts))
+            foreach (var key in TextKeys)
+                level.texts[key] = check.String(texts, "$.texts", key);
+        return level;
     }
 }

@@ -44,7 +44,7 @@ public sealed class LevelHudBuilder
     private const int MarkSteps = 6;
     private const float MarkDot = 7f;
 
-    public static LevelHudBuilder Build(ArtKit art)
+    public static LevelHudBuilder Build(ArtKit art, LevelTexts texts)
     {
         var b = new LevelHudBuilder();
         var canvas = UiKit.Canvas("LevelCanvas");
@@ -60,13 +60,13 @@ public sealed class LevelHudBuilder
         var alarm = AlarmBorder(root);
         b.Keep("TimeAlarmRedBorder", alarm);
 
-        Crosshair(b, play, art);
+        Crosshair(b, play, art, texts);
         TopLeft(b, play, art);
         TitleAndScore(b, play, art);
         TopRight(b, play, art);
         BottomButtons(b, play, art);
-        AutoShoot(b, play, art);
-        Banners(b, play, art);
+        AutoShoot(b, play, art, texts);
+        Banners(b, play, art, texts);
 
         // Holders of the panels the end flow and the instructions place in them
         foreach (var name in new[] { "ModeInstructions", "PausePanel", "FailPanel", "CompletePanel", "MissionResult", "WatchRewardedVideoPanel", "GameEnding", "CompleteEffects" })
@@ -151,7 +151,7 @@ public sealed class LevelHudBuilder
     }
 
     /// <summary>Centre: the crosshair, the hit mark on it, the points bubbles rising from just above it, the hostage warning above them.</summary>
-    private static void Crosshair(LevelHudBuilder b, RectTransform play, ArtKit art)
+    private static void Crosshair(LevelHudBuilder b, RectTransform play, ArtKit art, LevelTexts texts)
     {
         var aim = UiKit.Box(play, "AimImage", new Color(0f, 1f, 0f, 1f));
         aim.raycastTarget = false;
@@ -190,7 +190,7 @@ public sealed class LevelHudBuilder
         b.Keep("RewardHighBubble", high);
 
         var warning = Notice(play, "HostageNotification", UiKit.Centre, new Vector2(0f, 160f), new Vector2(460f, 56f), out var warningText);
-        warningText.text = "HOSTAGE! HOLD FIRE";
+        warningText.text = texts.Text("holdFire");
         warningText.color = Palette.StarLit;
         warningText.bold = true;
         b.Keep("HostageNotification", warning);
@@ -290,7 +290,7 @@ public sealed class LevelHudBuilder
     }
 
     /// <summary>The auto-shoot control on the left edge: the toggle (on = ready), its counter, its first-time hint.</summary>
-    private static void AutoShoot(LevelHudBuilder b, RectTransform play, ArtKit art)
+    private static void AutoShoot(LevelHudBuilder b, RectTransform play, ArtKit art, LevelTexts texts)
     {
         var leftEdge = new Vector2(0f, 0.5f);
         var auto = UiKit.PanelBox(play, "AutoShootControl");
@@ -304,7 +304,7 @@ public sealed class LevelHudBuilder
         autoCount.Rect().Place(UiKit.Centre, new Vector2(40f, -35f), new Vector2(80f, 64f));
         // The hint points at the control from its right, and is never seen without it.
         var autoHint = Notice(auto.transform, "AutoShootTutorial", new Vector2(1f, 0.5f), new Vector2(480f, 0f), new Vector2(460f, 110f), out var autoHintText);
-        autoHintText.text = "Auto-shoot fires when your sight rests on a bottle";
+        autoHintText.text = texts.Text("autoShootHint");
         autoHintText.wrap = true;
         auto.gameObject.SetActive(false);
         b.Keep("AutoShootControl", auto.gameObject);
@@ -317,7 +317,7 @@ public sealed class LevelHudBuilder
     /// The banners under the score bar: the ammo multiplier badge and the hostage notice once play starts, the wave
     /// number when a wave comes. Each slides in and leaves again.
     /// </summary>
-    private static void Banners(LevelHudBuilder b, RectTransform play, ArtKit art)
+    private static void Banners(LevelHudBuilder b, RectTransform play, ArtKit art, LevelTexts texts)
     {
         Func<bool> beforePlay = () => LevelControl.Instance is not { isPlayingGame: true };
 
@@ -335,7 +335,7 @@ public sealed class LevelHudBuilder
         b.Keep("xAmmoText", ammoText);
 
         var hostages = Notice(play, "HostageBanner", UiKit.TopCentre, new Vector2(0f, -BannerTop), new Vector2(440f, 64f), out var hostageText);
-        hostageText.text = "Spare the hostages!";
+        hostageText.text = texts.Text("spareHostages");
         var hostageIcon = UiKit.Box(hostages.transform, "HostageBannerIcon", Color.white, art.Icons.Sprite("_UI_hostage"));
         hostageIcon.raycastTarget = false;
         hostageIcon.preserveAspect = true;

@@ -16,16 +16,13 @@ public static class LevelInstructionsPanelBuilder
 {
     private static readonly Vector2 BoxSize = new(1100f, 760f);
 
-    public const string MatchRule = "Beat your rival over 5 rounds: the higher total wins.";
-    public const string ShootOffRule = "SHOOT-OFF: one round decides the match.";
-
-    public static GameObject Build(ArtKit art)
+    public static GameObject Build(ArtKit art, LevelTexts texts)
     {
         var root = UiKit.TemplateNode("LevelInstructionsPanel").Stretch();
         UiKit.Box(root, "InstructionsDim", Palette.Dim).Rect().Stretch();
         var box = UiKit.PanelBox(root, "InstructionsBox").Rect().Place(UiKit.Centre, Vector2.Zero, BoxSize);
         var caller = root.gameObject.AddComponent<LevelManagerCaller>();
-        UiKit.Label(box, "InstructionsTitle", "READY?", TextRole.Title).Rect().Place(UiKit.TopCentre, new Vector2(0f, -40f), new Vector2(1000f, 100f));
+        UiKit.Label(box, "InstructionsTitle", texts.Text("instructionsTitle"), TextRole.Title).Rect().Place(UiKit.TopCentre, new Vector2(0f, -40f), new Vector2(1000f, 100f));
 
         // The data area's anchors are set by the panel's view (full width, or the left part beside the hostage picture).
         var data = UiKit.Node(box, "InstructionsData");
@@ -33,10 +30,10 @@ public static class LevelInstructionsPanelBuilder
         data.anchorMax = new Vector2(1f, 0.8f);
         data.offsetMin = data.offsetMax = Vector2.Zero;
         data.gameObject.AddComponent<StackedRows>();
-        var (targets, targetsText) = Row(data, art, "insGroupTotalTargets", "TotalTargetText", "_UI_target", "TARGETS");
-        var (time, timeText) = Row(data, art, "insGroupTotalTime", "TotalTimeText", "_UI_timer", "TIME");
-        var (score, scoreText) = Row(data, art, "insGroupTotalScore", "TotalScoreText", "_UI_star", "SCORE TO REACH");
-        var (hostages, hostagesText) = Row(data, art, "insGroupTotalHostages", "TotalHostagesText", "_UI_hostage", "HOSTAGES");
+        var (targets, targetsText) = Row(data, art, "insGroupTotalTargets", "TotalTargetText", "_UI_target", texts.Text("targets"));
+        var (time, timeText) = Row(data, art, "insGroupTotalTime", "TotalTimeText", "_UI_timer", texts.Text("time"));
+        var (score, scoreText) = Row(data, art, "insGroupTotalScore", "TotalScoreText", "_UI_star", texts.Text("scoreToReach"));
+        var (hostages, hostagesText) = Row(data, art, "insGroupTotalHostages", "TotalHostagesText", "_UI_hostage", texts.Text("hostages"));
 
         var hostageView = UiKit.Node(box, "imgHostageView");
         hostageView.anchorMin = new Vector2(LevelManagerReferences.DataWidthWithHostages, 0.29f);
@@ -47,13 +44,13 @@ public static class LevelInstructionsPanelBuilder
         picture.preserveAspect = true;
         picture.raycastTarget = false;
         picture.Rect().Place(UiKit.TopCentre, Vector2.Zero, new Vector2(220f, 220f));
-        UiKit.Label(hostageView, "HostageWarning", "DON'T SHOOT THEM", TextRole.Small, TextAnchor.MiddleCenter, Palette.Rating)
+        UiKit.Label(hostageView, "HostageWarning", texts.Text("hostageWarning"), TextRole.Small, TextAnchor.MiddleCenter, Palette.Rating)
             .Rect().Place(UiKit.BottomCentre, new Vector2(0f, 20f), new Vector2(320f, 50f));
 
-        var match = Rule(box, "insMultiPlayer", MatchRule);
-        var shootOff = Rule(box, "insDrawMatch", ShootOffRule);
+        var match = Rule(box, "insMultiPlayer", texts.Text("matchRule"));
+        var shootOff = Rule(box, "insDrawMatch", texts.Text("shootOffRule"));
 
-        var play = UiKit.PrimaryButton(box, "BtnPlay", "PLAY", new Vector2(360f, 120f));
+        var play = UiKit.PrimaryButton(box, "BtnPlay", texts.Text("play"), new Vector2(360f, 120f));
         play.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 50f), new Vector2(360f, 120f));
         play.onClick.AddListener(caller.CloseInstructions);
 

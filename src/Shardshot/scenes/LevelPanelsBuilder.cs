@@ -25,14 +25,15 @@ public static class LevelPanelsBuilder
     public static void Attach(LevelManager level, GameContent content)
     {
         var art = content.Art;
+        var texts = content.LevelTexts;
         var templates = new UIPanelTemplates
         {
-            LevelFail_UIP = FailPanel(art),
-            LevelComplete_UIP = CompletePanel(art, content.ModeNames),
+            LevelFail_UIP = FailPanel(art, texts),
+            LevelComplete_UIP = CompletePanel(art, content.ModeNames, texts),
             LevelPause_UIP = PausePanel(content),
-            RewardedVideo_UIP = OfferPanel(),
-            LevelResults_UIP = LevelResultsPanelBuilder.Build(art),
-            LevelInstructions_UIP = LevelInstructionsPanelBuilder.Build(art),
+            RewardedVideo_UIP = OfferPanel(texts),
+            LevelResults_UIP = LevelResultsPanelBuilder.Build(art, texts),
+            LevelInstructions_UIP = LevelInstructionsPanelBuilder.Build(art, texts),
         };
         level.badgesStrings = LevelResultsPanelBuilder.Badges(art);
         Holder(level.MissionResult, UIPanelPrefab.LevelResults_UIP, templates);
@@ -42,7 +43,7 @@ public static class LevelPanelsBuilder
         Holder(level.PausePanel, UIPanelPrefab.LevelPause_UIP, templates);
         Holder(level.WatchRewardedVideoPanel, UIPanelPrefab.RewardedVideo_UIP, templates);
         // The game-complete kind clones what stands as the complete template: here the game-ending panel.
-        Holder(level.GameEnding, UIPanelPrefab.GameComplete_UIP, new UIPanelTemplates { LevelComplete_UIP = GameEndingPanel() });
+        Holder(level.GameEnding, UIPanelPrefab.GameComplete_UIP, new UIPanelTemplates { LevelComplete_UIP = GameEndingPanel(texts) });
     }
 
     private static void Holder(GameObject? holder, UIPanelPrefab kind, UIPanelTemplates templates)
@@ -87,20 +88,20 @@ public static class LevelPanelsBuilder
         return label;
     }
 
-    public static GameObject FailPanel(ArtKit art)
+    public static GameObject FailPanel(ArtKit art, LevelTexts texts)
     {
-        var (root, box, caller) = Frame("LevelFailPanel", "LEVEL FAILED");
-        LabelAt(box, "FailLevelLabel", "LEVEL", TextRole.Body, -150f, 300f).Rect().anchoredPosition = new Vector2(-60f, -150f);
+        var (root, box, caller) = Frame("LevelFailPanel", texts.Text("failTitle"));
+        LabelAt(box, "FailLevelLabel", texts.Text("failLevel"), TextRole.Body, -150f, 300f).Rect().anchoredPosition = new Vector2(-60f, -150f);
         var level = LabelAt(box, "FailLevelTxt", "", TextRole.Heading, -150f, 200f);
         level.Rect().anchoredPosition = new Vector2(90f, -150f);
         var icon = UiKit.Box(box, "ReasonOfLevelFail", Color.white, null);
         icon.preserveAspect = true;
         icon.Rect().Place(UiKit.TopCentre, new Vector2(0f, -240f), new Vector2(150f, 150f));
         var reason = LabelAt(box, "MissionFailReasonText", "", TextRole.Heading, -410f);
-        ButtonAt(box, "BtnReviveVideo", "WATCH VIDEO", -170f, true, caller.ReviveByVideo, 190f);
-        ButtonAt(box, "BtnSkipLevel", "SKIP LEVEL", 170f, false, caller.SkipLevelByVideo, 190f);
-        ButtonAt(box, "BtnRestartFail", "RESTART", -170f, false, caller.RestartLevel);
-        ButtonAt(box, "BtnHomeFail", "HOME", 170f, false, caller.GoHome);
+        ButtonAt(box, "BtnReviveVideo", texts.Text("watchVideo"), -170f, true, caller.ReviveByVideo, 190f);
+        ButtonAt(box, "BtnSkipLevel", texts.Text("skipLevel"), 170f, false, caller.SkipLevelByVideo, 190f);
+        ButtonAt(box, "BtnRestartFail", texts.Text("restart"), -170f, false, caller.RestartLevel);
+        ButtonAt(box, "BtnHomeFail", texts.Text("home"), 170f, false, caller.GoHome);
         root.gameObject.AddComponent(new LevelManagerReferences
         {
             gPanel = GamePanels.LevelFail,
@@ -111,9 +112,9 @@ public static class LevelPanelsBuilder
         return root.gameObject;
     }
 
-    public static GameObject CompletePanel(ArtKit art, string[] modeNames)
+    public static GameObject CompletePanel(ArtKit art, string[] modeNames, LevelTexts texts)
     {
-        var (root, box, caller) = Frame("LevelCompletePanel", "LEVEL COMPLETE");
+        var (root, box, caller) = Frame("LevelCompletePanel", texts.Text("completeTitle"));
         var level = LabelAt(box, "CompleteLevelTxt", "", TextRole.Heading, -140f, 200f);
         var star = art.Icons.Sprite("_UI_star");
         var stars = new Image[3];
@@ -122,40 +123,40 @@ public static class LevelPanelsBuilder
             stars[i] = UiKit.Box(box, "LevelComplete_Stars[" + i + "]", Palette.StarUnlit, star);
             stars[i].Rect().Place(UiKit.TopCentre, new Vector2((i - 1) * 150f, i == 1 ? -220f : -250f), new Vector2(130f, 130f));
         }
-        var basic = Row(box, "RewardBasic", "SCORE", -400f);
-        var bonus = Row(box, "BonusScore", "BONUS", -470f);
-        var total = Row(box, "TotalRewardSum", "COINS", -540f);
+        var basic = Row(box, "RewardBasic", texts.Text("score"), -400f);
+        var bonus = Row(box, "BonusScore", texts.Text("bonus"), -470f);
+        var total = Row(box, "TotalRewardSum", texts.Text("coins"), -540f);
 
-        var next = ButtonAt(box, "btnNextLevel", "NEXT", 340f, true, caller.NextLevel);
-        var restart = ButtonAt(box, "btnRestartLevel", "RESTART", 0f, false, caller.RestartLevel);
-        ButtonAt(box, "btnHomeComplete", "HOME", -340f, false, caller.GoHome);
-        var doubled = ButtonAt(box, "btn2XReward", "2X COINS", 340f, true, caller.Reward2X, 190f);
-        var replay = ButtonAt(box, "btnReplayBonusLevel", "PLAY AGAIN", 340f, true, caller.ReplayBonusByVideo, 310f);
+        var next = ButtonAt(box, "btnNextLevel", texts.Text("next"), 340f, true, caller.NextLevel);
+        var restart = ButtonAt(box, "btnRestartLevel", texts.Text("restart"), 0f, false, caller.RestartLevel);
+        ButtonAt(box, "btnHomeComplete", texts.Text("home"), -340f, false, caller.GoHome);
+        var doubled = ButtonAt(box, "btn2XReward", texts.Text("doubleCoins"), 340f, true, caller.Reward2X, 190f);
+        var replay = ButtonAt(box, "btnReplayBonusLevel", texts.Text("playAgain"), 340f, true, caller.ReplayBonusByVideo, 310f);
 
         // The affordable-gun notice, over the right of the panel
         var notice = UiKit.PanelBox(root, "NotificationPanel");
         notice.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-20f, 0f), NoticeSize);
         notice.gameObject.AddComponent<Platform.Animation.Animator>();
         var unlocked = UiKit.Node(notice.transform, "WeaponUnlockedPanel").Stretch();
-        UiKit.Label(unlocked, "WeaponUnlockedTxt", "A NEW GUN\nIS IN REACH", TextRole.Body).Rect().Place(UiKit.TopCentre, new Vector2(0f, -25f), new Vector2(360f, 100f));
+        UiKit.Label(unlocked, "WeaponUnlockedTxt", texts.Text("gunInReach"), TextRole.Body).Rect().Place(UiKit.TopCentre, new Vector2(0f, -25f), new Vector2(360f, 100f));
         var picture = UiKit.Box(unlocked, "WeaponUnlockedPanelImg", Color.white, null);
         picture.preserveAspect = true;
         picture.Rect().Place(UiKit.TopCentre, new Vector2(0f, -130f), new Vector2(340f, 170f));
-        var later = UiKit.SecondaryButton(unlocked, "BtnWeaponIgnore", "LATER", new Vector2(260f, 90f));
+        var later = UiKit.SecondaryButton(unlocked, "BtnWeaponIgnore", texts.Text("later"), new Vector2(260f, 90f));
         later.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 30f), new Vector2(300f, 90f));
         later.onClick.AddListener(caller.OnWeaponAvailableIgnore);
         later.onClick.AddListener(() => notice.gameObject.SetActive(false));
         Click(later, false);
-        var look = UiKit.PrimaryButton(unlocked, "BtnWeaponUnlockTry", "TAKE A LOOK", new Vector2(300f, 90f));
+        var look = UiKit.PrimaryButton(unlocked, "BtnWeaponUnlockTry", texts.Text("takeALook"), new Vector2(300f, 90f));
         look.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 150f), new Vector2(300f, 90f));
         look.onClick.AddListener(caller.WeaponUnlockTryButton);
         Click(look, true);
 
-        ModeNotice(root, caller, modeNames);
+        ModeNotice(root, caller, modeNames, texts);
 
         // Shown when level 1 of the first-run tutorial is done
         var tutorial = UiKit.Node(box, "TutorialDoneBtnPanel").Stretch();
-        var done = UiKit.PrimaryButton(tutorial, "BtnTutorialDone", "DONE", new Vector2(360f, 120f));
+        var done = UiKit.PrimaryButton(tutorial, "BtnTutorialDone", texts.Text("done"), new Vector2(360f, 120f));
         done.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 50f), new Vector2(360f, 120f));
         done.onClick.AddListener(caller.GoHome);
         tutorial.gameObject.SetActive(false);
@@ -182,14 +183,14 @@ public static class LevelPanelsBuilder
     }
 
     /// <summary>Over the left of the complete panel: the mode this completion opened, with the way to it.</summary>
-    private static void ModeNotice(RectTransform root, LevelManagerCaller caller, string[] modeNames)
+    private static void ModeNotice(RectTransform root, LevelManagerCaller caller, string[] modeNames, LevelTexts texts)
     {
         var notice = UiKit.PanelBox(root, "ModeUnlockedPanel");
         notice.Rect().Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), NoticeSize);
-        UiKit.Label(notice.transform, "ModeUnlockedTxt", "NEW MODE\nOPEN", TextRole.Body).Rect().Place(UiKit.TopCentre, new Vector2(0f, -25f), new Vector2(360f, 100f));
+        UiKit.Label(notice.transform, "ModeUnlockedTxt", texts.Text("modeOpened"), TextRole.Body).Rect().Place(UiKit.TopCentre, new Vector2(0f, -25f), new Vector2(360f, 100f));
         var name = UiKit.Label(notice.transform, "ModeUnlockedName", "", TextRole.Heading, TextAnchor.MiddleCenter, Palette.GoldTop);
         name.Rect().Place(UiKit.TopCentre, new Vector2(0f, -150f), new Vector2(360f, 120f));
-        var play = UiKit.PrimaryButton(notice.transform, "BtnModeUnlockTry", "PLAY IT", new Vector2(300f, 90f));
+        var play = UiKit.PrimaryButton(notice.transform, "BtnModeUnlockTry", texts.Text("playIt"), new Vector2(300f, 90f));
         play.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 30f), new Vector2(300f, 90f));
         play.onClick.AddListener(caller.ModeUnlockTryButton);
         Click(play, true);
@@ -207,7 +208,7 @@ public static class LevelPanelsBuilder
     }
 
     /// <summary>The rewarded-video offer: its title, icon and caption come from the offer's record.</summary>
-    public static GameObject OfferPanel()
+    public static GameObject OfferPanel(LevelTexts texts)
     {
         var (root, box, caller) = Frame("WatchVideoPanel", "");
         var title = box.Find("WatchVideoPanelTitle")!.GetComponent<Text>()!;
@@ -215,8 +216,8 @@ public static class LevelPanelsBuilder
         icon.preserveAspect = true;
         icon.Rect().Place(UiKit.TopCentre, new Vector2(0f, -190f), new Vector2(200f, 200f));
         var caption = LabelAt(box, "WatchVideoIconText", "", TextRole.Heading, -410f);
-        ButtonAt(box, "BtnWatchVideo", "WATCH VIDEO", 170f, true, caller.WatchOfferVideo);
-        ButtonAt(box, "BtnNoThanks", "NO THANKS", -170f, false, caller.CloseWatchRVPanel);
+        ButtonAt(box, "BtnWatchVideo", texts.Text("watchVideo"), 170f, true, caller.WatchOfferVideo);
+        ButtonAt(box, "BtnNoThanks", texts.Text("noThanks"), -170f, false, caller.CloseWatchRVPanel);
         root.gameObject.AddComponent(new LevelManagerReferences
         {
             gPanel = GamePanels.RewardedVideo,
@@ -228,24 +229,25 @@ public static class LevelPanelsBuilder
     }
 
     /// <summary>The rush mode's last level, after either result; its close button leads to the matching panel.</summary>
-    public static GameObject GameEndingPanel()
+    public static GameObject GameEndingPanel(LevelTexts texts)
     {
-        var (root, box, caller) = Frame("GameEndingPanel", "RUSH COMPLETE");
-        LabelAt(box, "GameEndingTxt", "You have shot your way through every rush level.\nThe range is yours.", TextRole.Body, -220f).Rect().sizeDelta = new Vector2(900f, 200f);
-        ButtonAt(box, "BtnCloseGameEnding", "CONTINUE", 0f, true, caller.CloseGameComplete);
+        var (root, box, caller) = Frame("GameEndingPanel", texts.Text("gameEndingTitle"));
+        LabelAt(box, "GameEndingTxt", texts.Text("gameEnding"), TextRole.Body, -220f).Rect().sizeDelta = new Vector2(900f, 200f);
+        ButtonAt(box, "BtnCloseGameEnding", texts.Text("continue"), 0f, true, caller.CloseGameComplete);
         return root.gameObject;
     }
 
     public static GameObject PausePanel(GameContent content)
     {
-        var (root, box, caller) = Frame("LevelPausePanel", "PAUSED");
+        var texts = content.LevelTexts;
+        var (root, box, caller) = Frame("LevelPausePanel", texts.Text("pauseTitle"));
         var settings = StatePanels.PauseSettings(box, content);
         settings.Rect().Place(UiKit.TopCentre, new Vector2(0f, -150f), new Vector2(760f, 420f));
-        ButtonAt(box, "BtnResume", "RESUME", 340f, true, caller.ResumeLevel);
-        var restart = ButtonAt(box, "btnRestartOnPause", "RESTART", 0f, false, caller.RestartLevel);
-        ButtonAt(box, "BtnHomePause", "HOME", -340f, false, caller.GoHome);
-        Corner(box, caller, "BtnFeedback", "FEEDBACK", 0f, caller.OnGiveFeedback);
-        Corner(box, caller, "BtnMoreGames", "MORE GAMES", 1f, caller.MoreByUs);
+        ButtonAt(box, "BtnResume", texts.Text("resume"), 340f, true, caller.ResumeLevel);
+        var restart = ButtonAt(box, "btnRestartOnPause", texts.Text("restart"), 0f, false, caller.RestartLevel);
+        ButtonAt(box, "BtnHomePause", texts.Text("home"), -340f, false, caller.GoHome);
+        Corner(box, caller, "BtnFeedback", texts.Text("feedback"), 0f, caller.OnGiveFeedback);
+        Corner(box, caller, "BtnMoreGames", texts.Text("moreGames"), 1f, caller.MoreByUs);
         root.gameObject.AddComponent(new LevelManagerReferences { gPanel = GamePanels.LevelPause, btnRestartOnPause = restart });
         return root.gameObject;
     }

@@ -36,7 +36,7 @@ public static class LevelResultsPanelBuilder
 
     public static Sprite?[] Badges(ArtKit art) => BadgeIcons.Select(n => (Sprite?)art.Icons.Sprite(n)).ToArray();
 
-    public static GameObject Build(ArtKit art)
+    public static GameObject Build(ArtKit art, LevelTexts texts)
     {
         var stage = BuildStage(art, out var stand, out var pedestal, out var camera);
 
@@ -44,7 +44,7 @@ public static class LevelResultsPanelBuilder
         var cover = Dim(root, "ResultsDim");
         var card = UiKit.PanelBox(root, "ResultsCard").Rect().Place(UiKit.Centre, CardHome, CardSize);
         var caller = root.gameObject.AddComponent<LevelManagerCaller>();
-        UiKit.Label(card, "ResultsTitle", "LEVEL CLEARED", TextRole.Title).Rect().Place(UiKit.TopCentre, new Vector2(0f, -40f), new Vector2(800f, 100f));
+        UiKit.Label(card, "ResultsTitle", texts.Text("resultsTitle"), TextRole.Title).Rect().Place(UiKit.TopCentre, new Vector2(0f, -40f), new Vector2(800f, 100f));
 
         // The badge and the bottle progress side by side, the badge alone in the middle when there is no progress.
         var row = UiKit.Node(card, "ResultsRow").Place(UiKit.TopCentre, new Vector2(0f, -170f), new Vector2(800f, 390f));
@@ -54,15 +54,15 @@ public static class LevelResultsPanelBuilder
         badge.preserveAspect = true;
         badge.raycastTarget = false;
         badge.Rect().Place(UiKit.TopCentre, Vector2.Zero, new Vector2(320f, 320f));
-        UiKit.Label(badgeCell, "BadgeCaption", "BADGE", TextRole.Body).Rect().Place(UiKit.BottomCentre, Vector2.Zero, new Vector2(320f, 60f));
+        UiKit.Label(badgeCell, "BadgeCaption", texts.Text("badge"), TextRole.Body).Rect().Place(UiKit.BottomCentre, Vector2.Zero, new Vector2(320f, 60f));
 
-        var (progress, fill) = BottleProgress(row, art);
+        var (progress, fill) = BottleProgress(row, art, texts.Text("nextBottle"));
 
-        var next = UiKit.PrimaryButton(card, "BtnContinueResults", "CONTINUE", new Vector2(360f, 120f));
+        var next = UiKit.PrimaryButton(card, "BtnContinueResults", texts.Text("continue"), new Vector2(360f, 120f));
         next.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 60f), new Vector2(360f, 120f));
         next.onClick.AddListener(caller.CloseBadgePanel);
 
-        var container = DisplayCase(root);
+        var container = DisplayCase(root, texts.Text("newBottle"));
         container.gameObject.AddComponent(new ResultsStageLink
         {
             stage = stage,
@@ -109,7 +109,7 @@ public static class LevelResultsPanelBuilder
     }
 
     /// <summary>A bottle silhouette that fills from the bottom, with its caption.</summary>
-    private static (GameObject holder, Image fill) BottleProgress(RectTransform card, ArtKit art)
+    private static (GameObject holder, Image fill) BottleProgress(RectTransform card, ArtKit art, string caption)
     {
         var holder = UiKit.Node(card, "nextBottleFilled").Place(UiKit.TopCentre, Vector2.Zero, new Vector2(320f, 390f));
         var bottle = art.Icons.Sprite("_UI_bottle");
@@ -123,12 +123,12 @@ public static class LevelResultsPanelBuilder
         fill.fillOrigin = (int)OriginVertical.Bottom;
         fill.fillAmount = 0f;
         fill.Rect().Place(UiKit.TopCentre, Vector2.Zero, new Vector2(320f, 320f));
-        UiKit.Label(holder, "NextBottleCaption", "NEXT BOTTLE", TextRole.Body).Rect().Place(UiKit.BottomCentre, Vector2.Zero, new Vector2(320f, 60f));
+        UiKit.Label(holder, "NextBottleCaption", caption, TextRole.Body).Rect().Place(UiKit.BottomCentre, Vector2.Zero, new Vector2(320f, 60f));
         return (holder.gameObject, fill);
     }
 
     /// <summary>The case's caption above its window and a frame around it; the window itself stays clear.</summary>
-    private static RectTransform DisplayCase(RectTransform root)
+    private static RectTransform DisplayCase(RectTransform root, string caption)
     {
         var r = CaseViewport;
         var container = UiKit.Node(root, "UnlockedBottleContainer").Stretch();
@@ -142,7 +142,7 @@ public static class LevelResultsPanelBuilder
         bar.anchorMax = new Vector2(right, top);
         bar.offsetMin = new Vector2(-FrameWidth, 16f);
         bar.offsetMax = new Vector2(FrameWidth, 116f);
-        UiKit.Label(bar, "NewBottleCaption", "NEW BOTTLE UNLOCKED", TextRole.Heading, TextAnchor.MiddleCenter, Palette.GoldTop).Rect().Stretch();
+        UiKit.Label(bar, "NewBottleCaption", caption, TextRole.Heading, TextAnchor.MiddleCenter, Palette.GoldTop).Rect().Stretch();
         return container;
     }
 

@@ -26,7 +26,7 @@ public static class LevelScene
 
         var root = new GameObject("LevelManager");
         root.SetActive(false);
-        var hud = LevelHudBuilder.Build(art);
+        var hud = LevelHudBuilder.Build(art, content.LevelTexts);
         var rig = PlayerRigBuilder.Build(Vector3.Zero, Quaternion.Identity, RigStats(), ArtGunKits.From(art), hud.touchField);
         rig.gameObject.SetActive(false);
 
@@ -54,10 +54,10 @@ public static class LevelScene
             level.MapSwitch[m].AddListener(() => ShowMap(level, art, index));
         }
         hud.Wire(level);
-        LevelTutorialBuilder.Attach(level, art);
+        LevelTutorialBuilder.Attach(level, art, content.LevelTexts);
         level.failureMsgsIcons = FailureMessages(content);
         level.loadingTips = content.Settings.loadingTips;
-        level.notEnoughCoinsText = content.LevelTexts.notEnoughCoins;
+        level.notEnoughCoinsText = content.LevelTexts.Text("notEnoughCoins");
         level.FailureAudClp = art.Sounds[Art.Audio.SoundBank.LevelFailed];
         level.AudioUnlockItemPanel = Source(root, art, Art.Audio.SoundBank.Coins);
         level.WatchVideoPanelClip = art.Sounds[Art.Audio.SoundBank.UiForward];

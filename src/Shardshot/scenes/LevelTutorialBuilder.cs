@@ -17,14 +17,6 @@ namespace Shardshot.Scenes;
 /// </summary>
 public static class LevelTutorialBuilder
 {
-    public const string SkipText = "SKIP TUTORIAL";
-    public const string ShootText = "Press SPACE or click FIRE to shoot the bottle";
-    public const string ScopeText = "Right-click or press Z to scope in on the far target";
-    public const string SwipeText = "Drag with the mouse to look around";
-    public const string SwipeAreaText = "Drag to look around";
-    public const string ComplimentText = "Great shot!";
-    public const string WeaponChangeText = "Press Q or click to change gun";
-
     /// <summary>The praise plays out in two seconds: four half pulses of this length.</summary>
     public const float ComplimentHalfPulse = 0.5f;
 
@@ -33,7 +25,7 @@ public static class LevelTutorialBuilder
     public const float HandSweepSeconds = 1.1f;
 
     /// <summary>Builds the views onto the level screen and hands them to <paramref name="level"/>; the HUD must be wired first.</summary>
-    public static void Attach(LevelManager level, ArtKit art)
+    public static void Attach(LevelManager level, ArtKit art, LevelTexts texts)
     {
         var play = level.GamePlay.Alive() ? level.GamePlay.transform
             : throw new InvalidOperationException("the tutorial views need the level screen's GamePlay group");
@@ -43,26 +35,26 @@ public static class LevelTutorialBuilder
 
         Pointer(root, art);
 
-        level.TutorialPanelShoot = Prompt(root, "TutorialPanelShoot", ShootText, new Vector2(0f, 60f));
-        level.TutorialPanelScope = Prompt(root, "TutorialPanelScope", ScopeText, new Vector2(0f, 60f));
+        level.TutorialPanelShoot = Prompt(root, "TutorialPanelShoot", texts.Text("tutorialShoot"), new Vector2(0f, 60f));
+        level.TutorialPanelScope = Prompt(root, "TutorialPanelScope", texts.Text("tutorialScope"), new Vector2(0f, 60f));
 
         // Both pop-ups slide up a little into their place (the tween ends near the holder's centre) and pulse.
-        level.TutorialPanelSwipe = PopUp(root, "TutorialPanelSwipe", SwipeText, TextRole.Body, Color.white,
+        level.TutorialPanelSwipe = PopUp(root, "TutorialPanelSwipe", texts.Text("tutorialSwipe"), TextRole.Body, Color.white,
             new Vector2(0f, 205f), new Vector2(820f, 100f), animDuration: 2f);
-        level.TutorialPanelCompliment = PopUp(root, "TutorialPanelCompliment", ComplimentText, TextRole.Heading, Palette.Rating,
+        level.TutorialPanelCompliment = PopUp(root, "TutorialPanelCompliment", texts.Text("tutorialCompliment"), TextRole.Heading, Palette.Rating,
             new Vector2(0f, -240f), new Vector2(520f, 110f), ComplimentHalfPulse);
 
-        var area = SwipeArea(root, art, out var hand);
+        var area = SwipeArea(root, art, texts.Text("tutorialSwipeArea"), out var hand);
         level.SwipeRect = area;
         level.SwipeHandImage = hand;
 
-        var skip = UiKit.SecondaryButton(root, "TutorialSkipBtn", SkipText, new Vector2(340f, 90f));
+        var skip = UiKit.SecondaryButton(root, "TutorialSkipBtn", texts.Text("skipTutorial"), new Vector2(340f, 90f));
         skip.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-30f, 160f), new Vector2(340f, 90f));
         skip.onClick.AddListener(level.SkipTutorialButton);
         skip.gameObject.SetActive(false);
         level.TutorialSkipBtn = skip;
 
-        level.weaponChangeTutorial = WeaponChangeHint(weapon);
+        level.weaponChangeTutorial = WeaponChangeHint(weapon, texts.Text("tutorialWeaponChange"));
     }
 
     private static void PopsIn(GameObject panel)
@@ -110,12 +102,12 @@ public static class LevelTutorialBuilder
     }
 
     /// <summary>A see-through band under the crosshair with a hand sweeping from side to side along it.</summary>
-    private static GameObject SwipeArea(Transform root, ArtKit art, out GameObject hand)
+    private static GameObject SwipeArea(Transform root, ArtKit art, string captionText, out GameObject hand)
     {
         var band = UiKit.Box(root, "SwipeRect", Color.white.WithAlpha(0.6f), UiSprites.Panel);
         band.raycastTarget = false;   // the drag goes through to the look area under it
         band.Rect().Place(UiKit.Centre, new Vector2(0f, -240f), new Vector2(720f, 150f));
-        var caption = UiKit.Label(band.transform, "SwipeRectText", SwipeAreaText, TextRole.Small);
+        var caption = UiKit.Label(band.transform, "SwipeRectText", captionText, TextRole.Small);
         caption.Rect().Place(UiKit.TopCentre, new Vector2(0f, -8f), new Vector2(600f, 40f));
         var track = UiKit.Box(band.transform, "SwipeTrack", Color.white.WithAlpha(0.35f), UiSprites.Plain);
         track.raycastTarget = false;
@@ -139,7 +131,7 @@ public static class LevelTutorialBuilder
     }
 
     /// <summary>The hint hangs under the weapon-change button, so it follows the button wherever the screen puts it.</summary>
-    private static GameObject WeaponChangeHint(Button weapon)
+    private static GameObject WeaponChangeHint(Button weapon, string hint)
     {
         var box = UiKit.PanelBox(weapon.transform, "weaponChangeTutorial");
         box.raycastTarget = false;
@@ -148,7 +140,7 @@ public static class LevelTutorialBuilder
         rect.pivot = new Vector2(0f, 1f);
         rect.anchoredPosition = new Vector2(0f, -12f);
         rect.sizeDelta = new Vector2(480f, 80f);
-        UiKit.Label(box.transform, "weaponChangeTutorialText", WeaponChangeText, TextRole.Small).Rect().Stretch();
+        UiKit.Label(box.transform, "weaponChangeTutorialText", hint, TextRole.Small).Rect().Stretch();
         PopsIn(box.gameObject);
         box.gameObject.SetActive(false);
         return box.gameObject;

@@ -1,12 +1,17 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Shardshot.Content;
 using Shardshot.Level;
 
 namespace Shardshot.Tests.Content;
 
-/// <summary>content/level.json: one set of texts per fail reason, each fault named where it is.</summary>
-public class LevelTextsTests
+/// <summary>content/level.json: one set of texts per fail reason and the screen's words, each fault named where it is.</summary>
+public class LevelTextsTests : IDisposable
 {
+    private readonly string dir = Directory.CreateTempSubdirectory("shardshot-level-texts-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
     private static string Entry(string type, string reason = "r") =>
         $$"""{ "failureType": "{{type}}", "icon": "_UI_target", "failureReason": "{{reason}}", "adPanelTitle": "t", "adIconText": "c" }""";
 
@@ -26,12 +31,15 @@ public class LevelTextsTests
         var texts = LevelTexts.Load(State.GameFixture.ContentDir);
         Assert.Equal(Enum.GetValues<FailureType>(), texts.failures.Select(f => f.failureType));
         Assert.All(texts.failures, f => Assert.False(string.IsNullOrWhiteSpace(f.failureReason)));
+        Assert.All(LevelTexts.TextKeys, key => Assert.False(string.IsNullOrWhiteSpace(texts.Text(key))));
+        Assert.Contains("'nope'", Assert.Throws<KeyNotFoundException>(() => texts.Text("nope")).Message);
     }
 
     [Fact]
     public void EntriesMayComeInAnyOrder()
     {
-        var json = "{ \"notEnoughCoins\": \"n\", \"failures\": [" + string.Join(",", All.Reverse().Select(t => Entry(t, t + "!"))) + "] }";
+        var words = string.Join(", ", LevelTexts.TextKeys.Select(k => $"\"{k}\": \"{k}\""));
+        var json = "{ \"texts\": { " + words + " }, \"failures\": [" + string.Join(",", All.Reverse().Select(t => Entry(t, t + "!"))) + "] }";
         Assert.Empty(Read(json, out var texts));
         Assert.Equal("TimesUp!", texts.failures[(int)FailureType.TimesUp].failureReason);
     }
@@ -53,5 +61,26 @@ public class LevelTextsTests
         var error = errors.First();
         Assert.Equal(path, error.JsonPath);
         Assert.Contains(problem, error.Problem);
+    }
+
+    /// <summary>The shipped file with one text taken out or changed, checked the way --validate-content checks it.</summary>
+    [Theory]
+    [InlineData("failTitle", null, "is missing")]
+    [InlineData("matchRule", "", "must not be empty")]
+    [InlineData("tutorialShoot", "3", "must be text")]
+    public void ABadTextIsNamedWithTheFileAndKey(string key, string? value, string problem)
+    {
+        var root = JsonNode.Parse(File.ReadAllText(Path.Combine(State.GameFixture.ContentDir, LevelTexts.FileName)))!;
+        var texts = root["texts"]!.AsObject();
+        if (value == null) texts.Remove(key);
+        else if (int.TryParse(value, out int n)) texts[key] = n;
+        else texts[key] = value;
+        File.WriteAllText(Path.Combine(dir, LevelTexts.FileName), root.ToJsonString());
+
+        var error = Assert.Single(ContentValidator.ValidateDirectory(dir), e => e.File == LevelTexts.FileName);
+        Assert.Equal("$.texts." + key, error.JsonPath);
+        Assert.Contains(problem, error.Problem);
+        var thrown = Assert.Throws<ContentException>(() => LevelTexts.Load(dir));
+        Assert.Contains($"{LevelTexts.FileName}: $.texts.{key}: {problem}", thrown.Message);
     }
 }

@@ -1,7 +1,6 @@
 using Shardshot.Level;
 using Shardshot.Level.Panels;
 using Shardshot.Platform.UI;
-using Shardshot.Scenes;
 using Shardshot.State;
 
 namespace Shardshot.Tests.Level;
@@ -65,7 +64,7 @@ public class InstructionsPanelTests
         f.Open(GameMode.M, 1);
         Assert.Equal(shootOff == 0, f.Game.IsActive("insMultiPlayer"));
         Assert.Equal(shootOff == 1, f.Game.IsActive("insDrawMatch"));
-        Assert.Equal(shootOff == 0 ? LevelInstructionsPanelBuilder.MatchRule : LevelInstructionsPanelBuilder.ShootOffRule,
+        Assert.Equal(f.Game.Content.LevelTexts.Text(shootOff == 0 ? "matchRule" : "shootOffRule"),
             Text(f, shootOff == 0 ? "insMultiPlayer" : "insDrawMatch"));
         foreach (var group in new[] { "insGroupTotalTargets", "insGroupTotalTime", "insGroupTotalScore", "insGroupTotalHostages", "imgHostageView" })
             Assert.False(f.Game.IsActive(group), group);

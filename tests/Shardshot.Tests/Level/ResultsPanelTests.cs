@@ -153,8 +153,8 @@ public class ResultsPanelTests
         using var f = new LevelFixture();
         f.Play(GameMode.M, 1);
         var art = f.Game.Content.Art;
-        var complete = Component.Instantiate(LevelPanelsBuilder.CompletePanel(art, f.Game.Content.ModeNames)).GetComponent<LevelManagerReferences>()!;
-        var fail = Component.Instantiate(LevelPanelsBuilder.FailPanel(art)).GetComponent<LevelManagerReferences>()!;
+        var complete = Component.Instantiate(LevelPanelsBuilder.CompletePanel(art, f.Game.Content.ModeNames, f.Game.Content.LevelTexts)).GetComponent<LevelManagerReferences>()!;
+        var fail = Component.Instantiate(LevelPanelsBuilder.FailPanel(art, f.Game.Content.LevelTexts)).GetComponent<LevelManagerReferences>()!;
         f.Manager.ChooseFailureMessage(FailureType.TargetNotAchieved);
         LevelManager.RaiseEndScore(10f, 20f, 30f, 0, false);
         LevelManager.RaiseShowFailData();
