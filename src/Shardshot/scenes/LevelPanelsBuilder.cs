@@ -156,6 +156,11 @@ public static class LevelPanelsBuilder
 
         // Shown when level 1 of the first-run tutorial is done
         var tutorial = UiKit.Node(box, "TutorialDoneBtnPanel").Stretch();
+        // The tutorial ends on DONE alone: the strip covers the row of HOME, RESTART and NEXT.
+        // Opaque, in the colour the see-through box shows over the dim.
+        var boxColour = Color.Lerp(Color.black, Palette.PanelNavy.WithAlpha(1f), Palette.PanelNavy.a);
+        UiKit.Box(tutorial, "TutorialDoneStrip", boxColour, UiSprites.Plain).Rect()
+            .Place(UiKit.BottomCentre, new Vector2(0f, 30f), new Vector2(1060f, 150f));
         var done = UiKit.PrimaryButton(tutorial, "BtnTutorialDone", texts.Text("done"), new Vector2(360f, 120f));
         done.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 50f), new Vector2(360f, 120f));
         done.onClick.AddListener(caller.GoHome);
