@@ -21,6 +21,8 @@ public static class LevelInstructionsPanelBuilder
         var root = UiKit.TemplateNode("LevelInstructionsPanel").Stretch();
         UiKit.Box(root, "InstructionsDim", Palette.Dim).Rect().Stretch();
         var box = UiKit.PanelBox(root, "InstructionsBox").Rect().Place(UiKit.Centre, Vector2.Zero, BoxSize);
+        box.gameObject.AddComponent<CanvasGroup>();
+        box.gameObject.AddComponent<PopIn>();
         var caller = root.gameObject.AddComponent<LevelManagerCaller>();
         UiKit.Label(box, "InstructionsTitle", texts.Text("instructionsTitle"), TextRole.Title).Rect().Place(UiKit.TopCentre, new Vector2(0f, -40f), new Vector2(1000f, 100f));
 

@@ -58,6 +58,8 @@ public static class LevelPanelsBuilder
         var root = UiKit.TemplateNode(name).Stretch();
         UiKit.Box(root, name + "Dim", Palette.Dim).Rect().Stretch();
         var box = UiKit.PanelBox(root, name + "Box").Rect().Place(UiKit.Centre, Vector2.Zero, BoxSize);
+        box.gameObject.AddComponent<CanvasGroup>();
+        box.gameObject.AddComponent<PopIn>();
         var heading = UiKit.Label(box, name + "Title", title, TextRole.Title);
         heading.Rect().Place(UiKit.TopCentre, new Vector2(0f, -40f), new Vector2(1000f, 100f));
         var caller = root.gameObject.AddComponent<LevelManagerCaller>();

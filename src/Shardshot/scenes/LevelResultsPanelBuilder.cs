@@ -43,6 +43,8 @@ public static class LevelResultsPanelBuilder
         var root = UiKit.TemplateNode("LevelResultsPanel").Stretch();
         var cover = Dim(root, "ResultsDim");
         var card = UiKit.PanelBox(root, "ResultsCard").Rect().Place(UiKit.Centre, CardHome, CardSize);
+        card.gameObject.AddComponent<CanvasGroup>();
+        card.gameObject.AddComponent<PopIn>();
         var caller = root.gameObject.AddComponent<LevelManagerCaller>();
         UiKit.Label(card, "ResultsTitle", texts.Text("resultsTitle"), TextRole.Title).Rect().Place(UiKit.TopCentre, new Vector2(0f, -40f), new Vector2(800f, 100f));
 

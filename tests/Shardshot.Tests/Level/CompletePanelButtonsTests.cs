@@ -1,5 +1,6 @@
 using Shardshot.Level;
 using Shardshot.State;
+using Presenter = Shardshot.Level.Panels.LevelManagerReferences;
 
 namespace Shardshot.Tests.Level;
 
@@ -31,5 +32,21 @@ public class CompletePanelButtonsTests
         // The bonus level counts as played on completion; a replay is offered only after the first play of the day.
         if (mode == GameMode.B)
             Assert.Equal(bonusPlayedBefore == 0, f.Game.Get<Platform.UI.Button>("btnReplayBonusLevel").interactable);
+    }
+
+    [Fact]
+    public void TheLitStarsPopInOneAfterAnother()
+    {
+        using var f = new LevelFixture();
+        f.Play(GameMode.C, 3);
+        LevelManager.currentScoreCount = f.Manager.threeStarScore;
+        f.Manager.RunCompleteRoutine("test");
+        f.Game.Advance(2.5);
+        f.ContinueFromResults();
+        var stars = Enumerable.Range(0, 3).Select(i => f.Game.Find("LevelComplete_Stars[" + i + "]").transform).ToArray();
+        f.Game.Advance(Presenter.StarPopFirst + Presenter.StarPopSeconds);   // the first has landed, the last waits
+        Assert.True(stars[0].localScale.X > 0.9f && stars[2].localScale.X < 0.1f, "the first star is up before the last begins");
+        f.Game.Advance(Presenter.StarPopStep * 2 + Presenter.StarPopSeconds);
+        Assert.All(stars, s => Assert.InRange(s.localScale.X, 0.99f, 1.01f));
     }
 }

@@ -1,5 +1,6 @@
 using Shardshot.Menu;
 using Shardshot.Platform.Core;
+using Shardshot.Platform.Tweens;
 using Shardshot.Platform.UI;
 using Shardshot.State;
 using Shardshot.UI;
@@ -34,6 +35,8 @@ public sealed partial class LevelManagerReferences : Behaviour
     // watch-video offer
     public Text? WatchVideoTitleText, WatchVideoIconText;
     public Image? WatchVideoIcon;
+
+    public const float StarPopFirst = 0.25f, StarPopStep = 0.2f, StarPopSeconds = 0.3f;
 
     private bool subscribed;
     private int shownBasic = -1, shownBonus = -1, shownTotal = -1;
@@ -146,6 +149,10 @@ public sealed partial class LevelManagerReferences : Behaviour
             if (!star.Alive() || i >= lit) continue;
             star.sprite = starImage ?? star.sprite;
             star.color = Palette.StarLit;
+            // The lit stars pop in one after another once the panel is up.
+            star.transform.localScale = System.Numerics.Vector3.Zero;
+            star.transform.TweenScale(1f, StarPopSeconds).SetDelay(StarPopFirst + i * StarPopStep)
+                .SetEase(Ease.OutBack).SetUpdate(true).SetLink(star.gameObject);
         }
     }
 
