@@ -57,7 +57,8 @@ public sealed class LevelHudBuilder
 
         var play = UiKit.Node(root, "GamePlay").Stretch();
         b.Keep("GamePlay", play.gameObject);
-        var alarm = AlarmBorder(root);
+        // Under the rest of the HUD and gone with it: a paused or finished level shows no alarm.
+        var alarm = AlarmBorder(play);
         b.Keep("TimeAlarmRedBorder", alarm);
 
         Crosshair(b, play, art, texts);

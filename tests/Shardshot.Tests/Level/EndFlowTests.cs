@@ -95,6 +95,7 @@ public class EndFlowTests
         Assert.Equal(FailureType.TimesUp, f.Manager.failureReason);
         f.Game.Advance(1.6);
         Assert.Equal("Time is up!", Text(f, "MissionFailReasonText"));
+        Assert.False(f.Game.IsActive("TimeAlarmRedBorder"));   // the alarm ends with play
         // A second end call is ignored by the guard.
         f.Manager.CheckOnTimeOver();
         Assert.False(LevelControl.isLevelComplete);
