@@ -12,6 +12,9 @@ public interface IUiDriver
     /// <summary>The element's centre in window pixels (y down).</summary>
     Vector2 ScreenCentre(GameObject element);
 
+    /// <summary>The element a pointer at <paramref name="screen"/> (window pixels) would reach, or null.</summary>
+    GameObject? ElementAt(Vector2 screen);
+
     /// <summary>False when the element's selectable or a parent group refuses interaction.</summary>
     bool IsInteractable(GameObject element);
 

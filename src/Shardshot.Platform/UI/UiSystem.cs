@@ -282,6 +282,8 @@ public sealed partial class UiSystem : IUiDriver
 
     // --- hit testing --------------------------------------------------------------------------------
 
+    public GameObject? ElementAt(Vector2 screen) => Raycast(screen)?.gameObject;
+
     /// <summary>The top-most raycast target under a window pixel, or null.</summary>
     public Graphic? Raycast(Vector2 screen)
     {

@@ -128,6 +128,7 @@ public class ScriptRunnerTests : IDisposable
     [InlineData("click BtnMissing", "no active UI element 'BtnMissing'", null)]
     [InlineData("click PanelHidden", "UI element 'PanelHidden' is inactive", null)]
     [InlineData("hold BtnLocked 1", "UI element 'BtnLocked' is not interactable", null)]
+    [InlineData("click BtnUnderAd", "UI element 'BtnUnderAd' is covered by 'AdOverlay'", null)]
     [InlineData("load 7", "No scene has build index 7", null)]
     [InlineData("aim Nobody", "no active object named 'Nobody'", null)]
     [InlineData("screenshot shot.png", "screenshot needs a window", null)]

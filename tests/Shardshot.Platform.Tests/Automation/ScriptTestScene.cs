@@ -77,7 +77,11 @@ public sealed class FakeUiDriver : IUiDriver
         return elements.TryGetValue(query, out var e) ? e.element : null;
     }
 
+    /// <summary>What the pointer reaches at a point; by default the element there (nothing covers it).</summary>
+    public readonly Dictionary<Vector2, GameObject> covers = new();
+
     public Vector2 ScreenCentre(GameObject element) => elements[element.name].centre;
+    public GameObject? ElementAt(Vector2 screen) => covers.TryGetValue(screen, out var cover) ? cover : null;
     public bool IsInteractable(GameObject element) => elements[element.name].interactable;
     public string? ReadText(GameObject element) => elements[element.name].text;
     public float ReferenceToScreenScale => 0.5f;
@@ -102,6 +106,10 @@ public static class ScriptTestScene
         ui.Add(hidden, new Vector2(10, 10), "secret");
         var look = new GameObject("LookArea");
         ui.Add(look, new Vector2(400, 300));
+        // A button under an overlay: a press there reaches the overlay.
+        var under = new GameObject("BtnUnderAd");
+        ui.Add(under, new Vector2(1500, 900), "UNDER");
+        ui.covers[new Vector2(1500, 900)] = new GameObject("AdOverlay");
 
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>();

@@ -174,9 +174,30 @@ public sealed class ScriptRunner
         return element;
     }
 
+    /// <summary>
+    /// The centre of the element a click or hold aims at. Something drawn over it (an ad, a panel) would take the
+    /// press instead, so that is an error rather than a click reported as done.
+    /// </summary>
+    private Vector2 PressPoint(string name)
+    {
+        var element = PointerTarget(name);
+        var centre = ui.ScreenCentre(element);
+        var top = ui.ElementAt(centre);
+        if (top != null && !IsWithin(top.transform, element.transform) && !IsWithin(element.transform, top.transform))
+            throw new ScriptStepException($"UI element '{name}' is covered by '{top.name}'");
+        return centre;
+    }
+
+    private static bool IsWithin(Transform inner, Transform outer)
+    {
+        for (var t = inner; t != null; t = t.parent)
+            if (t == outer) return true;
+        return false;
+    }
+
     private void Click(string name)
     {
-        var centre = ui.ScreenCentre(PointerTarget(name));
+        var centre = PressPoint(name);
         Pointer(centre, true);
         Frame();
         Pointer(centre, false);
@@ -186,7 +207,7 @@ public sealed class ScriptRunner
 
     private void Hold(string name, double seconds)
     {
-        var centre = ui.ScreenCentre(PointerTarget(name));
+        var centre = PressPoint(name);
         Pointer(centre, true);
         AdvanceAtLeastOneFrame(seconds);
         Pointer(centre, false);
