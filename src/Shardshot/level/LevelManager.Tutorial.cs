@@ -126,6 +126,7 @@ public sealed partial class LevelManager
         isHandIndicated = true;
         SwipeHandImage?.SetActive(true);
         SwipeRect?.SetActive(true);
+        TutorialPanelSwipe?.SetActive(false);   // the hand in its area takes over from the panel
     }
 
     /// <summary>Back from the pause panel during the tutorial: the swipe hints come back.</summary>

@@ -127,6 +127,7 @@ public class LevelTutorialTests
     {
         using var f = StartTutorial();
         Assert.True(f.Game.IsActive("SwipeHandImage") && f.Game.IsActive("SwipeRect"));
+        Assert.False(f.Game.IsActive("TutorialPanelSwipe"));   // the hand takes over from the panel
         Assert.True(f.Game.IsActive("TutorialSkipBtn"));
         f.Engine.Input.SetPointer(new System.Numerics.Vector2(900, 500), true);
         f.Game.Frames(1);
