@@ -18,13 +18,10 @@ public static class LevelInstructionsPanelBuilder
 
     public static GameObject Build(ArtKit art, LevelTexts texts)
     {
-        var root = UiKit.TemplateNode("LevelInstructionsPanel").Stretch();
+        var (root, caller) = LevelPanelParts.Root("LevelInstructionsPanel");
         UiKit.Box(root, "InstructionsDim", Palette.Dim).Rect().Stretch();
-        var box = UiKit.PanelBox(root, "InstructionsBox").Rect().Place(UiKit.Centre, Vector2.Zero, BoxSize);
-        box.gameObject.AddComponent<CanvasGroup>();
-        box.gameObject.AddComponent<PopIn>();
-        var caller = root.gameObject.AddComponent<LevelManagerCaller>();
-        UiKit.Label(box, "InstructionsTitle", texts.Text("instructionsTitle"), TextRole.Title).Rect().Place(UiKit.TopCentre, new Vector2(0f, -40f), new Vector2(1000f, 100f));
+        var box = LevelPanelParts.Box(root, "InstructionsBox", Vector2.Zero, BoxSize);
+        LevelPanelParts.Title(box, "InstructionsTitle", texts.Text("instructionsTitle"), 1000f);
 
         // The data area's anchors are set by the panel's view (full width, or the left part beside the hostage picture).
         var data = UiKit.Node(box, "InstructionsData");

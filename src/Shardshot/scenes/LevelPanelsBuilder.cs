@@ -55,14 +55,10 @@ public static class LevelPanelsBuilder
     /// <summary>The dimmed full-screen root with the navy box and the title; content goes in the box.</summary>
     private static (RectTransform root, RectTransform box, LevelManagerCaller caller) Frame(string name, string title)
     {
-        var root = UiKit.TemplateNode(name).Stretch();
+        var (root, caller) = LevelPanelParts.Root(name);
         UiKit.Box(root, name + "Dim", Palette.Dim).Rect().Stretch();
-        var box = UiKit.PanelBox(root, name + "Box").Rect().Place(UiKit.Centre, Vector2.Zero, BoxSize);
-        box.gameObject.AddComponent<CanvasGroup>();
-        box.gameObject.AddComponent<PopIn>();
-        var heading = UiKit.Label(box, name + "Title", title, TextRole.Title);
-        heading.Rect().Place(UiKit.TopCentre, new Vector2(0f, -40f), new Vector2(1000f, 100f));
-        var caller = root.gameObject.AddComponent<LevelManagerCaller>();
+        var box = LevelPanelParts.Box(root, name + "Box", Vector2.Zero, BoxSize);
+        LevelPanelParts.Title(box, name + "Title", title, 1000f);
         return (root, box, caller);
     }
 

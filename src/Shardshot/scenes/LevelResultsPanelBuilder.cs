@@ -40,13 +40,10 @@ public static class LevelResultsPanelBuilder
     {
         var stage = BuildStage(art, out var stand, out var pedestal, out var camera);
 
-        var root = UiKit.TemplateNode("LevelResultsPanel").Stretch();
+        var (root, caller) = LevelPanelParts.Root("LevelResultsPanel");
         var cover = Dim(root, "ResultsDim");
-        var card = UiKit.PanelBox(root, "ResultsCard").Rect().Place(UiKit.Centre, CardHome, CardSize);
-        card.gameObject.AddComponent<CanvasGroup>();
-        card.gameObject.AddComponent<PopIn>();
-        var caller = root.gameObject.AddComponent<LevelManagerCaller>();
-        UiKit.Label(card, "ResultsTitle", texts.Text("resultsTitle"), TextRole.Title).Rect().Place(UiKit.TopCentre, new Vector2(0f, -40f), new Vector2(800f, 100f));
+        var card = LevelPanelParts.Box(root, "ResultsCard", CardHome, CardSize);
+        LevelPanelParts.Title(card, "ResultsTitle", texts.Text("resultsTitle"), 800f);
 
         // The badge and the bottle progress side by side, the badge alone in the middle when there is no progress.
         var row = UiKit.Node(card, "ResultsRow").Place(UiKit.TopCentre, new Vector2(0f, -170f), new Vector2(800f, 390f));
