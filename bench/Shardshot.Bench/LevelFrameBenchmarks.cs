@@ -1,10 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Shardshot.Level;
 using Shardshot.Menu;
-using Shardshot.Platform.Core;
 using Shardshot.Platform.Hosting;
-using Shardshot.Platform.Services;
-using Shardshot.Platform.Storage;
 using Shardshot.State;
 
 namespace Shardshot.Bench;
@@ -25,10 +22,7 @@ public class LevelFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(new EngineOptions { Services = PlatformServices.Recording(), Preferences = new MemoryPreferenceStore() });
-        ShardshotGame.Install(host.Engine, new GameOptions(Path.Combine(AppContext.BaseDirectory, "content"), Seed: 1, DesktopServices: false));
-        host.Engine.Scenes.LoadScene(0);
-        host.Advance(6);   // splash, then the menu past its loading screen
+        host = BenchGame.BootToMenu();
 
         var parts = Level.Split(' ');
         int number = int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);

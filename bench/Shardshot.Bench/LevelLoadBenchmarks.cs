@@ -1,9 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Shardshot.Menu;
-using Shardshot.Platform.Core;
 using Shardshot.Platform.Hosting;
-using Shardshot.Platform.Services;
-using Shardshot.Platform.Storage;
 using Shardshot.State;
 
 namespace Shardshot.Bench;
@@ -20,10 +17,7 @@ public class LevelLoadBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(new EngineOptions { Services = PlatformServices.Recording(), Preferences = new MemoryPreferenceStore() });
-        ShardshotGame.Install(host.Engine, new GameOptions(Path.Combine(AppContext.BaseDirectory, "content"), Seed: 1, DesktopServices: false));
-        host.Engine.Scenes.LoadScene(0);
-        host.Advance(6);
+        host = BenchGame.BootToMenu();
         MainMenuAutonomous.TutorialRound = MainMenuAutonomous.TutorialRoundBuyGun = false;
         TopCanvas.gameMode = GameMode.C;
         TopCanvas.LevelIndex = 3;

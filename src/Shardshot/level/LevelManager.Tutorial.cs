@@ -110,6 +110,12 @@ public sealed partial class LevelManager
     {
         if (shown && isHandIndicated) return;
         if (shown) isHandIndicated = true;
+        SetSwipeHand(shown);
+    }
+
+    /// <summary>The hand and the area it sweeps always come and go together.</summary>
+    private void SetSwipeHand(bool shown)
+    {
         SwipeHandImage?.SetActive(shown);
         SwipeRect?.SetActive(shown);
     }
@@ -124,8 +130,7 @@ public sealed partial class LevelManager
     {
         if (tutorialGroupID > 0) return;
         isHandIndicated = true;
-        SwipeHandImage?.SetActive(true);
-        SwipeRect?.SetActive(true);
+        SetSwipeHand(true);
         TutorialPanelSwipe?.SetActive(false);   // the hand in its area takes over from the panel
     }
 
@@ -133,8 +138,7 @@ public sealed partial class LevelManager
     private void ShowSwipeHintsAgain()
     {
         TutorialPanelSwipe?.SetActive(true);
-        SwipeHandImage?.SetActive(true);
-        SwipeRect?.SetActive(true);
+        SetSwipeHand(true);
     }
 
     /// <summary>Called when a tutorial pop-up has played out; the tutorial moves on by the player's actions alone.</summary>
@@ -167,8 +171,7 @@ public sealed partial class LevelManager
         TutorialPanelScope?.SetActive(false);
         TutorialPanelCompliment?.SetActive(false);
         weaponChangeTutorial?.SetActive(false);
-        SwipeHandImage?.SetActive(false);
-        SwipeRect?.SetActive(false);
+        SetSwipeHand(false);
         SetInteractable(BtnPause, true);
         SetInteractable(BtnScope, true);
         SetInteractable(BtnFireRight, true);
