@@ -14,18 +14,19 @@ public static class ShardshotGame
 {
     public const string Version = "0.1.0";
 
-    /// <summary>Registers every scene builder; the host then loads scene 0.</summary>
+    /// <summary>Fills the engine's game context and registers every scene builder; the host then loads scene 0.</summary>
     public static GameContent Install(Engine engine, GameOptions options)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(options);
         engine.MakeCurrent();
-        GameRandom.Seed(options.Seed);
+        var context = GameContext.Of(engine);
+        context.Random.Seed(options.Seed);
 
         var settings = SettingsLoader.Load(options.ContentDir);
         var catalogue = CatalogueLoader.Load(options.ContentDir);
-        Combat.GunCatalogue.Load(options.ContentDir);
-        Level.Content.LevelFiles.Load(options.ContentDir);
+        context.Guns.Load(options.ContentDir);
+        context.Levels.Load(options.ContentDir);
         Combat.CombatLinks.runState = new Combat.TopCanvasRunState();
         var menu = Menu.MenuContent.Load(options.ContentDir);
         var content = new GameContent(options, settings, catalogue)
@@ -38,9 +39,9 @@ public static class ShardshotGame
         catalogue.SettingsPanel = StatePanels.SettingsPanel(content);
 
         var ads = AdsSettingsLoader.Load(options.ContentDir);
-        if (options.DesktopServices) InstallDesktopServices(engine);
-        else GamePlatform.Reset();
-        AdNetwork.Install(options.DesktopServices ? new SimulatedAdNetwork(ads, options.Seed) : null);
+        context.Content = content;
+        if (options.DesktopServices) InstallDesktopServices(engine, context.Services);
+        context.Services.InstallAds(options.DesktopServices ? new SimulatedAdNetwork(ads, options.Seed) : null);
 
         engine.Scenes.Register(GameMap.Splash.GetBuildIndex(), SplashScene.Name, _ =>
         {
@@ -48,19 +49,18 @@ public static class ShardshotGame
             AdsController.Create(ads);
         });
         engine.Scenes.Register(GameMap.MainMenu.GetBuildIndex(), MainMenuScene.Name, _ => MainMenuScene.Build(content, menu));
-        Level.Content.LevelBuilder.artSource = () => content.Art;
         foreach (var map in new[] { GameMap.SY, GameMap.SR, GameMap.TC, GameMap.TB })
             engine.Scenes.Register(map.GetBuildIndex(), LevelScene.NameOf(map), _ => LevelScene.Build(content, map));
         return content;
     }
 
     /// <summary>Reminders in the store and a local game-services profile, with its achievements screen.</summary>
-    private static void InstallDesktopServices(Engine engine)
+    private static void InstallDesktopServices(Engine engine, ServiceSet services)
     {
         var reminders = new StoredReminders(engine.Prefs, () => engine.Time.Now);
         var profile = new LocalGameServices(engine.Prefs);
         profile.AchievementsRequested += () => AchievementsScreen.Open(profile);
-        GamePlatform.Install(reminders, profile);
+        services.Install(reminders, profile);
     }
 }
 

@@ -64,6 +64,9 @@ public sealed class Engine : IDisposable
     public PreferenceStore Prefs { get; }
     public PlatformServices Services { get; }
 
+    /// <summary>What the game installed into this engine keeps for it (content, services, run state); it goes with the engine.</summary>
+    public object? Game { get; set; }
+
     /// <summary>When set, a failing hook stops the frame with its exception (tests); otherwise it is logged.</summary>
     public bool RethrowErrors { get; set; }
 

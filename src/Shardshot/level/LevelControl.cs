@@ -133,7 +133,7 @@ public sealed partial class LevelControl : Behaviour, ILevelContent
             var (position, rotation, parent, active) = (t.position, t.rotation, t.parent, ActiveInTree(t));
             var template = original;
             if (bottle.replaceDefaultBottle && designs.Length > 0)
-                template = designs[Math.Clamp(GameRandom.Range(0, available + 1), 0, designs.Length - 1)];
+                template = designs[Math.Clamp(GameContext.Current.Random.Range(0, available + 1), 0, designs.Length - 1)];
             var clone = Instantiate(template, position, rotation, parent);
             clone.name = original.name;   // the level's name for it, whatever its design
             clone.SetActive(active);
@@ -166,11 +166,11 @@ public sealed partial class LevelControl : Behaviour, ILevelContent
     /// <summary>The rival's next aim point: a spot of the drawn score, 6 to 10; any other draw changes nothing.</summary>
     public void GenrateNumber(int startRange, int endRange)
     {
-        int n = GameRandom.Range(startRange, endRange + 1);
+        int n = GameContext.Current.Random.Range(startRange, endRange + 1);
         if (n < 6 || n > 10 || n - 6 >= HitPositions.Count) return;
         var spots = HitPositions[n - 6].ScoreWisePositions;
         if (spots.Count == 0) return;
-        randomOuterPoint = GameRandom.Range(0, spots.Count);
+        randomOuterPoint = GameContext.Current.Random.Range(0, spots.Count);
         if (spots[randomOuterPoint].Alive()) AiAimPosition = spots[randomOuterPoint].transform.position;
     }
 }

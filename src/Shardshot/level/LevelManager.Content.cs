@@ -44,8 +44,8 @@ public sealed partial class LevelManager
 
     private static GameObject? BuildTemplate(ModeDictionary entry)
     {
-        var level = LevelFiles.Find(entry.levelId);
-        var art = LevelBuilder.Art;
+        var level = GameContext.Current.Levels.Find(entry.levelId);
+        var art = GameContext.Current.Art;
         return level == null || art == null ? null : LevelBuilder.Build(level, art);
     }
 

@@ -150,7 +150,7 @@ public sealed partial class LevelManager
     {
         if (!isMultiPlayerModeSelect)
         {
-            var guns = Combat.GunCatalogue.gunSpecs;
+            var guns = GameContext.Current.Guns.gunSpecs;
             int coins = Prefs.GetInt(PreferenceKeys.pk_GameScore);
             for (int n = 1; n <= 7 && n < guns.Count; n++)
             {

@@ -124,7 +124,7 @@ public sealed partial class LevelManager : Behaviour, ILevelReport, ILevelVideoR
 
         Instance = this;
         CombatLinks.levelManager = this;
-        AdRewardReceivers.Level = this;
+        GameContext.Current.Rewards.Level = this;
         xAmmoIcon?.SetActive(TopCanvas.ammoMultiplier > 1);
         if (xAmmoText.Alive()) xAmmoText.text = TopCanvas.ammoMultiplier + "x";
         OnStart.Invoke();
@@ -164,7 +164,7 @@ public sealed partial class LevelManager : Behaviour, ILevelReport, ILevelVideoR
         isMultiPlayerModeSelect = mode == GameMode.M;
         IsInfiniteMode = mode == GameMode.I;
         IsRushMode = mode == GameMode.R && Prefs.GetInt(PreferenceKeys.pk_InfiniteTimeDay) != 1;
-        if (TopCanvas.gameMap == GameMap.SR && mode == GameMode.C) LevelTaskReports.Advance(LevelTaskReports.PlayLevelsShootingRange3);
+        if (TopCanvas.gameMap == GameMap.SR && mode == GameMode.C) GameContext.Current.Tasks.Advance(LevelTaskReports.PlayLevelsShootingRange3);
         if (!IsRushMode && !isMultiPlayerModeSelect && TimerText.Alive()) TimerText.text = TimerIdleText;
         CheckAmmoMultiplier();
         if (isMultiPlayerModeSelect) SetUpRivalHeader();
@@ -199,7 +199,7 @@ public sealed partial class LevelManager : Behaviour, ILevelReport, ILevelVideoR
         if (Instance != this) return;
         Instance = null;
         if (ReferenceEquals(CombatLinks.levelManager, this)) CombatLinks.levelManager = null;
-        if (ReferenceEquals(AdRewardReceivers.Level, this)) AdRewardReceivers.Level = null;
+        if (ReferenceEquals(GameContext.Current.Rewards.Level, this)) GameContext.Current.Rewards.Level = null;
         if (Game.Time.timeScale != 1f) Game.Time.timeScale = 1f;
     }
 
@@ -241,7 +241,7 @@ public sealed partial class LevelManager : Behaviour, ILevelReport, ILevelVideoR
 
     private void SetUpRivalHeader()
     {
-        LevelTaskReports.Advance(LevelTaskReports.PlayLevelsMultiPlayer3);
+        GameContext.Current.Tasks.Advance(LevelTaskReports.PlayLevelsMultiPlayer3);
         var avatars = TopCanvas.Instance.Alive() ? TopCanvas.Instance.MultiPlayerAvatars : null;
         if (avatars != null)
         {

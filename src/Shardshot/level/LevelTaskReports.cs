@@ -7,22 +7,22 @@ namespace Shardshot.Level;
 /// What a level reports beyond itself: analytics events, and daily-task progress to the daily task engine once that
 /// engine has installed its receiver.
 /// </summary>
-public static class LevelTaskReports
+public sealed class LevelTaskReports
 {
     public const string PlayLevelsShootingRange3 = "PlayLevelsShootingRange3";
     public const string PlayLevelsMultiPlayer3 = "PlayLevelsMultiPlayer3";
 
     /// <summary>The daily task engine's <c>UpdateTaskKeys(type, amount)</c>.</summary>
-    public static Action<string, int>? updateTaskKeys;
+    public Action<string, int>? updateTaskKeys;
 
-    public static void Advance(string task) => updateTaskKeys?.Invoke(task, 1);
+    public void Advance(string task) => updateTaskKeys?.Invoke(task, 1);
 
     /// <summary>A named event without parameters; a failing service is logged, never fatal.</summary>
     public static void LogEvent(string name)
     {
         try
         {
-            Engine.Current.Services.Analytics.LogEvent(name);
+            GameContext.Current.Services.Analytics.LogEvent(name);
         }
         catch (Exception e)
         {

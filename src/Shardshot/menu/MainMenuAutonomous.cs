@@ -177,7 +177,7 @@ public sealed partial class MainMenuAutonomous : Behaviour
     public void CheckWeaponsSystem()
     {
         var prefs = Engine.Current.Prefs;
-        var guns = Combat.GunCatalogue.gunSpecs;
+        var guns = GameContext.Current.Guns.gunSpecs;
         for (int i = 0; i < guns.Count; i++)
             if (prefs.GetInt(i.ToString(CultureInfo.InvariantCulture)) == i) guns[i].isUnlocked = true;
         Raise(() => CheckWeaponsSystemEvent?.Invoke());
@@ -186,7 +186,7 @@ public sealed partial class MainMenuAutonomous : Behaviour
     /// <summary>A gun granted by another feature (wheel, calendar, tasks).</summary>
     public void BuyOneGun(int gun)
     {
-        var guns = Combat.GunCatalogue.gunSpecs;
+        var guns = GameContext.Current.Guns.gunSpecs;
         if (gun < 0 || gun >= guns.Count) return;
         var prefs = Engine.Current.Prefs;
         prefs.SetInt(gun.ToString(CultureInfo.InvariantCulture), gun);
@@ -201,7 +201,7 @@ public sealed partial class MainMenuAutonomous : Behaviour
 
     private void Upgrade(Func<Combat.GunSpecs, bool> canRaise, Action<Combat.GunSpecs> raise, Func<Combat.GunSpecs, int> level, Func<int, string> key)
     {
-        var guns = Combat.GunCatalogue.gunSpecs;
+        var guns = GameContext.Current.Guns.gunSpecs;
         if (lastSelected < 0 || lastSelected >= guns.Count) return;
         var gun = guns[lastSelected];
         if (!canRaise(gun)) return;
@@ -215,7 +215,7 @@ public sealed partial class MainMenuAutonomous : Behaviour
     /// <summary>Loads the stored upgrade levels of one gun into its tracks; a missing key leaves its track as it is.</summary>
     public void CheckAccessoryLevels(int g)
     {
-        var guns = Combat.GunCatalogue.gunSpecs;
+        var guns = GameContext.Current.Guns.gunSpecs;
         if (g < 0 || g >= guns.Count) return;
         var prefs = Engine.Current.Prefs;
         var gun = guns[g];

@@ -33,7 +33,7 @@ public sealed partial class MainMenuControl
     public int num;
     public int weaponsUIToggle = 1;
 
-    private static IReadOnlyList<GunSpecs> Guns => GunCatalogue.gunSpecs;
+    private static IReadOnlyList<GunSpecs> Guns => GameContext.Current.Guns.gunSpecs;
     private static string Key(int gun) => gun.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The gun counters of the guns unlocked by videos, created once.</summary>
@@ -115,7 +115,7 @@ public sealed partial class MainMenuControl
     /// <summary>The scope's magnification: how much narrower the scoped view is than the open one.</summary>
     public static int MaxZoom(GunNames gun)
     {
-        var stats = GunCatalogue.RigStats(gun);
+        var stats = GameContext.Current.Guns.RigStats(gun);
         double open = Math.Tan(stats.fovNormal * Math.PI / 360.0), scoped = Math.Tan(stats.fovScoped * Math.PI / 360.0);
         return scoped <= 0 ? 1 : (int)Math.Round(open / scoped);
     }

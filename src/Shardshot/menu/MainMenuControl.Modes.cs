@@ -235,7 +235,7 @@ public sealed partial class MainMenuControl
             case GameMode.M:
                 if (catalogue == null || catalogue.multiPlayerDictionaries.Length == 0) return;
                 TopCanvas.gameMode = mode;
-                int r = GameRandom.Range(0, catalogue.multiPlayerDictionaries.Length);
+                int r = GameContext.Current.Random.Range(0, catalogue.multiPlayerDictionaries.Length);
                 TopCanvas.LevelIndex = r + 1;
                 TopCanvas.gameMap = (GameMap)catalogue.multiPlayerDictionaries[r].mapIndex;
                 StartCoroutine(LoadLevel(0f));

@@ -78,14 +78,14 @@ public sealed partial class MainMenuControl
     /// <summary>The gun tab: an owned gun reads "Purchased" and cannot be pressed.</summary>
     public void storeGunBtnStates()
     {
-        var guns = GunCatalogue.gunSpecs;
+        var guns = GameContext.Current.Guns.gunSpecs;
         for (int i = 0; i < gunStoreBtns.Count && i < guns.Count; i++) DrawStoreGunButton(i);
     }
 
     private void DrawStoreGunButton(int i)
     {
         if (i >= gunStoreBtns.Count || gunStoreBtns[i] is not { } button || !button.IsAlive) return;
-        var gun = GunCatalogue.gunSpecs[i];
+        var gun = GameContext.Current.Guns.gunSpecs[i];
         button.interactable = !gun.isUnlocked;
         if (i < gunStoreBtnsPurchaseTxt.Count && gunStoreBtnsPurchaseTxt[i] is { } label && label.IsAlive)
             label.text = button.interactable ? "<sprite name=_UI_coinSingle> " + gun.BuyRequirement.ToString(CultureInfo.InvariantCulture) : "Purchased";
@@ -94,7 +94,7 @@ public sealed partial class MainMenuControl
     /// <summary>Buys gun n from the store; too few coins opens the coins tab.</summary>
     public void OnBuyGun(int n)
     {
-        var guns = GunCatalogue.gunSpecs;
+        var guns = GameContext.Current.Guns.gunSpecs;
         var logic = MainMenuAutonomous.Instance;
         if (n < 0 || n >= guns.Count || !logic.Alive() || guns[n].isUnlocked) return;
         var prefs = Engine.Current.Prefs;
@@ -168,7 +168,7 @@ public sealed partial class MainMenuControl
         // The revolver trios: the counter stays full, and the gun is granted while it is not owned.
         foreach (var (key, buttons) in new[] { (nameof(RewardedVideo.StoreGunTrio), storeGunTrioRewarededBtns), (nameof(RewardedVideo.GunSelGunTrio), GunTrioRewarededBtns) })
         {
-            if (prefs.GetInt(key) < 3 || GunCatalogue.gunSpecs[(int)GunNames.Revolver].isUnlocked) continue;
+            if (prefs.GetInt(key) < 3 || GameContext.Current.Guns.gunSpecs[(int)GunNames.Revolver].isUnlocked) continue;
             BuyOneGunDelegate((int)GunNames.Revolver);
             prefs.SetInt(PreferenceKeys.pk_GunBought, prefs.GetInt(PreferenceKeys.pk_GunBought) + 1);
             Claimed(buttons);
@@ -201,7 +201,7 @@ public sealed partial class MainMenuControl
         Draw(storeGunTrioRewarededBtns, storeGunTrioRewarededCounter, gunTrio, left => $"x <#C3F301>{left}</color>");
         Draw(GunTrioRewarededBtns, GunTrioRewarededCounter, gunSelTrio, left => $"x <#C3F301>{left}</color>");
         Draw(dailyRewardDuoRewarededBtns, dailyRewardDuoRewarededCounter, duo, left => $"x <#708B01>{left} </color>");
-        bool revolverOwned = GunCatalogue.gunSpecs[(int)GunNames.Revolver].isUnlocked;
+        bool revolverOwned = GameContext.Current.Guns.gunSpecs[(int)GunNames.Revolver].isUnlocked;
         foreach (var b in storeGunTrioRewarededBtns) b.interactable = !revolverOwned;
     }
 

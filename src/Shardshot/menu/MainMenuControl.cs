@@ -76,7 +76,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         gun_rv_bool = false;
         CreateGunVideoCounters();
         TopCanvas.LevelIndex = 15;
-        if (Instance == this) AdRewardReceivers.Menu = this;
+        if (Instance == this) GameContext.Current.Rewards.Menu = this;
     }
 
     protected override void OnEnable()
@@ -106,7 +106,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
     {
         Unsubscribe();
         ForgetCountedVideos();
-        if (ReferenceEquals(AdRewardReceivers.Menu, this)) AdRewardReceivers.Menu = null;
+        if (ReferenceEquals(GameContext.Current.Rewards.Menu, this)) GameContext.Current.Rewards.Menu = null;
         if (Instance == this) Instance = null;
     }
 

@@ -20,7 +20,7 @@ public sealed class ReminderDelivery : Behaviour
 
     private void DeliverDue()
     {
-        var reminders = GamePlatform.Reminders;
+        var reminders = GameContext.Current.Services.Reminders;
         if (reminders == null) return;
         foreach (var n in reminders.TakeDue()) Show(n);
     }

@@ -140,7 +140,7 @@ internal sealed class GunScreenBuilder
         var picks = UiKit.Node(screen, "gunPicks").Place(UiKit.TopLeft, at + new Vector2(0f, -size.Y - 16f), new Vector2(size.X, 110f));
         var categories = Enum.GetValues<GunCategory>();
         float tabW = (size.X - 12f * (categories.Length - 1)) / categories.Length;
-        var guns = GunCatalogue.gunSpecs;
+        var guns = GameContext.Current.Guns.gunSpecs;
         for (int c = 0; c < categories.Length; c++)
         {
             var tab = UiKit.SecondaryButton(tabs, $"gunCatPickers[{c}]", Label(categories[c]), new Vector2(tabW, TabsHeight));

@@ -97,7 +97,7 @@ public static class LevelScene
     private static List<GunRigStats> RigStats()
     {
         var list = new List<GunRigStats>();
-        foreach (var gun in Enum.GetValues<GunNames>()) list.Add(GunCatalogue.RigStats(gun));
+        foreach (var gun in Enum.GetValues<GunNames>()) list.Add(GameContext.Current.Guns.RigStats(gun));
         return list;
     }
 

@@ -106,7 +106,7 @@ internal sealed class StoreBuilder
 
     private void BuildGunsPage(RectTransform page)
     {
-        var guns = GunCatalogue.gunSpecs;
+        var guns = GameContext.Current.Guns.gunSpecs;
         const float w = 220f, h = 220f, gap = 16f;
         for (int i = 0; i < guns.Count; i++)
         {

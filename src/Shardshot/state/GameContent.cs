@@ -26,11 +26,13 @@ public sealed class GameContent
     /// <summary>The look does not change between runs: the art kit always grows from the same seed.</summary>
     public const int ArtSeed = 2026;
 
-    // Deterministic and engine-free, so one kit serves every install of the process.
-    private static readonly Lazy<ArtKit> SharedArt = new(() => ArtKit.Build(ArtSeed));
+    // Deterministic, engine-free and never changed after it is built, so one kit serves every install of the process.
+    private static readonly Lazy<ArtKit> Kit = new(() => ArtKit.Build(ArtSeed));
 
     /// <summary>Models, icons and sounds, built once per process on first use.</summary>
-    public ArtKit Art => SharedArt.Value;
+    internal static ArtKit SharedArt => Kit.Value;
+
+    public ArtKit Art => SharedArt;
 
     public AudioClip MenuMusic => Art.Sounds[SoundBank.MusicMenu];
     public AudioClip Click => Art.Sounds[SoundBank.UiForward];

@@ -1,15 +1,15 @@
 namespace Shardshot.State;
 
 /// <summary>The game's one random source, seeded by --seed so runs can be replayed.</summary>
-public static class GameRandom
+public sealed class GameRandom
 {
-    private static Random random = new();
+    private Random random = new();
 
-    public static void Seed(int seed) => random = seed == 0 ? new Random() : new Random(seed);
+    public void Seed(int seed) => random = seed == 0 ? new Random() : new Random(seed);
 
     /// <summary>A whole number in [min, max).</summary>
-    public static int Range(int min, int max) => random.Next(min, max);
+    public int Range(int min, int max) => random.Next(min, max);
 
     /// <summary>A number in [min, max].</summary>
-    public static float Range(float min, float max) => min + (float)random.NextDouble() * (max - min);
+    public float Range(float min, float max) => min + (float)random.NextDouble() * (max - min);
 }

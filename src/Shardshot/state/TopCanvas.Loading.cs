@@ -40,7 +40,7 @@ public sealed partial class TopCanvas
             if (!useSpriteArray || !LoadingBGImg.Alive() || sprites.Count == 0) return;
             if (random)
             {
-                LoadingBGImg.sprite = sprites[GameRandom.Range(0, sprites.Count)];
+                LoadingBGImg.sprite = sprites[GameContext.Current.Random.Range(0, sprites.Count)];
                 return;
             }
             if (bgIndex >= sprites.Count) bgIndex = 0;

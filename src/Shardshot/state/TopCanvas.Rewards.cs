@@ -61,11 +61,11 @@ public sealed partial class TopCanvas : ITopCanvasVideoReward
     // The controller pays option 5 to whichever top layer is live.
     private void RegisterAsVideoReceiver()
     {
-        if (Instance == this) AdRewardReceivers.TopCanvas = this;
+        if (Instance == this) GameContext.Current.Rewards.TopCanvas = this;
     }
 
     private void UnregisterAsVideoReceiver()
     {
-        if (AdRewardReceivers.TopCanvas == this) AdRewardReceivers.TopCanvas = null;
+        if (GameContext.Current.Rewards.TopCanvas == this) GameContext.Current.Rewards.TopCanvas = null;
     }
 }

@@ -25,7 +25,7 @@ public sealed partial class TopCanvas
         {
             var engine = Engine.Current;
             // A real service may answer from another thread: handle the answer on the game loop.
-            GamePlatform.GameServices.SignIn(result => engine.Post(() => OnSignedIn(result)));
+            GameContext.Current.Services.GameServices.SignIn(result => engine.Post(() => OnSignedIn(result)));
         }
         catch (Exception e)
         {
@@ -43,20 +43,20 @@ public sealed partial class TopCanvas
         prefs.SetString(PreferenceKeys.pk_PLAYERNAME, userName);
         if (prefs.HasKey(PreferenceKeys.pk_AchievementScore)) ReportAchievementScore(prefs.GetInt(PreferenceKeys.pk_AchievementScore));
         services_signedIn = true;
-        ServicesSignInEve?.Invoke(true);
+        Run.ServicesSignInEve?.Invoke(true);
         if (isActiveAndEnabled) StartCoroutine(RaiseCredentialsUpdate());
     }
 
     private static IEnumerator RaiseCredentialsUpdate()
     {
         yield return new WaitForSeconds(3f);
-        _UpdateGameServicesCredentials?.Invoke();
+        Run.UpdateGameServicesCredentials?.Invoke();
     }
 
     public void ReportAchievementScore(long score)
     {
-        if (!GamePlatform.GameServices.IsSignedIn || leaderboardID.Length == 0) return;
-        try { GamePlatform.GameServices.ReportScore(leaderboardID, score); }
+        if (!GameContext.Current.Services.GameServices.IsSignedIn || leaderboardID.Length == 0) return;
+        try { GameContext.Current.Services.GameServices.ReportScore(leaderboardID, score); }
         catch (Exception e) { Engine.Current.Log.LogDebugSwallowed("leaderboard report", e); }
     }
 
@@ -66,17 +66,17 @@ public sealed partial class TopCanvas
     /// </summary>
     public void ReportProgressAcheivements()
     {
-        if (!GamePlatform.GameServices.IsSignedIn) return;
+        if (!GameContext.Current.Services.GameServices.IsSignedIn) return;
         int k = achievementIndex;
         if (k < 0 || k >= achievementsString.Count || k >= GameServicesRewards.Length) return;
-        try { GamePlatform.GameServices.ReportAchievementProgress(achievementsString[k], Math.Min(100, GameServicesRewards[k])); }
+        try { GameContext.Current.Services.GameServices.ReportAchievementProgress(achievementsString[k], Math.Min(100, GameServicesRewards[k])); }
         catch (Exception e) { Engine.Current.Log.LogDebugSwallowed("achievement report", e); }
     }
 
     public void ShowAchievements()
     {
-        if (!GamePlatform.GameServices.IsSignedIn) return;
-        try { GamePlatform.GameServices.ShowAchievements(); }
+        if (!GameContext.Current.Services.GameServices.IsSignedIn) return;
+        try { GameContext.Current.Services.GameServices.ShowAchievements(); }
         catch (Exception e) { Engine.Current.Log.LogDebugSwallowed("achievements screen", e); }
     }
 
@@ -84,21 +84,21 @@ public sealed partial class TopCanvas
     {
         foreach (var channel in channels)
         {
-            try { GamePlatform.Notifications.RegisterChannel(channel); }
+            try { GameContext.Current.Services.Notifications.RegisterChannel(channel); }
             catch (Exception e) { Engine.Current.Log.LogDebugSwallowed("notification channel " + channel.Id, e); }
         }
     }
 
     public void DismissAllDisplayedNotifications()
     {
-        try { GamePlatform.Notifications.DismissAllDisplayed(); }
+        try { GameContext.Current.Services.Notifications.DismissAllDisplayed(); }
         catch (Exception e) { Engine.Current.Log.LogDebugSwallowed("dismissing notifications", e); }
     }
 
     /// <summary>Schedules a reminder <paramref name="delay"/> minutes from now on a channel.</summary>
     public void SendNotification(string title, string msgBody, double delay, string icon, string channelid)
     {
-        try { GamePlatform.Notifications.Schedule(title, msgBody, delay * 60.0, icon, icon, channelid); }
+        try { GameContext.Current.Services.Notifications.Schedule(title, msgBody, delay * 60.0, icon, icon, channelid); }
         catch (Exception e) { Engine.Current.Log.LogDebugSwallowed("scheduling a reminder", e); }
     }
 }

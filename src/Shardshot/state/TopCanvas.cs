@@ -16,14 +16,16 @@ public sealed partial class TopCanvas : Behaviour
 {
     // --- run state (static) -----------------------------------------------------------------------
 
-    public static TopCanvas? Instance;
-    public static bool hasGameStarted;
-    public static int LevelIndex = 1;
-    public static GameMode gameMode = GameMode.C;
-    public static GameMap gameMap = GameMap.SY;
-    public static int ammoMultiplier = 1;
-    public static bool playTimeRewarded;
-    public static int achievementIndex = -1;
+    private static RunState Run => GameContext.Current.Run;
+
+    public static TopCanvas? Instance { get => Run.Instance; set => Run.Instance = value; }
+    public static bool hasGameStarted { get => Run.hasGameStarted; set => Run.hasGameStarted = value; }
+    public static int LevelIndex { get => Run.LevelIndex; set => Run.LevelIndex = value; }
+    public static GameMode gameMode { get => Run.gameMode; set => Run.gameMode = value; }
+    public static GameMap gameMap { get => Run.gameMap; set => Run.gameMap = value; }
+    public static int ammoMultiplier { get => Run.ammoMultiplier; set => Run.ammoMultiplier = value; }
+    public static bool playTimeRewarded { get => Run.playTimeRewarded; set => Run.playTimeRewarded = value; }
+    public static int achievementIndex { get => Run.achievementIndex; set => Run.achievementIndex = value; }
 
     /// <summary>Progress value reported to game services for achievement k.</summary>
     public static readonly int[] GameServicesRewards = { 100, 150, 150, 200, 200, 250, 250, 300, 300, 300 };
@@ -32,10 +34,18 @@ public sealed partial class TopCanvas : Behaviour
     public delegate void UpdateGameServicesCredentialsDlg();
 
     /// <summary>Raised with true after a successful game-services sign-in.</summary>
-    public static event ServicesSignInDlg? ServicesSignInEve;
+    public static event ServicesSignInDlg? ServicesSignInEve
+    {
+        add => Run.ServicesSignInEve += value;
+        remove => Run.ServicesSignInEve -= value;
+    }
 
     /// <summary>Raised 3 seconds after a successful sign-in so open panels refresh name and picture.</summary>
-    public static event UpdateGameServicesCredentialsDlg? _UpdateGameServicesCredentials;
+    public static event UpdateGameServicesCredentialsDlg? _UpdateGameServicesCredentials
+    {
+        add => Run.UpdateGameServicesCredentials += value;
+        remove => Run.UpdateGameServicesCredentials -= value;
+    }
 
     public const float playtimeLimit = 600.0f;
     public const int playtimeRewardAmount = 5000;
@@ -177,22 +187,5 @@ public sealed partial class TopCanvas : Behaviour
         var panel = Instantiate(template, layer, false);
         panel.transform.SetSiblingIndex(0);
         return panel;
-    }
-
-    // --- test support -----------------------------------------------------------------------------
-
-    /// <summary>Puts the run state back to how a new process starts (tests run many runs in one process).</summary>
-    internal static void ResetRunStateForTests()
-    {
-        Instance = null;
-        hasGameStarted = false;
-        LevelIndex = 1;
-        gameMode = GameMode.C;
-        gameMap = GameMap.SY;
-        ammoMultiplier = 1;
-        playTimeRewarded = false;
-        achievementIndex = -1;
-        ServicesSignInEve = null;
-        _UpdateGameServicesCredentials = null;
     }
 }

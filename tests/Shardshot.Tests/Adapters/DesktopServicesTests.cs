@@ -64,7 +64,7 @@ public class DesktopServicesTests
         game.Engine.FindObjectOfType<ReminderDelivery>()!.runner = runner;
         game.Frames(1);
         TopCanvas.Instance!.SendNotification("Daily reward", "Come and claim; it's \"free\" $(rm -rf)", 1, "icon", "notify2");
-        Assert.Single(GamePlatform.Reminders!.Pending);
+        Assert.Single(GameContext.Current.Services.Reminders!.Pending);
 
         game.Advance(30);
         Assert.Empty(runner.Started);
@@ -85,7 +85,7 @@ public class DesktopServicesTests
             game.Advance(Toast.ShowSeconds + 0.1);
             Assert.False(toast.IsShowing);
         }
-        Assert.Empty(GamePlatform.Reminders!.Pending);
+        Assert.Empty(GameContext.Current.Services.Reminders!.Pending);
     }
 
     [Fact]

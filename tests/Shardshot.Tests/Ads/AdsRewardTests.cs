@@ -166,7 +166,9 @@ public class AdsRewardTests
     {
         var (bed, ads) = Started();
         using var _ = bed;
-        AdRewardReceivers.Clear();
+        GameContext.Current.Rewards.Level = null;
+        GameContext.Current.Rewards.Menu = null;
+        GameContext.Current.Rewards.TopCanvas = null;
         Watch(bed, () => ads.ShowRewardedVideoWithOption(4));
         Watch(bed, () => ads.ShowLevelRewardedVideo(RewardedVideo.ExtraAmmo));
         Assert.True(bed.log.Has("no main menu to pay it"));

@@ -21,9 +21,6 @@ internal sealed class AdsTestBed : IDisposable
 
     public AdsTestBed(bool simulated = false, Func<AdsSettings, AdsSettings>? tweak = null, long memoryMb = 8192, bool online = true)
     {
-        AdsController.ResetStatics();
-        AdRewardReceivers.Clear();
-        AdNetwork.Reset();
         settings = ShippedSettings();
         if (tweak != null) settings = tweak(settings);
         system.PhysicalMemoryMb = memoryMb;
@@ -34,9 +31,9 @@ internal sealed class AdsTestBed : IDisposable
         var services = new PlatformServices(ads, new RecordingAnalyticsService(), new RecordingAnalyticsService(),
             new RecordingNotificationService(), new RecordingGameServices(), system);
         host = new HeadlessHost(new EngineOptions { Services = services, Logger = log, RethrowErrors = true });
-        AdRewardReceivers.Menu = rewards;
-        AdRewardReceivers.TopCanvas = rewards;
-        AdRewardReceivers.Level = rewards;
+        GameContext.Current.Rewards.Menu = rewards;
+        GameContext.Current.Rewards.TopCanvas = rewards;
+        GameContext.Current.Rewards.Level = rewards;
     }
 
     public Engine Engine => host.Engine;
@@ -77,8 +74,6 @@ internal sealed class AdsTestBed : IDisposable
 
     public void Dispose()
     {
-        AdsController.ResetStatics();
-        AdRewardReceivers.Clear();
         host.Dispose();
     }
 

@@ -40,7 +40,7 @@ internal sealed class CombatScene : IDisposable
         CombatLinks.levelManager = Level;
         CombatLinks.levelControl = Level;
         CombatLinks.runState = Level;
-        GameRandom.Seed(7);
+        GameContext.Current.Random.Seed(7);
     }
 
     public Engine Engine => Host.Engine;

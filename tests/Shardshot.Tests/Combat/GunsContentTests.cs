@@ -59,7 +59,7 @@ public class GunsContentTests
             Assert.Equal(GunCatalogue.FileName, error.File);
             Assert.Contains(problem, error.Problem);
         });
-        Assert.Throws<ContentException>(() => GunCatalogue.Load(content));
+        Assert.Throws<ContentException>(() => new GunCatalogue().Load(content));
     }
 
     [Fact]
@@ -88,14 +88,15 @@ public class GunsContentTests
             var root = JsonNode.Parse(File.ReadAllText(ShippedFile()))!;
             File.WriteAllText(Path.Combine(dir, GunCatalogue.FileName), root.ToJsonString());
             Assert.Empty(ContentValidator.ValidateDirectory(dir));
-            GunCatalogue.Load(dir);
-            Assert.Equal(GunNames.PDR, GunCatalogue.gunSpecs[9].Name);
-            Assert.Equal(0.35f, GunCatalogue.RigStats(GunNames.Pistol).fireRate);
+            var guns = new GunCatalogue();
+            guns.Load(dir);
+            Assert.Equal(GunNames.PDR, guns.gunSpecs[9].Name);
+            Assert.Equal(0.35f, guns.RigStats(GunNames.Pistol).fireRate);
             Set(root, "$.guns[0].fireRate", JsonNode.Parse("0"));
             File.WriteAllText(Path.Combine(dir, GunCatalogue.FileName), root.ToJsonString());
             var error = Assert.Single(ContentValidator.ValidateDirectory(dir));
             Assert.Equal("$.guns[0].fireRate", error.JsonPath);
-            var load = Assert.Throws<ContentException>(() => GunCatalogue.Load(dir));
+            var load = Assert.Throws<ContentException>(() => guns.Load(dir));
             Assert.Equal(error, Assert.Single(load.Errors));
             File.Delete(Path.Combine(dir, GunCatalogue.FileName));
             Assert.Contains("missing", Assert.Single(ContentValidator.ValidateDirectory(dir)).Problem);

@@ -27,8 +27,9 @@ public class CatalogueProofTests
     [MemberData(nameof(Entries))]
     public void EveryLevelReachesOneAndThreeStars(string list, int level, string levelId)
     {
-        LevelFiles.Load(GameFixture.ContentDir);
-        var template = LevelFiles.Find(levelId);
+        var levels = new LevelFiles();
+        levels.Load(GameFixture.ContentDir);
+        var template = levels.Find(levelId);
         Assert.True(template != null, $"level {level} of {list} names {levelId}, which has no level file");
         foreach (var rule in PlayRules.ForList(list))
         {

@@ -90,7 +90,7 @@ public class EndingAndNoticeTests
     public void AGunPassedOverForItsPriceGivesWayToTheNextInReach()
     {
         using var f = PlayTwoBottles(GameMode.C);
-        var guns = Shardshot.Combat.GunCatalogue.gunSpecs;
+        var guns = Shardshot.GameContext.Current.Guns.gunSpecs;
         var (first, second) = (guns[1].BuyRequirement, guns[2].BuyRequirement);
         try
         {

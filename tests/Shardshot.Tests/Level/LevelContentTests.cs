@@ -64,10 +64,11 @@ public class LevelContentTests
     public void TheShippedContentIsValidAndItsLevelsLoad()
     {
         Assert.Empty(ContentValidator.ValidateDirectory(GameFixture.ContentDir));
-        LevelFiles.Load(GameFixture.ContentDir);
-        Assert.Contains("classic_01", LevelFiles.All.Keys);
-        Assert.Contains("infinite_01", LevelFiles.All.Keys);
-        Assert.True(LevelFiles.All["infinite_01"].endless && LevelFiles.All["infinite_01"].waves);
+        var levels = new LevelFiles();
+        levels.Load(GameFixture.ContentDir);
+        Assert.Contains("classic_01", levels.All.Keys);
+        Assert.Contains("infinite_01", levels.All.Keys);
+        Assert.True(levels.All["infinite_01"].endless && levels.All["infinite_01"].waves);
     }
 
     [Fact]

@@ -41,7 +41,7 @@ internal sealed class LevelFixture : IDisposable
         using var doc = JsonDocument.Parse(json);
         var level = LevelFileReader.Read(levelId, doc.RootElement, new JsonCheck(levelId + ".json", errors));
         Assert.Empty(errors);
-        LevelFiles.Put(level);
+        GameContext.Current.Levels.Put(level);
     }
 
     /// <summary>Opens level <paramref name="level"/> of <paramref name="mode"/> in the scene the menu would load.</summary>

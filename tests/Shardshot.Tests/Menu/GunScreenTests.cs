@@ -13,7 +13,7 @@ public class GunScreenTests
     public void AFreshInstallOwnsThePistolAndHasTheVideoCounters()
     {
         using var game = MenuTestExtensions.BootedMenu();
-        Assert.True(GunCatalogue.gunSpecs[0].isUnlocked);
+        Assert.True(GameContext.Current.Guns.gunSpecs[0].isUnlocked);
         Assert.Equal(0, game.Prefs.GetInt(PreferenceKeys.pk_GunNo));
         Assert.Equal((2, 1, 3, 4), (game.Prefs.GetInt("Gun5"), game.Prefs.GetInt("Gun6"), game.Prefs.GetInt("Gun7"), game.Prefs.GetInt("Gun9")));
         game.Click("BtnPlay");
@@ -35,11 +35,11 @@ public class GunScreenTests
         view.OnGunSelector(gun);
         for (int v = 1; v <= videos; v++)
         {
-            Assert.False(GunCatalogue.gunSpecs[gun].isUnlocked);
+            Assert.False(GameContext.Current.Guns.gunSpecs[gun].isUnlocked);
             MenuVideoRewards.Grant(MenuVideoRewards.GunUnlock);
             if (v == videos - 1) Assert.Equal("1", game.Get<Text>("reward_counter_text").text);
         }
-        Assert.True(GunCatalogue.gunSpecs[gun].isUnlocked);
+        Assert.True(GameContext.Current.Guns.gunSpecs[gun].isUnlocked);
         Assert.Equal(gun, game.Prefs.GetInt(gun.ToString()));
         Assert.Equal(gun == 2 ? -1 : 0, game.Prefs.GetInt("Gun" + gun));
         Assert.False(game.IsActive("rewardedBtn"));
@@ -53,13 +53,13 @@ public class GunScreenTests
         game.Click("BtnPlay");
         game.Click("pick_Revolver");
         game.Click("BuyGunBtn");
-        Assert.False(GunCatalogue.gunSpecs[1].isUnlocked);
+        Assert.False(GameContext.Current.Guns.gunSpecs[1].isUnlocked);
         Assert.Equal(1499, game.Prefs.GetInt(PreferenceKeys.pk_GameScore));
 
         TopCanvas.AddCoins(1);
         game.Click("BuyGunBtn");
         game.Frames(2);
-        Assert.True(GunCatalogue.gunSpecs[1].isUnlocked);
+        Assert.True(GameContext.Current.Guns.gunSpecs[1].isUnlocked);
         Assert.Equal(0, game.Prefs.GetInt(PreferenceKeys.pk_GameScore));
         Assert.Equal("0", game.Get<Text>("coins").text);
         Assert.Equal(1, game.Prefs.GetInt(PreferenceKeys.pk_GunBought));
@@ -72,8 +72,8 @@ public class GunScreenTests
     public void ClassicProgressUnlocksGunsAndWritesTheirKeysAtMenuStart()
     {
         using var game = MenuTestExtensions.BootedMenu(p => p.SetInt(PreferenceKeys.pk_modeClassicLevelsUnlocked, 25));
-        Assert.True(GunCatalogue.gunSpecs[2].isUnlocked && GunCatalogue.gunSpecs[3].isUnlocked);
-        Assert.False(GunCatalogue.gunSpecs[4].isUnlocked);
+        Assert.True(GameContext.Current.Guns.gunSpecs[2].isUnlocked && GameContext.Current.Guns.gunSpecs[3].isUnlocked);
+        Assert.False(GameContext.Current.Guns.gunSpecs[4].isUnlocked);
         Assert.Equal((2, 3), (game.Prefs.GetInt("2"), game.Prefs.GetInt("3")));
         Assert.False(game.Prefs.HasKey("4"));
     }
@@ -84,8 +84,8 @@ public class GunScreenTests
         using var game = MenuTestExtensions.BootedMenu();
         game.Click("BtnPlay");
         game.View().OnGunSelector((int)GunNames.Sniper);
-        var sniper = GunCatalogue.gunSpecs[7];
-        var rig = GunCatalogue.RigStats(GunNames.Sniper);
+        var sniper = GameContext.Current.Guns.gunSpecs[7];
+        var rig = GameContext.Current.Guns.RigStats(GunNames.Sniper);
         int zoom = (int)Math.Round(Math.Tan(rig.fovNormal * Math.PI / 360) / Math.Tan(rig.fovScoped * Math.PI / 360));
         Assert.Contains($"{(int)(sniper.AimValue * 100 + 0.0001f)}%", game.Get<Text>("AimValue").text);
         Assert.Contains($">{sniper.magazine.MagazineBulletsLevel[0]}<", game.Get<Text>("MagValue").text);
@@ -99,7 +99,7 @@ public class GunScreenTests
         using var game = MenuTestExtensions.BootedMenu();
         game.Logic().BuyOneGun((int)GunNames.ScarL);
         game.Frames(2);
-        Assert.True(GunCatalogue.gunSpecs[5].isUnlocked);
+        Assert.True(GameContext.Current.Guns.gunSpecs[5].isUnlocked);
         Assert.Equal(5, game.Prefs.GetInt("5"));
         Assert.Equal(1, game.Prefs.GetInt(PreferenceKeys.pk_GunBought));
     }
@@ -112,7 +112,7 @@ public class GunScreenTests
         game.Click("BtnUpgradeDAMAGE");
         game.Click("BtnUpgradeDAMAGE");
         Assert.Equal(2, game.Prefs.GetInt(PreferenceKeys.GunDamageLevel(0)));
-        Assert.Equal(2, GunCatalogue.gunSpecs[0].damage.damageLevel);
+        Assert.Equal(2, GameContext.Current.Guns.gunSpecs[0].damage.damageLevel);
         for (int i = 0; i < 5; i++) game.Logic().UpgradeMagazine();
         Assert.Equal(4, game.Prefs.GetInt(PreferenceKeys.GunMagazineLevel(0)));
     }

@@ -27,7 +27,7 @@ public class StoreAndRewardsTests
     public void AFullGunTrioGrantsTheRevolver()
     {
         using var game = MenuTestExtensions.BootedMenu(p => p.SetInt(nameof(RewardedVideo.StoreGunTrio), 3));
-        Assert.True(GunCatalogue.gunSpecs[(int)GunNames.Revolver].isUnlocked);
+        Assert.True(GameContext.Current.Guns.gunSpecs[(int)GunNames.Revolver].isUnlocked);
         Assert.Equal(1, game.Prefs.GetInt("1"));
         Assert.Equal(3, game.Prefs.GetInt(nameof(RewardedVideo.StoreGunTrio)));
     }
@@ -60,14 +60,14 @@ public class StoreAndRewardsTests
         Assert.False(game.Get<Button>("gunStoreBtns[0]").interactable);
 
         game.Click("gunStoreBtns[2]"); // 3000
-        Assert.True(GunCatalogue.gunSpecs[2].isUnlocked);
+        Assert.True(GameContext.Current.Guns.gunSpecs[2].isUnlocked);
         Assert.Equal(500, game.Prefs.GetInt(PreferenceKeys.pk_GameScore));
         Assert.Equal("Purchased", game.Get<Text>("gunStoreBtnsPurchaseTxt[2]").text);
         game.Frames(2);
         Assert.Equal("500", game.Get<Text>("coinsStore").text);
 
         game.Click("gunStoreBtns[3]"); // 4500: too few coins
-        Assert.False(GunCatalogue.gunSpecs[3].isUnlocked);
+        Assert.False(GameContext.Current.Guns.gunSpecs[3].isUnlocked);
         Assert.True(game.IsActive("tabBtnCoinsPage"));
 
         game.Key(Platform.Input.Key.Escape);

@@ -14,7 +14,7 @@ public sealed class GameFixture : IDisposable
 
     public GameFixture(bool developer = false, bool desktopServices = false, PreferenceStore? prefs = null, bool boot = true)
     {
-        GameStatics.ResetForTests();
+        ResetStatics();
         Services = PlatformServices.Recording();
         Host = new HeadlessHost(new EngineOptions { Services = Services, Preferences = prefs ?? new MemoryPreferenceStore(), RethrowErrors = true });
         Content = ShardshotGame.Install(Engine, new GameOptions(ContentDir, developer, 1, desktopServices));
@@ -82,6 +82,15 @@ public sealed class GameFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameStatics.ResetForTests();
+        ResetStatics();
+    }
+
+    // The menu and level statics not yet moved into the game context.
+    private static void ResetStatics()
+    {
+        Shardshot.Menu.MainMenuAutonomous.ResetRunStateForTests();
+        Shardshot.Menu.MainMenuControl.ResetRunStateForTests();
+        Shardshot.Level.LevelManager.ResetRunStateForTests();
+        Tests.Combat.CombatScene.ResetStatics();
     }
 }

@@ -39,17 +39,9 @@ public interface ILevelVideoRewards
 /// One slot per receiver of rewarded-video completions. The menu, the top layer and the level fill their slot while they
 /// live and clear it when they go; an empty slot means the reward has nowhere to go and is logged.
 /// </summary>
-public static class AdRewardReceivers
+public sealed class AdRewardReceivers
 {
-    public static IMenuVideoRewards? Menu;
-    public static ITopCanvasVideoReward? TopCanvas;
-    public static ILevelVideoRewards? Level;
-
-    /// <summary>Empties every slot (a fresh run, or between tests).</summary>
-    public static void Clear()
-    {
-        Menu = null;
-        TopCanvas = null;
-        Level = null;
-    }
+    public IMenuVideoRewards? Menu;
+    public ITopCanvasVideoReward? TopCanvas;
+    public ILevelVideoRewards? Level;
 }

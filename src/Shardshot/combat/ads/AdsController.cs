@@ -19,7 +19,7 @@ public sealed partial class AdsController : Behaviour
     /// <summary>Above the game's screens and below the network's own ads.</summary>
     public const int SortingOrder = 900;
 
-    public static AdsController? Instance;
+    public static AdsController? Instance { get => GameContext.Current.Ads; set => GameContext.Current.Ads = value; }
 
     // Identifiers (from settings; the test ones replace them in test mode at start).
     public string AdsAppID = "";
@@ -65,7 +65,7 @@ public sealed partial class AdsController : Behaviour
     private WaitForSecondsRealtime adRequestDealy = new(0.3f);
     private static readonly WaitForSecondsRealtime AfterLoading = new(1f);
 
-    private static IAdsService Ads => AdNetwork.Current;
+    private static IAdsService Ads => GameContext.Current.Services.Ads;
     private ISystemServices System => Engine.Current.Services.System;
     private bool Reachable => System.IsNetworkReachable;
 
@@ -98,9 +98,6 @@ public sealed partial class AdsController : Behaviour
         Logger = s.Logging;
         adRequestDealy = new WaitForSecondsRealtime(s.RequestDelaySeconds);
     }
-
-    /// <summary>Forgets the live controller (a fresh run, or between tests).</summary>
-    public static void ResetStatics() => Instance = null;
 
     /// <summary>The live controller of this engine, or null (not created, destroyed, or left from another engine).</summary>
     public static AdsController? Live => IsLive(Instance) ? Instance : null;

@@ -28,7 +28,7 @@ public sealed class GDPRScript : Behaviour
         texts = settings.Texts;
     }
 
-    private static IAdConsentModule? Module => AdNetwork.Current as IAdConsentModule;
+    private static IAdConsentModule? Module => GameContext.Current.Services.Ads as IAdConsentModule;
 
     protected override void Start()
     {

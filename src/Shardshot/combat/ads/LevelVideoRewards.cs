@@ -17,7 +17,7 @@ public static class LevelVideoRewards
     public static void Grant(RewardedVideo purpose)
     {
         if (!IsLevelPurpose(purpose)) throw new ArgumentException($"{purpose} is not an in-level video", nameof(purpose));
-        var level = AdRewardReceivers.Level;
+        var level = GameContext.Current.Rewards.Level;
         if (level == null)
         {
             Engine.Current.Log.LogWarning("The {Purpose} video finished with no level to pay it", purpose);

@@ -17,7 +17,7 @@ public static class MenuVideoRewards
     {
         if (option is >= GunUnlock and <= SingleMode)
         {
-            var menu = AdRewardReceivers.Menu;
+            var menu = GameContext.Current.Rewards.Menu;
             if (menu == null)
             {
                 Missing("main menu", option);
@@ -33,7 +33,7 @@ public static class MenuVideoRewards
         }
         else if (option == MenuCoins)
         {
-            if (AdRewardReceivers.TopCanvas is { } top) top.OnRewardedMainmenu();
+            if (GameContext.Current.Rewards.TopCanvas is { } top) top.OnRewardedMainmenu();
             else Missing("top layer", option);
         }
     }

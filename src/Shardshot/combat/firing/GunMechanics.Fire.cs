@@ -24,7 +24,7 @@ public partial class GunMechanics
         Fire_subRoutine();
         level?.BulletsLeftDone();
         ThisGunAnimator?.SetTrigger(AnimatorParameters.Fire);
-        level?.PlayFireSound(GunFireSound, 0.9f + 0.1f * GameRandom.Range(0f, 1f));
+        level?.PlayFireSound(GunFireSound, 0.9f + 0.1f * GameContext.Current.Random.Range(0f, 1f));
         ShowMuzzleFlash();
         EjectShell();
 
@@ -118,7 +118,7 @@ public partial class GunMechanics
         bulletHole = Instantiate(level.BulletHoleEffect, hit.point, facing, body);
         bulletHoleRef = bulletHole;
         // A decal hole sits just off the surface, each one turned its own way.
-        bulletHole.GetComponent<Decal>()?.Place(hit.point, hit.normal, GameRandom.Range(0f, 1f) * 360f);
+        bulletHole.GetComponent<Decal>()?.Place(hit.point, hit.normal, GameContext.Current.Random.Range(0f, 1f) * 360f);
         // Holes keep their template size on scaled objects.
         localScale = bulletHole.transform.localScale;
         lossyScale = body.lossyScale;
@@ -147,7 +147,7 @@ public partial class GunMechanics
         {
             var entry = table[i];
             if (entry.audioClips.Length == 0 || !surface.Contains(entry.physicMat.name, StringComparison.Ordinal)) continue;
-            level.PlayImpactSound(entry.audioClips[GameRandom.Range(0, entry.audioClips.Length)], delay);
+            level.PlayImpactSound(entry.audioClips[GameContext.Current.Random.Range(0, entry.audioClips.Length)], delay);
         }
     }
 
@@ -155,7 +155,7 @@ public partial class GunMechanics
     {
         if (level == null || level._physicMatSound.Count == 0) return;
         var clips = level._physicMatSound[0].audioClips;
-        if (clips.Length > 0) level.PlayImpactSound(clips[GameRandom.Range(0, clips.Length)], 0f);
+        if (clips.Length > 0) level.PlayImpactSound(clips[GameContext.Current.Random.Range(0, clips.Length)], 0f);
     }
 
     private void ShowMuzzleFlash()

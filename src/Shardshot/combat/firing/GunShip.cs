@@ -28,7 +28,7 @@ public sealed class GunShip : Behaviour
         var content = CombatLinks.levelControl?.transform;
         var bomb = Instantiate(bombPrefab, MuzzelPoint.position, MuzzelPoint.rotation, content);
         bomb.SetActive(true);
-        bomb.GetComponent<Rigidbody>()?.AddForce(MuzzelPoint.up * GameRandom.Range(500, 1000));
+        bomb.GetComponent<Rigidbody>()?.AddForce(MuzzelPoint.up * GameContext.Current.Random.Range(500, 1000));
         var source = FS.Alive() ? FS.GetComponent<AudioSource>() : null;
         if (source != null && FireSound != null) source.PlayOneShot(FireSound);
     }

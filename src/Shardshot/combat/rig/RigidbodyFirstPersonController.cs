@@ -114,8 +114,8 @@ public sealed partial class RigidbodyFirstPersonController : Behaviour
         int player = playerGunForMultiPlayer;
         AiGunIndex = player switch
         {
-            0 or 1 => GameRandom.Range(0, 2),
-            >= 2 and <= 5 => GameRandom.Range(2, 6),
+            0 or 1 => GameContext.Current.Random.Range(0, 2),
+            >= 2 and <= 5 => GameContext.Current.Random.Range(2, 6),
             >= 6 and <= 9 => player,
             _ => AiGunIndex,
         };

@@ -39,7 +39,7 @@ public sealed class TargetBehaviorDerivedExplosives : TargetBehaviorBase
         if (level != null)
         {
             var clips = level.clipsExplosion;
-            if (clips.Count > 0) level.PlayImpactSound(clips[GameRandom.Range(0, clips.Count)], 0f);
+            if (clips.Count > 0) level.PlayImpactSound(clips[GameContext.Current.Random.Range(0, clips.Count)], 0f);
             if (level.ExplosionPrefab != null)
                 Destroy(Instantiate(level.ExplosionPrefab, transform.position, transform.rotation), ExplosionEffectSeconds);
         }

@@ -31,7 +31,7 @@ public sealed class Way : Behaviour
         }
         else
         {
-            num = rand ? GameRandom.Range(0, WayPoint.Count) : (num + 1) % WayPoint.Count;
+            num = rand ? GameContext.Current.Random.Range(0, WayPoint.Count) : (num + 1) % WayPoint.Count;
         }
     }
 }

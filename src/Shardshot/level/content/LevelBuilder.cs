@@ -13,11 +13,6 @@ namespace Shardshot.Level.Content;
 /// </summary>
 public static class LevelBuilder
 {
-    /// <summary>Where templates get their models; set when the game is installed.</summary>
-    public static Func<ArtKit>? artSource;
-
-    public static ArtKit? Art => artSource?.Invoke();
-
     public static GameObject Build(LevelTemplate level, ArtKit art)
     {
         var root = GameObject.CreateTemplate("Level_" + level.id);

@@ -6,18 +6,18 @@ namespace Shardshot.Level.Content;
 /// The level files: content/levels/ID.json, one level each, named by the catalogue's <c>levelId</c>. Read once at
 /// start; a level is built into a template only when it is first played.
 /// </summary>
-public static class LevelFiles
+public sealed class LevelFiles
 {
     public const string Folder = "levels";
 
-    private static Dictionary<string, LevelTemplate> levels = new(StringComparer.Ordinal);
+    private Dictionary<string, LevelTemplate> levels = new(StringComparer.Ordinal);
 
-    public static IReadOnlyDictionary<string, LevelTemplate> All => levels;
+    public IReadOnlyDictionary<string, LevelTemplate> All => levels;
 
-    public static LevelTemplate? Find(string levelId) => levels.GetValueOrDefault(levelId);
+    public LevelTemplate? Find(string levelId) => levels.GetValueOrDefault(levelId);
 
     /// <summary>Reads every level file; throws <see cref="ContentException"/> listing every problem.</summary>
-    public static void Load(string contentDir)
+    public void Load(string contentDir)
     {
         var errors = new List<ContentError>();
         var read = ReadAll(contentDir, errors);
@@ -32,7 +32,7 @@ public static class LevelFiles
     public static Dictionary<string, LevelTemplate> ReadForCheck(string contentDir, List<ContentError> errors) => ReadAll(contentDir, errors);
 
     /// <summary>Adds or replaces one level (levels written in code, for tests and tools).</summary>
-    public static void Put(LevelTemplate level) => levels[level.id] = level;
+    public void Put(LevelTemplate level) => levels[level.id] = level;
 
     private static Dictionary<string, LevelTemplate> ReadAll(string contentDir, List<ContentError> errors)
     {
