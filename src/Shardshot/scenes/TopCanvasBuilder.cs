@@ -69,7 +69,7 @@ public static class TopCanvasBuilder
     {
         Gradient("loading_dawn", Color.Hex("#2B4C8C"), Color.Hex("#F2A65A")),
         Gradient("loading_noon", Color.Hex("#3A8FD9"), Color.Hex("#BFE3F2")),
-        Gradient("loading_dusk", Color.Hex("#1B2340"), Color.Hex("#8C3B5E")),
+        Gradient("loading_dusk", Palette.Navy, Color.Hex("#8C3B5E")),
     };
 
     private static Sprite Gradient(string name, Color top, Color bottom)
