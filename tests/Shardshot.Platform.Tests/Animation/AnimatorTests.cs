@@ -323,13 +323,13 @@ public class AnimatorTests
     {
         var (host, a) = Make(TestControllers.Arm());
         using var _ = host;
-        var pulse = new GameObject("pulse").AddComponent(new Animator(TestControllers.Chest()));
+        var chest = new GameObject("chest").AddComponent(new Animator(TestControllers.Chest()));
         a.SetBool(TestControllers.Reach, true);
-        pulse.SetBool(TestControllers.Breathing, true);
+        chest.SetBool(TestControllers.Breathing, true);
         a.SetTrigger(TestControllers.Tap); // first use of each name creates its entry
         a.SetFloat("aim", 0f);
         a.Step(0.01f);
-        pulse.Step(0.01f);
+        chest.Step(0.01f);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 2000; i++)
         {
@@ -337,7 +337,7 @@ public class AnimatorTests
             if (i % 400 == 0) a.SetBool(TestControllers.Reach, i % 800 == 0);
             a.SetFloat("aim", i);
             a.Step(1f / 60f);
-            pulse.Step(1f / 60f);
+            chest.Step(1f / 60f);
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
@@ -367,7 +367,7 @@ public class AnimatorTests
     {
         var host = new HeadlessHost(new EngineOptions { RethrowErrors = true });
         using var _ = host;
-        var go = new GameObject("label");
+        var go = new GameObject("lamp");
         var a = go.AddComponent(new Animator(TestControllers.Lamp()));
         go.transform.localPosition = new Vector3(4, 5, 6); // placed after the component was added
         go.transform.localScale = new Vector3(2, 2, 2);
