@@ -7,6 +7,7 @@ using Shardshot.Level.Content;
 using Shardshot.Menu;
 using Shardshot.Platform.Core;
 using Shardshot.State;
+using Shardshot.UI;
 
 namespace Shardshot;
 
@@ -65,4 +66,5 @@ public sealed class GameContext
     public CombatState Combat { get; } = new();
     public LevelState Level { get; } = new();
     public MenuState Menu { get; } = new();
+    public SidePanelStack SidePanels { get; } = new();
 }

@@ -1,3 +1,4 @@
+using Palette = Shardshot.UI.Palette;
 using System.Numerics;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Rendering;
@@ -37,9 +38,9 @@ public static class BackendShowcase
 
         Solid("Red Box", ShowcaseMeshes.Box(new Vector3(1.2f)), new Vector3(-3f, 0.6f, 0f), new Material("Red", PColor.Hex("#D8423A")) { smoothness = 0.5f })
             .AddComponent(new Spinner { degreesPerSecond = 25f });
-        Solid("Navy Box", ShowcaseMeshes.Box(new Vector3(1.6f, 0.8f, 1.6f)), new Vector3(2.8f, 0.4f, -1.2f), new Material("Navy", PColor.Hex("#2E3A66")) { smoothness = 0.3f });
+        Solid("Navy Box", ShowcaseMeshes.Box(new Vector3(1.6f, 0.8f, 1.6f)), new Vector3(2.8f, 0.4f, -1.2f), new Material("Navy", Palette.Secondary) { smoothness = 0.3f });
         Solid("Gold Crate", ShowcaseMeshes.Box(new Vector3(0.8f)), new Vector3(2.8f, 1.2f, -1.2f),
-            new Material("Gold", PColor.Hex("#F6C945")) { smoothness = 0.8f, emission = new PColor(0.08f, 0.05f, 0f) })
+            new Material("Gold", Palette.GoldTop) { smoothness = 0.8f, emission = new PColor(0.08f, 0.05f, 0f) })
             .AddComponent(new Spinner { degreesPerSecond = -40f });
         Solid("White Sphere", ShowcaseMeshes.Sphere(0.8f), new Vector3(-0.6f, 0.8f, -2.2f), new Material("Porcelain", new PColor(0.95f, 0.95f, 0.97f)) { smoothness = 0.9f });
         Solid("Orange Sphere", ShowcaseMeshes.Sphere(0.5f), new Vector3(0.9f, 0.5f, 1.4f), new Material("Orange", PColor.Hex("#F08A24")) { smoothness = 0.6f });
@@ -85,7 +86,7 @@ public static class BackendShowcase
         inset.AddComponent(new Camera
         {
             fieldOfView = 50f, depth = 1, rect = new Rect(0.7f, 0.68f, 0.28f, 0.29f),
-            clearFlags = CameraClearFlags.SolidColor, backgroundColor = PColor.Hex("#1B2340"),
+            clearFlags = CameraClearFlags.SolidColor, backgroundColor = Palette.Navy,
         });
     }
 

@@ -1,3 +1,4 @@
+using Palette = Shardshot.UI.Palette;
 using System.Numerics;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Rendering;
@@ -18,8 +19,8 @@ public static class ShowcaseCanvas
     {
         var canvas = Canvas.Create("Showcase Canvas");
         var root = (RectTransform)canvas.transform;
-        var panelSprite = RoundedSprite("Panel", 96, 24, PColor.Hex("#1B2340").WithAlpha(0.92f), PColor.Hex("#2E3A66"), 3);
-        var goldSprite = GradientRounded("Gold", 96, 30, PColor.Hex("#F6C945"), PColor.Hex("#E8A317"));
+        var panelSprite = RoundedSprite("Panel", 96, 24, Palette.PanelNavy, Palette.PanelBorder, 3);
+        var goldSprite = GradientRounded("Gold", 96, 30, Palette.GoldTop, Palette.GoldBottom);
         var star = StarSprite();
         var atlas = new SpriteAtlas("Showcase Icons");
         atlas.Add(star);
@@ -34,7 +35,7 @@ public static class ShowcaseCanvas
         var body = At("Body", panel, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(700f, 190f));
         body.gameObject.AddComponent(new UiText
         {
-            text = "<b>Score</b> <color=#F6E559>12 500</color>  <size=70%>best</size> <#C3F301>∞</color>\n" +
+            text = $"<b>Score</b> <color={Palette.RatingHex}>12 500</color>  <size=70%>best</size> <{Palette.CounterBrightHex}>∞</color>\n" +
                    "<i>Ammo</i> × <sprite=0> <sprite name=Star>  <color=#ECB213>claimed</color> • ← →\n" +
                    "Ünïcödé: ÀÉÎÕÜ ß © ½",
             fontSize = 34, alignment = TextAnchor.UpperLeft, wrap = true, spriteAtlas = atlas,
@@ -44,26 +45,26 @@ public static class ShowcaseCanvas
         var buttonImage = button.gameObject.AddComponent(new Image { sprite = goldSprite, type = ImageType.Sliced });
         button.gameObject.AddComponent(new Button { targetGraphic = buttonImage });
         var label = Stretch("Label", button);
-        label.gameObject.AddComponent(new UiText { text = "PLAY", fontSize = 48, bold = true, alignment = TextAnchor.MiddleCenter, color = PColor.Hex("#2A1A00"), raycastTarget = false });
+        label.gameObject.AddComponent(new UiText { text = "PLAY", fontSize = 48, bold = true, alignment = TextAnchor.MiddleCenter, color = Palette.GoldText, raycastTarget = false });
 
         var bars = At("Bars", panel, new Vector2(0.5f, 0f), new Vector2(170f, 36f), new Vector2(300f, 110f));
         var horizontal = At("Horizontal", bars, new Vector2(0f, 1f), Vector2.Zero, new Vector2(180f, 30f));
-        horizontal.gameObject.AddComponent(new Image { color = PColor.Hex("#3A4570") });
+        horizontal.gameObject.AddComponent(new Image { color = Palette.StarUnlit });
         var fill = Stretch("Fill", horizontal);
-        fill.gameObject.AddComponent(new Image { color = PColor.Hex("#708B01"), type = ImageType.Filled, fillMethod = FillMethod.Horizontal, fillAmount = 0.65f })
+        fill.gameObject.AddComponent(new Image { color = Palette.CounterDark, type = ImageType.Filled, fillMethod = FillMethod.Horizontal, fillAmount = 0.65f })
             .gameObject.AddComponent(new FillPulse());
         var vertical = At("Vertical", bars, Vector2.Zero, Vector2.Zero, new Vector2(30f, 70f));
-        vertical.gameObject.AddComponent(new Image { color = PColor.Hex("#F6C945"), type = ImageType.Filled, fillMethod = FillMethod.Vertical, fillAmount = 0.4f });
+        vertical.gameObject.AddComponent(new Image { color = Palette.GoldTop, type = ImageType.Filled, fillMethod = FillMethod.Vertical, fillAmount = 0.4f });
         var radial = At("Radial", bars, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(100f, 100f));
         radial.gameObject.AddComponent(new Image { sprite = star, type = ImageType.Filled, fillMethod = FillMethod.Radial360, fillAmount = 0.7f })
             .gameObject.AddComponent(new FillPulse { speed = 0.35f });
 
         // A mask narrower than its text: the long line must be cut at the mask's edge.
         var masked = At("Ticker", panel, Vector2.Zero, new Vector2(40f, 164f), new Vector2(420f, 44f));
-        masked.gameObject.AddComponent(new Image { color = PColor.Hex("#2E3A66") });
+        masked.gameObject.AddComponent(new Image { color = Palette.Secondary });
         masked.gameObject.AddComponent(new Mask());
         var ticker = At("TickerText", masked, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(900f, 44f));
-        ticker.gameObject.AddComponent(new UiText { text = "Masked ticker: this line runs well past the edge of its box", fontSize = 28, alignment = TextAnchor.MiddleLeft, color = PColor.Hex("#F6E559") });
+        ticker.gameObject.AddComponent(new UiText { text = "Masked ticker: this line runs well past the edge of its box", fontSize = 28, alignment = TextAnchor.MiddleLeft, color = Palette.Rating });
     }
 
     /// <summary>A fixed-size element pinned at one anchor, its pivot at that anchor.</summary>

@@ -58,10 +58,8 @@ public sealed class ParticleEmitter : Behaviour
     /// <summary>Destroys the object once a played burst has died out.</summary>
     public bool destroyWhenDone;
 
-    /// <summary>Random seed; 0 takes the next of a running sequence, so emitters differ but runs repeat.</summary>
+    /// <summary>Random seed; 0 takes the next of its engine's running sequence, so emitters differ but runs repeat.</summary>
     public uint seed;
-
-    private static uint seedSequence = 0x9E3779B9u;
 
     // Simulation state, reset on cloning.
     private Particle[] particles = Array.Empty<Particle>();
@@ -150,13 +148,7 @@ public sealed class ParticleEmitter : Behaviour
             Array.Copy(particles, fresh, count);
             particles = fresh;
         }
-        if (rng == 0) rng = seed != 0 ? seed : NextSeed();
-    }
-
-    private static uint NextSeed()
-    {
-        seedSequence = seedSequence * 1664525u + 1013904223u;
-        return seedSequence | 1u;
+        if (rng == 0) rng = seed != 0 ? seed : Engine.Current.Graphics.NextParticleSeed();
     }
 
     // xorshift32: cheap and allocation-free.

@@ -12,6 +12,7 @@ public sealed class RenderWorld
     private readonly List<ParticleEmitter> emitters = new();
     private readonly List<Decal> decals = new();
     private bool camerasSorted = true;
+    private uint particleSeeds = 0x9E3779B9u;
 
     public int ScreenWidth { get; set; } = 1920;
     public int ScreenHeight { get; set; } = 1080;
@@ -58,6 +59,14 @@ public sealed class RenderWorld
     internal void Add(Light l) => lights.Add(l);
     internal void Remove(Light l) => lights.Remove(l);
     internal void Add(ParticleEmitter e) => emitters.Add(e);
+
+    /// <summary>The next seed of this engine's sequence for emitters without their own (odd, so never 0).</summary>
+    internal uint NextParticleSeed()
+    {
+        particleSeeds = particleSeeds * 1664525u + 1013904223u;
+        return particleSeeds | 1u;
+    }
+
     internal void Remove(ParticleEmitter e) => emitters.Remove(e);
     internal void Add(Decal d) => decals.Add(d);
     internal void Remove(Decal d) => decals.Remove(d);

@@ -10,7 +10,7 @@ namespace Shardshot.Platform.UI;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
-    private static long nextCreationIndex;
+    private static long nextCreationIndex; // shared by every engine in the process; only the order within one matters
     private int sortingOrderValue;
 
     public Vector2 referenceResolution = new(1920f, 1080f);
@@ -72,7 +72,7 @@ public sealed class Canvas : Behaviour
     {
         if (transform is not RectTransform)
             throw new InvalidOperationException($"Canvas '{name}' needs a RectTransform: create its object with new GameObject(name, new RectTransform())");
-        if (creationIndex == 0) creationIndex = ++nextCreationIndex;
+        if (creationIndex == 0) creationIndex = Interlocked.Increment(ref nextCreationIndex);
         Engine.Current.Ui.AddCanvas(this);
     }
 

@@ -38,24 +38,24 @@ public sealed class ArtKit
         var m = ctx.Materials;
         PaperTargets = new List<GameObject>
         {
-            TargetFactory.PaperTarget(ctx, "PaperTarget", Palette.WoodMid),
-            TargetFactory.PaperTarget(ctx, "PaperTargetBlue", Palette.PaintBlue),
+            TargetFactory.PaperTarget(ctx, "PaperTarget", MaterialColours.WoodMid),
+            TargetFactory.PaperTarget(ctx, "PaperTargetBlue", MaterialColours.PaintBlue),
         };
         BodyTargets = new List<GameObject>
         {
-            TargetFactory.FlatFigure(ctx, "BodyTarget", false, Palette.Silhouette, Palette.Shade(Palette.Silhouette, 1.3f)),
-            TargetFactory.FlatFigure(ctx, "BanditTarget", false, Color.Hex("#5A3A2A"), Palette.PaintRed, hat: Palette.TargetBlack),
-            TargetFactory.Mannequin(ctx, "MannequinTarget", false, Palette.Mannequin, Palette.Mannequin),
+            TargetFactory.FlatFigure(ctx, "BodyTarget", false, MaterialColours.Silhouette, MaterialColours.Shade(MaterialColours.Silhouette, 1.3f)),
+            TargetFactory.FlatFigure(ctx, "BanditTarget", false, Color.Hex("#5A3A2A"), MaterialColours.PaintRed, hat: MaterialColours.TargetBlack),
+            TargetFactory.Mannequin(ctx, "MannequinTarget", false, MaterialColours.Mannequin, MaterialColours.Mannequin),
         };
         Hostages = new List<GameObject>
         {
-            TargetFactory.FlatFigure(ctx, "Hostage", true, Color.Hex("#3E6FB0"), Palette.HostageShirt),
-            TargetFactory.Mannequin(ctx, "HostageMannequin", true, Palette.HostageShirt, Color.Hex("#2F6FE0")),
+            TargetFactory.FlatFigure(ctx, "Hostage", true, Color.Hex("#3E6FB0"), MaterialColours.HostageShirt),
+            TargetFactory.Mannequin(ctx, "HostageMannequin", true, MaterialColours.HostageShirt, Color.Hex("#2F6FE0")),
         };
         Barrels = new List<BreakableProp>
         {
-            PropFactory.Barrel(ctx, "ExplosiveBarrel", Palette.PaintRed),
-            PropFactory.Barrel(ctx, "ExplosiveBarrelOrange", Palette.PaintOrange),
+            PropFactory.Barrel(ctx, "ExplosiveBarrel", MaterialColours.PaintRed),
+            PropFactory.Barrel(ctx, "ExplosiveBarrelOrange", MaterialColours.PaintOrange),
         };
         BonusProps = PropFactory.BonusProps(ctx);
         bonusByName = BonusProps.ToDictionary(p => p.Name, StringComparer.Ordinal);

@@ -1,11 +1,12 @@
 using Shardshot.Platform.Core;
 using Shardshot.State;
+using Shardshot.UI;
 
 namespace Shardshot.Level;
 
 public sealed partial class LevelControl
 {
-    public static readonly Color AlertColor = new(1f, 0f, 0f, 100f / 255f);
+    public static readonly Color AlertColor = Palette.Alarm;
 
     /// <summary>The once-a-second tick: the clock of the timed modes, and the idle glow hint in every mode.</summary>
     public void UpdateCall()

@@ -8,12 +8,13 @@ using Shardshot.Platform.Core;
 using Shardshot.Platform.Timing;
 using Shardshot.Platform.UI;
 using Shardshot.State;
+using Shardshot.UI;
 
 namespace Shardshot.Level;
 
 public sealed partial class LevelManager
 {
-    public static readonly Color StarColour = new(1f, 235f / 255f, 4f / 255f, 1f);
+    public static readonly Color StarColour = Palette.StarLit;
 
     public int oneStarScore, twoStarScore, threeStarScore;
     public int tempScore { get; set; }

@@ -4,6 +4,7 @@ using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
 using Shardshot.State;
+using Shardshot.UI;
 
 namespace Shardshot.Level;
 
@@ -19,10 +20,10 @@ public sealed partial class LevelManager
     public List<AudioClip> explosionClips = new();
     public bool isAutoShootOn { get; set; }
 
-    public Color AimOnNeck => new(1f, 0f, 0f, 1f);
-    public Color AimOnBody => new(1f, 0f, 0f, 1f);
-    public Color AimOnHostage => new(1f, 235f / 255f, 4f / 255f, 1f);
-    public Color colorAimDefault => new(0f, 1f, 0f, 1f);
+    public Color AimOnNeck => Palette.CrosshairOnTarget;
+    public Color AimOnBody => Palette.CrosshairOnTarget;
+    public Color AimOnHostage => Palette.CrosshairOnHostage;
+    public Color colorAimDefault => Palette.CrosshairDefault;
 
     public Color AimColor
     {

@@ -6,6 +6,7 @@ using Shardshot.Platform.Rendering;
 using Shardshot.Platform.Tweens;
 using Shardshot.Platform.UI;
 using Shardshot.State;
+using Shardshot.UI;
 
 namespace Shardshot.Menu;
 
@@ -102,7 +103,7 @@ public sealed partial class MainMenuControl
 
     private static void SetSpec(Text? label, string icon, string name, string value)
     {
-        if (label.Alive()) label.text = $"<pos=4%><sprite name={icon}> {name}</pos><pos=70%><#F6E559>{value}</color>";
+        if (label.Alive()) label.text = $"<pos=4%><sprite name={icon}> {name}</pos><pos=70%><{Palette.RatingHex}>{value}</color>";
     }
 
     /// <summary>Bullets per magazine at the track's current level.</summary>

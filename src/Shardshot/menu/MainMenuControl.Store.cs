@@ -7,6 +7,7 @@ using Shardshot.Platform.Timing;
 using Shardshot.Platform.Tweens;
 using Shardshot.Platform.UI;
 using Shardshot.State;
+using Shardshot.UI;
 
 namespace Shardshot.Menu;
 
@@ -198,9 +199,9 @@ public sealed partial class MainMenuControl
             logic.StoreGunTrioSlider = gunTrio;
         }
         Draw(storeCoinTrioRewarededBtns, storeCoinTrioRewarededCounter, coinTrio, left => $"x <#000>{left}</color>\nGet <#000>{CoinTrioReward}</color>");
-        Draw(storeGunTrioRewarededBtns, storeGunTrioRewarededCounter, gunTrio, left => $"x <#C3F301>{left}</color>");
-        Draw(GunTrioRewarededBtns, GunTrioRewarededCounter, gunSelTrio, left => $"x <#C3F301>{left}</color>");
-        Draw(dailyRewardDuoRewarededBtns, dailyRewardDuoRewarededCounter, duo, left => $"x <#708B01>{left} </color>");
+        Draw(storeGunTrioRewarededBtns, storeGunTrioRewarededCounter, gunTrio, left => $"x <{Palette.CounterBrightHex}>{left}</color>");
+        Draw(GunTrioRewarededBtns, GunTrioRewarededCounter, gunSelTrio, left => $"x <{Palette.CounterBrightHex}>{left}</color>");
+        Draw(dailyRewardDuoRewarededBtns, dailyRewardDuoRewarededCounter, duo, left => $"x <{Palette.CounterDarkHex}>{left} </color>");
         bool revolverOwned = GameContext.Current.Guns.gunSpecs[(int)GunNames.Revolver].isUnlocked;
         foreach (var b in storeGunTrioRewarededBtns) b.interactable = !revolverOwned;
     }

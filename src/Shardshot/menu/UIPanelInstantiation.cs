@@ -12,8 +12,8 @@ public sealed class UIPanelInstantiation : Behaviour
     public GameObject? UI_PanelPrefab;
     public GameObject? instUIPanel;
 
-    /// <summary>Where the templates come from; the shared set unless a test or scene gives its own.</summary>
-    public UIPanelTemplates templates = UIPanelTemplates.Shared;
+    /// <summary>Where the templates come from; an empty set of its own until a test or scene gives one.</summary>
+    public UIPanelTemplates templates = new();
 
     protected override void OnEnable() => InstantiatePanel();
 

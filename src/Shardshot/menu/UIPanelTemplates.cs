@@ -14,9 +14,6 @@ public sealed class UIPanelTemplates
     public GameObject? LevelInstructions_UIP, LevelPause_UIP, LevelPauseMultiPlayer_UIP, LevelFail_UIP, LevelFailMultiPlayer_UIP;
     public GameObject? LevelComplete_UIP, LevelCompleteMultiPlayer_UIP, LevelResults_UIP, RewardedVideo_UIP;
 
-    /// <summary>The templates the menu and the level scenes clone; filled by the scene builders.</summary>
-    public static readonly UIPanelTemplates Shared = new();
-
     public GameObject? For(UIPanelPrefab kind)
     {
         bool match = TopCanvas.gameMode == GameMode.M;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shardshot.Art;
+using Shardshot.Art.Animation;
 using Shardshot.Art.Audio;
 using Shardshot.Combat;
 using Shardshot.Level;

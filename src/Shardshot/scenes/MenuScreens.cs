@@ -130,7 +130,7 @@ internal sealed class MenuScreens
         view.MainMenu = screen.gameObject;
         view.Main_CanvasGroup = screen.gameObject.AddComponent<CanvasGroup>();
         // White on the pale sky needs a navy drop shadow to read; both stay bright when the tutorial dims the screen.
-        var shadow = UiKit.Label(screen, "MenuTitleShadow", "SHARDSHOT", TextRole.Title, TextAnchor.MiddleCenter, Color.Hex("#1B2340"));
+        var shadow = UiKit.Label(screen, "MenuTitleShadow", "SHARDSHOT", TextRole.Title, TextAnchor.MiddleCenter, Palette.Navy);
         shadow.fontSize = 120f;
         shadow.raycastTarget = false;
         shadow.Rect().Place(UiKit.Centre, new Vector2(6f, 164f), new Vector2(1400f, 180f));

@@ -13,7 +13,13 @@ public static class TopCanvasBuilder
 {
     public const int SortingOrder = 100;
 
-    private static List<Sprite>? backgrounds;
+    // Drawn once and never changed, so every engine shares them.
+    private static readonly Lazy<Sprite[]> backgrounds = new(() => new[]
+    {
+        Gradient("loading_dawn", Color.Hex("#2B4C8C"), Color.Hex("#F2A65A")),
+        Gradient("loading_noon", Color.Hex("#3A8FD9"), Color.Hex("#BFE3F2")),
+        Gradient("loading_dusk", Palette.Navy, Color.Hex("#8C3B5E")),
+    });
 
     public static TopCanvas Build(GameContent content)
     {
@@ -65,12 +71,7 @@ public static class TopCanvasBuilder
     }
 
     /// <summary>Sky-to-range gradients the loading screen cycles through.</summary>
-    public static IReadOnlyList<Sprite> Backgrounds() => backgrounds ??= new List<Sprite>
-    {
-        Gradient("loading_dawn", Color.Hex("#2B4C8C"), Color.Hex("#F2A65A")),
-        Gradient("loading_noon", Color.Hex("#3A8FD9"), Color.Hex("#BFE3F2")),
-        Gradient("loading_dusk", Color.Hex("#1B2340"), Color.Hex("#8C3B5E")),
-    };
+    public static IReadOnlyList<Sprite> Backgrounds() => backgrounds.Value;
 
     private static Sprite Gradient(string name, Color top, Color bottom)
     {

@@ -29,7 +29,7 @@ public static class StatePanels
         var box = panel.box!;
         panel.closeButton!.name = "closeBtn";
 
-        var about = UiKit.Label(box, "PlayTimeAbout", $"Stay on the range for ten minutes and earn <color=#F6C945>{TopCanvas.playtimeRewardAmount}</color> coins.");
+        var about = UiKit.Label(box, "PlayTimeAbout", $"Stay on the range for ten minutes and earn <color={Palette.GoldTopHex}>{TopCanvas.playtimeRewardAmount}</color> coins.");
         about.Rect().Place(UiKit.TopCentre, new Vector2(0f, -130f), new Vector2(840f, 110f));
 
         var bg = UiKit.Box(box, "bgImg", Palette.Secondary, UiSprites.Plain);

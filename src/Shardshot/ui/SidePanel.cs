@@ -16,8 +16,7 @@ public sealed class SidePanel : Behaviour
     public const float ShowSeconds = 0.2f;
     private const float StartScale = 0.9f;
 
-    private static readonly List<SidePanel> open = new();
-    private static (Engine? engine, int frame) escapeHandled;
+    private SidePanelStack? stack;
 
     public CanvasGroup? group;
     public RectTransform? box;
@@ -27,16 +26,8 @@ public sealed class SidePanel : Behaviour
     public bool destroyOnClose = true;
     public UiEvent onClose = new();
 
-    /// <summary>The panel that Esc closes now, if any.</summary>
-    public static SidePanel? Topmost
-    {
-        get
-        {
-            for (int i = open.Count - 1; i >= 0; i--)
-                if (open[i].IsAlive && open[i].isActiveAndEnabled) return open[i];
-            return null;
-        }
-    }
+    /// <summary>The panel that Esc closes now, if any, in the game on this thread.</summary>
+    public static SidePanel? Topmost => GameContext.Current.SidePanels.Topmost;
 
     protected override void Awake()
     {
@@ -46,8 +37,8 @@ public sealed class SidePanel : Behaviour
 
     protected override void OnEnable()
     {
-        open.Remove(this);
-        open.Add(this);
+        stack = GameContext.Current.SidePanels;
+        stack.Opened(this);
         if (group.Alive())
         {
             group.alpha = 0f;
@@ -60,16 +51,16 @@ public sealed class SidePanel : Behaviour
         }
     }
 
-    protected override void OnDisable() => open.Remove(this);
+    protected override void OnDisable() => stack?.Closed(this);
 
-    protected override void OnDestroy() => open.Remove(this);
+    protected override void OnDestroy() => stack?.Closed(this);
 
     protected override void Update()
     {
         var engine = Engine.Current;
-        if (!engine.Input.GetKeyDown(Key.Escape) || escapeHandled == (engine, engine.Time.frameCount)) return;
-        if (Topmost != this) return;
-        escapeHandled = (engine, engine.Time.frameCount); // one Esc closes one panel
+        if (stack == null || !engine.Input.GetKeyDown(Key.Escape) || stack.EscapeHandledIn(engine.Time.frameCount)) return;
+        if (stack.Topmost != this) return;
+        stack.HandleEscapeIn(engine.Time.frameCount); // one Esc closes one panel
         RequestClose();
     }
 

@@ -15,22 +15,24 @@ public static class UiSprites
     private const int BorderWidth = 3;
     private const int Size = 64;
 
-    private static Sprite? panel;
-    private static Sprite? gold;
-    private static Sprite? plain;
-    private static Sprite? circle;
+    // Built once on first use by whichever engine asks first; sprites are never changed afterwards, so engines on
+    // several threads share them.
+    private static readonly Lazy<Sprite> panel = new(() => RoundedRect("ui_panel", (_, _) => Palette.PanelNavy, Palette.PanelBorder));
+    private static readonly Lazy<Sprite> gold = new(() => RoundedRect("ui_gold", (_, v) => Color.Lerp(Palette.GoldTop, Palette.GoldBottom, v), null));
+    private static readonly Lazy<Sprite> plain = new(() => RoundedRect("ui_plain", (_, _) => Color.white, null));
+    private static readonly Lazy<Sprite> circle = new(() => Disc("ui_circle"));
 
-    /// <summary>Navy fill with the #2E3A66 border.</summary>
-    public static Sprite Panel => panel ??= RoundedRect("ui_panel", (_, _) => Palette.PanelNavy, Palette.PanelBorder);
+    /// <summary>Navy fill with the panel border.</summary>
+    public static Sprite Panel => panel.Value;
 
     /// <summary>The gold gradient of primary buttons, top to bottom.</summary>
-    public static Sprite Gold => gold ??= RoundedRect("ui_gold", (_, v) => Color.Lerp(Palette.GoldTop, Palette.GoldBottom, v), null);
+    public static Sprite Gold => gold.Value;
 
     /// <summary>White rounded rect, tinted by the image colour (secondary buttons, bars, tracks).</summary>
-    public static Sprite Plain => plain ??= RoundedRect("ui_plain", (_, _) => Color.white, null);
+    public static Sprite Plain => plain.Value;
 
     /// <summary>A white disc (slider handles, dots).</summary>
-    public static Sprite Circle => circle ??= Disc("ui_circle");
+    public static Sprite Circle => circle.Value;
 
     private static Sprite RoundedRect(string name, Func<float, float, Color> fill, Color? border)
     {

@@ -35,19 +35,17 @@ public class AnimatorTests
 
     public static TheoryData<string, string, string> Returning => new()
     {
-        { "target", AnimatorParameters.Show, "Rise" },
-        { "gun", AnimatorParameters.Fire, "Kick" },
-        { "gun", AnimatorParameters.Reload, "Dip" },
-        { "label", AnimatorParameters.UpdateScore, "Pulse" },
+        { "hatch", TestControllers.Open, "Swing" },
+        { "arm", TestControllers.Tap, "Tap" },
+        { "arm", TestControllers.Bow, "Bow" },
+        { "lamp", TestControllers.Blink, "Swell" },
     };
 
     private static AnimatorController Kind(string kind) => kind switch
     {
-        "target" => AnimatorControllers.Target(),
-        "gun" => AnimatorControllers.Gun(),
-        "label" => AnimatorControllers.ScoreLabel(),
-        "bubble" => AnimatorControllers.Bubble(),
-        _ => AnimatorControllers.ActivePulse(),
+        "hatch" => TestControllers.Hatch(),
+        "arm" => TestControllers.Arm(),
+        _ => TestControllers.Lamp(),
     };
 
     [Theory]
@@ -85,65 +83,57 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void TheTargetStartsFlatAndTheGunKicksBackAndUp()
+    public void AClipStartsFromItsFirstKey()
     {
-        var (host, target) = Make(AnimatorControllers.Target());
+        var (host, hatch) = Make(TestControllers.Hatch());
         using var _ = host;
-        target.SetTrigger(AnimatorParameters.Show);
+        hatch.SetTrigger(TestControllers.Open);
         host.Frames(1);
-        // One frame in, the target is still nearly flat: tipped about 90° from its rest rotation.
-        float angle = 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(target.transform.localRotation, RestRotation)), 0f, 1f)) * Mathf.Rad2Deg;
+        // One frame in, the hatch is still nearly ajar: turned about 90° from its rest rotation.
+        float angle = 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(hatch.transform.localRotation, RestRotation)), 0f, 1f)) * Mathf.Rad2Deg;
         Assert.InRange(angle, 70f, 90f);
-
-        var gunObject = new GameObject("gun");
-        var gun = gunObject.AddComponent(new Animator(AnimatorControllers.Gun()));
-        gun.SetTrigger(AnimatorParameters.Fire);
-        host.Frames(3);
-        Assert.True(gunObject.transform.localPosition.Z > 0.03f, "kicks back (+Z, away from where it points)");
-        Assert.True(gunObject.transform.localPosition.Y > 0f, "and up");
-        Assert.True(gunObject.transform.forward.Y > 0.05f, "the muzzle tips up");
     }
 
     [Fact]
-    public void AScopedBoolHoldsItsPoseAndReversesFromWhereItIs()
+    public void AHeldBoolHoldsItsPoseAndReversesFromWhereItIs()
     {
         var offset = new Vector3(0.05f, -0.02f, 0.2f);
-        var (host, a) = Make(AnimatorControllers.Gun(scopeOffset: offset));
+        var (host, a) = Make(TestControllers.Arm(reach: offset));
         using var _ = host;
-        a.SetBool(AnimatorParameters.Scoped, true);
+        a.SetBool(TestControllers.Reach, true);
         host.Advance(1);
-        Assert.False(a.IsPlaying("ScopeIn"));
+        Assert.False(a.IsPlaying("Out"));
         Assert.Equal(RestPosition + offset, a.transform.localPosition);
         host.Advance(2);
         Assert.Equal(RestPosition + offset, a.transform.localPosition); // held, no drift
-        Assert.True(a.GetBool(AnimatorParameters.Scoped));
+        Assert.True(a.GetBool(TestControllers.Reach));
 
-        // Kicking while scoped adds to the scope offset and comes back to it.
-        a.SetTrigger(AnimatorParameters.Fire);
+        // A tap while reaching adds to the reach and comes back to it.
+        a.SetTrigger(TestControllers.Tap);
         host.Frames(3);
         Assert.True(a.transform.localPosition.Z > RestPosition.Z + offset.Z);
         host.Advance(0.5);
         Assert.Equal(RestPosition + offset, a.transform.localPosition);
 
-        a.SetBool(AnimatorParameters.Scoped, false);
+        a.SetBool(TestControllers.Reach, false);
         host.Advance(1);
         AssertAtRest(a);
 
-        // Released half-way in: the way back starts where the gun is, without a jump.
-        a.SetBool(AnimatorParameters.Scoped, true);
+        // Released half-way out: the way back starts where the arm is, without a jump.
+        a.SetBool(TestControllers.Reach, true);
         host.Frames(4);
         var halfway = a.transform.localPosition;
-        a.SetBool(AnimatorParameters.Scoped, false);
+        a.SetBool(TestControllers.Reach, false);
         host.Frames(1);
         Assert.True(Vector3.Distance(halfway, a.transform.localPosition) < 0.05f);
         host.Advance(1);
         AssertAtRest(a);
 
         // A true-then-false within one frame is no change at all.
-        a.SetBool(AnimatorParameters.Scoped, true);
-        a.SetBool(AnimatorParameters.Scoped, false);
+        a.SetBool(TestControllers.Reach, true);
+        a.SetBool(TestControllers.Reach, false);
         host.Frames(1);
-        Assert.False(a.IsPlaying("ScopeIn") || a.IsPlaying("ScopeOut"));
+        Assert.False(a.IsPlaying("Out") || a.IsPlaying("In"));
     }
 
     [Theory]
@@ -151,16 +141,16 @@ public class AnimatorTests
     [InlineData("speed")]
     public void ZeroTimeFreezesAClip(string how)
     {
-        var (host, a) = Make(AnimatorControllers.Target());
+        var (host, a) = Make(TestControllers.Hatch());
         using var _ = host;
-        a.SetTrigger(AnimatorParameters.Show);
+        a.SetTrigger(TestControllers.Open);
         host.Advance(0.1);
         var frozen = a.transform.localRotation;
         if (how == "speed") a.speed = 0f;
         else host.Engine.Time.timeScale = 0f;
         host.Advance(2);
         Assert.Equal(frozen, a.transform.localRotation);
-        Assert.True(a.IsPlaying("Rise"));
+        Assert.True(a.IsPlaying("Swing"));
 
         if (how == "speed") a.speed = 1f;
         else host.Engine.Time.timeScale = 1f;
@@ -172,7 +162,7 @@ public class AnimatorTests
     [Fact]
     public void UnusedTriggersStaySetUntilResetOrUsed()
     {
-        var (host, a) = Make(AnimatorControllers.ScoreLabel());
+        var (host, a) = Make(TestControllers.Lamp());
         using var _ = host;
         a.SetTrigger("nobody-listens");
         host.Advance(1);
@@ -182,35 +172,35 @@ public class AnimatorTests
 
         // A trigger set while the object is inactive waits and plays once it is back.
         a.gameObject.SetActive(false);
-        a.SetTrigger(AnimatorParameters.UpdateScore);
+        a.SetTrigger(TestControllers.Blink);
         host.Advance(1);
-        Assert.True(a.IsTriggerSet(AnimatorParameters.UpdateScore));
+        Assert.True(a.IsTriggerSet(TestControllers.Blink));
         a.gameObject.SetActive(true);
         host.Frames(1);
-        Assert.True(a.IsPlaying("Pulse"));
+        Assert.True(a.IsPlaying("Swell"));
     }
 
     [Fact]
-    public void TheLabelPulsePeaksAtAQuarterLarger()
+    public void AScaleSwellPeaksAtItsKey()
     {
-        var (host, a) = Make(AnimatorControllers.ScoreLabel());
+        var (host, a) = Make(TestControllers.Lamp());
         using var _ = host;
-        a.SetTrigger(AnimatorParameters.UpdateScore);
+        a.SetTrigger(TestControllers.Blink);
         float peak = 0f;
         for (int i = 0; i < 30; i++)
         {
             host.Frames(1);
             peak = MathF.Max(peak, a.transform.localScale.Y / RestScale.Y);
         }
-        Assert.InRange(peak, 1.2f, 1.25f + 1e-5f);
+        Assert.InRange(peak, 1.45f, 1.5f + 1e-5f);
     }
 
     [Fact]
-    public void TheBubblePopsInOvershootsAndRisesToStay()
+    public void AHeldClipOvershootsAndStaysAtItsLastKey()
     {
-        var (host, a) = Make(AnimatorControllers.Bubble(rise: 0.5f));
+        var (host, a) = Make(TestControllers.Flag(lift: 0.5f));
         using var _ = host;
-        a.SetTrigger(AnimatorParameters.Show);
+        a.SetTrigger(TestControllers.Pop);
         host.Frames(1);
         Assert.True(a.transform.localScale.X < 0.2f * RestScale.X, "starts from nothing");
         float peak = 0f;
@@ -219,18 +209,18 @@ public class AnimatorTests
             host.Frames(1);
             peak = MathF.Max(peak, a.transform.localScale.X / RestScale.X);
         }
-        Assert.InRange(peak, 1.05f, 1.1f + 1e-5f);
-        Assert.False(a.IsPlaying("Pop"));
+        Assert.InRange(peak, 1.15f, 1.2f + 1e-5f);
+        Assert.False(a.IsPlaying("Raise"));
         Assert.Equal(RestScale, a.transform.localScale);
         Assert.Equal(RestPosition + new Vector3(0, 0.5f, 0), a.transform.localPosition);
     }
 
     [Fact]
-    public void AnActiveBoolLoopsAPulseAndSettlesWhenFalse()
+    public void ATrueBoolLoopsAClipAndItSettlesWhenFalse()
     {
-        var (host, a) = Make(AnimatorControllers.ActivePulse());
+        var (host, a) = Make(TestControllers.Chest());
         using var _ = host;
-        a.SetBool(AnimatorParameters.Active, true);
+        a.SetBool(TestControllers.Breathing, true);
         float min = float.MaxValue, max = 0f;
         for (int i = 0; i < 300; i++)
         {
@@ -239,22 +229,22 @@ public class AnimatorTests
             min = MathF.Min(min, s);
             max = MathF.Max(max, s);
         }
-        Assert.True(a.IsPlaying("Pulse"));
-        Assert.InRange(max, 1.07f, 1.08f + 1e-5f);
+        Assert.True(a.IsPlaying("Breathe"));
+        Assert.InRange(max, 1.09f, 1.1f + 1e-5f);
         Assert.InRange(min, 1f - 1e-5f, 1.01f);
-        a.SetBool(AnimatorParameters.Active, false);
+        a.SetBool(TestControllers.Breathing, false);
         host.Advance(0.5);
-        Assert.False(a.IsPlaying("Pulse"));
+        Assert.False(a.IsPlaying("Breathe"));
         AssertAtRest(a);
     }
 
     [Fact]
     public void DisablingPutsTheObjectAtRestAndEnablingReplaysTrueBools()
     {
-        var (host, a) = Make(AnimatorControllers.Gun());
+        var (host, a) = Make(TestControllers.Arm());
         using var _ = host;
-        a.SetBool(AnimatorParameters.Scoped, true);
-        a.SetTrigger(AnimatorParameters.Reload);
+        a.SetBool(TestControllers.Reach, true);
+        a.SetTrigger(TestControllers.Bow);
         host.Advance(0.1);
         a.enabled = false;
         AssertAtRest(a);
@@ -262,43 +252,43 @@ public class AnimatorTests
         AssertAtRest(a);
         a.enabled = true;
         host.Advance(1);
-        Assert.NotEqual(RestPosition, a.transform.localPosition); // scoped again
-        Assert.False(a.IsPlaying("Dip"));
+        Assert.NotEqual(RestPosition, a.transform.localPosition); // reaching again
+        Assert.False(a.IsPlaying("Bow"));
     }
 
     [Fact]
     public void PlayStartsAClipByNameAndRefusesUnknownOnes()
     {
-        var (host, a) = Make(AnimatorControllers.Target());
+        var (host, a) = Make(TestControllers.Hatch());
         using var _ = host;
-        a.Play("Fall");
+        a.Play("Ajar");
         host.Advance(1);
-        Assert.NotEqual(RestRotation, a.transform.localRotation); // lying flat, held
-        a.Play("Rise");
+        Assert.NotEqual(RestRotation, a.transform.localRotation); // ajar, held
+        a.Play("Swing");
         host.Advance(1);
         AssertAtRest(a);
         var e = Assert.Throws<ArgumentException>(() => a.Play("Dance"));
         Assert.Contains("Dance", e.Message);
-        Assert.Contains("Target", e.Message);
-        Assert.Throws<InvalidOperationException>(() => new GameObject("bare").AddComponent<Animator>().Play("Rise"));
+        Assert.Contains("Hatch", e.Message);
+        Assert.Throws<InvalidOperationException>(() => new GameObject("bare").AddComponent<Animator>().Play("Swing"));
     }
 
     [Fact]
     public void ParametersReadBackAndTheirLogIsBounded()
     {
-        var (host, a) = Make(AnimatorControllers.Gun());
+        var (host, a) = Make(TestControllers.Arm());
         using var _ = host;
         a.SetFloat("aim", 0.25f);
         a.SetInteger("ammo", 7);
-        a.SetBool("Scoped", true);
+        a.SetBool("reach", true);
         Assert.Equal(0.25f, a.GetFloat("aim"));
         Assert.Equal(7, a.GetInteger("ammo"));
-        Assert.True(a.GetBool("Scoped"));
+        Assert.True(a.GetBool("reach"));
         Assert.Equal(0f, a.GetFloat("none"));
         Assert.Equal(0, a.GetInteger("none"));
         Assert.False(a.GetBool("none"));
         Assert.Equal(
-            new[] { (AnimatorParameterKind.Float, "aim", 0.25f), (AnimatorParameterKind.Integer, "ammo", 7f), (AnimatorParameterKind.Bool, "Scoped", 1f) },
+            new[] { (AnimatorParameterKind.Float, "aim", 0.25f), (AnimatorParameterKind.Integer, "ammo", 7f), (AnimatorParameterKind.Bool, "reach", 1f) },
             a.ParameterLog.Select(s => (s.Kind, s.Name, s.Value)));
 
         for (int i = 0; i < 200; i++) a.SetInteger("ammo", i);
@@ -311,43 +301,43 @@ public class AnimatorTests
     [Fact]
     public void ACloneHasItsOwnParametersAndRestPose()
     {
-        var (host, a) = Make(AnimatorControllers.ScoreLabel());
+        var (host, a) = Make(TestControllers.Lamp());
         using var _ = host;
-        a.SetTrigger(AnimatorParameters.UpdateScore);
+        a.SetTrigger(TestControllers.Blink);
         a.SetInteger("score", 5);
         var clone = Component.Instantiate(a, new Vector3(10, 0, 0), Quaternion.Identity);
         Assert.Same(a.controller, clone.controller);
-        Assert.False(clone.IsTriggerSet(AnimatorParameters.UpdateScore));
+        Assert.False(clone.IsTriggerSet(TestControllers.Blink));
         Assert.Equal(0, clone.GetInteger("score"));
         Assert.Equal(0, clone.ParameterLog.Count);
         host.Advance(1);
         Assert.Equal(new Vector3(10, 0, 0), clone.RestPosition);
-        clone.SetTrigger(AnimatorParameters.UpdateScore);
+        clone.SetTrigger(TestControllers.Blink);
         host.Frames(2);
-        Assert.True(clone.IsPlaying("Pulse"));
-        Assert.False(a.IsPlaying("Pulse"));
+        Assert.True(clone.IsPlaying("Swell"));
+        Assert.False(a.IsPlaying("Swell"));
     }
 
     [Fact]
     public void PlayingClipsAllocateNothingPerFrame()
     {
-        var (host, a) = Make(AnimatorControllers.Gun());
+        var (host, a) = Make(TestControllers.Arm());
         using var _ = host;
-        var pulse = new GameObject("pulse").AddComponent(new Animator(AnimatorControllers.ActivePulse()));
-        a.SetBool(AnimatorParameters.Scoped, true);
-        pulse.SetBool(AnimatorParameters.Active, true);
-        a.SetTrigger(AnimatorParameters.Fire); // first use of each name creates its entry
+        var chest = new GameObject("chest").AddComponent(new Animator(TestControllers.Chest()));
+        a.SetBool(TestControllers.Reach, true);
+        chest.SetBool(TestControllers.Breathing, true);
+        a.SetTrigger(TestControllers.Tap); // first use of each name creates its entry
         a.SetFloat("aim", 0f);
         a.Step(0.01f);
-        pulse.Step(0.01f);
+        chest.Step(0.01f);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 2000; i++)
         {
-            if (i % 50 == 0) a.SetTrigger(AnimatorParameters.Fire);
-            if (i % 400 == 0) a.SetBool(AnimatorParameters.Scoped, i % 800 == 0);
+            if (i % 50 == 0) a.SetTrigger(TestControllers.Tap);
+            if (i % 400 == 0) a.SetBool(TestControllers.Reach, i % 800 == 0);
             a.SetFloat("aim", i);
             a.Step(1f / 60f);
-            pulse.Step(1f / 60f);
+            chest.Step(1f / 60f);
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
@@ -377,11 +367,11 @@ public class AnimatorTests
     {
         var host = new HeadlessHost(new EngineOptions { RethrowErrors = true });
         using var _ = host;
-        var go = new GameObject("label");
-        var a = go.AddComponent(new Animator(AnimatorControllers.ScoreLabel()));
+        var go = new GameObject("lamp");
+        var a = go.AddComponent(new Animator(TestControllers.Lamp()));
         go.transform.localPosition = new Vector3(4, 5, 6); // placed after the component was added
         go.transform.localScale = new Vector3(2, 2, 2);
-        a.SetTrigger(AnimatorParameters.UpdateScore);
+        a.SetTrigger(TestControllers.Blink);
         host.Advance(1);
         Assert.Equal(new Vector3(4, 5, 6), go.transform.localPosition);
         Assert.Equal(new Vector3(2, 2, 2), go.transform.localScale);

@@ -42,6 +42,20 @@ public class ParticleEmitterTests
         Assert.True(p.position.Y < -5f, $"fell to {p.position.Y}");
     }
 
+    [Fact]
+    public void UnseededEmittersDifferWithinAnEngineAndRepeatInTheNext()
+    {
+        Vector3[] Burst()
+        {
+            using var host = Host();
+            var first = new GameObject("First").AddComponent(new ParticleEmitter { burstCount = 4 });
+            var second = new GameObject("Second").AddComponent(new ParticleEmitter { burstCount = 4 });
+            Assert.NotEqual(first.Particles[0].velocity, second.Particles[0].velocity);
+            return new[] { first.Particles[0].velocity, second.Particles[0].velocity };
+        }
+        Assert.Equal(Burst(), Burst()); // each engine runs its own seed sequence
+    }
+
     [Theory]
     [InlineData(10f)]
     [InlineData(45f)]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shardshot.Art.Animation;
 using Shardshot.Combat;
 using Shardshot.Platform.Animation;
 using Shardshot.Platform.Core;

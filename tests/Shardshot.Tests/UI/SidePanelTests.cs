@@ -58,6 +58,47 @@ public class SidePanelTests
         Assert.True(panel.IsAlive);
     }
 
+    [Fact]
+    public void EachEngineHasItsOwnPanelsForEsc()
+    {
+        using var host = new HeadlessHost(new EngineOptions { RethrowErrors = true });
+        var mine = PanelBuilder.SidePanel(UiKit.Canvas("Canvas").transform, "Mine", "MINE", new Vector2(800f, 600f));
+        using var opened = new ManualResetEventSlim();
+        using var looked = new ManualResetEventSlim();
+        (bool topmost, bool closed) theirs = default;
+        Exception? failure = null;
+        var other = new Thread(() =>
+        {
+            try
+            {
+                using var elsewhere = new HeadlessHost(new EngineOptions { RethrowErrors = true });
+                var panel = PanelBuilder.SidePanel(UiKit.Canvas("Canvas").transform, "Theirs", "THEIRS", new Vector2(800f, 600f));
+                opened.Set();
+                looked.Wait(TimeSpan.FromSeconds(10));
+                bool topmost = SidePanel.Topmost == panel;
+                Press(elsewhere, Key.Escape);
+                theirs = (topmost, !panel.IsAlive);
+            }
+            catch (Exception e) { failure = e; opened.Set(); }
+        });
+        other.Start();
+        try
+        {
+            Assert.True(opened.Wait(TimeSpan.FromSeconds(10)));
+            Assert.Same(mine, SidePanel.Topmost); // the panel opened later in the other game does not stand above it
+        }
+        finally
+        {
+            looked.Set();
+            other.Join();
+        }
+        Assert.Null(failure);
+        Assert.Equal((true, true), theirs);
+        Assert.True(mine.IsAlive);
+        Press(host, Key.Escape);
+        Assert.False(mine.IsAlive);
+    }
+
     [Theory]
     [InlineData(TextRole.Title, 72f, true)]
     [InlineData(TextRole.Heading, 48f, false)]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Input;
+using Shardshot.UI;
 
 namespace Shardshot.Art.Gallery;
 
@@ -129,7 +130,7 @@ public sealed class GalleryCamera : Behaviour
         if (best == nearest) return;
         nearest = best;
         string where = visitedMap >= 0 ? $"Map {maps[visitedMap].Environment.Code} ({maps[visitedMap].Environment.Name})" : best >= 0 ? exhibits[best].Name + (exhibits[best].Scale != 1f ? $"  (shown at {exhibits[best].Scale:0.#}x)" : "") : "Art gallery";
-        string gun = gunIndex >= 0 && kit != null ? $"   <color=#F6C945>in hand: {kit.Guns[gunIndex].Name}</color>" : "";
+        string gun = gunIndex >= 0 && kit != null ? $"   <color={Palette.GoldTopHex}>in hand: {kit.Guns[gunIndex].Name}</color>" : "";
         hud.Title.text = $"<b>{where}</b>{gun}\nArrows/WASD walk, Shift run, Q/E down/up, drag to look, F1-F4 maps, F5 grid, G gun, I icons, H hide text";
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Rendering;
 using Shardshot.Platform.UI;
+using Shardshot.UI;
 
 namespace Shardshot.Art.Gallery;
 
@@ -23,7 +24,7 @@ public sealed class GalleryLabels : Behaviour
     private float[] width = Array.Empty<float>();
     private bool[] below = Array.Empty<bool>();
     private int[] stepOf = Array.Empty<int>();
-    private static readonly Color StemColor = new(0.106f, 0.137f, 0.251f, 0.95f);
+    private static readonly Color StemColor = Palette.Navy.WithAlpha(0.95f);
     private readonly Vector4[] placed = new Vector4[PoolSize];
     private const float Height = FontSize + 12f;
     private const int Steps = 3;

@@ -3,6 +3,7 @@ using Shardshot.Art.Audio;
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Input;
+using Shardshot.UI;
 
 namespace Shardshot.Art.Gallery;
 
@@ -68,7 +69,7 @@ public sealed class GallerySoundBoard : Behaviour
         {
             string name = bank.Names[page * PageSize + k];
             bool last = lastPlayed != null && lastPlayed.name == name;
-            sb.Append(last ? "<color=#F6C945>" : "").Append((k + 1) % 10).Append(' ').Append(name).Append(last ? "</color>" : "").Append("   ");
+            sb.Append(last ? $"<color={Palette.GoldTopHex}>" : "").Append((k + 1) % 10).Append(' ').Append(name).Append(last ? "</color>" : "").Append("   ");
         }
         hud.Sounds.text = sb.ToString();
     }

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
+using Shardshot.UI;
 
 namespace Shardshot.Art.Gallery;
 
 /// <summary>Small builders for the gallery's overlays: a panel, a label, a picture.</summary>
 internal static class GalleryUi
 {
-    public static readonly Color PanelColor = new(0.106f, 0.137f, 0.251f, 0.82f);   // the game's navy, see-through
+    public static readonly Color PanelColor = Palette.Navy.WithAlpha(0.82f);
 
     public static RectTransform Rect(Transform parent, string name, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Shardshot.Art.Materials;
 using Shardshot.Platform.Core;
+using Shardshot.UI;
 using static Shardshot.Art.Icons.Shape;
 
 namespace Shardshot.Art.Icons;
@@ -9,7 +10,7 @@ namespace Shardshot.Art.Icons;
 public static class AvatarPainter
 {
     public const int Size = 128;
-    private static readonly Color Ink = Color.Hex("#1B2340");
+    private static readonly Color Ink = Palette.Navy;
     private static readonly Color W = Color.white;
 
     public static readonly string[] Kinds =
@@ -28,8 +29,8 @@ public static class AvatarPainter
 
     private static void Background(Canvas2D c, Color color)
     {
-        c.Fill(Circle(50, 50, 49), Palette.Shade(color, 0.7f));
-        c.Fill(Circle(50, 50, 46), Paint.Radial(Palette.Shade(color, 1.2f), color, new Vector2(40, 35), 55));
+        c.Fill(Circle(50, 50, 49), MaterialColours.Shade(color, 0.7f));
+        c.Fill(Circle(50, 50, 46), Paint.Radial(MaterialColours.Shade(color, 1.2f), color, new Vector2(40, 35), 55));
     }
 
     private static void Eyes(Canvas2D c, float y, float gap, float r, Color? iris = null)
@@ -99,7 +100,7 @@ public static class AvatarPainter
                 c.Fill(Ellipse(50, 61, 6, 4), Ink);
                 break;
             case 6: // fox
-                Background(c, Color.Hex("#2E3A66"));
+                Background(c, Palette.Secondary);
                 c.Fill(Polygon(new Vector2(20, 46), new Vector2(22, 12), new Vector2(44, 30)), Color.Hex("#FF7A1A"));
                 c.Fill(Polygon(new Vector2(80, 46), new Vector2(78, 12), new Vector2(56, 30)), Color.Hex("#FF7A1A"));
                 c.Fill(Polygon(new Vector2(16, 44), new Vector2(50, 28), new Vector2(84, 44), new Vector2(50, 88)), Color.Hex("#FF7A1A"));
@@ -128,12 +129,12 @@ public static class AvatarPainter
                 c.Fill(Polygon(new Vector2(22, 36), new Vector2(26, 16), new Vector2(40, 30)), Color.Hex("#A0703A"));
                 c.Fill(Polygon(new Vector2(78, 36), new Vector2(74, 16), new Vector2(60, 30)), Color.Hex("#A0703A"));
                 c.Fill(Circle(36, 48, 13), Color.Hex("#F3E0C0")); c.Fill(Circle(64, 48, 13), Color.Hex("#F3E0C0"));
-                c.Fill(Circle(36, 48, 7), Color.Hex("#F6C945")); c.Fill(Circle(64, 48, 7), Color.Hex("#F6C945"));
+                c.Fill(Circle(36, 48, 7), Palette.GoldTop); c.Fill(Circle(64, 48, 7), Palette.GoldTop);
                 c.Fill(Circle(36, 48, 4), Ink); c.Fill(Circle(64, 48, 4), Ink);
                 c.Fill(Polygon(new Vector2(45, 58), new Vector2(55, 58), new Vector2(50, 68)), Color.Hex("#F27A1A"));
                 break;
             case 10: // soldier: helmet and goggles
-                Background(c, Color.Hex("#E8A317"));
+                Background(c, Palette.GoldBottom);
                 c.Fill(Circle(50, 60, 26), skinLight);
                 c.Fill(Circle(50, 46, 34).Intersect(Rect(0, 0, 100, 50)), Color.Hex("#5B6B3A"));
                 c.Fill(RoundRect(14, 46, 86, 54, 4), Color.Hex("#3E4A2A"));
@@ -143,17 +144,17 @@ public static class AvatarPainter
                 break;
             case 11: // knight: steel helm with a visor slit and a plume
                 Background(c, Color.Hex("#D8262B"));
-                c.Fill(Ellipse(50, 14, 10, 14), Color.Hex("#F6C945"));
+                c.Fill(Ellipse(50, 14, 10, 14), Palette.GoldTop);
                 c.Fill(RoundRect(24, 20, 76, 90, 22), Paint.Vertical(Color.Hex("#E4E8EE"), Color.Hex("#8A94A6"), 20, 90));
                 c.Fill(RoundRect(30, 46, 70, 54, 3), Ink);
                 c.Fill(Line(50, 22, 50, 44, 4), Color.Hex("#B8C0CC"));
                 for (int k = 0; k < 3; k++) c.Fill(Circle(40 + k * 10, 70, 2.5f), Ink);
                 break;
             case 12: // astronaut: white helmet, gold visor
-                Background(c, Color.Hex("#1B2340"));
+                Background(c, Palette.Navy);
                 for (int k = 0; k < 6; k++) c.Fill(Circle(14 + k * 15, 14 + (k * 37 % 70), 1.8f), W);
                 c.Fill(Circle(50, 52, 36), W);
-                c.Fill(Ellipse(50, 52, 26, 20), Paint.Linear(Color.Hex("#FFE27A"), Color.Hex("#E8A317"), new Vector2(30, 36), new Vector2(70, 70)));
+                c.Fill(Ellipse(50, 52, 26, 20), Paint.Linear(Color.Hex("#FFE27A"), Palette.GoldBottom, new Vector2(30, 36), new Vector2(70, 70)));
                 c.Fill(Ellipse(40, 44, 7, 4), W.WithAlpha(0.7f));
                 break;
             default: // robot

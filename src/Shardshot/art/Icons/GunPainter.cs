@@ -14,7 +14,7 @@ public static class GunPainter
 {
     public const int Width = 256, Height = 128;   // a 200 x 100 design space
 
-    private static readonly Color Ink = Color.Hex("#1B2340");
+    private static readonly Color Ink = Palette.Navy;
     private static readonly Color MetalTop = Color.Hex("#7E889C");
     private static readonly Color MetalBottom = Color.Hex("#3C4456");
     private static readonly Color WoodTop = Color.Hex("#B97A44");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Shardshot.Art.Materials;
 using Shardshot.Platform.Core;
+using Shardshot.UI;
 using static Shardshot.Art.Icons.Shape;
 
 namespace Shardshot.Art.Icons;
@@ -8,7 +9,7 @@ namespace Shardshot.Art.Icons;
 /// <summary>The inline and button icons, drawn in a 100 x 100 design space (y down) with a dark outline for contrast.</summary>
 public static class IconPainter
 {
-    private static readonly Color Ink = Color.Hex("#1B2340");
+    private static readonly Color Ink = Palette.Navy;
     private static readonly Color Gold = Palette.GoldTop;
     private static readonly Color GoldDark = Palette.GoldBottom;
     private static readonly Color White = Color.white;
@@ -107,10 +108,10 @@ public static class IconPainter
         });
         yield return ("_UI_hostage", c =>
         {
-            Outlined(c, Circle(50, 24, 14), Palette.Skin, 5);
-            Outlined(c, Polygon(new Vector2(30, 44), new Vector2(70, 44), new Vector2(74, 94), new Vector2(26, 94)), Palette.HostageShirt, 5);
-            Outlined(c, Line(32, 48, 16, 8, 10), Palette.HostageShirt, 5);
-            Outlined(c, Line(68, 48, 84, 8, 10), Palette.HostageShirt, 5);
+            Outlined(c, Circle(50, 24, 14), MaterialColours.Skin, 5);
+            Outlined(c, Polygon(new Vector2(30, 44), new Vector2(70, 44), new Vector2(74, 94), new Vector2(26, 94)), MaterialColours.HostageShirt, 5);
+            Outlined(c, Line(32, 48, 16, 8, 10), MaterialColours.HostageShirt, 5);
+            Outlined(c, Line(68, 48, 84, 8, 10), MaterialColours.HostageShirt, 5);
         });
         yield return ("_UI_plus", c => { Outlined(c, Line(50, 14, 50, 86, 18), Green, 6); Outlined(c, Line(14, 50, 86, 50, 18), Green, 6); c.Fill(Line(50, 14, 50, 86, 18), Green); });
         yield return ("_UI_close", c =>
@@ -283,7 +284,7 @@ public static class IconPainter
             Line(33, 66, 18, 52, 14),
         };
         foreach (var part in parts) c.Fill(part.Stroke(6), Ink);
-        foreach (var part in parts) c.Fill(part, Palette.Skin);
+        foreach (var part in parts) c.Fill(part, MaterialColours.Skin);
         Outlined(c, Rect(34, 88, 72, 98), Sky, 4);
         c.Fill(Line(44, 18, 44, 30, 3), White.WithAlpha(0.6f));
     }
@@ -309,8 +310,8 @@ public static class IconPainter
     private static void Hourglass(Canvas2D c)
     {
         Outlined(c, Polygon(new Vector2(22, 12), new Vector2(78, 12), new Vector2(54, 50), new Vector2(78, 88), new Vector2(22, 88), new Vector2(46, 50)), Color.Hex("#CFEFFF"), 5);
-        c.Fill(Polygon(new Vector2(34, 24), new Vector2(66, 24), new Vector2(52, 44), new Vector2(48, 44)), Palette.Sand);
-        c.Fill(Polygon(new Vector2(50, 62), new Vector2(70, 84), new Vector2(30, 84)), Palette.Sand);
+        c.Fill(Polygon(new Vector2(34, 24), new Vector2(66, 24), new Vector2(52, 44), new Vector2(48, 44)), MaterialColours.Sand);
+        c.Fill(Polygon(new Vector2(50, 62), new Vector2(70, 84), new Vector2(30, 84)), MaterialColours.Sand);
         Outlined(c, RoundRect(14, 4, 86, 14, 4), Color.Hex("#B5763C"), 4);
         Outlined(c, RoundRect(14, 86, 86, 96, 4), Color.Hex("#B5763C"), 4);
     }

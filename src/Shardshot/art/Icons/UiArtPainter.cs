@@ -1,6 +1,7 @@
 using System.Numerics;
 using Shardshot.Art.Materials;
 using Shardshot.Platform.Core;
+using Shardshot.UI;
 using static Shardshot.Art.Icons.Shape;
 
 namespace Shardshot.Art.Icons;
@@ -8,7 +9,7 @@ namespace Shardshot.Art.Icons;
 /// <summary>Stars, badges, buttons, the 9-slice panel and the six mode-card pictures.</summary>
 public static class UiArtPainter
 {
-    private static readonly Color Ink = Color.Hex("#1B2340");
+    private static readonly Color Ink = Palette.Navy;
 
     /// <summary>Mode cards by game mode letter: classic, rush, bonus, rival match, float, infinite.</summary>
     public static readonly string[] ModeLetters = { "C", "R", "B", "M", "F", "I" };
@@ -22,7 +23,7 @@ public static class UiArtPainter
         {
             var shield = Polygon(new Vector2(50, 4), new Vector2(90, 16), new Vector2(86, 58), new Vector2(50, 96), new Vector2(14, 58), new Vector2(10, 16));
             c.Fill(shield.Stroke(8), Palette.GoldBottom);
-            c.Fill(shield, Paint.Vertical(Palette.NavyBorder, Palette.Navy, 4, 96));
+            c.Fill(shield, Paint.Vertical(Palette.PanelBorder, Palette.Navy, 4, 96));
             c.Fill(Star(50, 48, 22, 9), Palette.GoldTop);
         });
         yield return new IconEntry("Badge_Banner", 256, 80, c =>
@@ -61,13 +62,13 @@ public static class UiArtPainter
         yield return new IconEntry("Badge_Hostage", 128, 128, c =>
         {
             c.Fill(Circle(50, 50, 46), Color.Hex("#A3161B"));
-            c.Fill(Circle(50, 50, 40), Palette.HostageShirt);
-            c.Fill(Circle(50, 34, 10), Palette.Skin);
-            c.Fill(Polygon(new Vector2(36, 48), new Vector2(64, 48), new Vector2(68, 80), new Vector2(32, 80)), Color.Hex("#2E3A66"));
+            c.Fill(Circle(50, 50, 40), MaterialColours.HostageShirt);
+            c.Fill(Circle(50, 34, 10), MaterialColours.Skin);
+            c.Fill(Polygon(new Vector2(36, 48), new Vector2(64, 48), new Vector2(68, 80), new Vector2(32, 80)), Palette.Secondary);
         });
         yield return new IconEntry("Badge_Wave", 128, 128, c =>
         {
-            c.Fill(Circle(50, 50, 46), Palette.NavyBorder);
+            c.Fill(Circle(50, 50, 46), Palette.PanelBorder);
             c.Fill(Circle(50, 50, 40), Color.Hex("#1FB5A8"));
             for (int i = 0; i < 3; i++)
             {
@@ -80,11 +81,11 @@ public static class UiArtPainter
 
         var gold = new SliceBorder(36, 36, 36, 36);
         yield return new IconEntry("Button_Gold", 192, 96, c => Button(c, Palette.GoldTop, Palette.GoldBottom, Color.Hex("#B87A0A")), gold);
-        yield return new IconEntry("Button_Navy", 192, 96, c => Button(c, Color.Hex("#3B4A80"), Palette.NavyBorder, Palette.Navy), gold);
+        yield return new IconEntry("Button_Navy", 192, 96, c => Button(c, Color.Hex("#3B4A80"), Palette.PanelBorder, Palette.Navy), gold);
         yield return new IconEntry("Button_Green", 192, 96, c => Button(c, Color.Hex("#6BE36A"), Color.Hex("#2FA83A"), Color.Hex("#1E7A2E")), gold);
         yield return new IconEntry("Button_Red", 192, 96, c => Button(c, Color.Hex("#FF6A5A"), Color.Hex("#D8262B"), Color.Hex("#8E1B1E")), gold);
         yield return new IconEntry("Button_Round", 128, 128, c => RoundButton(c, Palette.GoldTop, Palette.GoldBottom, Color.Hex("#B87A0A")));
-        yield return new IconEntry("Button_RoundNavy", 128, 128, c => RoundButton(c, Color.Hex("#3B4A80"), Palette.NavyBorder, Palette.Navy));
+        yield return new IconEntry("Button_RoundNavy", 128, 128, c => RoundButton(c, Color.Hex("#3B4A80"), Palette.PanelBorder, Palette.Navy));
         yield return new IconEntry("Button_Fire", 256, 256, c =>
         {
             RoundButton(c, Color.Hex("#FF6A5A"), Color.Hex("#D8262B"), Color.Hex("#8E1B1E"));
@@ -96,24 +97,24 @@ public static class UiArtPainter
         {
             // Corner radius 24 reference pixels on a 128 px picture: the design space is 100 units over 128 px.
             float r = 24f * 100f / 128f;
-            c.Fill(RoundRect(1, 1, 99, 99, r), Palette.NavyBorder);
+            c.Fill(RoundRect(1, 1, 99, 99, r), Palette.PanelBorder);
             c.Fill(RoundRect(3.5f, 3.5f, 96.5f, 96.5f, r - 2.5f), Palette.Navy.WithAlpha(0.92f));
         }, new SliceBorder(40, 40, 40, 40));
         yield return new IconEntry("Panel_Light", 128, 128, c =>
         {
             float r = 24f * 100f / 128f;
-            c.Fill(RoundRect(1, 1, 99, 99, r), Palette.NavyBorder);
+            c.Fill(RoundRect(1, 1, 99, 99, r), Palette.PanelBorder);
             c.Fill(RoundRect(3.5f, 3.5f, 96.5f, 96.5f, r - 2.5f), Color.Hex("#26305A"));
         }, new SliceBorder(40, 40, 40, 40));
         yield return new IconEntry("Bar_Track", 64, 32, c =>
         {
             var s = c.DesignSize;
-            c.Fill(RoundRect(0.5f, 0.5f, s.X - 0.5f, s.Y - 0.5f, s.Y / 2f), Color.Hex("#0E1428"));
+            c.Fill(RoundRect(0.5f, 0.5f, s.X - 0.5f, s.Y - 0.5f, s.Y / 2f), Palette.BarTrack);
         }, new SliceBorder(16, 15, 16, 15));
         yield return new IconEntry("Bar_Fill", 64, 32, c =>
         {
             var s = c.DesignSize;
-            c.Fill(RoundRect(0.5f, 0.5f, s.X - 0.5f, s.Y - 0.5f, s.Y / 2f), Paint.Vertical(Palette.CounterLight, Palette.CounterDark, 0, s.Y));
+            c.Fill(RoundRect(0.5f, 0.5f, s.X - 0.5f, s.Y - 0.5f, s.Y / 2f), Paint.Vertical(Palette.CounterBright, Palette.CounterDark, 0, s.Y));
         }, new SliceBorder(16, 15, 16, 15));
 
         for (int i = 0; i < ModeLetters.Length; i++)
@@ -131,8 +132,8 @@ public static class UiArtPainter
     /// <summary>A medal on two ribbon tails, its rim in the metal's dark tone, with one star per star won.</summary>
     private static void Medal(Canvas2D c, Color light, Color dark, Color ribbon, int stars)
     {
-        c.Fill(Polygon(new Vector2(26, 50), new Vector2(44, 56), new Vector2(34, 98), new Vector2(26, 90), new Vector2(16, 96)), Palette.Shade(ribbon, 0.75f));
-        c.Fill(Polygon(new Vector2(56, 56), new Vector2(74, 50), new Vector2(84, 96), new Vector2(74, 90), new Vector2(66, 98)), Palette.Shade(ribbon, 0.75f));
+        c.Fill(Polygon(new Vector2(26, 50), new Vector2(44, 56), new Vector2(34, 98), new Vector2(26, 90), new Vector2(16, 96)), MaterialColours.Shade(ribbon, 0.75f));
+        c.Fill(Polygon(new Vector2(56, 56), new Vector2(74, 50), new Vector2(84, 96), new Vector2(74, 90), new Vector2(66, 98)), MaterialColours.Shade(ribbon, 0.75f));
         c.Fill(Polygon(new Vector2(30, 52), new Vector2(42, 56), new Vector2(34, 90), new Vector2(28, 84)), ribbon);
         c.Fill(Polygon(new Vector2(58, 56), new Vector2(70, 52), new Vector2(72, 84), new Vector2(66, 90)), ribbon);
         var disc = Circle(50, 40, 36);
@@ -140,7 +141,7 @@ public static class UiArtPainter
         c.Fill(disc, Ink);
         c.Fill(Circle(50, 40, 33), dark);
         c.Fill(Circle(50, 40, 28), Paint.Vertical(light, dark, 12, 72));
-        c.Fill(Ring(50, 40, 24, 1.5f), Palette.Shade(dark, 0.8f));
+        c.Fill(Ring(50, 40, 24, 1.5f), MaterialColours.Shade(dark, 0.8f));
         float size = stars == 1 ? 16f : stars == 2 ? 12f : 10f;
         float step = size * 1.9f;
         for (int i = 0; i < stars; i++)
@@ -148,7 +149,7 @@ public static class UiArtPainter
             float x = 50f + (i - (stars - 1) / 2f) * step;
             float y = stars == 3 && i == 1 ? 36f : 42f;
             var star = Star(x, y, size, size * 0.45f);
-            c.Fill(star.Stroke(3), Palette.Shade(dark, 0.6f));
+            c.Fill(star.Stroke(3), MaterialColours.Shade(dark, 0.6f));
             c.Fill(star, Color.white);
         }
     }
@@ -157,7 +158,7 @@ public static class UiArtPainter
     {
         var star = Star(50, 54, 46, 21);
         c.Shadow(star, new Vector2(0, 3), 3f, 0.3f);
-        c.Fill(star.Stroke(5), Palette.Shade(fill, 0.6f));
+        c.Fill(star.Stroke(5), MaterialColours.Shade(fill, 0.6f));
         c.Fill(star, Paint.Vertical(shine, fill, 10, 70));
     }
 
@@ -195,9 +196,9 @@ public static class UiArtPainter
             0 => (Color.Hex("#3FA0FF"), Color.Hex("#1B4FB8")),
             1 => (Color.Hex("#FF8A3A"), Color.Hex("#C8321E")),
             2 => (Color.Hex("#B14CF0"), Color.Hex("#5A1FA0")),
-            3 => (Color.Hex("#E8413A"), Color.Hex("#1B2340")),
+            3 => (Color.Hex("#E8413A"), Palette.Navy),
             4 => (Color.Hex("#5FE0D0"), Color.Hex("#1A8A9A")),
-            _ => (Color.Hex("#2E3A66"), Color.Hex("#0E1428")),
+            _ => (Palette.Secondary, Palette.BarTrack),
         };
         c.Fill(RoundRect(0.5f, 0.5f, w - 0.5f, h - 0.5f, 10), Paint.Vertical(top, bottom, 0, h));
         c.Fill(RoundRect(0.5f, 0.5f, w - 0.5f, h - 0.5f, 10).Stroke(2.5f), Color.white.WithAlpha(0.6f));

@@ -1,6 +1,7 @@
 using Shardshot.Art.Geometry;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Rendering;
+using Shardshot.UI;
 
 namespace Shardshot.Art.Materials;
 
@@ -12,7 +13,7 @@ public sealed class TextureLibrary
 
     public TextureLibrary(int seed)
     {
-        WoodGrain = MakeWood(seed, "WoodGrain", Palette.WoodLight, Palette.WoodMid);
+        WoodGrain = MakeWood(seed, "WoodGrain", MaterialColours.WoodLight, MaterialColours.WoodMid);
         WoodPlanks = MakePlanks(seed);
         PaperTarget = MakePaperTarget();
         MetalNoise = MakeNoiseTexture(seed, "MetalNoise", 64, 0.86f, 1f, 6f);
@@ -20,7 +21,7 @@ public sealed class TextureLibrary
         Brick = MakeBrick(seed);
         Sand = MakeNoiseTexture(seed, "SandRipples", 128, 0.85f, 1f, 24f, ripples: true);
         Grass = MakeGrass(seed);
-        HazardStripes = PixelCanvas.Fill("HazardStripes", 128, 32, (u, v) => ((u * 4f + v) % 1f) < 0.5f ? Palette.PaintYellow : Palette.TargetBlack);
+        HazardStripes = PixelCanvas.Fill("HazardStripes", 128, 32, (u, v) => ((u * 4f + v) % 1f) < 0.5f ? MaterialColours.PaintYellow : MaterialColours.TargetBlack);
         Camo = MakeCamo(seed);
         Water = MakeNoiseTexture(seed, "Water", 64, 0.8f, 1f, 8f);
         Labels = new List<Texture2D>();
@@ -77,14 +78,14 @@ public sealed class TextureLibrary
         (Color.Hex("#FFFFFF"), Color.Hex("#C8102E"), Color.Hex("#1B3D8F")),  // beer
         (Color.Hex("#E4002B"), Color.Hex("#FFFFFF"), Color.Hex("#FFD100")),  // soda
         (Color.Hex("#FFFFFF"), Color.Hex("#3FA0E0"), Color.Hex("#2F6FE0")),  // milk
-        (Color.Hex("#2A0F3F"), Color.Hex("#B14CF0"), Color.Hex("#F6C945")),  // potion
+        (Color.Hex("#2A0F3F"), Color.Hex("#B14CF0"), Palette.GoldTop),  // potion
         (Color.Hex("#F2F2EE"), Color.Hex("#2D2D2D"), Color.Hex("#E23B3B")),  // flask / lab
         (Color.Hex("#E8D2A0"), Color.Hex("#6B3A1E"), Color.Hex("#2F2F2F")),  // jug
-        (Color.Hex("#13A05F"), Color.Hex("#F6E559"), Color.Hex("#FFFFFF")),  // lemonade
-        (Color.Hex("#1B2340"), Color.Hex("#F6C945"), Color.Hex("#E8A317")),  // whisky
+        (Color.Hex("#13A05F"), Palette.Rating, Color.Hex("#FFFFFF")),  // lemonade
+        (Palette.Navy, Palette.GoldTop, Palette.GoldBottom),  // whisky
         (Color.Hex("#FFFFFF"), Color.Hex("#1FB5A8"), Color.Hex("#F27A1A")),  // water
-        (Color.Hex("#F7C531"), Color.Hex("#E0322B"), Color.Hex("#2A1A00")),  // sauce
-        (Color.Hex("#0E1A2B"), Color.Hex("#C3F301"), Color.Hex("#FFFFFF")),  // energy
+        (Color.Hex("#F7C531"), Color.Hex("#E0322B"), Palette.GoldText),  // sauce
+        (Color.Hex("#0E1A2B"), Palette.CounterBright, Color.Hex("#FFFFFF")),  // energy
     };
 
     private static Texture2D MakeWood(int seed, string name, Color light, Color dark)
@@ -109,8 +110,8 @@ public sealed class TextureLibrary
             float local = u * 4f - plank;
             float tone = 0.85f + 0.15f * noise.Value(plank * 7.3f, 0.5f);
             float grain = noise.Fractal(u * 32f, v * 3f + plank * 5f, 3, 32);
-            var c = Color.Lerp(Palette.WoodMid, Palette.WoodLight, grain) * tone;
-            if (local < 0.04f || local > 0.96f) c = Palette.WoodDark;
+            var c = Color.Lerp(MaterialColours.WoodMid, MaterialColours.WoodLight, grain) * tone;
+            if (local < 0.04f || local > 0.96f) c = MaterialColours.WoodDark;
             return c.WithAlpha(1f);
         });
     }
@@ -122,13 +123,13 @@ public sealed class TextureLibrary
         {
             float dx = u - 0.5f, dy = v - 0.5f;
             float r = MathF.Sqrt(dx * dx + dy * dy) * 2f;
-            if (r > radii[0]) return Palette.Paper;
+            if (r > radii[0]) return MaterialColours.Paper;
             int zone = 0;
             for (int i = 0; i < radii.Length; i++) if (r <= radii[i]) zone = i;
             float edge = radii[zone] - r;
             bool dark = zone >= 2 && zone < 4;
-            var fill = zone == 4 ? Palette.TargetRed : dark ? Palette.TargetBlack : Color.Hex("#FFFFFF");
-            var line = dark ? Palette.Paper : Palette.TargetBlack;
+            var fill = zone == 4 ? MaterialColours.TargetRed : dark ? MaterialColours.TargetBlack : Color.Hex("#FFFFFF");
+            var line = dark ? MaterialColours.Paper : MaterialColours.TargetBlack;
             float lineMix = Math.Clamp(1.5f - edge * 256f, 0f, 1f); // a crisp ring line at each zone's rim
             var c = Color.Lerp(fill, line, lineMix);
             if (zone < 4 && DigitMask.Covers(6 + zone, u, v, radii[zone], radii[zone + 1])) c = line;
@@ -161,7 +162,7 @@ public sealed class TextureLibrary
             if (lu < 0.05f || lv < 0.1f) return Color.Hex("#D8D0C0");
             float tone = 0.8f + 0.2f * noise.Value(col * 3.1f + row * 17.7f, row * 1.3f);
             float speck = noise.Value(u * 96f, v * 96f, 96) * 0.15f;
-            return Palette.Shade(Color.Hex("#B5532E"), tone - speck);
+            return MaterialColours.Shade(Color.Hex("#B5532E"), tone - speck);
         });
     }
 
@@ -208,7 +209,7 @@ public sealed class TextureLibrary
             if (r < 0.3f) c = design % 2 == 0 ? paper : band;
             if (r < 0.3f && (design + (int)(lu * 12f)) % 3 == 0 && r > 0.18f) c = emblem;
             float grain = 0.94f + 0.06f * noise.Value(u * 64f, v * 32f, 64);
-            return Palette.Shade(c, grain);
+            return MaterialColours.Shade(c, grain);
         });
     }
 

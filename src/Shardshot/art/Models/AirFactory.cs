@@ -39,7 +39,7 @@ public static class AirFactory
         ModelKit.Visual(root, "Veil", veil, new[] { m.Ghost }, new Vector3(0f, 0.5f, 0f));
         var face = ModelKit.Bake("GhostFace", b =>
         {
-            b.Color = Palette.TargetBlack;
+            b.Color = MaterialColours.TargetBlack;
             b.AddSphere(new Vector3(-0.09f, 1.3f, 0.22f), 0.05f, 8, 6, new Vector3(1f, 1.4f, 0.5f));
             b.AddSphere(new Vector3(0.09f, 1.3f, 0.22f), 0.05f, 8, 6, new Vector3(1f, 1.4f, 0.5f));
             b.AddSphere(new Vector3(0f, 1.14f, 0.25f), 0.05f, 8, 6, new Vector3(1f, 1.2f, 0.4f));
@@ -57,7 +57,7 @@ public static class AirFactory
     {
         var m = ctx.Materials;
         var paint = Color.Hex("#4E6E3A");
-        var stripe = Palette.PaintYellow;
+        var stripe = MaterialColours.PaintYellow;
         var root = ModelKit.Root("Gunship", GunshipTag);
         var hull = ModelKit.Bake("GunshipHull", b =>
         {
@@ -70,12 +70,12 @@ public static class AirFactory
             b.AddExtrusion(new List<Vector2> { new(0f, 0f), new(0.9f, 0f), new(1.2f, 1.3f), new(0.8f, 1.35f) }, 0.08f, Vector3.Zero);
             b.Color = stripe;
             b.AddBox(new Vector3(0f, 0.25f, 2.6f), new Vector3(0.36f, 0.12f, 0.5f));
-            b.Color = Palette.Gunmetal;
+            b.Color = MaterialColours.Gunmetal;
             b.AddCylinder(new Vector3(0f, 1.0f, 0f), 0.18f, 0.35f, 10);
             // Stub wings with rocket pods.
             b.Color = paint;
             b.AddBox(new Vector3(0f, -0.2f, 0.1f), new Vector3(3.0f, 0.1f, 0.6f));
-            b.Color = Palette.Gunmetal;
+            b.Color = MaterialColours.Gunmetal;
             for (int s = -1; s <= 1; s += 2)
             {
                 b.At(new Vector3(s * 1.4f, -0.35f, -0.3f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f));
@@ -83,7 +83,7 @@ public static class AirFactory
                 b.Reset();
             }
             // Skids.
-            b.Color = Palette.Polymer;
+            b.Color = MaterialColours.Polymer;
             for (int s = -1; s <= 1; s += 2)
             {
                 b.AddTube(new[] { new Vector3(s * 0.8f, -1.25f, -1.6f), new Vector3(s * 0.8f, -1.3f, -1.2f), new Vector3(s * 0.8f, -1.3f, 1.3f) }, new[] { 0.05f, 0.05f, 0.05f }, 6);
@@ -91,7 +91,7 @@ public static class AirFactory
                 b.AddTube(new[] { new Vector3(s * 0.5f, -0.7f, 0.7f), new Vector3(s * 0.8f, -1.3f, 0.7f) }, new[] { 0.04f, 0.04f }, 6);
             }
             // Chin gun.
-            b.Color = Palette.Gunmetal;
+            b.Color = MaterialColours.Gunmetal;
             b.AddSphere(new Vector3(0f, -0.75f, -1.6f), 0.22f, 10, 6);
             b.At(new Vector3(0f, -0.8f, -1.7f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f));
             b.AddCylinder(Vector3.Zero, 0.04f, 0.7f, 6);
@@ -103,14 +103,14 @@ public static class AirFactory
 
         var rotor = ModelKit.Bake("GunshipRotor", b =>
         {
-            b.Color = Palette.Polymer;
+            b.Color = MaterialColours.Polymer;
             for (int i = 0; i < 4; i++)
             {
                 b.At(Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * MathF.PI / 2f));
                 b.AddBox(new Vector3(2.4f, 0f, 0f), new Vector3(4.6f, 0.04f, 0.3f));
                 b.Color = stripe;
                 b.AddBox(new Vector3(4.5f, 0.005f, 0f), new Vector3(0.4f, 0.045f, 0.31f));
-                b.Color = Palette.Polymer;
+                b.Color = MaterialColours.Polymer;
             }
             b.Reset();
             b.AddCylinder(new Vector3(0f, -0.1f, 0f), 0.22f, 0.2f, 10);
@@ -118,7 +118,7 @@ public static class AirFactory
         ModelKit.Visual(root, "Rotor", rotor, new[] { m.PaintedMetal }, new Vector3(0f, 1.4f, 0f));
         var tail = ModelKit.Bake("GunshipTailRotor", b =>
         {
-            b.Color = Palette.Polymer;
+            b.Color = MaterialColours.Polymer;
             b.AddBox(Vector3.Zero, new Vector3(0.05f, 1.3f, 0.14f));
             b.AddBox(Vector3.Zero, new Vector3(0.05f, 0.14f, 1.3f));
         });
@@ -144,7 +144,7 @@ public static class AirFactory
                 b.AddExtrusion(new List<Vector2> { new(0.08f, 0.3f), new(0.22f, 0.42f), new(0.22f, 0.55f), new(0.08f, 0.5f) }, 0.015f);
             }
             b.Reset();
-            b.Color = Palette.PaintRed;
+            b.Color = MaterialColours.PaintRed;
             b.AddTorus(new Vector3(0f, 0.05f, 0f), 0.245f, 0.02f, 18, 5);
         });
         ModelKit.Visual(root, "Model", mesh, new[] { m.PaintedMetal });

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Shardshot.Art.Materials;
 using Shardshot.Platform.Core;
+using Shardshot.UI;
 
 namespace Shardshot.Art.Models;
 
@@ -105,17 +106,17 @@ public static class BottleDesigns
     {
         new BottleDesign("Wine", Classic(0.037f, 0.19f, 0.05f, 0.014f, 0.08f, 0.016f), 18, "GlassGreen", 0, 0.04f, 0.15f, CapKind.Foil, Color.Hex("#8E1B2E"), 0.22f),
         new BottleDesign("Beer", Classic(0.032f, 0.13f, 0.06f, 0.012f, 0.06f, 0.014f), 16, "GlassBrown", 1, 0.03f, 0.1f, CapKind.Crown, Color.Hex("#D8D8D8"), 0.16f),
-        new BottleDesign("Soda", Classic(0.034f, 0.16f, 0.04f, 0.013f, 0.04f, 0.015f, waist: 0.006f), 16, "GlassClear", 2, 0.05f, 0.09f, CapKind.Crown, Palette.PaintRed, 0.18f, Liquid: Color.Hex("#4A1C0C")),
+        new BottleDesign("Soda", Classic(0.034f, 0.16f, 0.04f, 0.013f, 0.04f, 0.015f, waist: 0.006f), 16, "GlassClear", 2, 0.05f, 0.09f, CapKind.Crown, MaterialColours.PaintRed, 0.18f, Liquid: Color.Hex("#4A1C0C")),
         new BottleDesign("Milk", Classic(0.04f, 0.14f, 0.045f, 0.026f, 0.02f, 0.029f), 18, "GlassClear", 3, 0.03f, 0.09f, CapKind.Foil, Color.Hex("#3FA0E0"), 0.16f, Liquid: Color.Hex("#F8F8F2")),
         new BottleDesign("Potion", Round(0.05f, 0.012f, 0.06f, 0.016f), 16, "GlassPurple", -1, 0f, 0f, CapKind.Stopper, Color.Hex("#B14CF0"), 0.1f, Liquid: Color.Hex("#C84DFF")),
-        new BottleDesign("Flask", Conical(0.055f, 0.11f, 0.014f, 0.06f), 16, "GlassClear", 5, 0.02f, 0.06f, CapKind.Cork, Palette.WoodLight, 0.12f, Liquid: Color.Hex("#3FD16A")),
-        new BottleDesign("Jug", Classic(0.06f, 0.12f, 0.06f, 0.018f, 0.03f, 0.021f), 18, "GlassAmber", 6, 0.03f, 0.1f, CapKind.Cork, Palette.WoodLight, 0.17f, Handle: true),
+        new BottleDesign("Flask", Conical(0.055f, 0.11f, 0.014f, 0.06f), 16, "GlassClear", 5, 0.02f, 0.06f, CapKind.Cork, MaterialColours.WoodLight, 0.12f, Liquid: Color.Hex("#3FD16A")),
+        new BottleDesign("Jug", Classic(0.06f, 0.12f, 0.06f, 0.018f, 0.03f, 0.021f), 18, "GlassAmber", 6, 0.03f, 0.1f, CapKind.Cork, MaterialColours.WoodLight, 0.17f, Handle: true),
         new BottleDesign("Lemonade", Classic(0.036f, 0.17f, 0.05f, 0.015f, 0.035f, 0.018f), 16, "GlassGreen", 7, 0.05f, 0.13f, CapKind.SwingTop, Color.Hex("#F2F0EA"), 0.2f),
-        new BottleDesign("Whisky", Classic(0.045f, 0.15f, 0.03f, 0.016f, 0.05f, 0.019f), 4, "GlassAmber", 8, 0.03f, 0.12f, CapKind.Screw, Palette.Gold, 0.17f, Liquid: Color.Hex("#B8650F")),
+        new BottleDesign("Whisky", Classic(0.045f, 0.15f, 0.03f, 0.016f, 0.05f, 0.019f), 4, "GlassAmber", 8, 0.03f, 0.12f, CapKind.Screw, MaterialColours.Gold, 0.17f, Liquid: Color.Hex("#B8650F")),
         new BottleDesign("Water", Classic(0.03f, 0.2f, 0.06f, 0.012f, 0.04f, 0.014f), 20, "GlassBlue", 9, 0.06f, 0.14f, CapKind.Screw, Color.Hex("#1FB5A8"), 0.24f),
         new BottleDesign("Sauce", Classic(0.025f, 0.09f, 0.04f, 0.008f, 0.06f, 0.01f), 12, "GlassRed", 10, 0.02f, 0.07f, CapKind.Screw, Color.Hex("#F2F0EA"), 0.12f, Liquid: Color.Hex("#B01010")),
-        new BottleDesign("Gin", Classic(0.038f, 0.16f, 0.025f, 0.016f, 0.045f, 0.018f), 6, "GlassBlue", 11, 0.04f, 0.12f, CapKind.Screw, Color.Hex("#C3F301"), 0.18f),
-        new BottleDesign("Champagne", Classic(0.042f, 0.17f, 0.08f, 0.016f, 0.06f, 0.019f), 20, "GlassGreen", 0, 0.05f, 0.11f, CapKind.Foil, Palette.Gold, 0.24f),
-        new BottleDesign("Vial", Classic(0.018f, 0.11f, 0.01f, 0.016f, 0.015f, 0.02f), 12, "GlassClear", -1, 0f, 0f, CapKind.Cork, Palette.WoodLight, 0.11f, Liquid: Color.Hex("#2F9BFF")),
+        new BottleDesign("Gin", Classic(0.038f, 0.16f, 0.025f, 0.016f, 0.045f, 0.018f), 6, "GlassBlue", 11, 0.04f, 0.12f, CapKind.Screw, Palette.CounterBright, 0.18f),
+        new BottleDesign("Champagne", Classic(0.042f, 0.17f, 0.08f, 0.016f, 0.06f, 0.019f), 20, "GlassGreen", 0, 0.05f, 0.11f, CapKind.Foil, MaterialColours.Gold, 0.24f),
+        new BottleDesign("Vial", Classic(0.018f, 0.11f, 0.01f, 0.016f, 0.015f, 0.02f), 12, "GlassClear", -1, 0f, 0f, CapKind.Cork, MaterialColours.WoodLight, 0.11f, Liquid: Color.Hex("#2F9BFF")),
     };
 }

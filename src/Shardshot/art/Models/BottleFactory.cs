@@ -126,7 +126,7 @@ public static class BottleFactory
                 break;
             case CapKind.SwingTop:
                 b.AddSphere(new Vector3(0f, top + 0.006f, 0f), lip * 1.1f, 12, 6, new Vector3(1f, 0.7f, 1f));
-                b.Color = Palette.Steel;
+                b.Color = MaterialColours.Steel;
                 b.At(new Vector3(0f, top - 0.012f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f));
                 b.AddTorus(Vector3.Zero, lip * 1.4f, 0.0015f, 12, 4);
                 b.Reset();

@@ -55,7 +55,7 @@ public static class HurdleFactory
                 for (int i = 0; i < bags; i++)
                 {
                     float x = (i - (bags - 1) / 2f) * 0.52f;
-                    b.Color = Palette.Shade(Color.Hex("#C9B27C"), rng.Range(0.85f, 1.05f));
+                    b.Color = MaterialColours.Shade(Color.Hex("#C9B27C"), rng.Range(0.85f, 1.05f));
                     b.AddSphere(new Vector3(x, 0.11f + row * 0.2f, rng.Signed() * 0.02f), 0.27f, 10, 6, new Vector3(1f, 0.45f, 0.6f));
                 }
             }
@@ -92,7 +92,7 @@ public static class HurdleFactory
         var mesh = ModelKit.Bake("ConcreteBarrier", b =>
         {
             // The sloped road-barrier section, extruded along X, in concrete grey (the material is white for tinting).
-            b.Paint(Palette.Concrete);
+            b.Paint(MaterialColours.Concrete);
             b.At(Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f));
             b.AddExtrusion(new List<Vector2> { new(-0.3f, 0f), new(0.3f, 0f), new(0.3f, 0.08f), new(0.12f, 0.3f), new(0.08f, 0.8f), new(-0.08f, 0.8f), new(-0.12f, 0.3f), new(-0.3f, 0.08f) }, 2f);
             b.Reset();

@@ -3,6 +3,7 @@ using Shardshot.Art.Geometry;
 using Shardshot.Art.Materials;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Rendering;
+using Shardshot.UI;
 
 namespace Shardshot.Art.Models;
 
@@ -38,7 +39,7 @@ public static class PropFactory
             b.At(new Vector3(0f, 0f, -0.006f), faceUp);
             b.AddLathe(new[] { new Vector2(0f, 0f), new Vector2(0.1f, 0f), new Vector2(0.1f, 0.012f), new Vector2(0.085f, 0.012f), new Vector2(0.083f, 0.009f), new Vector2(0f, 0.009f) }, 28, smooth: false);
             b.Reset();
-            b.Color = Palette.Shade(Palette.Gold, 1.2f);
+            b.Color = MaterialColours.Shade(MaterialColours.Gold, 1.2f);
             b.AddExtrusion(Polygon2D.Star(Vector2.Zero, 0.06f, 0.025f), 0.016f);
         });
         var whole = Whole("Coin", "Coin", mesh, new[] { m.Gold }, ColliderSpec.Sphere(Vector3.Zero, 0.11f, Surfaces.Metal));
@@ -73,16 +74,16 @@ public static class PropFactory
         {
             b.Color = sack;
             b.AddLathe(new[] { new Vector2(0f, 0f), new Vector2(0.1f, 0.02f), new Vector2(0.15f, 0.1f), new Vector2(0.14f, 0.18f), new Vector2(0.06f, 0.25f), new Vector2(0.045f, 0.27f), new Vector2(0.08f, 0.32f), new Vector2(0.05f, 0.34f), new Vector2(0f, 0.33f) }, 16);
-            b.Color = Palette.TargetRed;
+            b.Color = MaterialColours.TargetRed;
             b.AddTorus(new Vector3(0f, 0.265f, 0f), 0.05f, 0.012f, 14, 5);
-            b.Color = Palette.Gold;
+            b.Color = MaterialColours.Gold;
             b.AddExtrusion(Polygon2D.Circle(new Vector2(0f, 0.14f), 0.06f, 18), 0.01f, new Vector3(0f, 0f, 0.145f));
             b.Color = Palette.GoldBottom;
             b.AddExtrusion(Polygon2D.Star(new Vector2(0f, 0.14f), 0.04f, 0.017f), 0.01f, new Vector3(0f, 0f, 0.152f));
         });
         var whole = Whole("CoinPouch", "CoinPouch", mesh, new[] { m.Cloth }, ColliderSpec.Sphere(new Vector3(0f, 0.15f, 0f), 0.17f, Surfaces.Cloth));
         var broken = ModelKit.Root("BrokenCoinPouch");
-        Debris.AddChunks(ctx, broken, "PouchCloth", m.Cloth, new[] { sack, Palette.Shade(sack, 0.8f) }, 5, 0.05f, 0.1f, new Vector3(0f, 0.15f, 0f), Surfaces.Cloth);
+        Debris.AddChunks(ctx, broken, "PouchCloth", m.Cloth, new[] { sack, MaterialColours.Shade(sack, 0.8f) }, 5, 0.05f, 0.1f, new Vector3(0f, 0.15f, 0f), Surfaces.Cloth);
         var coin = ModelKit.Bake("PouchCoin", b => { b.At(Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f)); b.AddCylinder(Vector3.Zero, 0.035f, 0.006f, 12); });
         var rng = ctx.Random("PouchCoins");
         for (int i = 0; i < 6; i++)
@@ -106,7 +107,7 @@ public static class PropFactory
             b.Color = dark;
             b.AddSphere(new Vector3(-0.018f, 0.17f, 0.201f), 0.01f, 6, 4);
             b.AddSphere(new Vector3(0.018f, 0.17f, 0.201f), 0.01f, 6, 4);
-            b.Color = Palette.TargetBlack;
+            b.Color = MaterialColours.TargetBlack;
             b.AddSphere(new Vector3(-0.055f, 0.23f, 0.13f), 0.014f, 6, 4);
             b.AddSphere(new Vector3(0.055f, 0.23f, 0.13f), 0.014f, 6, 4);
             b.Color = pink;
@@ -117,7 +118,7 @@ public static class PropFactory
                 b.Reset();
                 for (int f = -1; f <= 1; f += 2) b.AddCylinder(new Vector3(s * 0.07f, 0f, f * 0.09f), 0.03f, 0.06f, 8);
             }
-            b.Color = Palette.TargetBlack;
+            b.Color = MaterialColours.TargetBlack;
             b.AddBox(new Vector3(0f, 0.3f, -0.02f), new Vector3(0.012f, 0.01f, 0.07f));
             b.Color = dark;
             b.AddTube(new[] { new Vector3(0f, 0.18f, -0.17f), new Vector3(0.02f, 0.21f, -0.2f), new Vector3(-0.01f, 0.23f, -0.21f), new Vector3(0f, 0.2f, -0.22f) }, new[] { 0.008f, 0.008f, 0.007f, 0.005f }, 5);
@@ -135,7 +136,7 @@ public static class PropFactory
     {
         var m = ctx.Materials;
         var wrap = Color.Hex("#E0322B");
-        var ribbon = Palette.PaintYellow;
+        var ribbon = MaterialColours.PaintYellow;
         var mesh = ModelKit.Bake("GiftBox", b =>
         {
             b.Color = wrap;
@@ -161,7 +162,7 @@ public static class PropFactory
             Debris.AddPiece(broken, "Side" + i, panel, new[] { m.Cloth }, Vector3.Transform(new Vector3(0f, 0.1f, 0.2f), rot), rot * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.35f), Surfaces.Paper);
         }
         Debris.AddPiece(broken, "Lid", lid, new[] { m.Cloth }, new Vector3(0.04f, 0.34f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.4f), Surfaces.Paper);
-        Debris.AddChunks(ctx, broken, "GiftConfetti", m.Cloth, new[] { Palette.PaintYellow, Palette.PaintBlue, Palette.PaintGreen, Palette.Gold }, 8, 0.015f, 0.12f, new Vector3(0f, 0.15f, 0f), Surfaces.Paper);
+        Debris.AddChunks(ctx, broken, "GiftConfetti", m.Cloth, new[] { MaterialColours.PaintYellow, MaterialColours.PaintBlue, MaterialColours.PaintGreen, MaterialColours.Gold }, 8, 0.015f, 0.12f, new Vector3(0f, 0.15f, 0f), Surfaces.Paper);
         return new("GiftBox", whole, broken);
     }
 
@@ -172,7 +173,7 @@ public static class PropFactory
         var mesh = ModelKit.Bake("Star", b =>
         {
             b.AddExtrusion(outline, 0.04f);
-            b.Color = Palette.Shade(Palette.Gold, 1.15f);
+            b.Color = MaterialColours.Shade(MaterialColours.Gold, 1.15f);
             b.AddExtrusion(Polygon2D.Star(Vector2.Zero, 0.12f, 0.05f), 0.05f);
         });
         var whole = Whole("Star", "Star", mesh, new[] { m.Gold }, ColliderSpec.Sphere(Vector3.Zero, 0.16f, Surfaces.Metal));
@@ -241,7 +242,7 @@ public static class PropFactory
 
     private static void Stem(MeshBuilder b, float top, Color leaf)
     {
-        b.Color = Palette.WoodDark;
+        b.Color = MaterialColours.WoodDark;
         b.AddCylinder(new Vector3(0f, top - 0.01f, 0f), 0.006f, 0.035f, 5, topRadius: 0.004f);
         b.Color = leaf;
         b.At(new Vector3(0.02f, top + 0.015f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.5f));
@@ -250,7 +251,7 @@ public static class PropFactory
     }
 
     public static BreakableProp Apple(ArtContext ctx) =>
-        RoundFruit(ctx, "Apple", Globe(0.06f, 0.9f, 0.012f), Color.Hex("#D7262E"), Color.Hex("#F5EBC8"), b => Stem(b, 0.095f, Palette.PaintGreen),
+        RoundFruit(ctx, "Apple", Globe(0.06f, 0.9f, 0.012f), Color.Hex("#D7262E"), Color.Hex("#F5EBC8"), b => Stem(b, 0.095f, MaterialColours.PaintGreen),
             (p, n) => Color.Lerp(Color.Hex("#D7262E"), Color.Hex("#8FC63F"), Math.Clamp(n.X * 0.6f - 0.2f, 0f, 1f)));
 
     public static BreakableProp Orange(ArtContext ctx) =>
@@ -267,7 +268,7 @@ public static class PropFactory
     public static BreakableProp Pear(ArtContext ctx)
     {
         var profile = new[] { new Vector2(0f, 0f), new Vector2(0.04f, 0.005f), new Vector2(0.06f, 0.04f), new Vector2(0.055f, 0.08f), new Vector2(0.035f, 0.12f), new Vector2(0.028f, 0.15f), new Vector2(0.015f, 0.17f), new Vector2(0f, 0.175f) };
-        return RoundFruit(ctx, "Pear", profile, Color.Hex("#B5D33D"), Color.Hex("#F3F0C8"), b => Stem(b, 0.175f, Palette.PaintGreen));
+        return RoundFruit(ctx, "Pear", profile, Color.Hex("#B5D33D"), Color.Hex("#F3F0C8"), b => Stem(b, 0.175f, MaterialColours.PaintGreen));
     }
 
     public static BreakableProp Watermelon(ArtContext ctx)
@@ -324,7 +325,7 @@ public static class PropFactory
             profile.Add(new Vector2(r - 0.02f, h - 0.01f));
             profile.Add(new Vector2(0f, h - 0.01f));
             b.AddLathe(profile, 20, smooth: false);
-            b.Color = Palette.Shade(paint, 0.6f);
+            b.Color = MaterialColours.Shade(paint, 0.6f);
             b.AddCylinder(new Vector3(0.16f, h - 0.012f, 0f), 0.03f, 0.02f, 8);
             b.SubMesh = 1;
             b.Color = Color.white;
@@ -341,10 +342,10 @@ public static class PropFactory
         var broken = ModelKit.Root("Broken" + name);
         var plate = ModelKit.Bake(name + "Plate", b =>
         {
-            b.Color = Palette.Shade(paint, 0.7f);
+            b.Color = MaterialColours.Shade(paint, 0.7f);
             b.AddExtrusion(new List<Vector2> { new(-0.12f, -0.15f), new(0.1f, -0.18f), new(0.15f, 0.05f), new(0.04f, 0.2f), new(-0.14f, 0.1f) }, 0.012f);
         });
-        var lid = ModelKit.Bake(name + "Lid", b => { b.Color = Palette.Shade(paint, 0.5f); b.AddCylinder(Vector3.Zero, r, 0.02f, 14); });
+        var lid = ModelKit.Bake(name + "Lid", b => { b.Color = MaterialColours.Shade(paint, 0.5f); b.AddCylinder(Vector3.Zero, r, 0.02f, 14); });
         for (int i = 0; i < 6; i++)
         {
             var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * MathF.PI / 3f);

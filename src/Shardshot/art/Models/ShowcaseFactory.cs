@@ -3,6 +3,7 @@ using Shardshot.Art.Geometry;
 using Shardshot.Art.Materials;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Rendering;
+using Shardshot.UI;
 
 namespace Shardshot.Art.Models;
 
@@ -24,7 +25,7 @@ public static class ShowcaseFactory
             b.At(new Vector3(0f, 0f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI * 0.15f));
             b.AddLathe(new[] { new Vector2(3.2f, 4f), new Vector2(3.2f, 0f) }, 24, smooth: true, sweep: 0.8f);
             b.Reset();
-            b.Recolor(from, (p, n) => Color.Lerp(Palette.NavyBorder, Palette.Navy, p.Y / 4f));
+            b.Recolor(from, (p, n) => Color.Lerp(Palette.PanelBorder, Palette.Navy, p.Y / 4f));
             b.Color = Palette.Navy;
             b.AddCylinder(new Vector3(0f, -0.02f, 0f), 3.2f, 0.02f, 32);
         });

@@ -68,21 +68,21 @@ public static class TargetFactory
             else if (!hostage)
             {
                 // A pale scoring box on the chest, as on range silhouettes.
-                b.Color = Palette.Shade(body, 1.6f);
+                b.Color = MaterialColours.Shade(body, 1.6f);
                 b.AddExtrusion(Polygon2D.RoundedRect(new Vector2(-0.09f, 1.15f), new Vector2(0.09f, 1.4f), 0.03f), 0.003f, new Vector3(0f, 0f, 0.017f));
             }
             // Face hints for the hostage so it reads as a person, not a target.
             if (hostage)
             {
-                b.Color = Palette.Skin;
+                b.Color = MaterialColours.Skin;
                 b.AddExtrusion(Polygon2D.Circle(new Vector2(0f, Silhouettes.HeadY), Silhouettes.HeadRadius * 0.85f, 16), 0.003f, new Vector3(0f, 0f, 0.0145f));
-                b.Color = Palette.TargetBlack;
+                b.Color = MaterialColours.TargetBlack;
                 b.AddExtrusion(Polygon2D.Circle(new Vector2(-0.035f, Silhouettes.HeadY + 0.02f), 0.014f, 8), 0.003f, new Vector3(0f, 0f, 0.017f));
                 b.AddExtrusion(Polygon2D.Circle(new Vector2(0.035f, Silhouettes.HeadY + 0.02f), 0.014f, 8), 0.003f, new Vector3(0f, 0f, 0.017f));
                 b.AddExtrusion(Polygon2D.Circle(new Vector2(0f, Silhouettes.HeadY - 0.045f), 0.022f, 10), 0.003f, new Vector3(0f, 0f, 0.017f));
             }
             // Stand: a post behind the legs and two feet.
-            b.Color = Palette.WoodMid;
+            b.Color = MaterialColours.WoodMid;
             b.AddBox(new Vector3(0f, 0.45f, -0.03f), new Vector3(0.05f, 0.9f, 0.03f));
             b.AddBox(new Vector3(0f, 0.02f, -0.03f), new Vector3(0.6f, 0.04f, 0.25f));
         });
@@ -102,7 +102,7 @@ public static class TargetFactory
     {
         var m = ctx.Materials;
         var root = ModelKit.Root(name, hostage ? HostageTag : "BodyTarget");
-        var skin = Palette.Mannequin;
+        var skin = MaterialColours.Mannequin;
         var mesh = ModelKit.Bake(name, b =>
         {
             b.Color = skin;
@@ -113,7 +113,7 @@ public static class TargetFactory
             b.Color = trousers;
             for (int side = -1; side <= 1; side += 2)
                 b.AddCylinder(new Vector3(side * 0.09f, 0.04f, 0f), 0.065f, 0.88f, 10, topRadius: 0.08f);
-            b.Color = Palette.TargetBlack;
+            b.Color = MaterialColours.TargetBlack;
             for (int side = -1; side <= 1; side += 2)
                 b.AddBox(new Vector3(side * 0.09f, 0.03f, 0.03f), new Vector3(0.1f, 0.06f, 0.22f));
             for (int side = -1; side <= 1; side += 2)

@@ -1,3 +1,4 @@
+using Shardshot.Art.Animation;
 using Shardshot.Platform.Animation;
 
 namespace Shardshot.Combat;

@@ -21,7 +21,7 @@ public class TargetBehaviorBase : Behaviour
     public float Health = DefaultHealth;
     public string m_tag = "";
 
-    private static readonly List<TutorialTargetIndex> TutorialMarks = new();
+    [ThreadStatic] private static List<TutorialTargetIndex>? tutorialMarks; // scratch, one per engine thread
 
     public Animator? BodyAnimator => bodyAnimator;
 
@@ -45,9 +45,10 @@ public class TargetBehaviorBase : Behaviour
         }
         if (control != null)
         {
-            gameObject.GetComponentsInChildren(TutorialMarks, includeInactive: true);
-            for (int i = 0; i < TutorialMarks.Count; i++) control.tutorialTargetIndices.Remove(TutorialMarks[i]);
-            TutorialMarks.Clear();
+            var marks = tutorialMarks ??= new List<TutorialTargetIndex>();
+            gameObject.GetComponentsInChildren(marks, includeInactive: true);
+            for (int i = 0; i < marks.Count; i++) control.tutorialTargetIndices.Remove(marks[i]);
+            marks.Clear();
         }
     }
 

@@ -48,16 +48,16 @@ internal static class BeachMap
         }
         // Beach umbrellas and surfboards add colour at the sides.
         var cloth = batch.For(m.Cloth);
-        var colors = new[] { Palette.PaintRed, Palette.PaintYellow, Palette.PaintTeal, Palette.PaintOrange };
+        var colors = new[] { MaterialColours.PaintRed, MaterialColours.PaintYellow, MaterialColours.PaintTeal, MaterialColours.PaintOrange };
         for (int i = 0; i < 5; i++)
         {
             var at = new Vector3((i % 2 == 0 ? -1 : 1) * rng.Range(8f, 12f), 0f, -6f - i * 7f);
-            cloth.Color = Palette.PaintWhite;
+            cloth.Color = MaterialColours.PaintWhite;
             cloth.AddCylinder(at, 0.04f, 2.2f, 5);
             int from = cloth.VertexCount;
             var c0 = colors[i % colors.Length];
             cloth.AddCone(at + new Vector3(0f, 1.9f, 0f), 1.5f, 0.6f, 12);
-            cloth.Recolor(from, (p, n) => (int)((MathF.Atan2(p.Z - at.Z, p.X - at.X) + MathF.PI) / (MathF.PI / 3f)) % 2 == 0 ? c0 : Palette.PaintWhite);
+            cloth.Recolor(from, (p, n) => (int)((MathF.Atan2(p.Z - at.Z, p.X - at.X) + MathF.PI) / (MathF.PI / 3f)) % 2 == 0 ? c0 : MaterialColours.PaintWhite);
             cloth.Color = colors[(i + 1) % colors.Length];
             cloth.At(at + new Vector3(1.3f, 1f, 0.8f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.25f));
             cloth.AddSphere(Vector3.Zero, 1f, 10, 6, new Vector3(0.3f, 1f, 0.05f));
@@ -86,6 +86,6 @@ internal static class BeachMap
         bamboo.Color = Color.white;
         Bunting(batch, m, new Vector3(-7.5f, 4.5f, -15f), new Vector3(7.5f, 4.5f, -15f), 12);
         LaneMarkers(batch, m, 6.5f);
-        Counter(batch, m, Palette.PaintTeal);
+        Counter(batch, m, MaterialColours.PaintTeal);
     }
 }

@@ -39,9 +39,9 @@ internal static class EnvironmentParts
             float z = -10f * i;
             foreach (float x in new[] { -halfWidth, halfWidth })
             {
-                paint.Color = Palette.PaintWhite;
+                paint.Color = MaterialColours.PaintWhite;
                 paint.AddBox(new Vector3(x, 0.6f, z), new Vector3(0.12f, 1.2f, 0.12f));
-                paint.Color = i % 2 == 0 ? Palette.PaintRed : Palette.PaintYellow;
+                paint.Color = i % 2 == 0 ? MaterialColours.PaintRed : MaterialColours.PaintYellow;
                 for (int s = 0; s < i; s++) paint.AddBox(new Vector3(x, 1.05f - s * 0.18f, z), new Vector3(0.13f, 0.08f, 0.13f));
             }
         }
@@ -54,7 +54,7 @@ internal static class EnvironmentParts
         int from = b.VertexCount;
         b.Color = tint;
         b.AddSphere(at, size, 9, 6, new Vector3(rng.Range(0.8f, 1.3f), squash * rng.Range(0.8f, 1.2f), rng.Range(0.8f, 1.3f)));
-        b.Recolor(from, (p, n) => Palette.Shade(tint, 0.8f + 0.25f * MathF.Max(0f, n.Y)));
+        b.Recolor(from, (p, n) => MaterialColours.Shade(tint, 0.8f + 0.25f * MathF.Max(0f, n.Y)));
         b.Color = Color.white;
     }
 
@@ -118,7 +118,7 @@ internal static class EnvironmentParts
             leaves.AddSphere(crown + new Vector3(height * 0.18f, -height * 0.05f, 0.1f), height * 0.22f, 8, 6);
             leaves.AddSphere(crown + new Vector3(-height * 0.16f, -height * 0.02f, -0.1f), height * 0.24f, 8, 6);
         }
-        leaves.Recolor(from, (p, n) => Palette.Shade(leaf, 0.75f + 0.35f * MathF.Max(0f, n.Y) + rng.Range(-0.05f, 0.05f)));
+        leaves.Recolor(from, (p, n) => MaterialColours.Shade(leaf, 0.75f + 0.35f * MathF.Max(0f, n.Y) + rng.Range(-0.05f, 0.05f)));
         leaves.Color = Color.white;
     }
 
@@ -139,7 +139,7 @@ internal static class EnvironmentParts
     public static void Bunting(SceneryBatch batch, MaterialLibrary m, Vector3 from, Vector3 to, int flags)
     {
         var cloth = batch.For(m.Cloth);
-        var colors = new[] { Palette.PaintRed, Palette.PaintYellow, Palette.PaintBlue, Palette.PaintGreen, Palette.PaintOrange };
+        var colors = new[] { MaterialColours.PaintRed, MaterialColours.PaintYellow, MaterialColours.PaintBlue, MaterialColours.PaintGreen, MaterialColours.PaintOrange };
         for (int i = 0; i < flags; i++)
         {
             float t = (i + 0.5f) / flags;

@@ -29,7 +29,7 @@ internal static class SavannaMap
         {
             float side = i % 2 == 0 ? -1f : 1f;
             var at = new Vector3(side * rng.Range(11.5f, 45f), 0f, rng.Range(-90f, 4f));
-            grass.Color = Palette.Shade(Color.Hex("#D9B45A"), rng.Range(0.8f, 1.1f));
+            grass.Color = MaterialColours.Shade(Color.Hex("#D9B45A"), rng.Range(0.8f, 1.1f));
             grass.AddCone(at, rng.Range(0.2f, 0.4f), rng.Range(0.5f, 1.0f), 5, cap: false);
         }
         grass.Color = Color.white;
@@ -42,7 +42,7 @@ internal static class SavannaMap
             float x = -120f + i * 48f + rng.Range(-10f, 10f);
             float z = -170f - rng.Range(0f, 50f);
             float h = rng.Range(18f, 36f), w = rng.Range(20f, 40f);
-            rock.Color = Palette.Shade(red, rng.Range(0.85f, 1.05f));
+            rock.Color = MaterialColours.Shade(red, rng.Range(0.85f, 1.05f));
             rock.At(new Vector3(x, 0f, z));
             rock.AddExtrusion(new List<Vector2> { new(-w, 0f), new(w, 0f), new(w * 0.75f, h * 0.55f), new(w * 0.6f, h), new(-w * 0.55f, h), new(-w * 0.7f, h * 0.5f) }, rng.Range(14f, 24f));
             rock.Reset();
@@ -72,7 +72,7 @@ internal static class SavannaMap
             wood.AddBox(tower + new Vector3(dx, 4f, dz), new Vector3(0.3f, 8f, 0.3f), 1f);
         wood.AddCylinder(tower + new Vector3(0f, 8f, 0f), 2.4f, 3.2f, 14);
         var paint = batch.For(m.PaintedMetal);
-        paint.Color = Palette.PaintRed;
+        paint.Color = MaterialColours.PaintRed;
         paint.AddCone(tower + new Vector3(0f, 11.2f, 0f), 2.7f, 1.4f, 14);
         // Hay bales and a windmill.
         paint.Color = Color.Hex("#E8C060");
@@ -83,9 +83,9 @@ internal static class SavannaMap
             paint.Reset();
         }
         var mill = new Vector3(-26f, 0f, -55f);
-        paint.Color = Palette.Steel;
+        paint.Color = MaterialColours.Steel;
         paint.AddCylinder(mill, 0.6f, 12f, 4, topRadius: 0.2f);
-        paint.Color = Palette.PaintWhite;
+        paint.Color = MaterialColours.PaintWhite;
         for (int i = 0; i < 8; i++)
         {
             paint.At(mill + new Vector3(0f, 12f, 0.4f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, i * MathF.PI / 4f));
@@ -107,6 +107,6 @@ internal static class SavannaMap
         green.Color = Color.white;
         paint.Color = Color.white;
         LaneMarkers(batch, m, 7f);
-        Counter(batch, m, Palette.PaintOrange);
+        Counter(batch, m, MaterialColours.PaintOrange);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Shardshot.Art.Materials;
 using Shardshot.Platform.Core;
+using Shardshot.UI;
 using static Shardshot.Art.Models.Environments.EnvironmentParts;
 
 namespace Shardshot.Art.Models.Environments;
@@ -18,7 +19,7 @@ internal static class ShipyardMap
         var m = ctx.Materials;
         var rng = ctx.Random("Shipyard");
         // The quay is painted concrete grey: the white material under full sun would clip.
-        var quay = batch.For(m.Concrete).Paint(Palette.Concrete);
+        var quay = batch.For(m.Concrete).Paint(MaterialColours.Concrete);
         Ground(quay, -32f, 32f, -56f, 8f, 4f);
         var dock = quay;
         dock.AddBox(new Vector3(0f, -0.8f, -56.5f), new Vector3(64f, 1.6f, 1f), 4f);
@@ -26,15 +27,15 @@ internal static class ShipyardMap
         Ground(water, -260f, 260f, -320f, 30f, 6f, -1.3f);
 
         var paint = batch.For(m.PaintedMetal);
-        paint.Color = Palette.PaintYellow;
+        paint.Color = MaterialColours.PaintYellow;
         paint.AddBox(new Vector3(0f, 0.01f, -55.6f), new Vector3(64f, 0.02f, 0.3f));          // quay edge line
         paint.AddBox(new Vector3(-3.6f, 0.01f, -25f), new Vector3(0.15f, 0.02f, 60f));        // range lines
         paint.AddBox(new Vector3(3.6f, 0.01f, -25f), new Vector3(0.15f, 0.02f, 60f));
-        paint.Color = Palette.Gunmetal;
+        paint.Color = MaterialColours.Gunmetal;
         for (int i = 0; i < 8; i++) paint.AddCylinder(new Vector3(-28f + i * 8f, 0f, -55f), 0.25f, 0.6f, 10);   // bollards
 
         // Container stacks down both sides.
-        var colors = new[] { Palette.PaintRed, Palette.PaintBlue, Palette.PaintTeal, Palette.PaintOrange, Palette.PaintGreen, Palette.PaintYellow };
+        var colors = new[] { MaterialColours.PaintRed, MaterialColours.PaintBlue, MaterialColours.PaintTeal, MaterialColours.PaintOrange, MaterialColours.PaintGreen, MaterialColours.PaintYellow };
         foreach (int side in new[] { -1, 1 })
         {
             for (int row = 0; row < 6; row++)
@@ -50,15 +51,15 @@ internal static class ShipyardMap
         // Gantry cranes across the water.
         foreach (float x in new[] { -22f, 18f })
         {
-            paint.Color = Palette.PaintYellow;
+            paint.Color = MaterialColours.PaintYellow;
             foreach (float dx in new[] { -4f, 4f })
                 foreach (float dz in new[] { -78f, -86f })
                     paint.AddBox(new Vector3(x + dx, 11f, dz), new Vector3(0.8f, 24f, 0.8f));
             paint.AddBox(new Vector3(x, 23f, -82f), new Vector3(9.5f, 1.6f, 10f));
             paint.AddBox(new Vector3(x, 24.5f, -70f), new Vector3(1.6f, 1.4f, 40f));             // boom over the quay
-            paint.Color = Palette.PaintRed;
+            paint.Color = MaterialColours.PaintRed;
             paint.AddBox(new Vector3(x, 26f, -82f), new Vector3(3f, 2f, 4f));                      // cab
-            paint.Color = Palette.Gunmetal;
+            paint.Color = MaterialColours.Gunmetal;
             paint.AddBox(new Vector3(x, 18f, -60f), new Vector3(0.1f, 12f, 0.1f));                // cable
             paint.AddBox(new Vector3(x, 12f, -60f), new Vector3(2f, 0.6f, 1f));
         }
@@ -68,9 +69,9 @@ internal static class ShipyardMap
         paint.AddBox(new Vector3(-8f, -0.5f, -130f), new Vector3(70f, 4f, 12f));
         paint.Color = Palette.Navy;
         paint.AddBox(new Vector3(-8f, 3.5f, -130f), new Vector3(70f, 4f, 12f));
-        paint.Color = Palette.PaintWhite;
+        paint.Color = MaterialColours.PaintWhite;
         paint.AddBox(new Vector3(18f, 9.5f, -130f), new Vector3(10f, 8f, 10f));
-        paint.Color = Palette.PaintOrange;
+        paint.Color = MaterialColours.PaintOrange;
         paint.AddCylinder(new Vector3(20f, 13.5f, -130f), 1.2f, 4f, 10);
         for (int i = 0; i < 6; i++) Container(paint, new Vector3(-30f + i * 6.5f, 5.5f, -130f), colors[(i * 2 + 1) % colors.Length], alongX: true);
         var windows = batch.For(m.Window);
@@ -81,12 +82,12 @@ internal static class ShipyardMap
         {
             paint.Color = side < 0 ? Color.Hex("#6C8CA8") : Color.Hex("#9A8C7A");
             paint.AddBox(new Vector3(side * 27f, 4f, -25f), new Vector3(8f, 8f, 40f));
-            paint.Color = Palette.Gunmetal;
+            paint.Color = MaterialColours.Gunmetal;
             paint.AddBox(new Vector3(side * 27f, 8.3f, -25f), new Vector3(8.6f, 0.6f, 40.6f));
         }
-        paint.Color = Palette.PaintWhite;
+        paint.Color = MaterialColours.PaintWhite;
         paint.AddCylinder(new Vector3(48f, -1.3f, -150f), 2.2f, 18f, 12, topRadius: 1.6f);
-        paint.Color = Palette.PaintRed;
+        paint.Color = MaterialColours.PaintRed;
         paint.AddCylinder(new Vector3(48f, 8f, -150f), 2.0f, 3f, 12, topRadius: 1.85f);
         paint.AddCone(new Vector3(48f, 18.6f, -150f), 2f, 2.2f, 12);
         paint.Color = Color.white;
@@ -101,7 +102,7 @@ internal static class ShipyardMap
         }
         Bunting(batch, m, new Vector3(-9f, 6f, -20f), new Vector3(9f, 6f, -20f), 14);
         LaneMarkers(batch, m, 6f);
-        Counter(batch, m, Palette.PaintBlue);
+        Counter(batch, m, MaterialColours.PaintBlue);
     }
 
     private static void Container(Shardshot.Art.Geometry.MeshBuilder b, Vector3 at, Color color, bool alongX = false)
@@ -109,7 +110,7 @@ internal static class ShipyardMap
         var size = alongX ? new Vector3(6.1f, 2.6f, 2.44f) : new Vector3(2.44f, 2.6f, 6.1f);
         b.Color = color;
         b.AddBox(at + new Vector3(0f, 1.3f, 0f), size);
-        b.Color = Palette.Shade(color, 0.75f);
+        b.Color = MaterialColours.Shade(color, 0.75f);
         for (int i = 0; i < 9; i++)
         {
             float t = -2.8f + i * 0.7f;

@@ -19,21 +19,21 @@ internal static class TownMap
         var m = ctx.Materials;
         var rng = ctx.Random("Town");
         Ground(batch.For(m.Asphalt), -7f, 7f, -125f, 8f, 4f);
-        var walk = batch.For(m.Concrete).Paint(Palette.Concrete);
+        var walk = batch.For(m.Concrete).Paint(MaterialColours.Concrete);
         foreach (int side in new[] { -1, 1 })
         {
             walk.AddBox(new Vector3(side * 8.25f, 0.075f, -58.5f), new Vector3(2.5f, 0.15f, 133f), 2f);
         }
         var paint = batch.For(m.PaintedMetal);
-        paint.Color = Palette.PaintWhite;
+        paint.Color = MaterialColours.PaintWhite;
         for (int i = 0; i < 7; i++) paint.AddBox(new Vector3(-4.8f + i * 1.6f, 0.01f, -30f), new Vector3(0.8f, 0.02f, 3f));   // crossing
         for (int i = 0; i < 12; i++) paint.AddBox(new Vector3(0f, 0.01f, -40f - i * 6f), new Vector3(0.15f, 0.02f, 3f));       // centre line
-        paint.Color = Palette.PaintYellow;
+        paint.Color = MaterialColours.PaintYellow;
         paint.AddBox(new Vector3(-6.9f, 0.01f, -58.5f), new Vector3(0.12f, 0.02f, 133f));
         paint.AddBox(new Vector3(6.9f, 0.01f, -58.5f), new Vector3(0.12f, 0.02f, 133f));
 
         var stucco = new[] { Color.Hex("#F2C57C"), Color.Hex("#E88D67"), Color.Hex("#9FD3C7"), Color.Hex("#F4E1C1"), Color.Hex("#C9A6E0"), Color.Hex("#F7A8A8") };
-        var awning = new[] { Palette.PaintRed, Palette.PaintGreen, Palette.PaintBlue, Palette.PaintOrange };
+        var awning = new[] { MaterialColours.PaintRed, MaterialColours.PaintGreen, MaterialColours.PaintBlue, MaterialColours.PaintOrange };
         var brick = batch.For(m.Brick);
         var plaster = batch.For(m.Concrete);
         var glass = batch.For(m.Window);
@@ -55,7 +55,7 @@ internal static class TownMap
                     plaster.AddBox(center, new Vector3(depth, h, w - 0.2f), 6f);
                     plaster.Color = Color.white;
                 }
-                paint.Color = Palette.Shade(Palette.PaintWhite, 0.85f);
+                paint.Color = MaterialColours.Shade(MaterialColours.PaintWhite, 0.85f);
                 paint.AddBox(center + new Vector3(0f, h / 2f + 0.2f, 0f), new Vector3(depth + 0.3f, 0.4f, w));   // cornice
                 // Windows: rows of dark panes on the street face.
                 float faceX = side * 9.5f - side * 0.03f;
@@ -83,16 +83,16 @@ internal static class TownMap
         {
             float x = -60f + i * 17f + rng.Range(-4f, 4f);
             float h = rng.Range(30f, 70f);
-            plaster.Color = Palette.Shade(Color.Hex("#A9B8C8"), rng.Range(0.8f, 1.1f));
+            plaster.Color = MaterialColours.Shade(Color.Hex("#A9B8C8"), rng.Range(0.8f, 1.1f));
             plaster.AddBox(new Vector3(x, h / 2f, -150f - rng.Range(0f, 30f)), new Vector3(rng.Range(10f, 16f), h, 12f), 8f);
         }
         plaster.Color = Color.white;
         // A billboard on the rooftops to the right.
-        paint.Color = Palette.Gunmetal;
+        paint.Color = MaterialColours.Gunmetal;
         paint.AddBox(new Vector3(12f, 26f, -60f), new Vector3(0.3f, 6f, 0.3f));
-        paint.Color = Palette.PaintYellow;
+        paint.Color = MaterialColours.PaintYellow;
         paint.AddBox(new Vector3(11f, 30f, -60f), new Vector3(0.4f, 5f, 12f));
-        paint.Color = Palette.PaintRed;
+        paint.Color = MaterialColours.PaintRed;
         paint.AddExtrusion(Polygon2D.Star(Vector2.Zero, 1.8f, 0.8f), 0.2f, Vector3.Zero);
         paint.Color = Color.white;
         for (int i = 0; i < 5; i++)
@@ -105,9 +105,9 @@ internal static class TownMap
         for (int i = 0; i < 8; i++)
         {
             float x = (i % 2 == 0 ? -1 : 1) * 6.4f;
-            cones.Color = Palette.PaintOrange;
+            cones.Color = MaterialColours.PaintOrange;
             cones.AddCone(new Vector3(x, 0f, -4f - i * 5f), 0.2f, 0.6f, 8);
-            cones.Color = Palette.PaintWhite;
+            cones.Color = MaterialColours.PaintWhite;
             cones.AddCylinder(new Vector3(x, 0.3f, -4f - i * 5f), 0.105f, 0.08f, 8, caps: false, topRadius: 0.085f);
         }
         cones.Color = Color.white;
@@ -116,6 +116,6 @@ internal static class TownMap
         Bunting(batch, m, new Vector3(-9.4f, 7f, -18f), new Vector3(9.4f, 7f, -18f), 16);
         Bunting(batch, m, new Vector3(-9.4f, 7f, -42f), new Vector3(9.4f, 7f, -42f), 16);
         LaneMarkers(batch, m, 6.2f);
-        Counter(batch, m, Palette.PaintRed);
+        Counter(batch, m, MaterialColours.PaintRed);
     }
 }

@@ -76,7 +76,7 @@ public static class GunDesigns
     private static void Blaster(GunBuilder g)
     {
         var white = Color.Hex("#F2F0EA");
-        var orange = Palette.PaintOrange;
+        var orange = MaterialColours.PaintOrange;
         g.Side(Paint, white, 0.04f, 0f, (0.05f, 0.0f), (0.05f, 0.05f), (0.02f, 0.07f), (-0.1f, 0.065f), (-0.13f, 0.04f), (-0.13f, 0.0f));
         g.Side(Paint, orange, 0.044f, 0f, (0.03f, 0.045f), (0.0f, 0.06f), (-0.08f, 0.058f), (-0.09f, 0.045f));
         g.Tube(Metal, W, new Vector3(0f, 0.025f, -0.13f), 0.07f, 0.014f, 0.011f);
@@ -152,7 +152,7 @@ public static class GunDesigns
         g.Tube(Metal, W, new Vector3(0f, 0.04f, -0.11f), 0.5f, 0.012f);                              // barrel
         g.Tube(Metal, W, new Vector3(0f, 0.012f, -0.11f), 0.42f, 0.011f);                            // magazine tube
         g.Tube(Wood, W, new Vector3(0f, 0.012f, -0.2f), 0.16f, 0.02f, sides: 10);                    // pump
-        for (int i = 0; i < 5; i++) g.Ring(Wood, Palette.WoodDark, new Vector3(0f, 0.012f, -0.22f - i * 0.025f), 0.02f, 0.003f);
+        for (int i = 0; i < 5; i++) g.Ring(Wood, MaterialColours.WoodDark, new Vector3(0f, 0.012f, -0.22f - i * 0.025f), 0.02f, 0.003f);
         g.Ball(Metal, W, new Vector3(0f, 0.055f, -0.6f), 0.004f);                                    // bead sight
         g.Side(Wood, W, 0.036f, 0f, (0.04f, 0.05f), (0.32f, 0.02f), (0.33f, -0.09f), (0.3f, -0.1f), (0.1f, -0.03f), (0.06f, -0.07f), (0.035f, -0.07f), (0.045f, 0.0f));
         g.Box(Metal, W, new Vector3(0f, -0.01f, -0.02f), new Vector3(0.008f, 0.005f, 0.05f));
@@ -202,7 +202,7 @@ public static class GunDesigns
         g.Tube(Metal, W, new Vector3(0f, 0.04f, -0.53f), 0.16f, 0.012f);
         g.Tube(Metal, W, new Vector3(0f, 0.04f, -0.69f), 0.05f, 0.02f, 0.017f, sides: 8);             // conical flash hider
         g.Box(Paint, Olive, new Vector3(-0.065f, -0.0f, -0.05f), new Vector3(0.07f, 0.1f, 0.12f));     // ammo box
-        for (int i = 0; i < 7; i++) g.Box(Steel, Palette.Gold, new Vector3(-0.03f + i * 0.008f, 0.045f - i * 0.002f, -0.05f), new Vector3(0.006f, 0.012f, 0.05f));  // belt
+        for (int i = 0; i < 7; i++) g.Box(Steel, MaterialColours.Gold, new Vector3(-0.03f + i * 0.008f, 0.045f - i * 0.002f, -0.05f), new Vector3(0.006f, 0.012f, 0.05f));  // belt
         g.Rod(Metal, W, 0.007f, new Vector3(0f, 0.07f, 0.03f), new Vector3(0f, 0.12f, 0.0f), new Vector3(0f, 0.12f, -0.12f), new Vector3(0f, 0.07f, -0.15f));  // carry handle
         g.PistolGrip(Polymer, W, 18f, 0.1f);
         g.Side(Polymer, W, 0.05f, 0f, (0.11f, 0.06f), (0.3f, 0.05f), (0.3f, -0.07f), (0.25f, -0.07f), (0.11f, 0.0f));  // butt stock

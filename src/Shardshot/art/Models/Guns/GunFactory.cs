@@ -5,6 +5,7 @@ using Shardshot.Combat;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Rendering;
 using Shardshot.Platform.UI;
+using Shardshot.UI;
 
 namespace Shardshot.Art.Models.Guns;
 
@@ -144,7 +145,7 @@ public static class GunFactory
                 length = 0.065f;
                 b.AddCylinder(new Vector3(0f, -length / 2f, 0f), 0.0105f, 0.016f, 10);
                 b.SubMesh = 1;
-                b.Color = Palette.PaintRed;
+                b.Color = MaterialColours.PaintRed;
                 b.AddCylinder(new Vector3(0f, -length / 2f + 0.016f, 0f), 0.01f, length - 0.016f, 10);
                 break;
             default:

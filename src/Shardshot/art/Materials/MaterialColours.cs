@@ -2,24 +2,12 @@ using Shardshot.Platform.Core;
 
 namespace Shardshot.Art.Materials;
 
-/// <summary>The colours of the game's look: saturated, warm, readable at range.</summary>
-public static class Palette
+/// <summary>
+/// The colours of the world's materials: saturated, warm, readable at range. The screens' colours are
+/// <see cref="Shardshot.UI.Palette"/>'s, which models and icons use as they are.
+/// </summary>
+public static class MaterialColours
 {
-    // UI
-    public static readonly Color Navy = Color.Hex("#1B2340");
-    public static readonly Color NavyBorder = Color.Hex("#2E3A66");
-    public static readonly Color GoldTop = Color.Hex("#F6C945");
-    public static readonly Color GoldBottom = Color.Hex("#E8A317");
-    public static readonly Color GoldText = Color.Hex("#2A1A00");
-    public static readonly Color StarLit = new(1f, 235f / 255f, 4f / 255f);
-    public static readonly Color StarUnlit = Color.Hex("#3A4570");
-    public static readonly Color Rating = Color.Hex("#F6E559");
-    public static readonly Color Claimed = Color.Hex("#ECB213");
-    public static readonly Color CounterDark = Color.Hex("#708B01");
-    public static readonly Color CounterLight = Color.Hex("#C3F301");
-    public static readonly Color CrosshairGreen = Color.Hex("#5CFF6A");
-    public static readonly Color White = Color.white;
-
     // World
     public static readonly Color WoodLight = Color.Hex("#D9A066");
     public static readonly Color WoodMid = Color.Hex("#B5763C");
