@@ -25,7 +25,11 @@ public sealed partial class MainMenuControl
     public delegate void DailyRewardAdvancedDlg();
 
     /// <summary>Two duo videos were watched: the daily reward calendar moves on by one day.</summary>
-    public static event DailyRewardAdvancedDlg? DailyRewardAdvanced;
+    public static event DailyRewardAdvancedDlg? DailyRewardAdvanced
+    {
+        add => State.DailyRewardAdvanced += value;
+        remove => State.DailyRewardAdvanced -= value;
+    }
 
     /// <summary>The counted video under way (none when no trio or duo video was started).</summary>
     private RewardedVideo pendingCountedVideo = RewardedVideo.none;
@@ -177,7 +181,7 @@ public sealed partial class MainMenuControl
         {
             isDailyRewardDuoAvailed = true;
             prefs.SetInt(nameof(RewardedVideo.DailyRewardDuo), 0);
-            DailyRewardAdvanced?.Invoke();
+            State.DailyRewardAdvanced?.Invoke();
             Claimed(dailyRewardDuoRewarededBtns);
         }
         DrawCountedButtons();

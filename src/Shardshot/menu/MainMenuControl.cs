@@ -14,16 +14,18 @@ namespace Shardshot.Menu;
 /// </summary>
 public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
 {
-    public static MainMenuControl? Instance;
-    public static bool toLevelSelection;
-    public static bool toModeSelection;
-    public static bool toGunSelection;
-    public static bool toMultiPlayerMatches;
-    public static bool islevelselect;
-    public static bool isSubscribingEvents;
-    public static bool gun_rv_bool;
-    public static bool isDailyRewardDuoAvailed;
-    public static bool firstLoaded = true;
+    private static MenuState State => GameContext.Current.Menu;
+
+    public static MainMenuControl? Instance { get => State.Control; set => State.Control = value; }
+    public static bool toLevelSelection { get => State.toLevelSelection; set => State.toLevelSelection = value; }
+    public static bool toModeSelection { get => State.toModeSelection; set => State.toModeSelection = value; }
+    public static bool toGunSelection { get => State.toGunSelection; set => State.toGunSelection = value; }
+    public static bool toMultiPlayerMatches { get => State.toMultiPlayerMatches; set => State.toMultiPlayerMatches = value; }
+    public static bool islevelselect { get => State.islevelselect; set => State.islevelselect = value; }
+    public static bool isSubscribingEvents { get => State.isSubscribingEvents; set => State.isSubscribingEvents = value; }
+    public static bool gun_rv_bool { get => State.gun_rv_bool; set => State.gun_rv_bool = value; }
+    public static bool isDailyRewardDuoAvailed { get => State.isDailyRewardDuoAvailed; set => State.isDailyRewardDuoAvailed = value; }
+    public static bool firstLoaded { get => State.firstLoaded; set => State.firstLoaded = value; }
 
     // Panels
     public GameObject? MainMenu, GunSelection, ModeSelection, LevelSelection, StorePanel, MultiPlayerMatches, DailyRewardsPanel;
@@ -453,12 +455,4 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         catch (Exception e) { Engine.Current.Log.LogDebugSwallowed("opening " + url, e); }
     }
 
-    internal static void ResetRunStateForTests()
-    {
-        Instance = null;
-        toLevelSelection = toModeSelection = toGunSelection = toMultiPlayerMatches = islevelselect = false;
-        isSubscribingEvents = gun_rv_bool = isDailyRewardDuoAvailed = false;
-        DailyRewardAdvanced = null;
-        firstLoaded = true;
-    }
 }
