@@ -79,6 +79,19 @@ public sealed partial class MainMenuAutonomous : Behaviour
         MoveHeavyGunKeys();
     }
 
+    protected override void OnEnable()
+    {
+        if (Instance != this) return;
+        GameContext.Current.Wallet.CoinsChanged += RefreshGameCoins;
+        GameContext.Current.SettingsChanged.QualityChanged += ControlQuality;
+    }
+
+    protected override void OnDisable()
+    {
+        GameContext.Current.Wallet.CoinsChanged -= RefreshGameCoins;
+        GameContext.Current.SettingsChanged.QualityChanged -= ControlQuality;
+    }
+
     protected override void Start()
     {
         if (Instance == this) StartCoroutine(MenuStart());

@@ -92,6 +92,13 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         MainMenuAutonomous.BuyOneGunEvent += BuyOneGunDelegate;
         MainMenuAutonomous.CheckWeaponsSystemEvent += CheckWeaponsSystem;
         TopCanvas._UpdateGameServicesCredentials += UpdateGameServicesCredentialsEvent;
+        GameContext.Current.SettingsChanged.MusicVolumeChanged += ApplyMusicVolume;
+        topLayer = TopCanvas.Instance;
+        if (topLayer.Alive())
+        {
+            topLayer.PlayTimeRewardClaimed += PlayTimeClaimed;
+            topLayer.MenuCoinVideoRewarded += CoinVideoPaid;
+        }
         isSubscribingEvents = false;
     }
 
@@ -122,7 +129,26 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         MainMenuAutonomous.BuyOneGunEvent -= BuyOneGunDelegate;
         MainMenuAutonomous.CheckWeaponsSystemEvent -= CheckWeaponsSystem;
         TopCanvas._UpdateGameServicesCredentials -= UpdateGameServicesCredentialsEvent;
+        GameContext.Current.SettingsChanged.MusicVolumeChanged -= ApplyMusicVolume;
+        if (topLayer != null)
+        {
+            topLayer.PlayTimeRewardClaimed -= PlayTimeClaimed;
+            topLayer.MenuCoinVideoRewarded -= CoinVideoPaid;
+            topLayer = null;
+        }
     }
+
+    /// <summary>The top layer this view listens to while it is enabled.</summary>
+    private TopCanvas? topLayer;
+
+    private void ApplyMusicVolume() => TopCanvas.SetMusicVolume(MenuMusic);
+
+    private void PlayTimeClaimed()
+    {
+        if (playTimeBtn.Alive()) playTimeBtn.interactable = false;
+    }
+
+    private void CoinVideoPaid() => Show(CoinRewardMainmenuBtn, false);
 
     private void RefreshCoinsEvent()
     {
@@ -255,6 +281,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         if (!top.Alive() || top.prefabManagerDataSO.SettingsPanel == null) return;
         if (settingPanelInstance.Alive()) Destroy(settingPanelInstance);
         settingPanelInstance = top.OpenPanel(top.prefabManagerDataSO.SettingsPanel);
+        if (settingPanelInstance.GetComponent<SettingPanelScript>() is { } settings) settings.BackPressed += BackSettings;
     }
 
     /// <summary>The settings panel's back button.</summary>
