@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Shardshot.Menu.Store;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Timing;
 using Shardshot.State;

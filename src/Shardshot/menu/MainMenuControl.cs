@@ -1,5 +1,10 @@
 using Microsoft.Extensions.Logging;
 using Shardshot.Combat.Ads;
+using Shardshot.Menu.Guns;
+using Shardshot.Menu.Levels;
+using Shardshot.Menu.Modes;
+using Shardshot.Menu.Rewards;
+using Shardshot.Menu.Store;
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
@@ -9,8 +14,9 @@ namespace Shardshot.Menu;
 
 /// <summary>
 /// The menu's view controller: the four full-screen panels and their history, the top bar, the menu sounds, the
-/// side panels it opens and the pacing of interstitials. It subscribes to the logic's events on activation, with
-/// <see cref="isSubscribingEvents"/> set meanwhile so that nothing is raised half-way.
+/// side panels it opens and the pacing of interstitials. Each screen has its own part (guns, modes, levels, store,
+/// the videos and the tutorial's hooks); the named members of those screens forward to them. It subscribes to the
+/// logic's events on activation, with <see cref="isSubscribingEvents"/> set meanwhile so nothing is raised half-way.
 /// </summary>
 public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
 {
@@ -38,7 +44,6 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
     public Text? proflerName;
     public Button? playTimeBtn;
     public Button? BtnSettings;
-    public GameObject? CoinRewardMainmenuBtn;
     public GameObject? notEnoughCoinsMultiplayer;
     public Text? toast;
 
@@ -64,6 +69,25 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
 
     public int counterAds => menuAds.counterAds;
 
+    // The screens
+    public readonly GunScreen guns;
+    public readonly ModeScreen modes;
+    public readonly LevelScreen levels;
+    public readonly StoreScreen store;
+    public readonly MenuVideos videos;
+    public readonly RewardButtons rewards;
+    public readonly MenuTutorial tutorial = new();
+
+    public MainMenuControl()
+    {
+        guns = new GunScreen(this);
+        modes = new ModeScreen(this);
+        levels = new LevelScreen(this);
+        store = new StoreScreen(this);
+        videos = new MenuVideos(this);
+        rewards = new RewardButtons(this);
+    }
+
     protected override void Awake()
     {
         var prefs = Engine.Current.Prefs;
@@ -76,7 +100,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
             ShowTopBarElement(false);
         }
         gun_rv_bool = false;
-        CreateGunVideoCounters();
+        GunScreen.CreateGunVideoCounters();
         TopCanvas.LevelIndex = 15;
         if (Instance == this) GameContext.Current.Rewards.Menu = this;
     }
@@ -86,11 +110,11 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         isSubscribingEvents = true;
         MainMenuAutonomous.MMStartEvent += MMStartEvent;
         MainMenuAutonomous.RefreshCoinsEvent += RefreshCoinsEvent;
-        MainMenuAutonomous.CheckLevelLocksEvent += refCheckLevelLocks;
-        MainMenuAutonomous.CheckModeLocksEvent += refCheckModeLocks;
-        MainMenuAutonomous.CheckWhichModeToUnlockEvent += CheckWhichModeToUnlock;
-        MainMenuAutonomous.BuyOneGunEvent += BuyOneGunDelegate;
-        MainMenuAutonomous.CheckWeaponsSystemEvent += CheckWeaponsSystem;
+        MainMenuAutonomous.CheckLevelLocksEvent += modes.refCheckLevelLocks;
+        MainMenuAutonomous.CheckModeLocksEvent += modes.refCheckModeLocks;
+        MainMenuAutonomous.CheckWhichModeToUnlockEvent += modes.CheckWhichModeToUnlock;
+        MainMenuAutonomous.BuyOneGunEvent += guns.BuyOneGunDelegate;
+        MainMenuAutonomous.CheckWeaponsSystemEvent += guns.CheckWeaponsSystem;
         TopCanvas._UpdateGameServicesCredentials += UpdateGameServicesCredentialsEvent;
         GameContext.Current.SettingsChanged.MusicVolumeChanged += ApplyMusicVolume;
         topLayer = TopCanvas.Instance;
@@ -106,7 +130,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
 
     protected override void Start()
     {
-        ApplyGunUnlocksByLevel();
+        GunScreen.ApplyGunUnlocksByLevel();
         if (TopCanvas.gameMode == GameMode.B) ShowTopBarElement(true);
         menuAds.MenuStart();
     }
@@ -114,7 +138,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
     protected override void OnDestroy()
     {
         Unsubscribe();
-        ForgetCountedVideos();
+        videos.ForgetCountedVideos();
         if (ReferenceEquals(GameContext.Current.Rewards.Menu, this)) GameContext.Current.Rewards.Menu = null;
         if (Instance == this) Instance = null;
     }
@@ -123,11 +147,11 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
     {
         MainMenuAutonomous.MMStartEvent -= MMStartEvent;
         MainMenuAutonomous.RefreshCoinsEvent -= RefreshCoinsEvent;
-        MainMenuAutonomous.CheckLevelLocksEvent -= refCheckLevelLocks;
-        MainMenuAutonomous.CheckModeLocksEvent -= refCheckModeLocks;
-        MainMenuAutonomous.CheckWhichModeToUnlockEvent -= CheckWhichModeToUnlock;
-        MainMenuAutonomous.BuyOneGunEvent -= BuyOneGunDelegate;
-        MainMenuAutonomous.CheckWeaponsSystemEvent -= CheckWeaponsSystem;
+        MainMenuAutonomous.CheckLevelLocksEvent -= modes.refCheckLevelLocks;
+        MainMenuAutonomous.CheckModeLocksEvent -= modes.refCheckModeLocks;
+        MainMenuAutonomous.CheckWhichModeToUnlockEvent -= modes.CheckWhichModeToUnlock;
+        MainMenuAutonomous.BuyOneGunEvent -= guns.BuyOneGunDelegate;
+        MainMenuAutonomous.CheckWeaponsSystemEvent -= guns.CheckWeaponsSystem;
         TopCanvas._UpdateGameServicesCredentials -= UpdateGameServicesCredentialsEvent;
         GameContext.Current.SettingsChanged.MusicVolumeChanged -= ApplyMusicVolume;
         if (topLayer != null)
@@ -148,12 +172,12 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         if (playTimeBtn.Alive()) playTimeBtn.interactable = false;
     }
 
-    private void CoinVideoPaid() => Show(CoinRewardMainmenuBtn, false);
+    private void CoinVideoPaid() => rewards.SetRewardedCoinsMainmenuBtn(false);
 
     private void RefreshCoinsEvent()
     {
         if (coins.Alive() && MainMenuAutonomous.Instance.Alive()) coins.text = MainMenuAutonomous.Instance.coinsTxt;
-        RefreshStoreCoins();
+        store.RefreshStoreCoins();
     }
 
     private void UpdateGameServicesCredentialsEvent()
@@ -194,7 +218,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         if (toModeSelection && !isModeToLastSelected)
         {
             isModeToLastSelected = true;
-            MoveCarouselToCurrentMode();
+            modes.MoveCarouselToCurrentMode();
         }
         if (toGunSelection) onMainPlayBtn();
         SetStates();
@@ -206,14 +230,14 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
     /// <summary>Redraws every screen at menu start.</summary>
     public void SetStates()
     {
-        refSetSubDefaultTutorial();
-        CheckTutorialStart();
-        refCheckModeLocks();
-        if (toLevelSelection) UpdateLevelLocks(TopCanvas.gameMode);
-        refCheckModeLocks();
-        if (MainMenuAutonomous.Instance.Alive()) OnGunSelectorSub(MainMenuAutonomous.Instance.currentSelected);
-        RewardedBtnSetting();
-        BindGunViewer();
+        tutorial.refSetSubDefaultTutorial();
+        tutorial.CheckTutorialStart();
+        modes.refCheckModeLocks();
+        if (toLevelSelection) levels.UpdateLevelLocks(TopCanvas.gameMode);
+        modes.refCheckModeLocks();
+        if (MainMenuAutonomous.Instance.Alive()) guns.OnGunSelectorSub(MainMenuAutonomous.Instance.currentSelected);
+        rewards.RewardedBtnSetting();
+        guns.BindGunViewer();
     }
 
     // --- panel history ----------------------------------------------------------------------------
@@ -237,11 +261,11 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
             case MainMenuPanels.mainMenu: Show(MainMenu, true); break;
             case MainMenuPanels.gunSelection:
                 Show(GunSelection, true);
-                BindGunViewer();
+                guns.BindGunViewer();
                 break;
             case MainMenuPanels.modeSelection:
                 Show(ModeSelection, true);
-                if (modeLockClickFromMode != -1) StartCoroutine(ModeLockClick((GameMode)modeLockClickFromMode));
+                if (modes.modeLockClickFromMode != -1) StartCoroutine(modes.ModeLockClick((GameMode)modes.modeLockClickFromMode));
                 break;
             case MainMenuPanels.levelSelection: Show(LevelSelection, true); break;
         }
@@ -259,8 +283,8 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
     {
         Show(MainMenu, false);
         Show(GunSelection, true);
-        BindGunViewer();
-        OnGunSelectorSub(0);
+        guns.BindGunViewer();
+        guns.OnGunSelectorSub(0);
         CounterAd();
         Engine.Current.Log.LogInformation("Play button clicked");
     }
@@ -271,6 +295,14 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         Show(MainMenu, true);
         Show(GunSelection, false);
         ShowTopBarElement(true);
+    }
+
+    public void Main_To_Modes() => modes.EnterModes();
+
+    public void GunSelectionNext()
+    {
+        CounterAd();
+        modes.EnterModes();
     }
 
     public void Setting()
@@ -435,8 +467,8 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
     /// <summary>Esc on a screen: one screen back; on the main screen, the exit question.</summary>
     public void Back()
     {
-        if (IsShown(LevelSelection)) BackLevelSelection();
-        else if (IsShown(ModeSelection)) CloseModeSelection();
+        if (IsShown(LevelSelection)) levels.BackLevelSelection();
+        else if (IsShown(ModeSelection)) modes.CloseModeSelection();
         else if (IsShown(GunSelection)) BackGunSelectPanel();
         else if (IsShown(MainMenu)) ExitButton();
     }
@@ -459,7 +491,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
     }
 
     /// <summary>The top bar's first element (the profile card): hidden on the level and bonus routes.</summary>
-    private void ShowTopBarElement(bool show)
+    internal void ShowTopBarElement(bool show)
     {
         if (TopIconBar.Alive() && TopIconBar.transform.childCount > 0) TopIconBar.transform.GetChild(0).gameObject.SetActive(show);
     }

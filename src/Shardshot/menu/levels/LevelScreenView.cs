@@ -1,0 +1,18 @@
+using Shardshot.Platform.Core;
+using Shardshot.Platform.UI;
+
+namespace Shardshot.Menu.Levels;
+
+/// <summary>The level screen's parts, filled by <see cref="LevelScreenBuilder"/>; each object carries its field's name.</summary>
+public sealed class LevelScreenView
+{
+    public Text? LevelSelectionPanelHeading;
+    public ScrollRect? ScrollRectLevelBtns;
+    /// <summary>One node per level, in level order: child 0 the link to the next node (its fill "LinkFill"), child 1 the state picture, child 2 the number.</summary>
+    public List<Button> LevelButtons = new();
+    public List<GameObject> Greentick = new();
+    public Sprite? levelPlayed, levelCurrent, levelLocked;
+    public RectTransform? LevelSelectedRect;
+    public Image? selectedFiller;
+    public GameObject? UnlockAllLevelsRewardedBtn;
+}
