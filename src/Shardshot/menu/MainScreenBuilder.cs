@@ -10,22 +10,20 @@ namespace Shardshot.Menu;
 /// <summary>The menu's own screen and furniture: the main screen, the top bar over every screen and the toast.</summary>
 internal sealed class MainScreenBuilder : MenuScreenBuilder
 {
-    private readonly MainMenuControl view;
     private readonly RewardButtons.View rewards;
 
-    public MainScreenBuilder(Transform root, GameContent content, MenuContent menu, MainMenuControl view, List<(Button, Action)> bindings)
-        : base(root, content, menu, bindings)
+    public MainScreenBuilder(Transform root, GameContent content, MenuContent menu, MainMenuControl control, List<(Button, Action)> bindings)
+        : base(root, content, menu, control, bindings)
     {
-        this.view = view;
-        rewards = view.rewards.view;
+        rewards = control.rewards.view;
     }
 
     public void BuildTopBar()
     {
         // A slim strip just below the ad banner (which ends at 120), so the screens below keep their room.
         var bar = UiKit.Node(root, nameof(MainMenuControl.TopIconBar)).Place(UiKit.TopCentre, new Vector2(0f, -128f), new Vector2(1840f, 96f));
-        view.TopIconBar = bar.gameObject;
-        view.TopIconBar_CanvasGroup = bar.gameObject.AddComponent<CanvasGroup>();
+        control.TopIconBar = bar.gameObject;
+        control.TopIconBar_CanvasGroup = bar.gameObject.AddComponent<CanvasGroup>();
 
         // First element: the profile card (hidden on the level routes)
         var profile = UiKit.PanelBox(bar, "ProfileCard");
@@ -35,8 +33,8 @@ internal sealed class MainScreenBuilder : MenuScreenBuilder
         avatar.Rect().Place(new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(76f, 76f));
         var name = UiKit.Label(profile.transform, nameof(MainMenuControl.proflerName), "Guest", TextRole.Body, TextAnchor.MiddleLeft);
         name.Rect().Place(new Vector2(0f, 0.5f), new Vector2(108f, 0f), new Vector2(296f, 76f));
-        view.userProfilePic = avatar;
-        view.proflerName = name;
+        control.userProfilePic = avatar;
+        control.proflerName = name;
 
         var settings = UiKit.SecondaryButton(bar, nameof(MainMenuControl.BtnSettings), "", new Vector2(92f, 92f));
         settings.Rect().Place(new Vector2(1f, 0.5f), new Vector2(0f, 0f), new Vector2(92f, 92f));
@@ -53,15 +51,15 @@ internal sealed class MainScreenBuilder : MenuScreenBuilder
         var coins = UiKit.Label(coinBox.transform, nameof(MainMenuControl.coins), "0", TextRole.HudNumber, TextAnchor.MiddleRight, Palette.GoldTop);
         coins.Rect().Stretch();
         coins.Rect().offsetMax = new Vector2(-92f, 0f);
-        view.coins = coins;
+        control.coins = coins;
         var plus = UiKit.PrimaryButton(coinBox.transform, "BtnStore", "", new Vector2(64f, 64f));
         plus.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(64f, 64f));
         IconOn(plus, Icon("_UI_plus"), 40f);
-        On(plus, () => view.OpenStore(0));
-        view.playTimeBtn = playTime;
-        view.BtnSettings = settings;
-        On(settings, view.Setting);
-        On(playTime, view.PlayTimeRoutine);
+        On(plus, () => control.OpenStore(0));
+        control.playTimeBtn = playTime;
+        control.BtnSettings = settings;
+        On(settings, control.Setting);
+        On(playTime, control.PlayTimeRoutine);
     }
 
     public void BuildToast()
@@ -69,14 +67,14 @@ internal sealed class MainScreenBuilder : MenuScreenBuilder
         var toast = UiKit.Label(root, nameof(MainMenuControl.toast), "", TextRole.Body);
         toast.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 80f), new Vector2(1200f, 70f));
         toast.gameObject.SetActive(false);
-        view.toast = toast;
+        control.toast = toast;
     }
 
     public void BuildMain()
     {
         var screen = Screen(nameof(MainMenuControl.MainMenu));
-        view.MainMenu = screen.gameObject;
-        view.tutorial.Main_CanvasGroup = screen.gameObject.AddComponent<CanvasGroup>();
+        control.MainMenu = screen.gameObject;
+        control.tutorial.Main_CanvasGroup = screen.gameObject.AddComponent<CanvasGroup>();
         // White on the pale sky needs a navy drop shadow to read; both stay bright when the tutorial dims the screen.
         var shadow = UiKit.Label(screen, "MenuTitleShadow", "SHARDSHOT", TextRole.Title, TextAnchor.MiddleCenter, Color.Hex("#1B2340"));
         shadow.fontSize = 120f;
@@ -100,8 +98,8 @@ internal sealed class MainScreenBuilder : MenuScreenBuilder
         highlight.Rect().Place(UiKit.Centre, Vector2.Zero, new Vector2(620f, 230f));
         highlight.transform.SetSiblingIndex(0);
         highlight.gameObject.SetActive(false);
-        view.tutorial.PlayButtonTutorial = highlight.gameObject;
-        On(play, view.onMainPlayBtn);
+        control.tutorial.PlayButtonTutorial = highlight.gameObject;
+        On(play, control.onMainPlayBtn);
 
         var coinVideo = UiKit.SecondaryButton(screen, nameof(RewardButtons.View.CoinRewardMainmenuBtn), "", new Vector2(300f, 110f));
         coinVideo.Rect().Place(UiKit.Centre, new Vector2(0f, -250f), new Vector2(300f, 110f));
@@ -111,7 +109,7 @@ internal sealed class MainScreenBuilder : MenuScreenBuilder
         coinVideoText.Rect().offsetMin = new Vector2(80f, 0f);
         rewards.CoinRewardMainmenuBtn = coinVideo.gameObject;
         rewards.mainMenuSoloRewardedVideoBtn = coinVideo.gameObject.AddComponent<CanvasGroup>();
-        On(coinVideo, () => view.rewards.RewardedVideoMain(0));
+        On(coinVideo, () => control.rewards.RewardedVideoMain(0));
 
         var share = UiKit.SecondaryButton(screen, "BtnShare", "", new Vector2(120f, 120f));
         share.Rect().Place(new Vector2(1f, 0f), new Vector2(-90f, 90f), new Vector2(120f, 120f));
@@ -120,7 +118,7 @@ internal sealed class MainScreenBuilder : MenuScreenBuilder
         var exit = UiKit.SecondaryButton(screen, "BtnExit", "", new Vector2(120f, 120f));
         exit.Rect().Place(new Vector2(0f, 0f), new Vector2(90f, 90f), new Vector2(120f, 120f));
         IconOn(exit, Icon("_UI_close"), 64f);
-        On(exit, view.ExitButton);
+        On(exit, control.ExitButton);
         var removeAds = UiKit.SecondaryButton(screen, nameof(RewardButtons.View.RemoveAdsRewardedBtn), "", new Vector2(360f, 110f));
         removeAds.Rect().Place(new Vector2(1f, 0f), new Vector2(-360f, 90f), new Vector2(360f, 110f));
         IconOn(removeAds, Icon("_UI_video"), 60f, new Vector2(-130f, 0f));
@@ -134,6 +132,6 @@ internal sealed class MainScreenBuilder : MenuScreenBuilder
         removeCount.Rect().offsetMax = new Vector2(-24f, 0f);
         rewards.RemoveAdsRewardedBtn = removeAds.gameObject;
         rewards.removeAdsCounter = removeCount;
-        On(removeAds, view.rewards.RemoveAdsRewarded);
+        On(removeAds, control.rewards.RemoveAdsRewarded);
     }
 }

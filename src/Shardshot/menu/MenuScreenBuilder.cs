@@ -15,13 +15,15 @@ internal abstract class MenuScreenBuilder
     protected readonly Transform root;
     protected readonly GameContent content;
     protected readonly MenuContent menu;
+    protected readonly MainMenuControl control;
     private readonly List<(Button button, Action action)> bindings;
 
-    protected MenuScreenBuilder(Transform root, GameContent content, MenuContent menu, List<(Button, Action)> bindings)
+    protected MenuScreenBuilder(Transform root, GameContent content, MenuContent menu, MainMenuControl control, List<(Button, Action)> bindings)
     {
         this.root = root;
         this.content = content;
         this.menu = menu;
+        this.control = control;
         this.bindings = bindings;
     }
 

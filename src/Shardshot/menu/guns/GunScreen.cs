@@ -13,12 +13,9 @@ namespace Shardshot.Menu.Guns;
 /// The gun screen: one gun on the showcase with its ratings and the action its state allows (select, buy or videos),
 /// the category tabs, the upgrades and the interface toggle that gives the showcase the whole screen.
 /// </summary>
-public sealed class GunScreen
+public sealed class GunScreen : MenuScreenPart<GunScreenView>
 {
-    private readonly MainMenuControl menu;
-    public readonly GunScreenView view = new();
-
-    public GunScreen(MainMenuControl menu) => this.menu = menu;
+    public GunScreen(MainMenuControl menu) : base(menu) { }
 
     public int gunNum;
     public int num;

@@ -23,15 +23,13 @@ internal sealed class GunScreenBuilder : MenuScreenBuilder
     // Every showcase model is scaled to fill this box (metres) so small and long guns read alike in the viewport.
     private const float ShowcaseLength = 1.0f, ShowcaseHeight = 0.34f;
 
-    private readonly MainMenuControl control;
     private readonly GunScreen gunScreen;
     private readonly GameObject background;
     private readonly GunScreenView view;
 
     public GunScreenBuilder(Transform root, Shardshot.State.GameContent content, MenuContent menu, MainMenuControl control, GameObject background, List<(Button, Action)> bindings)
-        : base(root, content, menu, bindings)
+        : base(root, content, menu, control, bindings)
     {
-        this.control = control;
         this.background = background;
         gunScreen = control.guns;
         view = gunScreen.view;

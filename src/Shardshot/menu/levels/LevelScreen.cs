@@ -12,12 +12,9 @@ namespace Shardshot.Menu.Levels;
 /// The level screen: the level path of a mode in its three states, the all-levels video, choosing a level and
 /// starting it on its map.
 /// </summary>
-public sealed class LevelScreen
+public sealed class LevelScreen : MenuScreenPart<LevelScreenView>
 {
-    private readonly MainMenuControl menu;
-    public readonly LevelScreenView view = new();
-
-    public LevelScreen(MainMenuControl menu) => this.menu = menu;
+    public LevelScreen(MainMenuControl menu) : base(menu) { }
 
     public bool isClicked;
 

@@ -11,14 +11,12 @@ internal sealed class LevelScreenBuilder : MenuScreenBuilder
 {
     private const float NodeStep = 220f, NodeSize = 150f;
 
-    private readonly MainMenuControl control;
     private readonly LevelScreen levels;
     private readonly LevelScreenView view;
 
     public LevelScreenBuilder(Transform root, GameContent content, MenuContent menu, MainMenuControl control, List<(Button, Action)> bindings)
-        : base(root, content, menu, bindings)
+        : base(root, content, menu, control, bindings)
     {
-        this.control = control;
         levels = control.levels;
         view = levels.view;
     }

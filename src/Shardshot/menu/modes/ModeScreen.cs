@@ -12,15 +12,12 @@ namespace Shardshot.Menu.Modes;
 /// The mode screen: the carousel, the mode locks and the unlock panel (coins or a video), the all-modes video, the
 /// bonus card's countdown, and choosing a mode.
 /// </summary>
-public sealed class ModeScreen
+public sealed class ModeScreen : MenuScreenPart<ModeScreenView>
 {
-    private readonly MainMenuControl menu;
-    public readonly ModeScreenView view = new();
-
     /// <summary>The next option-4 completion came from the all-modes button, not the unlock panel.</summary>
     private bool allModesVideoPending;
 
-    public ModeScreen(MainMenuControl menu) => this.menu = menu;
+    public ModeScreen(MainMenuControl menu) : base(menu) { }
 
     public int modeLockClickFromMode = -1;
     public int modeSelected;

@@ -11,14 +11,12 @@ internal sealed class ModeScreenBuilder : MenuScreenBuilder
 {
     private const float CardWidth = 440f, CardGap = 40f, CardStep = CardWidth + CardGap, CardHeight = 520f, PictureHeight = 230f;
 
-    private readonly MainMenuControl control;
     private readonly ModeScreen modes;
     private readonly ModeScreenView view;
 
     public ModeScreenBuilder(Transform root, GameContent content, MenuContent menu, MainMenuControl control, List<(Button, Action)> bindings)
-        : base(root, content, menu, bindings)
+        : base(root, content, menu, control, bindings)
     {
-        this.control = control;
         modes = control.modes;
         view = modes.view;
     }

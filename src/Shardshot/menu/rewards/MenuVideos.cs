@@ -12,12 +12,9 @@ namespace Shardshot.Menu.Rewards;
 /// The menu's videos: those paid by their option, and the counted ones of the trio and duo buttons, which add one to
 /// their counter when watched and pay once the counter is full.
 /// </summary>
-public sealed class MenuVideos
+public sealed class MenuVideos : MenuScreenPart<MenuVideosView>
 {
-    private readonly MainMenuControl menu;
-    public readonly MenuVideosView view = new();
-
-    public MenuVideos(MainMenuControl menu) => this.menu = menu;
+    public MenuVideos(MainMenuControl menu) : base(menu) { }
 
     /// <summary>The counted video under way (none when no trio or duo video was started).</summary>
     private RewardedVideo pendingCountedVideo = RewardedVideo.none;

@@ -6,11 +6,9 @@ using Shardshot.State;
 namespace Shardshot.Menu.Rewards;
 
 /// <summary>The main screen's rewarded buttons: the coin video (the top layer pays it) and remove-ads.</summary>
-public sealed class RewardButtons
+public sealed class RewardButtons : MenuScreenPart<RewardButtons.View>
 {
-    private readonly MainMenuControl menu;
-
-    public RewardButtons(MainMenuControl menu) => this.menu = menu;
+    public RewardButtons(MainMenuControl menu) : base(menu) { }
 
     /// <summary>The buttons, filled by the main screen's builder; each object carries its field's name.</summary>
     public sealed class View
@@ -20,8 +18,6 @@ public sealed class RewardButtons
         public GameObject? RemoveAdsRewardedBtn;
         public Text? removeAdsCounter;
     }
-
-    public readonly View view = new();
 
     /// <summary>The main panel's coin video; the top layer pays it.</summary>
     public void RewardedVideoMain(int current)

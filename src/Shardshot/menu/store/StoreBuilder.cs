@@ -13,15 +13,13 @@ internal sealed class StoreBuilder : MenuScreenBuilder
 {
     private const float Width = 1500f, Height = 820f;
 
-    private readonly MainMenuControl control;
     private readonly StoreScreen store;
     private readonly StoreView view;
     private readonly MenuVideosView videos;
 
     public StoreBuilder(Transform root, Shardshot.State.GameContent content, MenuContent menu, MainMenuControl control, List<(Button, Action)> bindings)
-        : base(root, content, menu, bindings)
+        : base(root, content, menu, control, bindings)
     {
-        this.control = control;
         store = control.store;
         view = store.view;
         videos = control.videos.view;

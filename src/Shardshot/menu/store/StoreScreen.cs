@@ -5,12 +5,9 @@ using Shardshot.State;
 namespace Shardshot.Menu.Store;
 
 /// <summary>The store: coins by videos, guns for coins and the maker's other games, one tab at a time.</summary>
-public sealed class StoreScreen
+public sealed class StoreScreen : MenuScreenPart<StoreView>
 {
-    private readonly MainMenuControl menu;
-    public readonly StoreView view = new();
-
-    public StoreScreen(MainMenuControl menu) => this.menu = menu;
+    public StoreScreen(MainMenuControl menu) : base(menu) { }
 
     /// <summary>A store button: counts an ad, then opens the store on the tab.</summary>
     public void OpenStore(int tab)
