@@ -46,6 +46,8 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
     public Button? BtnSettings;
     public GameObject? notEnoughCoinsMultiplayer;
     public Text? toast;
+    /// <summary>The top bar's first element.</summary>
+    internal GameObject? profileCard;
 
     // Scene-bound event lists
     public UiEvent OnStart = new(), OnReleaseMode = new(), OnOnlyTopBarStoreButton = new(), OnAllTopBar = new();
@@ -493,7 +495,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
     /// <summary>The top bar's first element (the profile card): hidden on the level and bonus routes.</summary>
     internal void ShowTopBarElement(bool show)
     {
-        if (TopIconBar.Alive() && TopIconBar.transform.childCount > 0) TopIconBar.transform.GetChild(0).gameObject.SetActive(show);
+        if (profileCard.Alive()) profileCard.SetActive(show);
     }
 
     internal static bool IsShown(GameObject? panel) => panel.Alive() && panel.activeSelf;

@@ -27,6 +27,7 @@ internal sealed class MainScreenBuilder : MenuScreenBuilder
 
         // First element: the profile card (hidden on the level routes)
         var profile = UiKit.PanelBox(bar, "ProfileCard");
+        control.profileCard = profile.gameObject;
         profile.Rect().Place(new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(420f, 92f));
         var avatar = UiKit.Box(profile.transform, nameof(MainMenuControl.userProfilePic), Color.white, content.Art.AvatarSprites[0]);
         avatar.preserveAspect = true;

@@ -54,33 +54,34 @@ public sealed class LevelScreen : MenuScreenPart<LevelScreenView>
                 continue;
             }
             button.gameObject.SetActive(true);
+            var node = view.LevelNodes[i];
             // The last node of the list has no link to a next one.
-            if (button.transform.childCount > 0) button.transform.GetChild(0).gameObject.SetActive(i < n - 1);
-            SetLinkFill(button, i < p ? 1f : 0f); // the path is filled up to the next level to play
+            node.link.SetActive(i < n - 1);
+            node.linkFill.fillAmount = i < p ? 1f : 0f; // the path is filled up to the next level to play
             var tick = i < view.Greentick.Count ? view.Greentick[i] : null;
             if (TopCanvas.IsTutorialRunning)
             {
                 button.interactable = i == 0 && MainMenuAutonomous.TutorialRound;
-                SetState(button, i == 0 ? view.levelCurrent : view.levelLocked);
+                SetState(node, i == 0 ? view.levelCurrent : view.levelLocked);
                 MainMenuControl.Show(tick, false);
                 continue;
             }
             if (i < p)
             {
                 button.interactable = true;
-                SetState(button, view.levelPlayed);
+                SetState(node, view.levelPlayed);
                 MainMenuControl.Show(tick, true);
             }
             else if (i == p)
             {
                 button.interactable = true;
-                SetState(button, view.levelCurrent);
+                SetState(node, view.levelCurrent);
                 MainMenuControl.Show(tick, false);
             }
             else
             {
                 button.interactable = false;
-                SetState(button, view.levelLocked);
+                SetState(node, view.levelLocked);
                 MainMenuControl.Show(tick, false);
             }
         }
@@ -95,18 +96,7 @@ public sealed class LevelScreen : MenuScreenPart<LevelScreenView>
         content.sizeDelta = new System.Numerics.Vector2(last.anchoredPosition.X + last.sizeDelta.X, content.sizeDelta.Y);
     }
 
-    private static void SetState(Button button, Sprite? picture)
-    {
-        if (button.transform.childCount < 2) return;
-        if (button.transform.GetChild(1).GetComponent<Image>() is { } image) image.sprite = picture;
-    }
-
-    private static void SetLinkFill(Button button, float fill)
-    {
-        if (button.transform.childCount == 0) return;
-        var link = button.transform.GetChild(0);
-        if (link.childCount > 0 && link.GetChild(0).GetComponent<Image>() is { } image) image.fillAmount = fill;
-    }
+    private static void SetState(LevelNode node, Sprite? picture) => node.state.sprite = picture;
 
     /// <summary>Level count of a mode's list: the rush mode plays the classic list.</summary>
     public static int LevelCount(GameMode mode)

@@ -111,6 +111,7 @@ internal sealed class LevelScreenBuilder : MenuScreenBuilder
         tick.gameObject.SetActive(false);
         node.gameObject.AddComponent(new LevelNodeLook { button = button, number = number, padlock = padlock.gameObject, disc = disc, current = view.levelCurrent, played = view.levelPlayed });
         view.LevelButtons.Add(button);
+        view.LevelNodes.Add(new LevelNode(link.gameObject, fill, disc));
         view.Greentick.Add(tick.gameObject);
         int index = i;
         On(button, () => levels.OnClickLevel(index));

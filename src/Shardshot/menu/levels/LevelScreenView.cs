@@ -15,4 +15,10 @@ public sealed class LevelScreenView
     public RectTransform? LevelSelectedRect;
     public Image? selectedFiller;
     public GameObject? UnlockAllLevelsRewardedBtn;
+
+    /// <summary>The parts of each node that its state redraws, beside <see cref="LevelButtons"/>.</summary>
+    public List<LevelNode> LevelNodes = new();
 }
+
+/// <summary>One level node's link to the next node, the link's fill and the state picture.</summary>
+public sealed record LevelNode(GameObject link, Image linkFill, Image state);
