@@ -3,6 +3,7 @@ using Shardshot.Combat;
 using Shardshot.Combat.Ads;
 using Shardshot.Menu.Guns;
 using Shardshot.Menu.Levels;
+using Shardshot.Menu.Rewards;
 using Shardshot.Menu.Store;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Rendering;
@@ -83,7 +84,7 @@ public sealed partial class MainMenuControl
 
     // --- store and videos -------------------------------------------------------------------------
 
-    public const int CoinTrioReward = 1500;
+    public const int CoinTrioReward = MenuVideos.CoinTrioReward;
 
     public delegate void DailyRewardAdvancedDlg();
 

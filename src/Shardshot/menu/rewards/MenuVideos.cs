@@ -14,6 +14,9 @@ namespace Shardshot.Menu.Rewards;
 /// </summary>
 public sealed class MenuVideos : MenuScreenPart<MenuVideosView>
 {
+    /// <summary>What the store's coin trio pays when its counter is full.</summary>
+    public const int CoinTrioReward = 1500;
+
     public MenuVideos(MainMenuControl menu) : base(menu) { }
 
     /// <summary>The counted video under way (none when no trio or duo video was started).</summary>
@@ -52,6 +55,7 @@ public sealed class MenuVideos : MenuScreenPart<MenuVideosView>
     /// <summary>A counted video asked for before (and never shown) no longer counts.</summary>
     public void ForgetPendingVideo() => pendingCountedVideo = RewardedVideo.none;
 
+    /// <summary>Stops listening to the ads controller (the menu goes).</summary>
     public void ForgetCountedVideos()
     {
         countedVideoAds?.OnUserEarnedRewardEvent.RemoveListener(CountedVideoWatched);
@@ -66,7 +70,7 @@ public sealed class MenuVideos : MenuScreenPart<MenuVideosView>
         if (prefs.GetInt(nameof(RewardedVideo.StoreCoinTrio)) >= 3)
         {
             prefs.SetInt(nameof(RewardedVideo.StoreCoinTrio), 0);
-            TopCanvas.AddCoins(MainMenuControl.CoinTrioReward);
+            TopCanvas.AddCoins(CoinTrioReward);
             Claimed(view.storeCoinTrioRewarededBtns);
         }
         // The revolver trios: the counter stays full, and the gun is granted while it is not owned.
@@ -101,7 +105,7 @@ public sealed class MenuVideos : MenuScreenPart<MenuVideosView>
             logic.StoreCoinTrioSlider = coinTrio;
             logic.StoreGunTrioSlider = gunTrio;
         }
-        Draw(view.storeCoinTrioRewarededBtns, view.storeCoinTrioRewarededCounter, coinTrio, left => $"x <#000>{left}</color>\nGet <#000>{MainMenuControl.CoinTrioReward}</color>");
+        Draw(view.storeCoinTrioRewarededBtns, view.storeCoinTrioRewarededCounter, coinTrio, left => $"x <#000>{left}</color>\nGet <#000>{CoinTrioReward}</color>");
         Draw(view.storeGunTrioRewarededBtns, view.storeGunTrioRewarededCounter, gunTrio, left => $"x <#C3F301>{left}</color>");
         Draw(view.GunTrioRewarededBtns, view.GunTrioRewarededCounter, gunSelTrio, left => $"x <#C3F301>{left}</color>");
         Draw(view.dailyRewardDuoRewarededBtns, view.dailyRewardDuoRewarededCounter, duo, left => $"x <#708B01>{left} </color>");

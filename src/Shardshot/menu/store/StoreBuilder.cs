@@ -93,7 +93,7 @@ internal sealed class StoreBuilder : MenuScreenBuilder
 
     private void BuildCoinsPage(RectTransform page)
     {
-        var trio = TrioButton(page, $"{nameof(MenuVideosView.storeCoinTrioRewarededBtns)}[0]", $"{MainMenuControl.CoinTrioReward} COINS",
+        var trio = TrioButton(page, $"{nameof(MenuVideosView.storeCoinTrioRewarededBtns)}[0]", $"{MenuVideos.CoinTrioReward} COINS",
             content.Art.Icons.Sprite("_UI_coinStack"), new Vector2((Width - 80f) / 2f - 220f, -20f), new Vector2(440f, 480f), out var counter, gold: true);
         counter.color = Palette.GoldText;
         On(trio, () => control.videos.WatchCountedVideo(RewardedVideo.StoreCoinTrio));
