@@ -65,6 +65,8 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
     public bool initSetupDone;
     public GameObject? settingPanelInstance, ExitPanelInstance, GameServicesSignInPanelInstance, FreeSpinPanelInstance;
     public string shareCopiedText = "";
+    /// <summary>The top layer this view listens to while it is enabled.</summary>
+    private TopCanvas? topLayer;
 
     /// <summary>The menu's data: mode cards and texts.</summary>
     public MenuContent menuContent = new();
@@ -163,9 +165,6 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
             topLayer = null;
         }
     }
-
-    /// <summary>The top layer this view listens to while it is enabled.</summary>
-    private TopCanvas? topLayer;
 
     private void ApplyMusicVolume() => TopCanvas.SetMusicVolume(MenuMusic);
 
