@@ -63,6 +63,8 @@ public sealed class GameContext
     // --- run state ---------------------------------------------------------------------------------
 
     public RunState Run { get; } = new();
+    public Wallet Wallet { get; } = new();
+    public SettingsChanged SettingsChanged { get; } = new();
     public CombatState Combat { get; } = new();
     public LevelState Level { get; } = new();
     public MenuState Menu { get; } = new();

@@ -37,6 +37,8 @@ public static class ShardshotGame
         catalogue.ComingSoonPopup = StatePanels.ComingSoonPopup();
         catalogue.PlayTimePanel = StatePanels.PlayTimePanel();
         catalogue.SettingsPanel = StatePanels.SettingsPanel(content);
+        // While it is open the top banner gives way to the corner rectangle.
+        catalogue.SettingsPanel.AddComponent<CallingAds>();
 
         var ads = AdsSettingsLoader.Load(options.ContentDir);
         context.Content = content;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Shardshot.Menu.Store;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Timing;
 using Shardshot.State;
@@ -13,14 +14,17 @@ namespace Shardshot.Menu;
 /// </summary>
 public sealed partial class MainMenuAutonomous : Behaviour
 {
-    public static MainMenuAutonomous? Instance;
-    public static int FreeSpinOrder;
-    public static int GunToUnlock = -1;
-    public static bool TutorialRound;
-    public static bool AutoPopupWOF;
-    public static bool TutorialRoundBuyGun;
-    public static int bonusLevelIndex;
-    public static int multiPlayerLevelIndex;
+    private static MenuState State => GameContext.Current.Menu;
+    private static RunState Run => GameContext.Current.Run;
+
+    public static MainMenuAutonomous? Instance { get => State.Autonomous; set => State.Autonomous = value; }
+    public static int FreeSpinOrder { get => Run.FreeSpinOrder; set => Run.FreeSpinOrder = value; }
+    public static int GunToUnlock { get => State.GunToUnlock; set => State.GunToUnlock = value; }
+    public static bool TutorialRound { get => Run.TutorialRound; set => Run.TutorialRound = value; }
+    public static bool AutoPopupWOF { get => State.AutoPopupWOF; set => State.AutoPopupWOF = value; }
+    public static bool TutorialRoundBuyGun { get => Run.TutorialRoundBuyGun; set => Run.TutorialRoundBuyGun = value; }
+    public static int bonusLevelIndex { get => State.bonusLevelIndex; set => State.bonusLevelIndex = value; }
+    public static int multiPlayerLevelIndex { get => State.multiPlayerLevelIndex; set => State.multiPlayerLevelIndex = value; }
 
     public delegate void MMStartDlg();
     public delegate void RefreshCoinsDlg();
@@ -30,13 +34,13 @@ public sealed partial class MainMenuAutonomous : Behaviour
     public delegate void BuyOneGunDlg(int gun);
     public delegate void CheckWeaponsSystemDlg();
 
-    public static event MMStartDlg? MMStartEvent;
-    public static event RefreshCoinsDlg? RefreshCoinsEvent;
-    public static event CheckLevelLocksDlg? CheckLevelLocksEvent;
-    public static event CheckModeLocksDlg? CheckModeLocksEvent;
-    public static event CheckWhichModeToUnlockDlg? CheckWhichModeToUnlockEvent;
-    public static event BuyOneGunDlg? BuyOneGunEvent;
-    public static event CheckWeaponsSystemDlg? CheckWeaponsSystemEvent;
+    public static event MMStartDlg? MMStartEvent { add => State.MMStartEvent += value; remove => State.MMStartEvent -= value; }
+    public static event RefreshCoinsDlg? RefreshCoinsEvent { add => State.RefreshCoinsEvent += value; remove => State.RefreshCoinsEvent -= value; }
+    public static event CheckLevelLocksDlg? CheckLevelLocksEvent { add => State.CheckLevelLocksEvent += value; remove => State.CheckLevelLocksEvent -= value; }
+    public static event CheckModeLocksDlg? CheckModeLocksEvent { add => State.CheckModeLocksEvent += value; remove => State.CheckModeLocksEvent -= value; }
+    public static event CheckWhichModeToUnlockDlg? CheckWhichModeToUnlockEvent { add => State.CheckWhichModeToUnlockEvent += value; remove => State.CheckWhichModeToUnlockEvent -= value; }
+    public static event BuyOneGunDlg? BuyOneGunEvent { add => State.BuyOneGunEvent += value; remove => State.BuyOneGunEvent -= value; }
+    public static event CheckWeaponsSystemDlg? CheckWeaponsSystemEvent { add => State.CheckWeaponsSystemEvent += value; remove => State.CheckWeaponsSystemEvent -= value; }
 
     public string coinsTxt = "0";
     public string coinsStoreTxt = "0";
@@ -74,6 +78,19 @@ public sealed partial class MainMenuAutonomous : Behaviour
         Instance = this;
         if (TopCanvas.Instance.Alive() && string.IsNullOrEmpty(gameURL)) gameURL = TopCanvas.Instance.settings.storePage;
         MoveHeavyGunKeys();
+    }
+
+    protected override void OnEnable()
+    {
+        if (Instance != this) return;
+        GameContext.Current.Wallet.CoinsChanged += RefreshGameCoins;
+        GameContext.Current.SettingsChanged.QualityChanged += ControlQuality;
+    }
+
+    protected override void OnDisable()
+    {
+        GameContext.Current.Wallet.CoinsChanged -= RefreshGameCoins;
+        GameContext.Current.SettingsChanged.QualityChanged -= ControlQuality;
     }
 
     protected override void Start()
@@ -126,7 +143,7 @@ public sealed partial class MainMenuAutonomous : Behaviour
         }
         yield return new WaitWhile(() => MainMenuControl.isSubscribingEvents);
         menuStarts++;
-        MMStartEvent?.Invoke();
+        State.MMStartEvent?.Invoke();
     }
 
     /// <summary>Corrects a negative balance to 0, refreshes the coin texts, then tells the view.</summary>
@@ -136,7 +153,7 @@ public sealed partial class MainMenuAutonomous : Behaviour
         if (prefs.GetInt(PreferenceKeys.pk_GameScore) < 0) prefs.SetInt(PreferenceKeys.pk_GameScore, 0);
         coinsTxt = prefs.GetInt(PreferenceKeys.pk_GameScore).ToString(CultureInfo.InvariantCulture);
         coinsStoreTxt = coinsTxt;
-        Raise(() => RefreshCoinsEvent?.Invoke());
+        Raise(() => State.RefreshCoinsEvent?.Invoke());
     }
 
     // --- mode locks -------------------------------------------------------------------------------
@@ -145,16 +162,16 @@ public sealed partial class MainMenuAutonomous : Behaviour
     public void CheckModeLocks()
     {
         ComputeModeLocks();
-        Raise(() => CheckModeLocksEvent?.Invoke());
+        Raise(() => State.CheckModeLocksEvent?.Invoke());
     }
 
     public void CheckLevelLocks()
     {
         ComputeModeLocks();
-        Raise(() => CheckLevelLocksEvent?.Invoke());
+        Raise(() => State.CheckLevelLocksEvent?.Invoke());
     }
 
-    public void CheckWhichModeToUnlock() => Raise(() => CheckWhichModeToUnlockEvent?.Invoke());
+    public void CheckWhichModeToUnlock() => Raise(() => State.CheckWhichModeToUnlockEvent?.Invoke());
 
     private void ComputeModeLocks()
     {
@@ -180,7 +197,7 @@ public sealed partial class MainMenuAutonomous : Behaviour
         var guns = GameContext.Current.Guns.gunSpecs;
         for (int i = 0; i < guns.Count; i++)
             if (prefs.GetInt(i.ToString(CultureInfo.InvariantCulture)) == i) guns[i].isUnlocked = true;
-        Raise(() => CheckWeaponsSystemEvent?.Invoke());
+        Raise(() => State.CheckWeaponsSystemEvent?.Invoke());
     }
 
     /// <summary>A gun granted by another feature (wheel, calendar, tasks).</summary>
@@ -192,7 +209,7 @@ public sealed partial class MainMenuAutonomous : Behaviour
         prefs.SetInt(gun.ToString(CultureInfo.InvariantCulture), gun);
         guns[gun].isUnlocked = true;
         prefs.SetInt(PreferenceKeys.pk_GunBought, prefs.GetInt(PreferenceKeys.pk_GunBought) + 1);
-        Raise(() => BuyOneGunEvent?.Invoke(gun));
+        Raise(() => State.BuyOneGunEvent?.Invoke(gun));
     }
 
     public void UpgradeDamage() => Upgrade(g => g.damage.damageLevel < g.damage.DamageLevel.Length - 1, g => g.damage.UpgradeDamageButton(), g => g.damage.damageLevel, PreferenceKeys.GunDamageLevel);
@@ -280,22 +297,4 @@ public sealed partial class MainMenuAutonomous : Behaviour
         raise();
     }
 
-    internal static void ResetRunStateForTests()
-    {
-        Instance = null;
-        FreeSpinOrder = 0;
-        GunToUnlock = -1;
-        TutorialRound = false;
-        AutoPopupWOF = false;
-        TutorialRoundBuyGun = false;
-        bonusLevelIndex = 0;
-        multiPlayerLevelIndex = 0;
-        MMStartEvent = null;
-        RefreshCoinsEvent = null;
-        CheckLevelLocksEvent = null;
-        CheckModeLocksEvent = null;
-        CheckWhichModeToUnlockEvent = null;
-        BuyOneGunEvent = null;
-        CheckWeaponsSystemEvent = null;
-    }
 }

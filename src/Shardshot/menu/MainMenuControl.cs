@@ -1,5 +1,10 @@
 using Microsoft.Extensions.Logging;
 using Shardshot.Combat.Ads;
+using Shardshot.Menu.Guns;
+using Shardshot.Menu.Levels;
+using Shardshot.Menu.Modes;
+using Shardshot.Menu.Rewards;
+using Shardshot.Menu.Store;
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
@@ -9,21 +14,24 @@ namespace Shardshot.Menu;
 
 /// <summary>
 /// The menu's view controller: the four full-screen panels and their history, the top bar, the menu sounds, the
-/// side panels it opens and the pacing of interstitials. It subscribes to the logic's events on activation, with
-/// <see cref="isSubscribingEvents"/> set meanwhile so that nothing is raised half-way.
+/// side panels it opens and the pacing of interstitials. Each screen has its own part (guns, modes, levels, store,
+/// the videos and the tutorial's hooks); the named members of those screens forward to them. It subscribes to the
+/// logic's events on activation, with <see cref="isSubscribingEvents"/> set meanwhile so nothing is raised half-way.
 /// </summary>
 public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
 {
-    public static MainMenuControl? Instance;
-    public static bool toLevelSelection;
-    public static bool toModeSelection;
-    public static bool toGunSelection;
-    public static bool toMultiPlayerMatches;
-    public static bool islevelselect;
-    public static bool isSubscribingEvents;
-    public static bool gun_rv_bool;
-    public static bool isDailyRewardDuoAvailed;
-    public static bool firstLoaded = true;
+    private static MenuState State => GameContext.Current.Menu;
+
+    public static MainMenuControl? Instance { get => State.Control; set => State.Control = value; }
+    public static bool toLevelSelection { get => State.toLevelSelection; set => State.toLevelSelection = value; }
+    public static bool toModeSelection { get => State.toModeSelection; set => State.toModeSelection = value; }
+    public static bool toGunSelection { get => State.toGunSelection; set => State.toGunSelection = value; }
+    public static bool toMultiPlayerMatches { get => State.toMultiPlayerMatches; set => State.toMultiPlayerMatches = value; }
+    public static bool islevelselect { get => State.islevelselect; set => State.islevelselect = value; }
+    public static bool isSubscribingEvents { get => State.isSubscribingEvents; set => State.isSubscribingEvents = value; }
+    public static bool gun_rv_bool { get => State.gun_rv_bool; set => State.gun_rv_bool = value; }
+    public static bool isDailyRewardDuoAvailed { get => State.isDailyRewardDuoAvailed; set => State.isDailyRewardDuoAvailed = value; }
+    public static bool firstLoaded { get => State.firstLoaded; set => State.firstLoaded = value; }
 
     // Panels
     public GameObject? MainMenu, GunSelection, ModeSelection, LevelSelection, StorePanel, MultiPlayerMatches, DailyRewardsPanel;
@@ -36,9 +44,10 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
     public Text? proflerName;
     public Button? playTimeBtn;
     public Button? BtnSettings;
-    public GameObject? CoinRewardMainmenuBtn;
     public GameObject? notEnoughCoinsMultiplayer;
     public Text? toast;
+    /// <summary>The top bar's first element.</summary>
+    internal GameObject? profileCard;
 
     // Scene-bound event lists
     public UiEvent OnStart = new(), OnReleaseMode = new(), OnOnlyTopBarStoreButton = new(), OnAllTopBar = new();
@@ -56,11 +65,32 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
     public bool initSetupDone;
     public GameObject? settingPanelInstance, ExitPanelInstance, GameServicesSignInPanelInstance, FreeSpinPanelInstance;
     public string shareCopiedText = "";
+    /// <summary>The top layer this view listens to while it is enabled.</summary>
+    private TopCanvas? topLayer;
 
     /// <summary>The menu's data: mode cards and texts.</summary>
     public MenuContent menuContent = new();
 
     public int counterAds => menuAds.counterAds;
+
+    // The screens
+    public readonly GunScreen guns;
+    public readonly ModeScreen modes;
+    public readonly LevelScreen levels;
+    public readonly StoreScreen store;
+    public readonly MenuVideos videos;
+    public readonly RewardButtons rewards;
+    public readonly MenuTutorial tutorial = new();
+
+    public MainMenuControl()
+    {
+        guns = new GunScreen(this);
+        modes = new ModeScreen(this);
+        levels = new LevelScreen(this);
+        store = new StoreScreen(this);
+        videos = new MenuVideos(this);
+        rewards = new RewardButtons(this);
+    }
 
     protected override void Awake()
     {
@@ -74,7 +104,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
             ShowTopBarElement(false);
         }
         gun_rv_bool = false;
-        CreateGunVideoCounters();
+        GunScreen.CreateGunVideoCounters();
         TopCanvas.LevelIndex = 15;
         if (Instance == this) GameContext.Current.Rewards.Menu = this;
     }
@@ -84,12 +114,19 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         isSubscribingEvents = true;
         MainMenuAutonomous.MMStartEvent += MMStartEvent;
         MainMenuAutonomous.RefreshCoinsEvent += RefreshCoinsEvent;
-        MainMenuAutonomous.CheckLevelLocksEvent += refCheckLevelLocks;
-        MainMenuAutonomous.CheckModeLocksEvent += refCheckModeLocks;
-        MainMenuAutonomous.CheckWhichModeToUnlockEvent += CheckWhichModeToUnlock;
-        MainMenuAutonomous.BuyOneGunEvent += BuyOneGunDelegate;
-        MainMenuAutonomous.CheckWeaponsSystemEvent += CheckWeaponsSystem;
+        MainMenuAutonomous.CheckLevelLocksEvent += modes.refCheckLevelLocks;
+        MainMenuAutonomous.CheckModeLocksEvent += modes.refCheckModeLocks;
+        MainMenuAutonomous.CheckWhichModeToUnlockEvent += modes.CheckWhichModeToUnlock;
+        MainMenuAutonomous.BuyOneGunEvent += guns.BuyOneGunDelegate;
+        MainMenuAutonomous.CheckWeaponsSystemEvent += guns.CheckWeaponsSystem;
         TopCanvas._UpdateGameServicesCredentials += UpdateGameServicesCredentialsEvent;
+        GameContext.Current.SettingsChanged.MusicVolumeChanged += ApplyMusicVolume;
+        topLayer = TopCanvas.Instance;
+        if (topLayer.Alive())
+        {
+            topLayer.PlayTimeRewardClaimed += PlayTimeClaimed;
+            topLayer.MenuCoinVideoRewarded += CoinVideoPaid;
+        }
         isSubscribingEvents = false;
     }
 
@@ -97,7 +134,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
 
     protected override void Start()
     {
-        ApplyGunUnlocksByLevel();
+        GunScreen.ApplyGunUnlocksByLevel();
         if (TopCanvas.gameMode == GameMode.B) ShowTopBarElement(true);
         menuAds.MenuStart();
     }
@@ -105,7 +142,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
     protected override void OnDestroy()
     {
         Unsubscribe();
-        ForgetCountedVideos();
+        videos.ForgetCountedVideos();
         if (ReferenceEquals(GameContext.Current.Rewards.Menu, this)) GameContext.Current.Rewards.Menu = null;
         if (Instance == this) Instance = null;
     }
@@ -114,18 +151,34 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
     {
         MainMenuAutonomous.MMStartEvent -= MMStartEvent;
         MainMenuAutonomous.RefreshCoinsEvent -= RefreshCoinsEvent;
-        MainMenuAutonomous.CheckLevelLocksEvent -= refCheckLevelLocks;
-        MainMenuAutonomous.CheckModeLocksEvent -= refCheckModeLocks;
-        MainMenuAutonomous.CheckWhichModeToUnlockEvent -= CheckWhichModeToUnlock;
-        MainMenuAutonomous.BuyOneGunEvent -= BuyOneGunDelegate;
-        MainMenuAutonomous.CheckWeaponsSystemEvent -= CheckWeaponsSystem;
+        MainMenuAutonomous.CheckLevelLocksEvent -= modes.refCheckLevelLocks;
+        MainMenuAutonomous.CheckModeLocksEvent -= modes.refCheckModeLocks;
+        MainMenuAutonomous.CheckWhichModeToUnlockEvent -= modes.CheckWhichModeToUnlock;
+        MainMenuAutonomous.BuyOneGunEvent -= guns.BuyOneGunDelegate;
+        MainMenuAutonomous.CheckWeaponsSystemEvent -= guns.CheckWeaponsSystem;
         TopCanvas._UpdateGameServicesCredentials -= UpdateGameServicesCredentialsEvent;
+        GameContext.Current.SettingsChanged.MusicVolumeChanged -= ApplyMusicVolume;
+        if (topLayer != null)
+        {
+            topLayer.PlayTimeRewardClaimed -= PlayTimeClaimed;
+            topLayer.MenuCoinVideoRewarded -= CoinVideoPaid;
+            topLayer = null;
+        }
     }
+
+    private void ApplyMusicVolume() => TopCanvas.SetMusicVolume(MenuMusic);
+
+    private void PlayTimeClaimed()
+    {
+        if (playTimeBtn.Alive()) playTimeBtn.interactable = false;
+    }
+
+    private void CoinVideoPaid() => rewards.SetRewardedCoinsMainmenuBtn(false);
 
     private void RefreshCoinsEvent()
     {
         if (coins.Alive() && MainMenuAutonomous.Instance.Alive()) coins.text = MainMenuAutonomous.Instance.coinsTxt;
-        RefreshStoreCoins();
+        store.RefreshStoreCoins();
     }
 
     private void UpdateGameServicesCredentialsEvent()
@@ -166,7 +219,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         if (toModeSelection && !isModeToLastSelected)
         {
             isModeToLastSelected = true;
-            MoveCarouselToCurrentMode();
+            modes.MoveCarouselToCurrentMode();
         }
         if (toGunSelection) onMainPlayBtn();
         SetStates();
@@ -178,14 +231,14 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
     /// <summary>Redraws every screen at menu start.</summary>
     public void SetStates()
     {
-        refSetSubDefaultTutorial();
-        CheckTutorialStart();
-        refCheckModeLocks();
-        if (toLevelSelection) UpdateLevelLocks(TopCanvas.gameMode);
-        refCheckModeLocks();
-        if (MainMenuAutonomous.Instance.Alive()) OnGunSelectorSub(MainMenuAutonomous.Instance.currentSelected);
-        RewardedBtnSetting();
-        BindGunViewer();
+        tutorial.refSetSubDefaultTutorial();
+        tutorial.CheckTutorialStart();
+        modes.refCheckModeLocks();
+        if (toLevelSelection) levels.UpdateLevelLocks(TopCanvas.gameMode);
+        modes.refCheckModeLocks();
+        if (MainMenuAutonomous.Instance.Alive()) guns.OnGunSelectorSub(MainMenuAutonomous.Instance.currentSelected);
+        rewards.RewardedBtnSetting();
+        guns.BindGunViewer();
     }
 
     // --- panel history ----------------------------------------------------------------------------
@@ -209,11 +262,11 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
             case MainMenuPanels.mainMenu: Show(MainMenu, true); break;
             case MainMenuPanels.gunSelection:
                 Show(GunSelection, true);
-                BindGunViewer();
+                guns.BindGunViewer();
                 break;
             case MainMenuPanels.modeSelection:
                 Show(ModeSelection, true);
-                if (modeLockClickFromMode != -1) StartCoroutine(ModeLockClick((GameMode)modeLockClickFromMode));
+                if (modes.modeLockClickFromMode != -1) StartCoroutine(modes.ModeLockClick((GameMode)modes.modeLockClickFromMode));
                 break;
             case MainMenuPanels.levelSelection: Show(LevelSelection, true); break;
         }
@@ -231,8 +284,8 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
     {
         Show(MainMenu, false);
         Show(GunSelection, true);
-        BindGunViewer();
-        OnGunSelectorSub(0);
+        guns.BindGunViewer();
+        guns.OnGunSelectorSub(0);
         CounterAd();
         Engine.Current.Log.LogInformation("Play button clicked");
     }
@@ -245,6 +298,14 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         ShowTopBarElement(true);
     }
 
+    public void Main_To_Modes() => modes.EnterModes();
+
+    public void GunSelectionNext()
+    {
+        CounterAd();
+        modes.EnterModes();
+    }
+
     public void Setting()
     {
         CounterAd();
@@ -253,6 +314,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         if (!top.Alive() || top.prefabManagerDataSO.SettingsPanel == null) return;
         if (settingPanelInstance.Alive()) Destroy(settingPanelInstance);
         settingPanelInstance = top.OpenPanel(top.prefabManagerDataSO.SettingsPanel);
+        if (settingPanelInstance.GetComponent<SettingPanelScript>() is { } settings) settings.BackPressed += BackSettings;
     }
 
     /// <summary>The settings panel's back button.</summary>
@@ -406,8 +468,8 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
     /// <summary>Esc on a screen: one screen back; on the main screen, the exit question.</summary>
     public void Back()
     {
-        if (IsShown(LevelSelection)) BackLevelSelection();
-        else if (IsShown(ModeSelection)) CloseModeSelection();
+        if (IsShown(LevelSelection)) levels.BackLevelSelection();
+        else if (IsShown(ModeSelection)) modes.CloseModeSelection();
         else if (IsShown(GunSelection)) BackGunSelectPanel();
         else if (IsShown(MainMenu)) ExitButton();
     }
@@ -430,9 +492,9 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
     }
 
     /// <summary>The top bar's first element (the profile card): hidden on the level and bonus routes.</summary>
-    private void ShowTopBarElement(bool show)
+    internal void ShowTopBarElement(bool show)
     {
-        if (TopIconBar.Alive() && TopIconBar.transform.childCount > 0) TopIconBar.transform.GetChild(0).gameObject.SetActive(show);
+        if (profileCard.Alive()) profileCard.SetActive(show);
     }
 
     internal static bool IsShown(GameObject? panel) => panel.Alive() && panel.activeSelf;
@@ -453,12 +515,4 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         catch (Exception e) { Engine.Current.Log.LogDebugSwallowed("opening " + url, e); }
     }
 
-    internal static void ResetRunStateForTests()
-    {
-        Instance = null;
-        toLevelSelection = toModeSelection = toGunSelection = toMultiPlayerMatches = islevelselect = false;
-        isSubscribingEvents = gun_rv_bool = isDailyRewardDuoAvailed = false;
-        DailyRewardAdvanced = null;
-        firstLoaded = true;
-    }
 }

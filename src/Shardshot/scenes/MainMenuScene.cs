@@ -1,5 +1,9 @@
 using System.Numerics;
 using Shardshot.Menu;
+using Shardshot.Menu.Guns;
+using Shardshot.Menu.Levels;
+using Shardshot.Menu.Modes;
+using Shardshot.Menu.Store;
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
@@ -32,21 +36,23 @@ public static class MainMenuScene
         view.MenuMusic = music;
         view.Audio_VolChange = view.Audio_BtnFwd = view.Audio_BtnBwd = view.Audio_LevelSelection = view.Audio_GunSelection = click;
 
-        var screens = new MenuScreens(root.transform, content, menu, view);
+        var bindings = new List<(Button, Action)>();
+        var screens = new MainScreenBuilder(root.transform, content, menu, view, bindings);
         screens.BuildMain();
-        screens.BuildGunSelection();
-        screens.BuildModeSelection();
-        screens.BuildLevelSelection();
+        new GunScreenBuilder(root.transform, content, menu, view, bg.gameObject, bindings).Build();
+        var modes = new ModeScreenBuilder(root.transform, content, menu, view, bindings);
+        modes.Build();
+        new LevelScreenBuilder(root.transform, content, menu, view, bindings).Build();
         screens.BuildTopBar(); // drawn over the screens
-        screens.BuildModeUnlockPanel();
-        new StoreBuilder(root.transform, content, view, screens.bindings).Build();
+        modes.BuildUnlockPanel();
+        new StoreBuilder(root.transform, content, menu, view, bindings).Build();
         screens.BuildToast();
         content.Catalogue.ExitPanel ??= MenuPanels.ExitPanel(menu);
 
         root.AddComponent(view);
         root.AddComponent(new MainMenuAutonomous { shareSubject = menu.Text("shareSubject") });
         root.AddComponent<MenuKeys>();
-        screens.Bind();
+        MenuScreenBuilder.Bind(bindings);
         root.SetActive(true);
     }
 }

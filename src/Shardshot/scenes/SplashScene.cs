@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shardshot.Menu.Rewards;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
 using Shardshot.State;
@@ -26,6 +27,6 @@ public static class SplashScene
         root.AddComponent(new SplashLoad { VersionText = version });
         root.SetActive(true);
 
-        TopCanvasBuilder.Build(content);
+        MenuCoinVideo.Attach(TopCanvasBuilder.Build(content));
     }
 }

@@ -14,6 +14,11 @@ public sealed class RunState
     public bool playTimeRewarded;
     public int achievementIndex = -1;
 
+    // The first-run tutorial, read by the splash, the menu and the level: MainMenuAutonomous names them.
+    public bool TutorialRound;
+    public bool TutorialRoundBuyGun;
+    public int FreeSpinOrder;
+
     public TopCanvas.ServicesSignInDlg? ServicesSignInEve;
     public TopCanvas.UpdateGameServicesCredentialsDlg? UpdateGameServicesCredentials;
 }

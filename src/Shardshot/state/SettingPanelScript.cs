@@ -1,5 +1,4 @@
 using System.Globalization;
-using Shardshot.Menu;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
 
@@ -24,6 +23,9 @@ public sealed class SettingPanelScript : Behaviour
     public GameObject? LoadingPanel;
     /// <summary>On: losing the window's focus pauses a running level.</summary>
     public Toggle? pauseOnFocusLossToggle;
+
+    /// <summary>The back button or a close: whoever opened the panel takes it back; with nobody, the panel just goes.</summary>
+    public event Action? BackPressed;
 
     /// <summary>The tab of each sub-page, in the same order; the shown page's tab is lit.</summary>
     public List<Image> pageTabs = new();
@@ -83,7 +85,7 @@ public sealed class SettingPanelScript : Behaviour
     {
         if (!musicSlider.Alive()) return;
         Prefs.SetFloat(PreferenceKeys.pk_MusicVolume, musicSlider.value);
-        if (MainMenuControl.Instance.Alive()) TopCanvas.SetMusicVolume(MainMenuControl.Instance.MenuMusic);
+        GameContext.Current.SettingsChanged.RaiseMusicVolume();
     }
 
     public void SetSoundVolume()
@@ -100,7 +102,7 @@ public sealed class SettingPanelScript : Behaviour
         {
             if (!toggle.Alive() || !toggle.isOn) continue;
             Prefs.SetInt(PreferenceKeys.pk_GraphicsQuality, toggleValue);
-            if (MainMenuAutonomous.Instance.Alive()) MainMenuAutonomous.Instance.ControlQuality();
+            GameContext.Current.SettingsChanged.RaiseQuality();
             if (selected == toggle.gameObject && LoadingPanel.Alive()) LoadingPanel.SetActive(true);
         }
         CancelInvoke(nameof(HideLoadingPanel));
@@ -114,7 +116,7 @@ public sealed class SettingPanelScript : Behaviour
 
     public void OnClickBack()
     {
-        if (MainMenuControl.Instance.Alive()) MainMenuControl.Instance.BackSettings();
+        if (BackPressed != null) BackPressed();
         else Destroy(gameObject);
     }
 
@@ -145,7 +147,7 @@ public sealed class SettingPanelScript : Behaviour
     public void ResetTutorial()
     {
         Prefs.DeleteKey(PreferenceKeys.pk_TutorialComplete);
-        MainMenuAutonomous.FreeSpinOrder = 0;
+        GameContext.Current.Run.FreeSpinOrder = 0;
         Engine.Current.Scenes.LoadScene(GameMap.Splash.GetBuildIndex());
         if (TopCanvas.Instance.Alive()) TopCanvas.Instance.ShowLoadingPanel(true);
         Destroy(gameObject);

@@ -1,5 +1,4 @@
 using System.Collections;
-using Shardshot.Menu;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Timing;
 using Shardshot.Platform.UI;
@@ -36,7 +35,7 @@ public sealed class SplashLoad : Behaviour
         if (top.Alive()) top.ShowLoadingPanel(true);
         if (Engine.Current.Prefs.GetInt(PreferenceKeys.pk_TutorialComplete) != 1)
         {
-            MainMenuAutonomous.TutorialRound = true;
+            GameContext.Current.Run.TutorialRound = true;
             if (top.Alive()) top.playtimeAutoPop = true;
         }
         yield return new WaitForSecondsRealtime(LoadingSeconds);

@@ -65,8 +65,6 @@ public static class StatePanels
     {
         var settings = content.Settings;
         var panel = PanelBuilder.SidePanel(null, "SettingsPanel", "SETTINGS", new Vector2(1240f, 720f));
-        // While it is open the top banner gives way to the corner rectangle.
-        panel.gameObject.AddComponent<Shardshot.Combat.Ads.CallingAds>();
         var box = panel.box!;
 
         string[] tabNames = { "TabSound", "TabGraphics", "TabAbout", "TabDeveloper" };

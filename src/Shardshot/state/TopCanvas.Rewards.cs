@@ -1,12 +1,19 @@
-using Shardshot.Menu;
 using Shardshot.Platform.Core;
-using Shardshot.Combat.Ads;
 
 namespace Shardshot.State;
 
 // The playtime reward and the main menu's coin video.
-public sealed partial class TopCanvas : ITopCanvasVideoReward
+public sealed partial class TopCanvas
 {
+    /// <summary>The playtime reward was paid; its button has nothing more to give this run.</summary>
+    public event Action? PlayTimeRewardClaimed;
+
+    /// <summary>The menu's coin video was asked for; the ads side shows it and pays <see cref="OnRewardedMainmenu"/>.</summary>
+    public event Action? MenuCoinVideoRequested;
+
+    /// <summary>The menu's coin video was paid; its button goes.</summary>
+    public event Action? MenuCoinVideoRewarded;
+
     /// <summary>Opens the playtime panel as the layer's first child unless the reward was already claimed this run.</summary>
     public void PlayTimeRoutine(string calledAt)
     {
@@ -30,42 +37,17 @@ public sealed partial class TopCanvas : ITopCanvasVideoReward
     {
         if (playTimeRewarded) return;
         playTimeRewarded = true;
-        if (MainMenuControl.Instance.Alive() && MainMenuControl.Instance.playTimeBtn.Alive())
-            MainMenuControl.Instance.playTimeBtn.interactable = false;
+        PlayTimeRewardClaimed?.Invoke();
         AddCoins(playtimeRewardAmount);
     }
 
-    /// <summary>Starts the main menu's coin video through the ads controller (option 5); a failure is swallowed.</summary>
-    public void ShowRewardedAdThruID(int current)
-    {
-        try
-        {
-            var ads = AdsController.Live ?? throw new InvalidOperationException("no ads controller is running");
-            ads.Option = 5;
-            ads.ShowRewardedVideoAd();
-        }
-        catch (Exception e)
-        {
-            Engine.Current.Log.LogDebugSwallowed("main menu rewarded video", e);
-        }
-    }
+    /// <summary>Asks for the main menu's coin video; whoever shows videos answers.</summary>
+    public void ShowRewardedAdThruID(int current) => MenuCoinVideoRequested?.Invoke();
 
     /// <summary>The coin video's reward: 500 coins, fresh labels, and its button switched off.</summary>
     public void OnRewardedMainmenu()
     {
         AddCoins(mainMenuVideoReward);
-        if (MainMenuControl.Instance.Alive() && MainMenuControl.Instance.CoinRewardMainmenuBtn.Alive())
-            MainMenuControl.Instance.CoinRewardMainmenuBtn.SetActive(false);
-    }
-
-    // The controller pays option 5 to whichever top layer is live.
-    private void RegisterAsVideoReceiver()
-    {
-        if (Instance == this) GameContext.Current.Rewards.TopCanvas = this;
-    }
-
-    private void UnregisterAsVideoReceiver()
-    {
-        if (GameContext.Current.Rewards.TopCanvas == this) GameContext.Current.Rewards.TopCanvas = null;
+        MenuCoinVideoRewarded?.Invoke();
     }
 }

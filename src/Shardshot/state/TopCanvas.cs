@@ -1,6 +1,5 @@
 using Shardshot.Content;
 using Shardshot.Level;
-using Shardshot.Menu;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Rendering;
 using Shardshot.Platform.UI;
@@ -114,12 +113,10 @@ public sealed partial class TopCanvas : Behaviour
         RegisterChannel(Channels);
         DismissAllDisplayedNotifications();
         if (Instance == this) InvokeRepeating(WatchPlaytime, 1f, 1f);
-        RegisterAsVideoReceiver();
     }
 
     protected override void OnDestroy()
     {
-        UnregisterAsVideoReceiver();
         if (Instance == this) Instance = null;
     }
 
@@ -157,7 +154,7 @@ public sealed partial class TopCanvas : Behaviour
         if (prefs.GetInt(PreferenceKeys.pk_3xAmmoToday) == 1) ammoMultiplier = 3;
     }
 
-    public static bool IsTutorialRunning => MainMenuAutonomous.TutorialRound || MainMenuAutonomous.TutorialRoundBuyGun;
+    public static bool IsTutorialRunning => Run.TutorialRound || Run.TutorialRoundBuyGun;
 
     /// <summary>Destroys the given object (panels closing themselves).</summary>
     public void DestroyGO(GameObject obj) => Destroy(obj);
@@ -165,21 +162,13 @@ public sealed partial class TopCanvas : Behaviour
     // --- coins ------------------------------------------------------------------------------------
 
     /// <summary>
-    /// Changes the balance by <paramref name="amount"/> (read, add, write) and refreshes the menu's coin labels when
-    /// the menu exists. Callers check prices before spending; a negative result is corrected by the refresh.
+    /// Changes the balance by <paramref name="amount"/> (read, add, write); the wallet tells whoever shows coins.
+    /// Callers check prices before spending; a negative result is corrected by the menu's refresh.
     /// </summary>
-    public static void AddCoins(int amount)
-    {
-        var prefs = Prefs;
-        long sum = (long)prefs.GetInt(PreferenceKeys.pk_GameScore) + amount;
-        prefs.SetInt(PreferenceKeys.pk_GameScore, (int)Math.Clamp(sum, int.MinValue, int.MaxValue));
-        RefreshMenuCoins();
-    }
+    public static void AddCoins(int amount) => GameContext.Current.Wallet.Add(amount);
 
-    public static void RefreshMenuCoins()
-    {
-        if (MainMenuAutonomous.Instance.Alive()) MainMenuAutonomous.Instance.RefreshGameCoins();
-    }
+    /// <summary>Asks whoever shows the balance to redraw it.</summary>
+    public static void RefreshMenuCoins() => GameContext.Current.Wallet.Changed();
 
     /// <summary>Opens a side panel template as the layer's first child, drawn beneath the loading screen and toasts.</summary>
     public GameObject OpenPanel(GameObject template)

@@ -1,6 +1,7 @@
 using Shardshot.Combat;
 using Shardshot.Combat.Ads;
 using Shardshot.Menu;
+using Shardshot.Menu.Store;
 using Shardshot.Platform.UI;
 using Shardshot.State;
 

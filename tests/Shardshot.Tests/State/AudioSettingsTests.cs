@@ -159,6 +159,18 @@ public class AudioSettingsTests
     }
 
     [Fact]
+    public void WithoutTheMenuBackClosesThePanelItself()
+    {
+        using var game = new GameFixture(); // still on the splash scene: no menu to take the panel back
+        var panel = TopCanvas.Instance!.OpenPanel(game.Content.Catalogue.SettingsPanel!);
+        game.Frames(1);
+        panel.GetComponent<SettingPanelScript>()!.OnClickBack();
+        game.Frames(1);
+        Assert.False(panel.IsAlive);
+        Assert.Equal(0, game.Scene);
+    }
+
+    [Fact]
     public void FullResetDeletesEveryKeyAndComesBackThroughTheSplashScene()
     {
         using var game = MenuWithSettings(developer: true);

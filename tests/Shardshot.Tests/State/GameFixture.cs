@@ -88,8 +88,6 @@ public sealed class GameFixture : IDisposable
     // The menu and level statics not yet moved into the game context.
     private static void ResetStatics()
     {
-        Shardshot.Menu.MainMenuAutonomous.ResetRunStateForTests();
-        Shardshot.Menu.MainMenuControl.ResetRunStateForTests();
         Shardshot.Level.LevelManager.ResetRunStateForTests();
         Tests.Combat.CombatScene.ResetStatics();
     }

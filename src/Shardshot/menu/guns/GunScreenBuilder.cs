@@ -1,19 +1,18 @@
 using System.Numerics;
 using Shardshot.Combat;
-using Shardshot.Menu;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Rendering;
 using Shardshot.Platform.UI;
 using Shardshot.UI;
 
-namespace Shardshot.Scenes;
+namespace Shardshot.Menu.Guns;
 
 /// <summary>
-/// The gun screen: the 3D showcase on the left (a camera drawing into <see cref="MainMenuControl.ShowcaseViewport"/>),
+/// The gun screen: the 3D showcase on the left (a camera drawing into <see cref="GunScreen.ShowcaseViewport"/>),
 /// category tabs over it, one pick button per gun under it, and on the right the gun's name, ratings, upgrades and
 /// the action its state allows.
 /// </summary>
-internal sealed class GunScreenBuilder
+internal sealed class GunScreenBuilder : MenuScreenBuilder
 {
     private const float ScreenW = 1920f, ScreenH = 1080f;
     private static readonly Vector3 StagePosition = new(0f, -60f, 0f);
@@ -24,23 +23,17 @@ internal sealed class GunScreenBuilder
     // Every showcase model is scaled to fill this box (metres) so small and long guns read alike in the viewport.
     private const float ShowcaseLength = 1.0f, ShowcaseHeight = 0.34f;
 
-    private readonly Transform root;
-    private readonly Shardshot.State.GameContent content;
-    private readonly MenuContent menu;
-    private readonly MainMenuControl view;
-    private readonly List<(Button button, Action action)> bindings;
+    private readonly GunScreen gunScreen;
+    private readonly GameObject background;
+    private readonly GunScreenView view;
 
-    public GunScreenBuilder(Transform root, Shardshot.State.GameContent content, MenuContent menu, MainMenuControl view, List<(Button, Action)> bindings)
+    public GunScreenBuilder(Transform root, Shardshot.State.GameContent content, MenuContent menu, MainMenuControl control, GameObject background, List<(Button, Action)> bindings)
+        : base(root, content, menu, control, bindings)
     {
-        this.root = root;
-        this.content = content;
-        this.menu = menu;
-        this.view = view;
-        this.bindings = bindings;
+        this.background = background;
+        gunScreen = control.guns;
+        view = gunScreen.view;
     }
-
-    private void On(Button button, Action action) => bindings.Add((button, action));
-    private Sprite Icon(string name) => content.Art.Icons.Sprite(name);
 
     /// <summary>A rectangle given in screen fractions from the bottom left, as reference pixels from the top left.</summary>
     private static (Vector2 topLeft, Vector2 size) FromViewport(Rect r) =>
@@ -48,17 +41,16 @@ internal sealed class GunScreenBuilder
 
     public void Build()
     {
-        var screen = UiKit.Node(root, "GunSelection").Stretch();
+        var screen = UiKit.Node(root, nameof(MainMenuControl.GunSelection)).Stretch();
         screen.gameObject.SetActive(false);
-        view.GunSelection = screen.gameObject;
+        control.GunSelection = screen.gameObject;
         var group = screen.gameObject.AddComponent<CanvasGroup>();
         view.weaponsUIView = group;
 
         var stage = BuildShowcase();
-        var background = root.Find("MenuBackground")?.gameObject;
         screen.gameObject.AddComponent(new ShowcaseLink { stage = stage, background = background });
 
-        var (at, size) = FromViewport(MainMenuControl.ShowcaseViewport);
+        var (at, size) = FromViewport(GunScreen.ShowcaseViewport);
         var frame = UiKit.Box(screen, "ShowcaseFrame", new Color(1f, 1f, 1f, 0.06f));
         frame.Rect().Place(UiKit.TopLeft, at, size);
         var touch = frame.gameObject.AddComponent<FixedTouchField>();
@@ -69,7 +61,7 @@ internal sealed class GunScreenBuilder
         var backIcon = UiKit.Box(back.transform, "BtnGunBackIcon", Color.white, Icon("_UI_back"));
         backIcon.raycastTarget = false;
         backIcon.Rect().Place(UiKit.Centre, Vector2.Zero, new Vector2(76f, 76f));
-        On(back, view.BackGunSelectPanel);
+        On(back, control.BackGunSelectPanel);
 
         BuildCategoryTabs(screen, at, size);
         BuildSpecPanel(screen, at, size);
@@ -82,7 +74,7 @@ internal sealed class GunScreenBuilder
         stage.name = "ShowcaseStage";
         stage.transform.position = StagePosition;
         var mount = stage.transform.Find("Turntable")!.Find("GunMount")!;
-        var all = new GameObject("AllWeapons");
+        var all = new GameObject(nameof(GunScreenView.AllWeapons));
         all.transform.SetParent(mount, false);
         for (int i = 0; i < content.Art.Guns.Count; i++)
         {
@@ -95,7 +87,7 @@ internal sealed class GunScreenBuilder
         var camMount = stage.transform.Find("CameraMount")!;
         var cam = camMount.gameObject.AddComponent(new Camera
         {
-            rect = MainMenuControl.ShowcaseViewport, depth = 1f, fieldOfView = 26f,
+            rect = GunScreen.ShowcaseViewport, depth = 1f, fieldOfView = 26f,
             clearFlags = CameraClearFlags.SolidColor, backgroundColor = new Color(0.2f, 0.26f, 0.44f),
         });
         // The stage's key light is the one the renderer uses; make it strong enough that dark gun metal reads.
@@ -136,21 +128,21 @@ internal sealed class GunScreenBuilder
 
     private void BuildCategoryTabs(RectTransform screen, Vector2 at, Vector2 size)
     {
-        var tabs = UiKit.Node(screen, "gunCatPickers").Place(UiKit.TopLeft, new Vector2(at.X, -TabsTop), new Vector2(size.X, TabsHeight));
+        var tabs = UiKit.Node(screen, nameof(GunScreenView.gunCatPickers)).Place(UiKit.TopLeft, new Vector2(at.X, -TabsTop), new Vector2(size.X, TabsHeight));
         var picks = UiKit.Node(screen, "gunPicks").Place(UiKit.TopLeft, at + new Vector2(0f, -size.Y - 16f), new Vector2(size.X, 110f));
         var categories = Enum.GetValues<GunCategory>();
         float tabW = (size.X - 12f * (categories.Length - 1)) / categories.Length;
         var guns = GameContext.Current.Guns.gunSpecs;
         for (int c = 0; c < categories.Length; c++)
         {
-            var tab = UiKit.SecondaryButton(tabs, $"gunCatPickers[{c}]", Label(categories[c]), new Vector2(tabW, TabsHeight));
+            var tab = UiKit.SecondaryButton(tabs, $"{nameof(GunScreenView.gunCatPickers)}[{c}]", Label(categories[c]), new Vector2(tabW, TabsHeight));
             tab.Rect().Place(UiKit.TopLeft, new Vector2(c * (tabW + 12f), 0f), new Vector2(tabW, TabsHeight));
             tab.GetComponentInChildren<Text>(true)!.fontSize = 26f;
             int category = c;
-            On(tab, () => view.pickGunCategoryTab(category));
+            On(tab, () => gunScreen.pickGunCategoryTab(category));
             view.gunCatPickers.Add(tab);
 
-            var row = UiKit.Node(picks, $"gunbtnTabs[{c}]").Stretch();
+            var row = UiKit.Node(picks, $"{nameof(GunScreenView.gunbtnTabs)}[{c}]").Stretch();
             view.gunbtnTabs.Add(row.gameObject);
             int k = 0;
             for (int g = 0; g < guns.Count; g++)
@@ -159,7 +151,7 @@ internal sealed class GunScreenBuilder
                 var pick = UiKit.SecondaryButton(row, "pick_" + guns[g].Name, guns[g].Name.ToString(), new Vector2(260f, 100f));
                 pick.Rect().Place(UiKit.TopLeft, new Vector2(k++ * 280f, 0f), new Vector2(260f, 100f));
                 int gun = g;
-                On(pick, () => view.OnGunSelector(gun));
+                On(pick, () => gunScreen.OnGunSelector(gun));
                 while (view.gunPickBtns.Count <= g) view.gunPickBtns.Add(null!);
                 view.gunPickBtns[g] = pick;
             }
@@ -182,7 +174,7 @@ internal sealed class GunScreenBuilder
         var panel = UiKit.PanelBox(screen, "GunSpecs");
         panel.Rect().Place(UiKit.TopLeft, new Vector2(left, top), new Vector2(width, height));
         var box = panel.Rect();
-        var name = UiKit.Label(box, "gunName", "", TextRole.Heading);
+        var name = UiKit.Label(box, nameof(GunScreenView.gunName), "", TextRole.Heading);
         name.bold = true;
         // Long names shrink to fit the panel rather than run past its edges.
         name.autoSize = true;
@@ -190,7 +182,7 @@ internal sealed class GunScreenBuilder
         name.maxSize = 48f;
         name.Rect().Place(UiKit.TopCentre, new Vector2(0f, -18f), new Vector2(width - 40f, 66f));
         view.gunName = name;
-        string[] rows = { "AimValue", "RangeValue", "DamageValue", "MagValue", "Maxzoom" };
+        string[] rows = { nameof(GunScreenView.AimValue), nameof(GunScreenView.RangeValue), nameof(GunScreenView.DamageValue), nameof(GunScreenView.MagValue), nameof(GunScreenView.Maxzoom) };
         var labels = new Text[rows.Length];
         for (int r = 0; r < rows.Length; r++)
         {
@@ -200,14 +192,14 @@ internal sealed class GunScreenBuilder
         (view.AimValue, view.RangeValue, view.DamageValue, view.MagValue, view.Maxzoom) = (labels[0], labels[1], labels[2], labels[3], labels[4]);
 
         // Upgrade rows end well above the action buttons at the panel's foot.
-        var upgrades = UiKit.Node(box, "GunUpgrades").Place(UiKit.TopLeft, new Vector2(24f, -316f), new Vector2(width - 48f, 146f));
+        var upgrades = UiKit.Node(box, nameof(GunScreenView.GunUpgrades)).Place(UiKit.TopLeft, new Vector2(24f, -316f), new Vector2(width - 48f, 146f));
         view.GunUpgrades = upgrades.gameObject;
         string[] tracks = { "DAMAGE", "RANGE", "MAG" };
         Action[] raise =
         {
-            () => { MainMenuAutonomous.Instance?.UpgradeDamage(); view.OnGunSelectorSub(0); },
-            () => { MainMenuAutonomous.Instance?.UpgradeRange(); view.OnGunSelectorSub(0); },
-            () => { MainMenuAutonomous.Instance?.UpgradeMagazine(); view.OnGunSelectorSub(0); },
+            () => { MainMenuAutonomous.Instance?.UpgradeDamage(); gunScreen.OnGunSelectorSub(0); },
+            () => { MainMenuAutonomous.Instance?.UpgradeRange(); gunScreen.OnGunSelectorSub(0); },
+            () => { MainMenuAutonomous.Instance?.UpgradeMagazine(); gunScreen.OnGunSelectorSub(0); },
         };
         for (int t = 0; t < tracks.Length; t++)
         {
@@ -222,18 +214,18 @@ internal sealed class GunScreenBuilder
             view.upgradeButtons.Add(plus);
         }
 
-        var select = UiKit.PrimaryButton(box, "SelectGunBtn", "SELECT", new Vector2(width - 60f, 96f));
+        var select = UiKit.PrimaryButton(box, nameof(GunScreenView.SelectGunBtn), "SELECT", new Vector2(width - 60f, 96f));
         select.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 22f), new Vector2(width - 60f, 96f));
-        On(select, view.SelectGun);
+        On(select, gunScreen.SelectGun);
         view.SelectGunBtn = select;
         float half = (width - 80f) / 2f;
-        var buy = UiKit.PrimaryButton(box, "BuyGunBtn", "", new Vector2(half, 96f));
+        var buy = UiKit.PrimaryButton(box, nameof(GunScreenView.BuyGunBtn), "", new Vector2(half, 96f));
         buy.Rect().Place(new Vector2(0f, 0f), new Vector2(30f, 22f), new Vector2(half, 96f));
         view.BuyGunBtnText = buy.GetComponentInChildren<Text>(true);
         view.coin_icon_obj = null;
-        On(buy, view.OnBuyGun);
+        On(buy, gunScreen.OnBuyGun);
         view.BuyGunBtn = buy;
-        var video = UiKit.SecondaryButton(box, "rewardedBtn", "<sprite name=_UI_video> " + menu.Text("watchVideo").Split(' ')[0], new Vector2(half, 96f));
+        var video = UiKit.SecondaryButton(box, nameof(GunScreenView.rewardedBtn), "<sprite name=_UI_video> " + menu.Text("watchVideo").Split(' ')[0], new Vector2(half, 96f));
         video.Rect().Place(new Vector2(1f, 0f), new Vector2(-30f, 22f), new Vector2(half, 96f));
         // The label keeps clear of the counter badge on the button's corner.
         var videoLabel = video.GetComponentInChildren<Text>(true)!;
@@ -243,35 +235,35 @@ internal sealed class GunScreenBuilder
         videoLabel.autoSize = true;
         videoLabel.minSize = 24f;
         videoLabel.maxSize = 34f;
-        var circle = UiKit.Box(video.transform, "rewardedCircle", Palette.CounterDark, UiSprites.Circle);
+        var circle = UiKit.Box(video.transform, nameof(GunScreenView.rewardedCircle), Palette.CounterDark, UiSprites.Circle);
         circle.raycastTarget = false;
         circle.Rect().Place(new Vector2(1f, 1f), new Vector2(10f, 10f), new Vector2(56f, 56f));
-        var counter = UiKit.Label(circle.transform, "reward_counter_text", "", TextRole.Small);
+        var counter = UiKit.Label(circle.transform, nameof(GunScreenView.reward_counter_text), "", TextRole.Small);
         counter.Rect().Stretch();
         view.rewardedBtn = video;
         view.rewardedCircle = circle.gameObject;
         view.reward_counter_text = counter;
-        On(video, view.WatchVideo_To_unlock_guns);
+        On(video, gunScreen.WatchVideo_To_unlock_guns);
 
-        var next = UiKit.PrimaryButton(screen, "GunNextbtn", menu.Text("next"), new Vector2(400f, 130f));
+        var next = UiKit.PrimaryButton(screen, nameof(GunScreenView.GunNextbtn), menu.Text("next"), new Vector2(400f, 130f));
         next.Rect().Place(new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(400f, 130f));
         next.GetComponentInChildren<Text>(true)!.fontSize = 52f;
-        On(next, view.GunSelectionNext);
+        On(next, control.GunSelectionNext);
         view.GunNextbtn = next;
     }
 
     /// <summary>The eye button that hides the interface so the showcase fills the screen; it lives outside the faded group.</summary>
     private void BuildToggle(Transform parent)
     {
-        var toggle = UiKit.SecondaryButton(parent, "weaponsUIToggleBtn", "", new Vector2(100f, 100f));
+        var toggle = UiKit.SecondaryButton(parent, nameof(GunScreenView.weaponsUIToggleBtn), "", new Vector2(100f, 100f));
         var icon = UiKit.Box(toggle.transform, "weaponsUIToggleIcon", Color.white, Icon("_UI_scope"));
         icon.raycastTarget = false;
         icon.preserveAspect = true;
         icon.Rect().Place(UiKit.Centre, Vector2.Zero, new Vector2(64f, 64f));
-        view.SetRectAnchors(MainMenuControl.ToggleShownMin, MainMenuControl.ToggleShownMax, toggle.Rect());
+        control.SetRectAnchors(GunScreen.ToggleShownMin, GunScreen.ToggleShownMax, toggle.Rect());
         toggle.gameObject.SetActive(false);
-        view.GunSelection!.AddComponent(new ShowWithDriver { follower = toggle.gameObject });
-        On(toggle, view.weaponsUIViewToggle);
+        control.GunSelection!.AddComponent(new ShowWithDriver { follower = toggle.gameObject });
+        On(toggle, gunScreen.weaponsUIViewToggle);
         view.weaponsUIToggleBtn = toggle;
     }
 }

@@ -1,10 +1,9 @@
-using Shardshot.Menu;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Input;
 using Shardshot.State;
 using Shardshot.UI;
 
-namespace Shardshot.Scenes;
+namespace Shardshot.Menu;
 
 /// <summary>
 /// Esc on a menu screen: back one screen, and on the main screen the exit question. A side panel open in this or

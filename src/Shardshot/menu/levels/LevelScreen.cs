@@ -1,36 +1,37 @@
 using System.Collections;
 using Microsoft.Extensions.Logging;
+using Shardshot.Combat.Ads;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Timing;
 using Shardshot.Platform.UI;
 using Shardshot.State;
 
-namespace Shardshot.Menu;
+namespace Shardshot.Menu.Levels;
 
-// Level selection: the level path in its three states, choosing a level and starting it on its map.
-public sealed partial class MainMenuControl
+/// <summary>
+/// The level screen: the level path of a mode in its three states, the all-levels video, choosing a level and
+/// starting it on its map.
+/// </summary>
+public sealed class LevelScreen : MenuScreenPart<LevelScreenView>
 {
-    public Text? LevelSelectionPanelHeading;
-    public ScrollRect? ScrollRectLevelBtns;
-    /// <summary>One node per level, in level order: child 0 the link to the next node (its fill "LinkFill"), child 1 the state picture, child 2 the number.</summary>
-    public List<Button> LevelButtons = new();
-    public List<GameObject> Greentick = new();
-    public Sprite? levelPlayed, levelCurrent, levelLocked;
-    public RectTransform? LevelSelectedRect;
-    public Image? selectedFiller;
+    public LevelScreen(MainMenuControl menu) : base(menu) { }
+
     public bool isClicked;
+
+    /// <summary>The scene index the last level start asked for (-1 before any).</summary>
+    public int requestedLevelScene = -1;
 
     public void BackLevelSelection()
     {
-        Show(ModeSelection, true);
-        refCheckModeLocks();
-        if (!isModeToLastSelected)
+        MainMenuControl.Show(menu.ModeSelection, true);
+        menu.modes.refCheckModeLocks();
+        if (!menu.isModeToLastSelected)
         {
-            isModeToLastSelected = true;
-            MoveCarouselToCurrentMode();
+            menu.isModeToLastSelected = true;
+            menu.modes.MoveCarouselToCurrentMode();
         }
-        CounterAd();
-        Show(LevelSelection, false);
+        menu.CounterAd();
+        MainMenuControl.Show(menu.LevelSelection, false);
     }
 
     /// <summary>Draws the level nodes of a mode: completed ones with a tick, the next one current, the rest locked.</summary>
@@ -40,47 +41,48 @@ public sealed partial class MainMenuControl
         Engine.Current.Log.LogInformation("mode:{Mode}", mode);
         int p = MainMenuAutonomous.Progress(mode);
         int n = LevelCount(TopCanvas.gameMode);
-        if (LevelSelectionPanelHeading.Alive())
-            LevelSelectionPanelHeading.text = menuContent.modeData[(int)mode].modeName + menuContent.texts.GetValueOrDefault("levelsSuffix", " Levels");
+        if (view.LevelSelectionPanelHeading.Alive())
+            view.LevelSelectionPanelHeading.text = menu.menuContent.modeData[(int)mode].modeName + menu.menuContent.texts.GetValueOrDefault("levelsSuffix", " Levels");
         FitContainerTo(n);
         SnapToUnlockedBtn(p - 1, n);
-        for (int i = 0; i < LevelButtons.Count; i++)
+        for (int i = 0; i < view.LevelButtons.Count; i++)
         {
-            var button = LevelButtons[i];
+            var button = view.LevelButtons[i];
             if (i >= n)
             {
                 button.gameObject.SetActive(false);
                 continue;
             }
             button.gameObject.SetActive(true);
+            var node = view.LevelNodes[i];
             // The last node of the list has no link to a next one.
-            if (button.transform.childCount > 0) button.transform.GetChild(0).gameObject.SetActive(i < n - 1);
-            SetLinkFill(button, i < p ? 1f : 0f); // the path is filled up to the next level to play
-            var tick = i < Greentick.Count ? Greentick[i] : null;
+            node.link.SetActive(i < n - 1);
+            node.linkFill.fillAmount = i < p ? 1f : 0f; // the path is filled up to the next level to play
+            var tick = i < view.Greentick.Count ? view.Greentick[i] : null;
             if (TopCanvas.IsTutorialRunning)
             {
                 button.interactable = i == 0 && MainMenuAutonomous.TutorialRound;
-                SetState(button, i == 0 ? levelCurrent : levelLocked);
-                Show(tick, false);
+                SetState(node, i == 0 ? view.levelCurrent : view.levelLocked);
+                MainMenuControl.Show(tick, false);
                 continue;
             }
             if (i < p)
             {
                 button.interactable = true;
-                SetState(button, levelPlayed);
-                Show(tick, true);
+                SetState(node, view.levelPlayed);
+                MainMenuControl.Show(tick, true);
             }
             else if (i == p)
             {
                 button.interactable = true;
-                SetState(button, levelCurrent);
-                Show(tick, false);
+                SetState(node, view.levelCurrent);
+                MainMenuControl.Show(tick, false);
             }
             else
             {
                 button.interactable = false;
-                SetState(button, levelLocked);
-                Show(tick, false);
+                SetState(node, view.levelLocked);
+                MainMenuControl.Show(tick, false);
             }
         }
     }
@@ -88,24 +90,13 @@ public sealed partial class MainMenuControl
     /// <summary>The path ends at the list's last node, so a short list does not scroll into empty space.</summary>
     private void FitContainerTo(int n)
     {
-        var content = ScrollRectLevelBtns.Alive() ? ScrollRectLevelBtns.content : null;
-        if (!content.Alive() || n <= 0 || n > LevelButtons.Count) return;
-        var last = (RectTransform)LevelButtons[n - 1].transform;
+        var content = view.ScrollRectLevelBtns.Alive() ? view.ScrollRectLevelBtns.content : null;
+        if (!content.Alive() || n <= 0 || n > view.LevelButtons.Count) return;
+        var last = (RectTransform)view.LevelButtons[n - 1].transform;
         content.sizeDelta = new System.Numerics.Vector2(last.anchoredPosition.X + last.sizeDelta.X, content.sizeDelta.Y);
     }
 
-    private static void SetState(Button button, Sprite? picture)
-    {
-        if (button.transform.childCount < 2) return;
-        if (button.transform.GetChild(1).GetComponent<Image>() is { } image) image.sprite = picture;
-    }
-
-    private static void SetLinkFill(Button button, float fill)
-    {
-        if (button.transform.childCount == 0) return;
-        var link = button.transform.GetChild(0);
-        if (link.childCount > 0 && link.GetChild(0).GetComponent<Image>() is { } image) image.fillAmount = fill;
-    }
+    private static void SetState(LevelNode node, Sprite? picture) => node.state.sprite = picture;
 
     /// <summary>Level count of a mode's list: the rush mode plays the classic list.</summary>
     public static int LevelCount(GameMode mode)
@@ -125,21 +116,21 @@ public sealed partial class MainMenuControl
     {
         try
         {
-            if (!ScrollRectLevelBtns.Alive() || count <= 1) return;
+            if (!view.ScrollRectLevelBtns.Alive() || count <= 1) return;
             k = Math.Clamp(k, 0, count - 1);
             Engine.Current.Log.LogInformation("snapping levels:{Index}", k);
             // Bring node k to the middle of the view.
-            var content = ScrollRectLevelBtns.content;
-            var viewport = ScrollRectLevelBtns.viewport;
+            var content = view.ScrollRectLevelBtns.content;
+            var viewport = view.ScrollRectLevelBtns.viewport;
             float position = 0f;
-            if (content.Alive() && viewport.Alive() && k < LevelButtons.Count)
+            if (content.Alive() && viewport.Alive() && k < view.LevelButtons.Count)
             {
                 float travel = content.rect.width - viewport.rect.width;
-                float node = ((RectTransform)LevelButtons[k].transform).anchoredPosition.X;
+                float node = ((RectTransform)view.LevelButtons[k].transform).anchoredPosition.X;
                 if (travel > 0f) position = (node - viewport.rect.width / 2f) / travel;
             }
-            ScrollRectLevelBtns.horizontalNormalizedPosition = Math.Clamp(position, 0f, 1f);
-            ScrollRectLevelBtns.StopMovement();
+            view.ScrollRectLevelBtns.horizontalNormalizedPosition = Math.Clamp(position, 0f, 1f);
+            view.ScrollRectLevelBtns.StopMovement();
         }
         catch (Exception e)
         {
@@ -166,8 +157,8 @@ public sealed partial class MainMenuControl
         Engine.Current.Log.LogInformation("analytics: Level_{Level}", TopCanvas.LevelIndex);
         TopCanvas.gameMap = (GameMap)list[index].mapIndex;
         SetLevelLinks(index);
-        aud_LevelSelection();
-        StartCoroutine(LoadLevel(1f));
+        menu.aud_LevelSelection();
+        menu.StartCoroutine(LoadLevel(1f));
     }
 
     /// <summary>The selection frame moves to the chosen node and fills.</summary>
@@ -175,12 +166,12 @@ public sealed partial class MainMenuControl
     {
         try
         {
-            if (!LevelSelectedRect.Alive() || index >= LevelButtons.Count) return;
-            LevelSelectedRect.SetParent(LevelButtons[index].transform, false);
-            LevelSelectedRect.anchoredPosition = System.Numerics.Vector2.Zero;
-            LevelSelectedRect.gameObject.SetActive(true);
-            if (selectedFiller.Alive()) selectedFiller.fillAmount = 0f;
-            InvokeRepeating(FillSelected, 0f, 0.01f);
+            if (!view.LevelSelectedRect.Alive() || index >= view.LevelButtons.Count) return;
+            view.LevelSelectedRect.SetParent(view.LevelButtons[index].transform, false);
+            view.LevelSelectedRect.anchoredPosition = System.Numerics.Vector2.Zero;
+            view.LevelSelectedRect.gameObject.SetActive(true);
+            if (view.selectedFiller.Alive()) view.selectedFiller.fillAmount = 0f;
+            menu.InvokeRepeating(FillSelected, 0f, 0.01f);
         }
         catch (Exception e)
         {
@@ -190,20 +181,20 @@ public sealed partial class MainMenuControl
 
     private void FillSelected()
     {
-        if (!selectedFiller.Alive() || selectedFiller.fillAmount >= 0.99f)
+        if (!view.selectedFiller.Alive() || view.selectedFiller.fillAmount >= 0.99f)
         {
-            CancelInvoke(nameof(FillSelected));
+            menu.CancelInvoke(nameof(FillSelected));
             return;
         }
         float speed = MainMenuAutonomous.Instance.Alive() ? MainMenuAutonomous.Instance.fillerSpeed : 2f;
-        selectedFiller.fillAmount += Engine.Current.Time.deltaTime * speed * 0.5f;
+        view.selectedFiller.fillAmount += Engine.Current.Time.deltaTime * speed * 0.5f;
     }
 
     /// <summary>Starts the chosen level: the music fades, the loading panel shows, and the map's scene loads.</summary>
     public IEnumerator LoadLevel(float delay)
     {
         var top = TopCanvas.Instance;
-        if (top.Alive() && MenuMusic.Alive()) top.MusicLevelcontrol(MenuMusic, 0.5f, 0.2f);
+        if (top.Alive() && menu.MenuMusic.Alive()) top.MusicLevelcontrol(menu.MenuMusic, 0.5f, 0.2f);
         yield return new WaitForSeconds(delay);
         if (top.Alive()) top.ShowLoadingPanel(true);
         yield return new WaitForSeconds(3f);
@@ -218,5 +209,17 @@ public sealed partial class MainMenuControl
         Engine.Current.Log.LogError("Level scene {Scene} is not in this build", requestedLevelScene);
         if (top.Alive()) top.ShowLoadingPanel(false);
         isClicked = false;
+    }
+
+    public void UnlockAllLevels() => menu.videos.ShowMenuVideo(MenuVideoRewards.AllLevels);
+
+    public void UpdateLevelsAfter_RewardedVideo()
+    {
+        var prefs = Engine.Current.Prefs;
+        var mode = TopCanvas.gameMode;
+        if (mode is GameMode.C or GameMode.R or GameMode.F or GameMode.I)
+            prefs.SetInt(TopCanvas.getModeLevelsPrefsKey(mode), LevelCount(mode));
+        MainMenuControl.Show(view.UnlockAllLevelsRewardedBtn, false);
+        UpdateLevelLocks(mode);
     }
 }

@@ -1,7 +1,7 @@
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Rendering;
 
-namespace Shardshot.Scenes;
+namespace Shardshot.Menu.Guns;
 
 /// <summary>
 /// While the gun screen shows, the 3D showcase runs and the menu backdrop steps aside so the showcase camera is seen.

@@ -4,16 +4,16 @@ using Shardshot.State;
 
 namespace Shardshot.Menu;
 
-// Hooks of the first-run tutorial: during it the screens dim and a highlight shows the one control to press.
-public sealed partial class MainMenuControl
+/// <summary>The menu's part of the first-run tutorial: the screens dim and a highlight shows the one control to press.</summary>
+public sealed class MenuTutorial
 {
     public GameObject? PlayButtonTutorial, LevelOneSelectTutorial;
     public CanvasGroup? Main_CanvasGroup, Mode_CanvasGroup;
 
     public void refSetSubDefaultTutorial()
     {
-        Show(PlayButtonTutorial, false);
-        Show(LevelOneSelectTutorial, false);
+        MainMenuControl.Show(PlayButtonTutorial, false);
+        MainMenuControl.Show(LevelOneSelectTutorial, false);
         Restore(Main_CanvasGroup);
         Restore(Mode_CanvasGroup);
     }
@@ -21,12 +21,12 @@ public sealed partial class MainMenuControl
     public void CheckTutorialStart()
     {
         if (TopCanvas.IsTutorialRunning) Dim(Main_CanvasGroup);
-        if (MainMenuAutonomous.TutorialRound) Show(PlayButtonTutorial, true);
+        if (MainMenuAutonomous.TutorialRound) MainMenuControl.Show(PlayButtonTutorial, true);
     }
 
     public void TutorialInModeEvent()
     {
-        if (MainMenuAutonomous.TutorialRound) Show(LevelOneSelectTutorial, true);
+        if (MainMenuAutonomous.TutorialRound) MainMenuControl.Show(LevelOneSelectTutorial, true);
     }
 
     private static void Dim(CanvasGroup? group)

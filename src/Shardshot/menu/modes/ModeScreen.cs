@@ -6,89 +6,75 @@ using Shardshot.Platform.Timing;
 using Shardshot.Platform.UI;
 using Shardshot.State;
 
-namespace Shardshot.Menu;
+namespace Shardshot.Menu.Modes;
 
-// Mode selection: the carousel, the mode locks and the unlock panel, and choosing a mode.
-public sealed partial class MainMenuControl
+/// <summary>
+/// The mode screen: the carousel, the mode locks and the unlock panel (coins or a video), the all-modes video, the
+/// bonus card's countdown, and choosing a mode.
+/// </summary>
+public sealed class ModeScreen : MenuScreenPart<ModeScreenView>
 {
-    public ScrollViaButtons? modeScroll;
-    public GameObject? RushModeLock, FloatingModeLock, InfiniteModeLock;
-    public GameObject? modeLockPurchasePanel;
-    public Text? BuyModeButtonText, BuyModeAlternateMsg, BuyModeTitle;
-    public Button? BuyModeBtn, buyRewardedModeButton;
-    public GameObject? notEnoughTextMode;
-    public Text? BonusModeTimerTxt;
-    /// <summary>The bonus card's button: held back while today's bonus level has been played.</summary>
-    public Button? BonusModeBtn;
-    public GameObject? BonusPlayedNote;
+    /// <summary>The next option-4 completion came from the all-modes button, not the unlock panel.</summary>
+    private bool allModesVideoPending;
+
+    public ModeScreen(MainMenuControl menu) : base(menu) { }
 
     public int modeLockClickFromMode = -1;
     public int modeSelected;
     public bool isModeBuyingOpen;
 
-    /// <summary>The scene index the last level start asked for (-1 before any).</summary>
-    public int requestedLevelScene = -1;
-
-    public void Main_To_Modes() => EnterModes();
-
-    public void GunSelectionNext()
+    public void EnterModes()
     {
-        CounterAd();
-        EnterModes();
-    }
-
-    private void EnterModes()
-    {
-        Show(GunSelection, false);
-        Show(ModeSelection, true);
+        MainMenuControl.Show(menu.GunSelection, false);
+        MainMenuControl.Show(menu.ModeSelection, true);
         refCheckModeLocks();
-        if (!isModeToLastSelected)
+        if (!menu.isModeToLastSelected)
         {
-            isModeToLastSelected = true;
+            menu.isModeToLastSelected = true;
             MoveCarouselToCurrentMode();
         }
-        ShowTopBarElement(false);
+        menu.ShowTopBarElement(false);
     }
 
     public void CloseModeSelection()
     {
-        CounterAd();
-        Show(GunSelection, true);
-        BindGunViewer();
-        Show(ModeSelection, false);
+        menu.CounterAd();
+        MainMenuControl.Show(menu.GunSelection, true);
+        menu.guns.BindGunViewer();
+        MainMenuControl.Show(menu.ModeSelection, false);
     }
 
-    private void MoveCarouselToCurrentMode()
+    public void MoveCarouselToCurrentMode()
     {
-        if (TopCanvas.gameMode is not (GameMode.C or GameMode.B) && modeScroll.Alive()) modeScroll.ScrollRectMove((int)TopCanvas.gameMode);
+        if (TopCanvas.gameMode is not (GameMode.C or GameMode.B) && view.modeScroll.Alive()) view.modeScroll.ScrollRectMove((int)TopCanvas.gameMode);
         if (isModeBuyingOpen)
         {
             isModeBuyingOpen = false;
-            Show(modeLockPurchasePanel, true);
+            MainMenuControl.Show(view.modeLockPurchasePanel, true);
         }
     }
 
     public void refCheckModeLocks()
     {
         var logic = MainMenuAutonomous.Instance;
-        Show(modeLockPurchasePanel, false);
+        MainMenuControl.Show(view.modeLockPurchasePanel, false);
         if (!logic.Alive()) return;
-        Show(RushModeLock, logic.RushModeLockActive);
-        Show(FloatingModeLock, logic.FloatModeLockActive);
-        Show(InfiniteModeLock, logic.InfiniteModeLockActive);
-        if (BonusModeBtn.Alive()) BonusModeBtn.interactable = !logic.BonusModeLockActive;
-        Show(BonusPlayedNote, logic.BonusModeLockActive);
-        CancelInvoke(nameof(UpdateBonusTimer));
-        if (logic.BonusModeLockActive) InvokeRepeating(UpdateBonusTimer, 0f, 1f);
+        MainMenuControl.Show(view.RushModeLock, logic.RushModeLockActive);
+        MainMenuControl.Show(view.FloatingModeLock, logic.FloatModeLockActive);
+        MainMenuControl.Show(view.InfiniteModeLock, logic.InfiniteModeLockActive);
+        if (view.BonusModeBtn.Alive()) view.BonusModeBtn.interactable = !logic.BonusModeLockActive;
+        MainMenuControl.Show(view.BonusPlayedNote, logic.BonusModeLockActive);
+        menu.CancelInvoke(nameof(UpdateBonusTimer));
+        if (logic.BonusModeLockActive) menu.InvokeRepeating(UpdateBonusTimer, 0f, 1f);
     }
 
     /// <summary>The played bonus card counts down to the next day's bonus (local midnight).</summary>
     private void UpdateBonusTimer()
     {
-        if (!BonusModeTimerTxt.Alive() || !BonusModeTimerTxt.gameObject.activeInHierarchy) return;
+        if (!view.BonusModeTimerTxt.Alive() || !view.BonusModeTimerTxt.gameObject.activeInHierarchy) return;
         var now = Engine.Current.Time.Now;
         var left = now.Date.AddDays(1) - now;
-        BonusModeTimerTxt.text = menuContent.texts.GetValueOrDefault("bonusPlayed", "") + " " + left.ToString(@"hh\:mm\:ss", System.Globalization.CultureInfo.InvariantCulture);
+        view.BonusModeTimerTxt.text = menu.menuContent.texts.GetValueOrDefault("bonusPlayed", "") + " " + left.ToString(@"hh\:mm\:ss", System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void refCheckLevelLocks() => refCheckModeLocks();
@@ -99,36 +85,36 @@ public sealed partial class MainMenuControl
     public IEnumerator ModeLockClick(GameMode mode)
     {
         modeLockClickFromMode = (int)mode;
-        yield return new WaitUntil(() => IsShown(ModeSelection));
-        var data = menuContent.modeData[(int)mode];
-        Show(modeLockPurchasePanel, true);
-        if (BuyModeTitle.Alive()) BuyModeTitle.text = data.modeName.ToUpperInvariant();
-        if (BuyModeButtonText.Alive()) BuyModeButtonText.text = "<sprite name=_UI_coinSingle> " + data.modeBuyPrice;
-        if (BuyModeAlternateMsg.Alive()) BuyModeAlternateMsg.text = data.modeBuyAlternateMsg;
-        if (BuyModeBtn.Alive())
+        yield return new WaitUntil(() => MainMenuControl.IsShown(menu.ModeSelection));
+        var data = menu.menuContent.modeData[(int)mode];
+        MainMenuControl.Show(view.modeLockPurchasePanel, true);
+        if (view.BuyModeTitle.Alive()) view.BuyModeTitle.text = data.modeName.ToUpperInvariant();
+        if (view.BuyModeButtonText.Alive()) view.BuyModeButtonText.text = "<sprite name=_UI_coinSingle> " + data.modeBuyPrice;
+        if (view.BuyModeAlternateMsg.Alive()) view.BuyModeAlternateMsg.text = data.modeBuyAlternateMsg;
+        if (view.BuyModeBtn.Alive())
         {
             bool affordable = Engine.Current.Prefs.GetInt(PreferenceKeys.pk_GameScore) >= data.modeBuyPrice;
-            BuyModeBtn.onClick.RemoveAllListeners();
-            if (affordable) BuyModeBtn.onClick.AddListener(() => BuyMode(mode));
-            BuyModeBtn.interactable = affordable;
-            Show(notEnoughTextMode, !affordable);
+            view.BuyModeBtn.onClick.RemoveAllListeners();
+            if (affordable) view.BuyModeBtn.onClick.AddListener(() => BuyMode(mode));
+            view.BuyModeBtn.interactable = affordable;
+            MainMenuControl.Show(view.notEnoughTextMode, !affordable);
         }
         modeSelected = (int)mode;
-        if (buyRewardedModeButton.Alive()) buyRewardedModeButton.interactable = true;
+        if (view.buyRewardedModeButton.Alive()) view.buyRewardedModeButton.interactable = true;
     }
 
     /// <summary>Closes the unlock panel without buying; the offer is no longer renewed from the history.</summary>
     public void CloseModeLockPanel()
     {
         modeLockClickFromMode = -1;
-        Show(modeLockPurchasePanel, false);
+        MainMenuControl.Show(view.modeLockPurchasePanel, false);
     }
 
     public void BuyMode(GameMode mode)
     {
         var logic = MainMenuAutonomous.Instance;
         var prefs = Engine.Current.Prefs;
-        int price = menuContent.modeData[(int)mode].modeBuyPrice;
+        int price = menu.menuContent.modeData[(int)mode].modeBuyPrice;
         string? key = ModeUnlockKey(mode);
         if (!logic.Alive() || key == null) return;
         if (prefs.GetInt(PreferenceKeys.pk_GameScore) < price)
@@ -150,7 +136,7 @@ public sealed partial class MainMenuControl
         var ads = AdsController.Live;
         if (ads == null) return;
         allModesVideoPending = false;
-        ShowMenuVideo(MenuVideoRewards.SingleMode);
+        menu.videos.ShowMenuVideo(MenuVideoRewards.SingleMode);
     }
 
     public void UpdateSingleModesAfter_RewardedVideo()
@@ -184,7 +170,7 @@ public sealed partial class MainMenuControl
         }
         modeLockClickFromMode = -1;
         refCheckModeLocks();
-        Show(UnlockAllModeRewardedBtn, false);
+        MainMenuControl.Show(view.UnlockAllModeRewardedBtn, false);
     }
 
     private static string? ModeUnlockKey(GameMode mode) => mode switch
@@ -208,7 +194,7 @@ public sealed partial class MainMenuControl
     /// <summary>A mode card: level list for the listed modes, a direct start for bonus and rival.</summary>
     public void SelectMode(GameMode mode)
     {
-        CounterAd();
+        menu.CounterAd();
         var top = TopCanvas.Instance;
         var catalogue = top.Alive() ? top.prefabManagerDataSO : null;
         Engine.Current.Log.LogInformation("tmode:{Mode}", mode);
@@ -216,10 +202,10 @@ public sealed partial class MainMenuControl
         {
             case GameMode.C or GameMode.R or GameMode.F or GameMode.I:
                 TopCanvas.gameMode = mode;
-                Show(ModeSelection, false);
-                Show(LevelSelection, true);
+                MainMenuControl.Show(menu.ModeSelection, false);
+                MainMenuControl.Show(menu.LevelSelection, true);
                 if (top.Alive()) top.isMultiPlayerMode = false;
-                UpdateLevelLocks(mode);
+                menu.levels.UpdateLevelLocks(mode);
                 break;
             case GameMode.B:
                 // Today's bonus level, once a day.
@@ -230,7 +216,7 @@ public sealed partial class MainMenuControl
                 TopCanvas.LevelIndex = bonus + 1;
                 TopCanvas.gameMap = (GameMap)catalogue.bonusDictionaries[bonus].mapIndex;
                 if (top.Alive()) top.isMultiPlayerMode = false;
-                StartCoroutine(LoadLevel(0f));
+                menu.StartCoroutine(menu.levels.LoadLevel(0f));
                 break;
             case GameMode.M:
                 if (catalogue == null || catalogue.multiPlayerDictionaries.Length == 0) return;
@@ -238,9 +224,17 @@ public sealed partial class MainMenuControl
                 int r = GameContext.Current.Random.Range(0, catalogue.multiPlayerDictionaries.Length);
                 TopCanvas.LevelIndex = r + 1;
                 TopCanvas.gameMap = (GameMap)catalogue.multiPlayerDictionaries[r].mapIndex;
-                StartCoroutine(LoadLevel(0f));
+                menu.StartCoroutine(menu.levels.LoadLevel(0f));
                 break;
         }
-        TutorialInModeEvent();
+        menu.tutorial.TutorialInModeEvent();
+    }
+
+    public void UnlockAllModes()
+    {
+        var ads = AdsController.Live;
+        if (ads == null) return;
+        allModesVideoPending = true;
+        menu.videos.ShowMenuVideo(MenuVideoRewards.SingleMode);
     }
 }

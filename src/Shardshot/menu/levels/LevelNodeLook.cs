@@ -3,7 +3,7 @@ using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
 using Shardshot.UI;
 
-namespace Shardshot.Scenes;
+namespace Shardshot.Menu.Levels;
 
 /// <summary>A level node's look follows its state: locked nodes show a padlock and grey digits, the current one pulses.</summary>
 public sealed class LevelNodeLook : Behaviour

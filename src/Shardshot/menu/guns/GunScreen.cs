@@ -8,27 +8,15 @@ using Shardshot.Platform.UI;
 using Shardshot.State;
 using Shardshot.UI;
 
-namespace Shardshot.Menu;
+namespace Shardshot.Menu.Guns;
 
-// The gun screen: one gun on the showcase with its ratings and the action its state allows: select, buy or videos.
-public sealed partial class MainMenuControl
+/// <summary>
+/// The gun screen: one gun on the showcase with its ratings and the action its state allows (select, buy or videos),
+/// the category tabs, the upgrades and the interface toggle that gives the showcase the whole screen.
+/// </summary>
+public sealed class GunScreen : MenuScreenPart<GunScreenView>
 {
-    public GameObject? AllWeapons;
-    public Camera? GunCam;
-    public GunViewOnTouch? gunViewer;
-    public Combat.FixedTouchField? gunTouchArea;
-    public Text? gunName, AimValue, RangeValue, DamageValue, MagValue, Maxzoom;
-    public Button? SelectGunBtn, BuyGunBtn, GunNextbtn, rewardedBtn;
-    public GameObject? rewardedCircle, coin_icon_obj;
-    public Text? reward_counter_text, BuyGunBtnText;
-    public List<Button> gunCatPickers = new();
-    public List<GameObject> gunbtnTabs = new();
-    public List<Button> gunPickBtns = new();
-    public CanvasGroup? weaponsUIView;
-    public Button? weaponsUIToggleBtn;
-    public GameObject? GunUpgrades;
-    public List<Text> upgradeLevelTexts = new();
-    public List<Button> upgradeButtons = new();
+    public GunScreen(MainMenuControl menu) : base(menu) { }
 
     public int gunNum;
     public int num;
@@ -38,7 +26,7 @@ public sealed partial class MainMenuControl
     private static string Key(int gun) => gun.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The gun counters of the guns unlocked by videos, created once.</summary>
-    private static void CreateGunVideoCounters()
+    public static void CreateGunVideoCounters()
     {
         var prefs = Engine.Current.Prefs;
         foreach (var (key, count) in new[] { ("Gun5", 2), ("Gun6", 1), ("Gun7", 3), ("Gun9", 4) })
@@ -46,7 +34,7 @@ public sealed partial class MainMenuControl
     }
 
     /// <summary>Before the first frame: guns 2, 3, 4 and 8 come with classic progress 10, 20, 30 and 40.</summary>
-    private static void ApplyGunUnlocksByLevel()
+    public static void ApplyGunUnlocksByLevel()
     {
         int p = MainMenuAutonomous.Progress(GameMode.C);
         var guns = Guns;
@@ -72,9 +60,9 @@ public sealed partial class MainMenuControl
         if (logic.currentSelected < 0) logic.currentSelected = guns.Count - 1;
         if (logic.currentSelected >= guns.Count) logic.currentSelected = 0;
         int g = logic.currentSelected;
-        if (AllWeapons.Alive())
-            for (int i = 0; i < AllWeapons.transform.childCount; i++) AllWeapons.transform.GetChild(i).gameObject.SetActive(i == g);
-        Show(GunNextbtn, IsSelectedGun(g));
+        if (view.AllWeapons.Alive())
+            for (int i = 0; i < view.AllWeapons.transform.childCount; i++) view.AllWeapons.transform.GetChild(i).gameObject.SetActive(i == g);
+        MainMenuControl.Show(view.GunNextbtn, IsSelectedGun(g));
         DrawSpecs(g);
         refCheckIfUnlocked(g);
         logic.ignoreGunSelectorIndex = false;
@@ -86,14 +74,14 @@ public sealed partial class MainMenuControl
     private void DrawSpecs(int g)
     {
         var gun = Guns[g];
-        if (gunName.Alive()) gunName.text = gun.Name + " <size=80%>" + gun.modelName;
-        SetSpec(AimValue, "_UI_gdAccuracy", "AIM", Percent(gun.AimValue));
-        SetSpec(RangeValue, "_UI_gdRange", "RANGE", Percent(gun.RangeValue));
-        SetSpec(DamageValue, "_UI_gdDamage", "DAMAGE", Percent(gun.DamageValue));
-        SetSpec(MagValue, "_UI_gdMagazine", "MAG SIZE", MagazineSize(gun).ToString(CultureInfo.InvariantCulture));
-        SetSpec(Maxzoom, "_UI_scope", "MAX ZOOM", MaxZoom(gun.Name).ToString(CultureInfo.InvariantCulture) + "X");
-        if (BuyGunBtnText.Alive()) BuyGunBtnText.text = "<sprite name=_UI_coinSingle> " + gun.BuyRequirement.ToString(CultureInfo.InvariantCulture);
-        for (int i = 0; i < gunPickBtns.Count; i++) gunPickBtns[i].interactable = i != g;
+        if (view.gunName.Alive()) view.gunName.text = gun.Name + " <size=80%>" + gun.modelName;
+        SetSpec(view.AimValue, "_UI_gdAccuracy", "AIM", Percent(gun.AimValue));
+        SetSpec(view.RangeValue, "_UI_gdRange", "RANGE", Percent(gun.RangeValue));
+        SetSpec(view.DamageValue, "_UI_gdDamage", "DAMAGE", Percent(gun.DamageValue));
+        SetSpec(view.MagValue, "_UI_gdMagazine", "MAG SIZE", MagazineSize(gun).ToString(CultureInfo.InvariantCulture));
+        SetSpec(view.Maxzoom, "_UI_scope", "MAX ZOOM", MaxZoom(gun.Name).ToString(CultureInfo.InvariantCulture) + "X");
+        if (view.BuyGunBtnText.Alive()) view.BuyGunBtnText.text = "<sprite name=_UI_coinSingle> " + gun.BuyRequirement.ToString(CultureInfo.InvariantCulture);
+        for (int i = 0; i < view.gunPickBtns.Count; i++) view.gunPickBtns[i].interactable = i != g;
         pickGunCategoryTab((int)gun.gunCategory);
         DrawUpgrades(g);
     }
@@ -124,16 +112,16 @@ public sealed partial class MainMenuControl
     private void DrawUpgrades(int g)
     {
         var gun = Guns[g];
-        Show(GunUpgrades, gun.isUnlocked);
+        MainMenuControl.Show(view.GunUpgrades, gun.isUnlocked);
         int[] levels = { gun.damage.damageLevel, gun.range.rangeLevel, gun.magazine.magazineLevel };
         int[] lengths = { gun.damage.DamageLevel.Length, gun.range.RangeLevel.Length, gun.magazine.MagazineBulletsLevel.Length };
-        for (int t = 0; t < upgradeLevelTexts.Count && t < levels.Length; t++)
+        for (int t = 0; t < view.upgradeLevelTexts.Count && t < levels.Length; t++)
         {
             // Level pips: lit up to the current level.
             var pips = new System.Text.StringBuilder();
             for (int i = 0; i < lengths[t]; i++) pips.Append(i <= levels[t] ? "<sprite name=Star_Lit>" : "<sprite name=Star_Unlit>");
-            upgradeLevelTexts[t].text = pips.ToString();
-            if (t < upgradeButtons.Count) upgradeButtons[t].interactable = levels[t] < lengths[t] - 1;
+            view.upgradeLevelTexts[t].text = pips.ToString();
+            if (t < view.upgradeButtons.Count) view.upgradeButtons[t].interactable = levels[t] < lengths[t] - 1;
         }
     }
 
@@ -141,11 +129,11 @@ public sealed partial class MainMenuControl
     public void refCheckIfUnlocked(int i)
     {
         var gun = Guns[i];
-        Show(SelectGunBtn?.gameObject, gun.isUnlocked);
-        if (!gun.isUnlocked) Show(GunNextbtn, false);
+        MainMenuControl.Show(view.SelectGunBtn?.gameObject, gun.isUnlocked);
+        if (!gun.isUnlocked) MainMenuControl.Show(view.GunNextbtn, false);
         bool forSale = !gun.isUnlocked && gun.BuyRequirement >= 0;
-        Show(BuyGunBtn?.gameObject, forSale);
-        Show(rewardedBtn?.gameObject, forSale);
+        MainMenuControl.Show(view.BuyGunBtn?.gameObject, forSale);
+        MainMenuControl.Show(view.rewardedBtn?.gameObject, forSale);
         if (gun.isUnlocked)
         {
             Engine.Current.Prefs.SetInt(Key(i), i);
@@ -158,20 +146,20 @@ public sealed partial class MainMenuControl
     {
         gunNum = n;
         int count = Engine.Current.Prefs.GetInt("Gun" + n);
-        if (reward_counter_text.Alive()) reward_counter_text.text = count.ToString(CultureInfo.InvariantCulture);
-        if (BuyGunBtn.Alive()) BuyGunBtn.interactable = true;
-        Show(coin_icon_obj, true);
+        if (view.reward_counter_text.Alive()) view.reward_counter_text.text = count.ToString(CultureInfo.InvariantCulture);
+        if (view.BuyGunBtn.Alive()) view.BuyGunBtn.interactable = true;
+        MainMenuControl.Show(view.coin_icon_obj, true);
         if (n is 2 or 4 or 6 or 8)
         {
-            if (BuyGunBtn.Alive())
+            if (view.BuyGunBtn.Alive())
             {
-                BuyGunBtn.interactable = false;
-                BuyGunBtn.gameObject.SetActive(false);
+                view.BuyGunBtn.interactable = false;
+                view.BuyGunBtn.gameObject.SetActive(false);
             }
-            Show(coin_icon_obj, false);
+            MainMenuControl.Show(view.coin_icon_obj, false);
         }
-        if (reward_counter_text.Alive()) reward_counter_text.gameObject.SetActive(count != 0);
-        Show(rewardedCircle, count != 0);
+        if (view.reward_counter_text.Alive()) view.reward_counter_text.gameObject.SetActive(count != 0);
+        MainMenuControl.Show(view.rewardedCircle, count != 0);
     }
 
     public void Gun_selection_arrows_right() => Arrow(1);
@@ -182,14 +170,14 @@ public sealed partial class MainMenuControl
         num += step;
         if (num > 9) num = 0;
         if (num < 0) num = 9;
-        Show(GunNextbtn, false);
+        MainMenuControl.Show(view.GunNextbtn, false);
         OnGunSelector(num);
     }
 
     public void pickGunCategoryTab(int category)
     {
-        for (int i = 0; i < gunCatPickers.Count; i++) gunCatPickers[i].interactable = i != category;
-        for (int i = 0; i < gunbtnTabs.Count; i++) gunbtnTabs[i].SetActive(i == category);
+        for (int i = 0; i < view.gunCatPickers.Count; i++) view.gunCatPickers[i].interactable = i != category;
+        for (int i = 0; i < view.gunbtnTabs.Count; i++) view.gunbtnTabs[i].SetActive(i == category);
     }
 
     public void SelectGun()
@@ -197,8 +185,8 @@ public sealed partial class MainMenuControl
         var logic = MainMenuAutonomous.Instance;
         if (!logic.Alive() || !Guns[logic.lastSelected].isUnlocked) return;
         Engine.Current.Prefs.SetInt(PreferenceKeys.pk_GunNo, logic.lastSelected);
-        Show(GunNextbtn, true);
-        aud_GunSelection();
+        MainMenuControl.Show(view.GunNextbtn, true);
+        menu.aud_GunSelection();
     }
 
     /// <summary>Buys the shown gun for coins; too few coins does nothing.</summary>
@@ -218,39 +206,39 @@ public sealed partial class MainMenuControl
         logic.RefreshGameCoins();
         prefs.SetInt(PreferenceKeys.pk_GunBought, prefs.GetInt(PreferenceKeys.pk_GunBought) + 1);
         OnGunSelectorSub(0);
-        aud_GunPurchased();
-        OnGunPurchase.Invoke();
+        menu.aud_GunPurchased();
+        menu.OnGunPurchase.Invoke();
     }
 
     public void WatchVideo_To_unlock_guns()
     {
         var ads = AdsController.Live;
         if (ads == null) return;
-        ShowMenuVideo(MenuVideoRewards.GunUnlock);
-        gun_rv_bool = true;
+        menu.videos.ShowMenuVideo(MenuVideoRewards.GunUnlock);
+        MainMenuControl.gun_rv_bool = true;
     }
 
-    partial void OnGunVideoWatched()
+    public void OnGunVideoWatched()
     {
-        gun_rv_bool = false;
+        MainMenuControl.gun_rv_bool = false;
         var prefs = Engine.Current.Prefs;
         int c = prefs.GetInt("Gun" + gunNum) - 1;
         prefs.SetInt("Gun" + gunNum, c);
-        if (reward_counter_text.Alive())
+        if (view.reward_counter_text.Alive())
         {
-            reward_counter_text.text = c.ToString(CultureInfo.InvariantCulture);
-            reward_counter_text.gameObject.SetActive(c != 0);
+            view.reward_counter_text.text = c.ToString(CultureInfo.InvariantCulture);
+            view.reward_counter_text.gameObject.SetActive(c != 0);
         }
-        Show(rewardedCircle, c != 0);
+        MainMenuControl.Show(view.rewardedCircle, c != 0);
         if (c > 0) return;
-        Show(rewardedBtn?.gameObject, false);
+        MainMenuControl.Show(view.rewardedBtn?.gameObject, false);
         // The video unlocks the gun whose counter it counted down.
         if (gunNum < 0 || gunNum >= Guns.Count) return;
         prefs.SetInt(Key(gunNum), gunNum);
         Guns[gunNum].isUnlocked = true;
         prefs.SetInt(PreferenceKeys.pk_GunBought, prefs.GetInt(PreferenceKeys.pk_GunBought) + 1);
         OnGunSelectorSub(0);
-        OnGunPurchase.Invoke();
+        menu.OnGunPurchase.Invoke();
     }
 
     public void BuyOneGunDelegate(int gun)
@@ -269,7 +257,7 @@ public sealed partial class MainMenuControl
         if (!logic.Alive()) return;
         for (int i = 0; i < Guns.Count; i++) refCheckIfUnlocked(i);
         logic.ignoreGunSelectorIndex = true;
-        if (!toGunSelection)
+        if (!MainMenuControl.toGunSelection)
         {
             logic.lastSelected = Engine.Current.Prefs.GetInt(PreferenceKeys.pk_GunNo);
             OnGunSelector(logic.lastSelected);
@@ -284,20 +272,20 @@ public sealed partial class MainMenuControl
     /// <summary>Hides or shows the gun interface so the showcase has the whole screen.</summary>
     public void weaponsUIViewToggle()
     {
-        if (!weaponsUIView.Alive()) return;
+        if (!view.weaponsUIView.Alive()) return;
         weaponsUIToggle = -weaponsUIToggle;
         bool shown = weaponsUIToggle > 0;
-        weaponsUIView.interactable = weaponsUIView.blocksRaycasts = shown;
-        if (TopIconBar_CanvasGroup.Alive()) TopIconBar_CanvasGroup.interactable = TopIconBar_CanvasGroup.blocksRaycasts = shown;
-        if (weaponsUIToggleBtn.Alive())
+        view.weaponsUIView.interactable = view.weaponsUIView.blocksRaycasts = shown;
+        if (menu.TopIconBar_CanvasGroup.Alive()) menu.TopIconBar_CanvasGroup.interactable = menu.TopIconBar_CanvasGroup.blocksRaycasts = shown;
+        if (view.weaponsUIToggleBtn.Alive())
         {
-            var rect = (RectTransform)weaponsUIToggleBtn.transform;
-            if (shown) SetRectAnchors(ToggleShownMin, ToggleShownMax, rect);
-            else SetRectAnchors(new(0.9375f, 0f), new(1f, 0.125f), rect);
+            var rect = (RectTransform)view.weaponsUIToggleBtn.transform;
+            if (shown) menu.SetRectAnchors(ToggleShownMin, ToggleShownMax, rect);
+            else menu.SetRectAnchors(new(0.9375f, 0f), new(1f, 0.125f), rect);
         }
-        if (GunCam.Alive()) GunCam.rect = shown ? ShowcaseViewport : new Rect(0f, 0f, 1f, 1f);
-        weaponsUIView.TweenAlpha(shown ? 1f : 0f, 0.2f).SetUpdate(true).SetLink(weaponsUIView.gameObject);
-        if (TopIconBar_CanvasGroup.Alive()) TopIconBar_CanvasGroup.TweenAlpha(shown ? 1f : 0f, 0.2f).SetUpdate(true).SetLink(TopIconBar_CanvasGroup.gameObject);
+        if (view.GunCam.Alive()) view.GunCam.rect = shown ? ShowcaseViewport : new Rect(0f, 0f, 1f, 1f);
+        view.weaponsUIView.TweenAlpha(shown ? 1f : 0f, 0.2f).SetUpdate(true).SetLink(view.weaponsUIView.gameObject);
+        if (menu.TopIconBar_CanvasGroup.Alive()) menu.TopIconBar_CanvasGroup.TweenAlpha(shown ? 1f : 0f, 0.2f).SetUpdate(true).SetLink(menu.TopIconBar_CanvasGroup.gameObject);
     }
 
     /// <summary>The interface toggle sits in the showcase's lower right corner, and in the screen's when the interface is hidden.</summary>
@@ -307,8 +295,8 @@ public sealed partial class MainMenuControl
     public static readonly Rect ShowcaseViewport = new(0.125f, 0.2f, 0.575f, 0.5f);
 
     /// <summary>The showcase follows drags on its touch area whenever the gun screen shows.</summary>
-    private void BindGunViewer()
+    public void BindGunViewer()
     {
-        if (gunViewer.Alive() && gunTouchArea.Alive()) gunViewer.touchField = gunTouchArea;
+        if (view.gunViewer.Alive() && view.gunTouchArea.Alive()) view.gunViewer.touchField = view.gunTouchArea;
     }
 }

@@ -3,10 +3,9 @@ using Shardshot.Adapters;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Rendering;
 using Shardshot.Platform.UI;
-using Shardshot.State;
 using Shardshot.UI;
 
-namespace Shardshot.Scenes;
+namespace Shardshot.State;
 
 /// <summary>Builds the persistent top layer: its canvas, the loading screen, the toast, and its components.</summary>
 public static class TopCanvasBuilder

@@ -1,7 +1,7 @@
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
 
-namespace Shardshot.Menu;
+namespace Shardshot.Menu.Store;
 
 /// <summary>The store's tabs. Value 2 is not assigned.</summary>
 public enum StoreTabs

@@ -1,10 +1,9 @@
 using System.Numerics;
-using Shardshot.Menu;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
 using Shardshot.UI;
 
-namespace Shardshot.Scenes;
+namespace Shardshot.Menu;
 
 /// <summary>Side-panel templates of the menu.</summary>
 public static class MenuPanels

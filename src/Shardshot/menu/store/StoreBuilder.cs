@@ -1,38 +1,35 @@
 using System.Numerics;
 using Shardshot.Combat;
 using Shardshot.Combat.Ads;
-using Shardshot.Menu;
+using Shardshot.Menu.Rewards;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
 using Shardshot.UI;
 
-namespace Shardshot.Scenes;
+namespace Shardshot.Menu.Store;
 
 /// <summary>The store side panel: tabs for coins (by videos), guns (for coins) and the maker's other games.</summary>
-internal sealed class StoreBuilder
+internal sealed class StoreBuilder : MenuScreenBuilder
 {
     private const float Width = 1500f, Height = 820f;
 
-    private readonly Transform root;
-    private readonly Shardshot.State.GameContent content;
-    private readonly MainMenuControl view;
-    private readonly List<(Button button, Action action)> bindings;
+    private readonly StoreScreen store;
+    private readonly StoreView view;
+    private readonly MenuVideosView videos;
 
-    public StoreBuilder(Transform root, Shardshot.State.GameContent content, MainMenuControl view, List<(Button, Action)> bindings)
+    public StoreBuilder(Transform root, Shardshot.State.GameContent content, MenuContent menu, MainMenuControl control, List<(Button, Action)> bindings)
+        : base(root, content, menu, control, bindings)
     {
-        this.root = root;
-        this.content = content;
-        this.view = view;
-        this.bindings = bindings;
+        store = control.store;
+        view = store.view;
+        videos = control.videos.view;
     }
-
-    private void On(Button button, Action action) => bindings.Add((button, action));
 
     public void Build()
     {
-        var panel = PanelBuilder.SidePanel(root, "StorePanel", "STORE", new Vector2(Width, Height));
+        var panel = PanelBuilder.SidePanel(root, nameof(MainMenuControl.StorePanel), "STORE", new Vector2(Width, Height));
         panel.destroyOnClose = false;
-        panel.onClose.AddListener(view.BackStore);
+        panel.onClose.AddListener(store.BackStore);
         var box = panel.box!;
         // A little below centre, so the store's top edge keeps clear of the ad strip over the menu.
         box.anchoredPosition = new Vector2(0f, -24f);
@@ -41,7 +38,7 @@ internal sealed class StoreBuilder
         var coinIcon = UiKit.Box(coinBox.transform, "StoreCoinIcon", Color.white, content.Art.Icons.Sprite("_UI_coinSingle"));
         coinIcon.raycastTarget = false;
         coinIcon.Rect().Place(new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(56f, 56f));
-        var coins = UiKit.Label(coinBox.transform, "coinsStore", "0", TextRole.HudNumber, TextAnchor.MiddleRight, Palette.GoldTop);
+        var coins = UiKit.Label(coinBox.transform, nameof(StoreView.coinsStore), "0", TextRole.HudNumber, TextAnchor.MiddleRight, Palette.GoldTop);
         coins.Rect().Stretch();
         coins.Rect().offsetMax = new Vector2(-24f, 0f);
         view.coinsStore = coins;
@@ -56,7 +53,7 @@ internal sealed class StoreBuilder
             highlight.Rect().Place(UiKit.BottomCentre, new Vector2(0f, -4f), new Vector2(280f, 8f));
             var page = UiKit.Node(box, tabs[t].tab + "Page").Place(UiKit.TopLeft, new Vector2(40f, -260f), new Vector2(Width - 80f, Height - 300f));
             var tab = tabs[t].tab;
-            On(button, () => view.SelectStoreTab(tab));
+            On(button, () => store.SelectStoreTab(tab));
             view.storeTabGroups.Add(new StoreTabGroups { tabType = tab, tabBtn = button, tabPanel = page.gameObject, tabHighlight = highlight.gameObject });
             switch (tab)
             {
@@ -68,7 +65,7 @@ internal sealed class StoreBuilder
         panel.gameObject.SetActive(false);
         // The store lives in the scene, so its count of openings carries over: every second one shows an interstitial.
         panel.gameObject.AddComponent(new Shardshot.Combat.Ads.CallingAds { is_AdsInter = true });
-        view.StorePanel = panel.gameObject;
+        control.StorePanel = panel.gameObject;
     }
 
     private Button TrioButton(Transform parent, string name, string title, Sprite icon, Vector2 at, Vector2 size, out Text counter, bool gold = false)
@@ -96,12 +93,12 @@ internal sealed class StoreBuilder
 
     private void BuildCoinsPage(RectTransform page)
     {
-        var trio = TrioButton(page, "storeCoinTrioRewarededBtns[0]", $"{MainMenuControl.CoinTrioReward} COINS",
+        var trio = TrioButton(page, $"{nameof(MenuVideosView.storeCoinTrioRewarededBtns)}[0]", $"{MenuVideos.CoinTrioReward} COINS",
             content.Art.Icons.Sprite("_UI_coinStack"), new Vector2((Width - 80f) / 2f - 220f, -20f), new Vector2(440f, 480f), out var counter, gold: true);
         counter.color = Palette.GoldText;
-        On(trio, () => view.WatchCountedVideo(RewardedVideo.StoreCoinTrio));
-        view.storeCoinTrioRewarededBtns.Add(trio);
-        view.storeCoinTrioRewarededCounter.Add(counter);
+        On(trio, () => control.videos.WatchCountedVideo(RewardedVideo.StoreCoinTrio));
+        videos.storeCoinTrioRewarededBtns.Add(trio);
+        videos.storeCoinTrioRewarededCounter.Add(counter);
     }
 
     private void BuildGunsPage(RectTransform page)
@@ -111,17 +108,17 @@ internal sealed class StoreBuilder
         for (int i = 0; i < guns.Count; i++)
         {
             int col = i % 5, row = i / 5;
-            var button = UiKit.SecondaryButton(page, $"gunStoreBtns[{i}]", "", new Vector2(w, h));
+            var button = UiKit.SecondaryButton(page, $"{nameof(StoreView.gunStoreBtns)}[{i}]", "", new Vector2(w, h));
             button.Rect().Place(UiKit.TopLeft, new Vector2(col * (w + gap), -row * (h + gap)), new Vector2(w, h));
             var name = UiKit.Label(button.transform, $"gunStoreName[{i}]", guns[i].Name.ToString(), TextRole.Body);
             name.bold = true;
             name.Rect().Place(UiKit.TopCentre, new Vector2(0f, -20f), new Vector2(w - 20f, 50f));
             var model = UiKit.Label(button.transform, $"gunStoreModel[{i}]", guns[i].modelName, TextRole.Small, TextAnchor.MiddleCenter, Palette.Rating);
             model.Rect().Place(UiKit.TopCentre, new Vector2(0f, -76f), new Vector2(w - 20f, 40f));
-            var price = UiKit.Label(button.transform, $"gunStoreBtnsPurchaseTxt[{i}]", "", TextRole.Body, TextAnchor.MiddleCenter, Palette.GoldTop);
+            var price = UiKit.Label(button.transform, $"{nameof(StoreView.gunStoreBtnsPurchaseTxt)}[{i}]", "", TextRole.Body, TextAnchor.MiddleCenter, Palette.GoldTop);
             price.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 20f), new Vector2(w - 20f, 60f));
             int gun = i;
-            On(button, () => view.OnBuyGun(gun));
+            On(button, () => store.OnBuyGun(gun));
             // Guns that are not for coins (price below 0) have no store button.
             view.gunStoreBtns.Add(guns[i].BuyRequirement >= 0 ? button : null);
             view.gunStoreBtnsPurchaseTxt.Add(guns[i].BuyRequirement >= 0 ? price : null);
@@ -131,12 +128,12 @@ internal sealed class StoreBuilder
                 price.text = "";
             }
         }
-        var trio = TrioButton(page, "storeGunTrioRewarededBtns[0]", "REVOLVER", content.Art.Icons.Sprite("_UI_video"),
+        var trio = TrioButton(page, $"{nameof(MenuVideosView.storeGunTrioRewarededBtns)}[0]", "REVOLVER", content.Art.Icons.Sprite("_UI_video"),
             new Vector2(5 * (w + gap) + 20f, 0f), new Vector2(Width - 80f - 5 * (w + gap) - 20f, 2 * h + gap), out var counter);
         counter.color = Palette.CounterBright;
-        On(trio, () => view.WatchCountedVideo(RewardedVideo.StoreGunTrio));
-        view.storeGunTrioRewarededBtns.Add(trio);
-        view.storeGunTrioRewarededCounter.Add(counter);
+        On(trio, () => control.videos.WatchCountedVideo(RewardedVideo.StoreGunTrio));
+        videos.storeGunTrioRewarededBtns.Add(trio);
+        videos.storeGunTrioRewarededCounter.Add(counter);
     }
 
     private void BuildMoreGamesPage(RectTransform page)

@@ -1,0 +1,14 @@
+namespace Shardshot.State;
+
+/// <summary>What the settings panel changed, for whoever plays music or draws at a quality: the menu listens today.</summary>
+public sealed class SettingsChanged
+{
+    /// <summary>The music volume was stored; sources that play music apply it.</summary>
+    public event Action? MusicVolumeChanged;
+
+    /// <summary>A graphics quality was chosen and stored.</summary>
+    public event Action? QualityChanged;
+
+    public void RaiseMusicVolume() => MusicVolumeChanged?.Invoke();
+    public void RaiseQuality() => QualityChanged?.Invoke();
+}
