@@ -27,7 +27,7 @@ public static class ShardshotGame
         var catalogue = CatalogueLoader.Load(options.ContentDir);
         context.Guns.Load(options.ContentDir);
         context.Levels.Load(options.ContentDir);
-        Combat.CombatLinks.runState = new Combat.TopCanvasRunState();
+        context.Combat.runState = new Combat.TopCanvasRunState();
         var menu = Menu.MenuContent.Load(options.ContentDir);
         var content = new GameContent(options, settings, catalogue)
         {

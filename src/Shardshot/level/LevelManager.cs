@@ -19,21 +19,28 @@ namespace Shardshot.Level;
 /// </summary>
 public sealed partial class LevelManager : Behaviour, ILevelReport, ILevelVideoRewards
 {
-    public static LevelManager? Instance;
-    public static int NeckShotsCount;
-    public static int BodyHitsCount;
-    public static int currentScoreCount;
-    public static int BulletsCount;
-    public static int waveIndex = 1;
-    public static int PlayerScoreMP, AIScoreMP;
-    public static int AiTurnCounter;
-    public static int TotalScorePlayerMP, TotalScoreAIMP;
-    public static int MatchDrawMP;
-    public static int MultipleTargetHit;
-    public static int RoundNumberMP = 1;
-    public static int gunToUnlockPrecedence;
-    public static int tipIndex;
-    public static bool isSubscribingEvents;
+    public static LevelManager? Instance { get => State.Manager; set => State.Manager = value; }
+    public static int NeckShotsCount { get => Score.NeckShotsCount; set => Score.NeckShotsCount = value; }
+    public static int BodyHitsCount { get => Score.BodyHitsCount; set => Score.BodyHitsCount = value; }
+    public static int currentScoreCount { get => Score.currentScoreCount; set => Score.currentScoreCount = value; }
+    public static int BulletsCount { get => Score.BulletsCount; set => Score.BulletsCount = value; }
+    public static int waveIndex { get => State.waveIndex; set => State.waveIndex = value; }
+    public static int PlayerScoreMP { get => State.PlayerScoreMP; set => State.PlayerScoreMP = value; }
+    public static int AIScoreMP { get => State.AIScoreMP; set => State.AIScoreMP = value; }
+    public static int AiTurnCounter { get => State.AiTurnCounter; set => State.AiTurnCounter = value; }
+    public static int TotalScorePlayerMP { get => State.TotalScorePlayerMP; set => State.TotalScorePlayerMP = value; }
+    public static int TotalScoreAIMP { get => State.TotalScoreAIMP; set => State.TotalScoreAIMP = value; }
+    public static int MatchDrawMP { get => State.MatchDrawMP; set => State.MatchDrawMP = value; }
+    public static int MultipleTargetHit { get => Score.MultipleTargetHit; set => Score.MultipleTargetHit = value; }
+    public static int RoundNumberMP { get => State.RoundNumberMP; set => State.RoundNumberMP = value; }
+    public static int gunToUnlockPrecedence { get => State.gunToUnlockPrecedence; set => State.gunToUnlockPrecedence = value; }
+    public static int tipIndex { get => State.tipIndex; set => State.tipIndex = value; }
+    public static bool isSubscribingEvents { get => State.isSubscribingEvents; set => State.isSubscribingEvents = value; }
+
+    /// <summary>The level state of the running game, where the class-level counters and event lists live.</summary>
+    private static LevelState State => GameContext.Current.Level;
+    /// <summary>The score of the level being played.</summary>
+    public static Score.LevelScore Score => State.Score;
 
     /// <summary>Where a level ends up; empty until the end flow is installed.</summary>
     public static ILevelEndPresentation? endPresentation;
@@ -123,7 +130,7 @@ public sealed partial class LevelManager : Behaviour, ILevelReport, ILevelVideoR
         if (AudioLevelEnd.Alive()) defaultLevelEndClip = AudioLevelEnd.clip;
 
         Instance = this;
-        CombatLinks.levelManager = this;
+        GameContext.Current.Combat.levelManager = this;
         GameContext.Current.Rewards.Level = this;
         xAmmoIcon?.SetActive(TopCanvas.ammoMultiplier > 1);
         if (xAmmoText.Alive()) xAmmoText.text = TopCanvas.ammoMultiplier + "x";
@@ -198,7 +205,7 @@ public sealed partial class LevelManager : Behaviour, ILevelReport, ILevelVideoR
     {
         if (Instance != this) return;
         Instance = null;
-        if (ReferenceEquals(CombatLinks.levelManager, this)) CombatLinks.levelManager = null;
+        if (ReferenceEquals(GameContext.Current.Combat.levelManager, this)) GameContext.Current.Combat.levelManager = null;
         if (ReferenceEquals(GameContext.Current.Rewards.Level, this)) GameContext.Current.Rewards.Level = null;
         if (Game.Time.timeScale != 1f) Game.Time.timeScale = 1f;
     }

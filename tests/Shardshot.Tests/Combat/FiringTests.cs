@@ -290,7 +290,7 @@ public class FiringTests
     {
         using var s = new CombatScene();
         var match = new CountingMatch();
-        CombatLinks.rivalMatch = match;
+        GameContext.Current.Combat.rivalMatch = match;
         s.Level.isMultiPlayerMode = true;
         var gun = s.Gun(s.Rig());
         var bottle = s.Bottle("aside", 150f, x: 40f);   // off the view and beyond any player's reach

@@ -90,7 +90,7 @@ public sealed class GameFixture : IDisposable
     {
         Shardshot.Menu.MainMenuAutonomous.ResetRunStateForTests();
         Shardshot.Menu.MainMenuControl.ResetRunStateForTests();
-        Shardshot.Level.LevelManager.ResetRunStateForTests();
-        Tests.Combat.CombatScene.ResetStatics();
+        // The end flow's slot is still class-level; a recording flow left by one test must not reach the next.
+        Shardshot.Level.LevelManager.endPresentation = null;
     }
 }

@@ -9,17 +9,17 @@ public partial class GunMechanics
     private void AimAndAutoShoot()
     {
         var rig = FPSController;
-        var level = CombatLinks.levelManager;
+        var level = Links.levelManager;
         if (rig == null || !rig.mainCam.Alive()) return;
         var cam = rig.mainCam.transform;
         var ray = new Ray(cam.position, cam.forward);
         bool found = Engine.Current.Physics.Raycast(ray, out var hit, ShotReach, CombatLayers.ShotMask);
-        if (found && CombatLinks.runState?.IsTutorialRunning == true) Tutorial_Routine(hit);
+        if (found && Links.runState?.IsTutorialRunning == true) Tutorial_Routine(hit);
         if (found && hit.collider.GetComponentInParent<TargetBehaviorBase>(includeInactive: true) != null)
         {
             CheckWhatIsBeingAimed(hit.transform.tag);
             // Auto-shoot takes bottles only, and only while the level is being played.
-            if (level != null && level.isAutoShootOn && CombatLinks.levelControl?.isPlayingGame == true
+            if (level != null && level.isAutoShootOn && Links.levelControl?.isPlayingGame == true
                 && hit.collider.GetComponentInParent<TargetBehaviorDerivedBottle>(includeInactive: true) != null)
                 Fire_baseRoutine();
         }
@@ -33,7 +33,7 @@ public partial class GunMechanics
     /// <summary>Tints the crosshair for the tag under it and warns of a hostage.</summary>
     public void CheckWhatIsBeingAimed(string tag)
     {
-        if (CombatLinks.levelManager is not { } level) return;
+        if (Links.levelManager is not { } level) return;
         switch (tag)
         {
             case TargetTags.BottleBody or TargetTags.TargetBody:
@@ -65,8 +65,8 @@ public partial class GunMechanics
     /// <summary>The first-level tutorial's step for what is under the crosshair.</summary>
     public void Tutorial_Routine(RaycastHit hit)
     {
-        var run = CombatLinks.runState;
-        var level = CombatLinks.levelManager;
+        var run = Links.runState;
+        var level = Links.levelManager;
         if (run == null || level == null || run.LevelIndex != 1 || !run.TutorialRound) return;
         if (level.tutorialGroupID == 0)
         {
@@ -84,6 +84,6 @@ public partial class GunMechanics
         }
         // A bottle carries its mark on its root, above the neck and body colliders the ray meets.
         if (hit.collider.GetComponentInParent<TutorialTargetIndex>(includeInactive: true) == null) level.NoTutorialTargetInRaycast();
-        else CombatLinks.levelControl?.Tutorial_subRoutine(hit);
+        else Links.levelControl?.Tutorial_subRoutine(hit);
     }
 }

@@ -17,7 +17,7 @@ public partial class GunMechanics
     public void Fire_baseRoutine()
     {
         if (timer < fireRate || isReloading) return;
-        var level = CombatLinks.levelManager;
+        var level = Links.levelManager;
         if (level != null && (level.IsPaused || level.BulletsCount <= 0)) return;
         if (level != null && level.tutorialGroupID == 0 && !level.isShootIndicated) level.isShootIndicated = true;
 
@@ -29,7 +29,7 @@ public partial class GunMechanics
         EjectShell();
 
         timer = 0f;
-        if (CombatLinks.levelControl is { } control) control.isBottleHighLight = false;
+        if (Links.levelControl is { } control) control.isBottleHighLight = false;
         roundsFiredPerClip++;
     }
 
@@ -37,7 +37,7 @@ public partial class GunMechanics
     public void Fire_subRoutine()
     {
         var rig = FPSController ?? RigidbodyFirstPersonController.Instance;
-        var level = CombatLinks.levelManager;
+        var level = Links.levelManager;
         hitCount = 0;
         if (rig != null && rig.mainCam.Alive())
         {
@@ -46,7 +46,7 @@ public partial class GunMechanics
             float reach;
             if (isAiTarget)
             {
-                var toAim = (CombatLinks.levelControl?.AiAimPosition ?? cam.position) - cam.position;
+                var toAim = (Links.levelControl?.AiAimPosition ?? cam.position) - cam.position;
                 direction = toAim.Length() > 1e-5f ? Vector3.Normalize(toAim) : Vector3.Zero;
                 reach = float.PositiveInfinity;
                 isAiTarget = false;
@@ -68,7 +68,7 @@ public partial class GunMechanics
             level.ShowGameNumericsInHUD(level.MultipleTargetHit);
             level.MultipleTargetHit = 0;
         }
-        if (CombatLinks.runState?.isMultiPlayerMode == true) Instance?.MultiPlayerModeStart();
+        if (Links.runState?.isMultiPlayerMode == true) Instance?.MultiPlayerModeStart();
     }
 
     /// <summary>Marks, damages and sounds one hit; true when the shot goes on to the next.</summary>

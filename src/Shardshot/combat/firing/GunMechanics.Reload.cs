@@ -11,13 +11,13 @@ public partial class GunMechanics
     {
         isReloading = true;
         roundsFiredPerClip = 0;
-        CombatLinks.levelManager?.SetWeaponChangeInteractable(false);
+        Links.levelManager?.SetWeaponChangeInteractable(false);
         Invoke(StartReloading, ReloadLead);
     }
 
     public void StartReloading()
     {
-        var level = CombatLinks.levelManager;
+        var level = Links.levelManager;
         level?.PlayReloadSound(ReloadClip);
         // The finger that held a fire button now steers the view.
         var touch = FPSController?.GetComponent<PlayerScript>()?.TouchField;
@@ -31,7 +31,7 @@ public partial class GunMechanics
     {
         isReloading = false;
         // A gun reloaded with the scope in keeps the weapon change locked until the scope comes out.
-        CombatLinks.levelManager?.SetWeaponChangeInteractable(!isScoped);
+        Links.levelManager?.SetWeaponChangeInteractable(!isScoped);
     }
 
     /// <summary>The scope does not move while a reload runs.</summary>

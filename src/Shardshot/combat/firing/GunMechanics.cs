@@ -62,13 +62,13 @@ public partial class GunMechanics : GunsBase
         roundsFiredPerClip = 0;
         CheckAccessoryLevels();
         base.Start();
-        impactDelay = CombatLinks.runState?.gameMap == GameMap.SR ? 0.1f : 0.15f;
+        impactDelay = Links.runState?.gameMap == GameMap.SR ? 0.1f : 0.15f;
     }
 
     protected override void OnEnable()
     {
         var rig = FPSController ?? RigidbodyFirstPersonController.Instance;
-        if (rig == null || CombatLinks.levelManager is not { } level) return;
+        if (rig == null || Links.levelManager is not { } level) return;
         if ((uint)rig.currentGunIndex < (uint)rig.playerGuns.Count && rig.playerGuns[rig.currentGunIndex] is GunMechanics inHand)
             level.SetAimSprite(inHand.aimSprite);
     }

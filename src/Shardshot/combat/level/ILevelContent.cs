@@ -6,7 +6,7 @@ namespace Shardshot.Combat;
 
 /// <summary>
 /// What targets and guns ask of the level content: its target lists and counters, its play state and the rival's
-/// aim point. The level content implements it and puts itself in <see cref="CombatLinks.levelControl"/>.
+/// aim point. The level content implements it and puts itself in <see cref="CombatState.levelControl"/>.
 /// </summary>
 public interface ILevelContent
 {

@@ -7,7 +7,7 @@ namespace Shardshot.Combat;
 /// <summary>
 /// What guns and targets ask of the level controller: the reports of hits and shots, the counters they read and
 /// write, and the scene pieces of the level screen they drive (crosshair, warnings, buttons, level sounds, effects).
-/// The level controller implements it and puts itself in <see cref="CombatLinks.levelManager"/>.
+/// The level controller implements it and puts itself in <see cref="CombatState.levelManager"/>.
 /// </summary>
 public interface ILevelReport
 {

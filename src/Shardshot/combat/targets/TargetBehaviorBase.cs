@@ -25,6 +25,8 @@ public class TargetBehaviorBase : Behaviour
 
     public Animator? BodyAnimator => bodyAnimator;
 
+    protected static CombatState Links => GameContext.Current.Combat;
+
     public void TakeDamage(float amount, string tag)
     {
         Health -= amount;
@@ -35,9 +37,9 @@ public class TargetBehaviorBase : Behaviour
     public virtual void Die(string tag)
     {
         m_tag = tag;
-        var control = CombatLinks.levelControl;
+        var control = Links.levelControl;
         if (isTargetHealth && control != null) control.currentTargetsCount++;
-        var level = CombatLinks.levelManager;
+        var level = Links.levelManager;
         if (level != null)
         {
             level.TargetIsHit(m_tag, !isTargetHealth);
@@ -70,7 +72,7 @@ public class TargetBehaviorBase : Behaviour
     }
 
     /// <summary>Takes this object out of the level's live target list.</summary>
-    protected void LeaveTargetList() => CombatLinks.levelControl?.listAllGameTargets.Remove(gameObject);
+    protected void LeaveTargetList() => Links.levelControl?.listAllGameTargets.Remove(gameObject);
 
     /// <summary>Where a shattered piece appears: the bullet hole the shot left on this target, else the target itself.</summary>
     protected System.Numerics.Vector3 BreakPoint()

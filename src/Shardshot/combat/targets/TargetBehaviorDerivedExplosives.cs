@@ -28,14 +28,14 @@ public sealed class TargetBehaviorDerivedExplosives : TargetBehaviorBase
         // A blast can reach a barrel that is already going off (through a child collider, or twice in one chain).
         if (isDead) return;
         isDead = true;
-        CombatLinks.levelManager?.ConfirmHit();
+        Links.levelManager?.ConfirmHit();
         gameObject.layer = Layers.Default;
         Explode();
     }
 
     private void Explode()
     {
-        var level = CombatLinks.levelManager;
+        var level = Links.levelManager;
         if (level != null)
         {
             var clips = level.clipsExplosion;

@@ -26,6 +26,6 @@ public sealed class TargetBehaviorDerivedHostage : TargetBehaviorBase
         SetCollidersEnabled(false);
         bodyAnimator?.SetBool(AnimatorParameters.Show, false);
         Invoke(HideNow, 1f);
-        CombatLinks.levelManager?.TargetIsHit(tag, false);
+        Links.levelManager?.TargetIsHit(tag, false);
     }
 }

@@ -24,7 +24,7 @@ public sealed class TargetBehaviorDerivedTarget : TargetBehaviorBase
     public void GetHitData(Collider? collider)
     {
         if (collider == null) return;
-        var level = CombatLinks.levelManager;
+        var level = Links.levelManager;
         for (int i = 0; i < targetRanges.Count; i++)
             if (targetRanges[i].collider == collider && level != null) level.tempScore = targetRanges[i].score;
     }
