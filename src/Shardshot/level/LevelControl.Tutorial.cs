@@ -1,3 +1,4 @@
+using Shardshot.Combat.World;
 using System.Collections;
 using Shardshot.Combat;
 using Shardshot.Platform.Core;

@@ -1,3 +1,4 @@
+using Shardshot.Combat.World;
 using System.Collections;
 using Microsoft.Extensions.Logging;
 using Shardshot.Combat;

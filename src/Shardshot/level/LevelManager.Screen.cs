@@ -1,3 +1,4 @@
+using Shardshot.Combat.World;
 using Shardshot.Combat;
 using Shardshot.Platform.Animation;
 using Shardshot.Platform.Audio;

@@ -1,3 +1,4 @@
+using Shardshot.Combat.World;
 using System.Numerics;
 using Shardshot.Combat;
 using Shardshot.Platform.Audio;

@@ -1,3 +1,4 @@
+using Shardshot.Combat.World;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;
 

@@ -1,3 +1,4 @@
+using Shardshot.Combat.World;
 using System.Numerics;
 using Shardshot.Platform.Animation;
 using Shardshot.Platform.Core;

@@ -2,7 +2,7 @@ using Shardshot.Menu;
 using Shardshot.Platform.Core;
 using Shardshot.State;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.World;
 
 /// <summary>Combat's view of the run state, read from the persistent top layer.</summary>
 public sealed class TopCanvasRunState : IRunState

@@ -1,6 +1,6 @@
 using Shardshot.State;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.World;
 
 /// <summary>The parts of the run state that combat reads; filled by the persistent top layer.</summary>
 public interface IRunState

@@ -2,7 +2,7 @@ using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.World;
 
 /// <summary>
 /// What guns and targets ask of the level controller: the reports of hits and shots, the counters they read and

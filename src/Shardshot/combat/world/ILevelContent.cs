@@ -2,7 +2,7 @@ using System.Numerics;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.World;
 
 /// <summary>
 /// What targets and guns ask of the level content: its target lists and counters, its play state and the rival's
