@@ -1,3 +1,4 @@
+using Shardshot.Combat.Shot;
 using Shardshot.Combat.World;
 
 namespace Shardshot.Combat;
@@ -26,6 +27,9 @@ public sealed class CombatState
     public ILevelContent? levelControl;
     public IRunState? runState;
     public IRivalMatch? rivalMatch;
+
+    /// <summary>The result that targets brought down outside a gun's shot (a test's direct damage) report through.</summary>
+    public readonly ShotResult LooseHits = new();
 
     /// <summary>Empties the level slots when a level ends, so nothing reports into a level that is gone.</summary>
     public void ClearLevel()

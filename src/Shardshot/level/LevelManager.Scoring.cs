@@ -1,3 +1,4 @@
+using Shardshot.Combat.Shot;
 using Shardshot.Combat.World;
 using System.Collections;
 using Microsoft.Extensions.Logging;
@@ -16,8 +17,11 @@ public sealed partial class LevelManager
 {
     public static readonly Color StarColour = new(1f, 235f / 255f, 4f / 255f, 1f);
 
-    public int oneStarScore, twoStarScore, threeStarScore;
-    public int tempScore { get; set; }
+    public int oneStarScore { get => Score.oneStarScore; set => Score.oneStarScore = value; }
+    public int twoStarScore { get => Score.twoStarScore; set => Score.twoStarScore = value; }
+    public int threeStarScore { get => Score.threeStarScore; set => Score.threeStarScore = value; }
+    /// <summary>Points of the last hit scored.</summary>
+    public int tempScore => Score.lastPoints;
     public bool showNextTarget;
     public Slider? scoreSlider, minScoreSlider;
     public Text? sliderCurrentScore_Text, minTargetScore_Text;
@@ -31,8 +35,8 @@ public sealed partial class LevelManager
     public Text? PlayerTotalScoreText, AiTotalScoreText;
 
     public bool resetPlayerView;
-    public int bonusReward;
-    public int TotalEarning { get; set; }
+    public int bonusReward { get => Score.bonusReward; set => Score.bonusReward = value; }
+    public int TotalEarning { get => Score.TotalEarning; set => Score.TotalEarning = value; }
     public bool ScoreAnim;
     public int ScoreSpeed = 500;
     public float rewardBasicCounter, bonusScoreCounter, totalRewardCounter;
@@ -50,45 +54,63 @@ public sealed partial class LevelManager
     public bool isScopeIndicated { get; set; }
     public bool isNeckIndicated { get; set; }
 
-    int ILevelReport.MultipleTargetHit { get => MultipleTargetHit; set => MultipleTargetHit = value; }
-    int ILevelReport.BulletsCount => BulletsCount;
+    int IShotReport.BulletsCount => BulletsCount;
 
-    /// <summary>A target died; <paramref name="tag"/> names the part that was hit.</summary>
-    public void TargetIsHit(string tag, bool overrideSpiderCam)
+    /// <summary>
+    /// A shot is over: its hits are counted and scored in the order they landed, and a fired shot's points shown.
+    /// A target brought down counts towards the level's targets and steps the tutorial on.
+    /// </summary>
+    public void ShotLanded(ShotResult shot)
+    {
+        for (int i = 0; i < shot.Count; i++)
+        {
+            ref readonly var hit = ref shot[i];
+            switch (hit.kind)
+            {
+                case HitKind.Blast:
+                    ConfirmHit();
+                    break;
+                case HitKind.Hostage:
+                    TargetIsHit(in hit, false);
+                    break;
+                default:
+                    if (hit.counts && LevelControl.Instance != null) LevelControl.currentTargetsCountValue++;
+                    TargetIsHit(in hit, !hit.counts);
+                    tutorialGroupID++;
+                    break;
+            }
+        }
+        if (!shot.Fired) return;
+        ShowGameNumericsInHUD(MultipleTargetHit);
+        MultipleTargetHit = 0;
+    }
+
+    /// <summary>A target died; the hit's tag names the part that was hit.</summary>
+    public void TargetIsHit(in ShotHit hit, bool overrideSpiderCam)
     {
         isShowBulletHit = false;
         showNextTarget = false;
+        int points = Score.Score(in hit);
+        string tag = hit.tag;
         switch (tag)
         {
-            case TargetTags.BottleNeck: Neck(10); break;
-            case TargetTags.BottleBody: Body(10); break;
-            case TargetTags.Coin: Body(10); break;
-            case TargetTags.Fruits: Body(10); break;
-            case TargetTags.Star: Body(15); break;
-            case TargetTags.GiftBox: Body(15); break;
-            case TargetTags.CoinPouch: Body(20); break;
-            case TargetTags.PiggyBank: Body(30); break;
             case TargetTags.TargetBody:
-                BodyHitsCount += tempScore;
-                if (tempScore >= 9)
+                if (points >= 9)
                 {
-                    if (isMultiPlayerModeSelect && tempScore == 10) cheersAudioSource.PlayAudioSource(cheers, 0f);
+                    if (isMultiPlayerModeSelect && points == 10) cheersAudioSource.PlayAudioSource(cheers, 0f);
                     if (ShowSpiderCam && overrideSpiderCam) isShowBulletHit = true;
                 }
                 if (!IgnoreTargetCount) showNextTarget = true;
                 break;
             case TargetTags.TargetNeck:
-                NeckShotsCount += tempScore;
                 if (!IgnoreTargetCount) showNextTarget = true;
                 break;
             case TargetTags.Hostage:
-                tempScore = -1;
                 RunFailedRoutine("HKd", "hostage");
                 break;
         }
         if (tag != TargetTags.Hostage) ConfirmHit();
 
-        currentScoreCount = NeckShotsCount + BodyHitsCount;
         if (scoreSlider.Alive()) scoreSlider.value = currentScoreCount;
         if (sliderCurrentScore_Text.Alive()) sliderCurrentScore_Text.text = NumberTexts.Of(currentScoreCount);
         var content = LevelControl.Instance;
@@ -97,39 +119,26 @@ public sealed partial class LevelManager
         if (showNextTarget) content?.NextBodyTarget();
         if (Level == 1 && MainMenuAutonomous.TutorialRound) isNeckIndicated = tutorialGroupID > 0 && !isNeckIndicated;
 
-        if (isMultiPlayerModeSelect) WriteMatchScore();
-        MultipleTargetHit += tempScore;
+        if (isMultiPlayerModeSelect) WriteMatchScore(points);
         if (overrideSpiderCam && BulletsCount == 0 && ShowSpiderCam) isShowBulletHit = true;
         isGamePause = !isShowBulletHit;
         if (content != null && content.ResetPlayerViewOnHit) RoutineResetPlayerView();
     }
 
-    private void Neck(int points)
-    {
-        NeckShotsCount += points;
-        tempScore = points;
-    }
-
-    private void Body(int points)
-    {
-        BodyHitsCount += points;
-        tempScore = points;
-    }
-
-    private void WriteMatchScore()
+    private void WriteMatchScore(int points)
     {
         if (GunsBase.isAiTurn)
         {
             if ((uint)AIScoreMP < (uint)MultiPlayerAIScores.Length && MultiPlayerAIScores[AIScoreMP].Alive())
-                MultiPlayerAIScores[AIScoreMP].text = NumberTexts.Of(tempScore);
-            TotalScoreAIMP += tempScore;
+                MultiPlayerAIScores[AIScoreMP].text = NumberTexts.Of(points);
+            TotalScoreAIMP += points;
             if (AiTotalScoreText.Alive()) AiTotalScoreText.text = NumberTexts.Of(TotalScoreAIMP);
         }
         else
         {
             if ((uint)PlayerScoreMP < (uint)MultiPlayerUserScores.Length && MultiPlayerUserScores[PlayerScoreMP].Alive())
-                MultiPlayerUserScores[PlayerScoreMP].text = NumberTexts.Of(tempScore);
-            TotalScorePlayerMP += tempScore;
+                MultiPlayerUserScores[PlayerScoreMP].text = NumberTexts.Of(points);
+            TotalScorePlayerMP += points;
             if (PlayerTotalScoreText.Alive()) PlayerTotalScoreText.text = NumberTexts.Of(TotalScorePlayerMP);
         }
     }
@@ -167,9 +176,7 @@ public sealed partial class LevelManager
     {
         var content = LevelControl.Instance;
         if (content == null) return;
-        oneStarScore = content.par_score;
-        twoStarScore = content.par_score + content.par_score / 2;
-        threeStarScore = content.total_score;
+        Score.SetStars(content.par_score, content.total_score);
         foreach (var slider in new[] { scoreSlider, minScoreSlider })
         {
             if (!slider.Alive()) continue;
@@ -243,7 +250,7 @@ public sealed partial class LevelManager
         if ((uint)i < (uint)GP_Stars.Length && GP_Stars[i].Alive()) GP_Stars[i].color = StarColour;
     }
 
-    public int StarsLit => currentScoreCount >= threeStarScore ? 3 : currentScoreCount >= twoStarScore ? 2 : currentScoreCount >= oneStarScore ? 1 : 0;
+    public int StarsLit => Score.StarsLit;
 
     // --- the view re-centring after a hit --------------------------------------------------------
 
@@ -272,15 +279,7 @@ public sealed partial class LevelManager
     /// <summary>The coins of a completed level by its stars, paid into the balance and the leaderboard total.</summary>
     public void ComputeEarning()
     {
-        int l = Level, s = currentScoreCount;
-        if (s >= threeStarScore) TotalEarning = 30 * l + 400;
-        else if (s >= twoStarScore) TotalEarning = 10 * l + 200;
-        else if (s >= oneStarScore) TotalEarning = 5 * l + 100;
-        else
-        {
-            bonusReward = BulletsCount * 5 + 100;
-            TotalEarning = bonusReward + s;
-        }
+        Score.ComputeEarning(Level);
         TopCanvas.AddCoins(TotalEarning);
         AddToAutoScore(TotalEarning);
     }

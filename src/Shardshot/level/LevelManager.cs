@@ -1,4 +1,5 @@
 using Shardshot.Combat.World;
+using Shardshot.Level.Scoring;
 using System.Collections;
 using Microsoft.Extensions.Logging;
 using Shardshot.Combat;
@@ -24,7 +25,7 @@ public sealed partial class LevelManager : Behaviour, ILevelReport, ILevelVideoR
     public static int NeckShotsCount { get => Score.NeckShotsCount; set => Score.NeckShotsCount = value; }
     public static int BodyHitsCount { get => Score.BodyHitsCount; set => Score.BodyHitsCount = value; }
     public static int currentScoreCount { get => Score.currentScoreCount; set => Score.currentScoreCount = value; }
-    public static int BulletsCount { get => Score.BulletsCount; set => Score.BulletsCount = value; }
+    public static int BulletsCount { get => Score.BulletsCount; set => Score.SetBullets(value); }
     public static int waveIndex { get => State.waveIndex; set => State.waveIndex = value; }
     public static int PlayerScoreMP { get => State.PlayerScoreMP; set => State.PlayerScoreMP = value; }
     public static int AIScoreMP { get => State.AIScoreMP; set => State.AIScoreMP = value; }
@@ -41,7 +42,7 @@ public sealed partial class LevelManager : Behaviour, ILevelReport, ILevelVideoR
     /// <summary>The level state of the running game, where the class-level counters and event lists live.</summary>
     private static LevelState State => GameContext.Current.Level;
     /// <summary>The score of the level being played.</summary>
-    public static Score.LevelScore Score => State.Score;
+    public static LevelScore Score => State.Score;
 
     /// <summary>Where a level ends up; empty until the end flow is installed.</summary>
     public static ILevelEndPresentation? endPresentation;
@@ -114,6 +115,7 @@ public sealed partial class LevelManager : Behaviour, ILevelReport, ILevelVideoR
 
     protected override void Awake()
     {
+        Score.NewLevel();
         ads_Once = true;
         if (!TopCanvas.hasGameStarted)
         {
@@ -162,9 +164,7 @@ public sealed partial class LevelManager : Behaviour, ILevelReport, ILevelVideoR
         content.ShowStartingTargets();
         PlacePlayer(content);
 
-        BulletsCount = TopCanvas.ammoMultiplier * (LevelControl.listAllTargetsCount + LevelControl.ExtraGiven);
-        TotalEarning = 0;
-        NeckShotsCount = BodyHitsCount = 0;
+        Score.StartPlay(TopCanvas.ammoMultiplier * (LevelControl.listAllTargetsCount + LevelControl.ExtraGiven));
         if (content.InfinityTargets) OnInfiniteTargetMode.Invoke();
         ShowHostageBanner(LevelControl.listAllHostageCount > 0);
 

@@ -1,4 +1,4 @@
-using Shardshot.Level.Score;
+using Shardshot.Level.Scoring;
 
 namespace Shardshot.Level;
 

@@ -26,7 +26,9 @@ public class FiringTests
         Assert.Equal(new[] { TargetTags.BottleBody, TargetTags.BottleBody }, s.Level.Hits.Select(h => h.tag));
         Assert.Equal(2, s.Level.currentTargetsCount);
         Assert.Equal(new[] { 4 }, s.Level.ShotScores);
-        Assert.Equal(0, s.Level.MultipleTargetHit);
+        // Each hit carries the point where the shot met it.
+        Assert.Equal(new[] { -3.85f, -5.85f }, s.Level.Landed.Select(h => MathF.Round(h.point.Z, 2)));
+        Assert.Equal(2, gun.shot.Count);
         // Three surfaces processed (the wall stops the shot), each marked at its own point and on its own body.
         var holes = HolesUnder(s, "near", "far", "Wall");
         Assert.Equal(3, holes.Count);

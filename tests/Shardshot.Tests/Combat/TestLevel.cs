@@ -1,6 +1,7 @@
 using Shardshot.Combat.World;
 using System.Numerics;
 using Shardshot.Combat;
+using Shardshot.Combat.Shot;
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;
@@ -27,23 +28,39 @@ internal sealed class TestLevel : ILevelReport, ILevelContent, IRunState
     public bool AimScoped;
     public Transform Root;
 
+    /// <summary>Every hit reported, in order, as the shots delivered them.</summary>
+    public readonly List<ShotHit> Landed = new();
+
     public TestLevel(Transform root) => Root = root;
 
     // Scoring as the level controller keeps it: points by tag, summed per shot.
-    public int ScoreFor(string tag) => tag switch
+    public static int ScoreFor(in ShotHit hit) => hit.tag switch
     {
         TargetTags.BottleNeck => 3,
         TargetTags.BottleBody => 2,
-        TargetTags.TargetBody or TargetTags.TargetNeck => tempScore,
+        TargetTags.TargetBody or TargetTags.TargetNeck => hit.HasZone ? hit.points : 0,
         _ => 0,
     };
 
-    public void ConfirmHit() => ConfirmedHits++;
-
-    public void TargetIsHit(string tag, bool overrideSpiderCam)
+    // Counting as the level controller does it: a counted target is down, the tutorial steps on.
+    public void ShotLanded(ShotResult shot)
     {
-        Hits.Add((tag, overrideSpiderCam));
-        MultipleTargetHit += ScoreFor(tag);
+        int points = 0;
+        for (int i = 0; i < shot.Count; i++)
+        {
+            var hit = shot[i];
+            Landed.Add(hit);
+            if (hit.kind == HitKind.Blast)
+            {
+                ConfirmedHits++;
+                continue;
+            }
+            if (hit.kind == HitKind.Target && hit.counts) currentTargetsCount++;
+            Hits.Add((hit.tag, hit.kind == HitKind.Target && !hit.counts));
+            points += ScoreFor(in hit);
+            if (hit.kind == HitKind.Target) tutorialGroupID++;
+        }
+        if (shot.Fired) ShotScores.Add(points);
     }
 
     public void BulletsLeftDone()
@@ -52,12 +69,9 @@ internal sealed class TestLevel : ILevelReport, ILevelContent, IRunState
         BulletsCount--;
     }
 
-    public void ShowGameNumericsInHUD(int score) => ShotScores.Add(score);
     public int NoTutorialTargetCalls;
     public int TutorialSteps;
     public void NoTutorialTargetInRaycast() => NoTutorialTargetCalls++;
-    public int tempScore { get; set; }
-    public int MultipleTargetHit { get; set; }
     public int BulletsCount { get; set; } = 1000;
     public int tutorialGroupID { get; set; }
     public bool isShootIndicated { get; set; }

@@ -1,3 +1,4 @@
+using Shardshot.Combat.Shot;
 using Shardshot.Combat.World;
 using System.Numerics;
 using Shardshot.Platform.Animation;
@@ -61,14 +62,11 @@ public partial class GunMechanics
                 hitCount = Engine.Current.Physics.RaycastAll(new Ray(cam.position, direction), hits, reach, CombatLayers.ShotMask);
         }
 
+        shot.Begin(fired: true);
         for (int i = 0; i < hitCount; i++)
             if (!ProcessHit(in hits[i], level)) break;
 
-        if (level != null)
-        {
-            level.ShowGameNumericsInHUD(level.MultipleTargetHit);
-            level.MultipleTargetHit = 0;
-        }
+        level?.ShotLanded(shot);
         if (Links.runState?.isMultiPlayerMode == true) Instance?.MultiPlayerModeStart();
     }
 
@@ -87,12 +85,14 @@ public partial class GunMechanics
         if (target != null)
         {
             string tag = collider.gameObject.tag;
+            int zone = ShotHit.NoZone;
             if (tag is TargetTags.TargetBody or TargetTags.TargetNeck)
-                hit.transform.GetComponentInParent<TargetBehaviorDerivedTarget>(includeInactive: true)?.GetHitData(collider);
+                zone = hit.transform.GetComponentInParent<TargetBehaviorDerivedTarget>(includeInactive: true)?.GetHitData(collider) ?? ShotHit.NoZone;
+            var strike = new ShotHit(tag, hit.point, zone);
             var own = collider.GetComponent<TargetBehaviorBase>();
-            if (own != null) own.TakeDamage(Damage, tag);
+            if (own != null) own.TakeDamage(Damage, in strike, shot);
             // A part left untagged (a stand, a frame) belongs to the target's model but is not the target.
-            else if (tag != Platform.Core.GameObject.Untagged) target.TakeDamage(Damage, tag);
+            else if (tag != Platform.Core.GameObject.Untagged) target.TakeDamage(Damage, in strike, shot);
             if (surface.Length > 0) PlayImpactSounds(level, surface, impactDelay);
         }
         else

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shardshot.Combat.Shot;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;
 using Shardshot.Platform.UI;
@@ -26,6 +27,8 @@ public partial class GunMechanics : GunsBase
     /// <summary>Hits of the last shot, nearest first; <see cref="hitCount"/> of them are valid.</summary>
     public RaycastHit[] hits = new RaycastHit[MaxHitsPerShot];
     public int hitCount;
+    /// <summary>What the last shot brought down, refilled by every shot and handed to the level.</summary>
+    public readonly ShotResult shot = new();
     public int roundsFiredPerClip;
     public RangeClass rangeClass = new();
     public DamageClass damageClass = new();

@@ -5,40 +5,19 @@ using Shardshot.Platform.UI;
 namespace Shardshot.Combat.World;
 
 /// <summary>
-/// What guns and targets ask of the level controller: the reports of hits and shots, the counters they read and
+/// What guns and targets ask of the level controller besides the shot's report: the tutorial's counters they read and
 /// write, and the scene pieces of the level screen they drive (crosshair, warnings, buttons, level sounds, effects).
 /// The level controller implements it and puts itself in <see cref="CombatState.levelManager"/>.
 /// </summary>
-public interface ILevelReport
+public interface ILevelReport : IShotReport
 {
-    /// <summary>A target died; <paramref name="tag"/> is the tag of the collider that dealt the killing hit.</summary>
-    void TargetIsHit(string tag, bool overrideSpiderCam);
-
-    /// <summary>A hit that counts without a score of its own (an explosive going off): the tick and the crosshair mark.</summary>
-    void ConfirmHit();
-
-    /// <summary>A shot was fired: bullet accounting and the out-of-bullets ending.</summary>
-    void BulletsLeftDone();
-
-    /// <summary>A shot is over; <paramref name="score"/> is the points of everything it hit.</summary>
-    void ShowGameNumericsInHUD(int score);
-
-    /// <summary>The tutorial's aim ray met something that is not a tutorial target.</summary>
-    void NoTutorialTargetInRaycast();
-
-    /// <summary>Points of the hit being processed; zone targets write their zone's score here before reporting.</summary>
-    int tempScore { get; set; }
-
-    /// <summary>Points of every hit of the current shot, summed by the scoring; the gun clears it after each shot.</summary>
-    int MultipleTargetHit { get; set; }
-
-    int BulletsCount { get; }
     int tutorialGroupID { get; set; }
     bool isShootIndicated { get; set; }
     bool isScopeIndicated { get; set; }
     bool isNeckIndicated { get; }
-    bool IsPaused { get; }
-    bool isAutoShootOn { get; }
+
+    /// <summary>The tutorial's aim ray met something that is not a tutorial target.</summary>
+    void NoTutorialTargetInRaycast();
 
     // --- the crosshair and the level screen -------------------------------------------------------
 
