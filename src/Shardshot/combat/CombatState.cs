@@ -23,7 +23,12 @@ public sealed class CombatState
     // --- where guns and targets find the level and the run state --------------------------------
     // Each slot is empty until its owner fills it (a menu scene has no level); every caller tests the slot before use.
 
-    public ILevelReport? levelManager;
+    /// <summary>What a shot tells the level.</summary>
+    public IShotReport? shots;
+    public IShotEffects? effects;
+    public IGunSight? sight;
+    public IGunControls? controls;
+    public ITutorialReport? tutorial;
     public ILevelContent? levelControl;
     public IRunState? runState;
     public IRivalMatch? rivalMatch;
@@ -31,10 +36,34 @@ public sealed class CombatState
     /// <summary>The result that targets brought down outside a gun's shot (a test's direct damage) report through.</summary>
     public readonly ShotResult LooseHits = new();
 
+    /// <summary>A level controller takes every level-facing slot.</summary>
+    public void LinkLevel<T>(T level) where T : class, IShotReport, IShotEffects, IGunSight, IGunControls, ITutorialReport
+    {
+        shots = level;
+        effects = level;
+        sight = level;
+        controls = level;
+        tutorial = level;
+    }
+
+    /// <summary>A level controller that goes gives up the slots it still holds.</summary>
+    public void UnlinkLevel(object level)
+    {
+        if (ReferenceEquals(shots, level)) shots = null;
+        if (ReferenceEquals(effects, level)) effects = null;
+        if (ReferenceEquals(sight, level)) sight = null;
+        if (ReferenceEquals(controls, level)) controls = null;
+        if (ReferenceEquals(tutorial, level)) tutorial = null;
+    }
+
     /// <summary>Empties the level slots when a level ends, so nothing reports into a level that is gone.</summary>
     public void ClearLevel()
     {
-        levelManager = null;
+        shots = null;
+        effects = null;
+        sight = null;
+        controls = null;
+        tutorial = null;
         levelControl = null;
     }
 }

@@ -19,7 +19,7 @@ namespace Shardshot.Level;
 /// bullets, scores the hits the targets report, lights the stars, pauses and resumes, runs the bullet-follow camera
 /// and leads out of the level. Its score and match counters are class-level and reset by each level.
 /// </summary>
-public sealed partial class LevelManager : Behaviour, ILevelReport, ILevelVideoRewards
+public sealed partial class LevelManager : Behaviour, IShotReport, IShotEffects, IGunSight, IGunControls, ITutorialReport, ILevelVideoRewards
 {
     public static LevelManager? Instance { get => State.Manager; set => State.Manager = value; }
     public static int NeckShotsCount { get => Score.NeckShotsCount; set => Score.NeckShotsCount = value; }
@@ -133,7 +133,7 @@ public sealed partial class LevelManager : Behaviour, ILevelReport, ILevelVideoR
         if (AudioLevelEnd.Alive()) defaultLevelEndClip = AudioLevelEnd.clip;
 
         Instance = this;
-        GameContext.Current.Combat.levelManager = this;
+        GameContext.Current.Combat.LinkLevel(this);
         GameContext.Current.Rewards.Level = this;
         xAmmoIcon?.SetActive(TopCanvas.ammoMultiplier > 1);
         if (xAmmoText.Alive()) xAmmoText.text = TopCanvas.ammoMultiplier + "x";
@@ -206,7 +206,7 @@ public sealed partial class LevelManager : Behaviour, ILevelReport, ILevelVideoR
     {
         if (Instance != this) return;
         Instance = null;
-        if (ReferenceEquals(GameContext.Current.Combat.levelManager, this)) GameContext.Current.Combat.levelManager = null;
+        GameContext.Current.Combat.UnlinkLevel(this);
         if (ReferenceEquals(GameContext.Current.Rewards.Level, this)) GameContext.Current.Rewards.Level = null;
         if (Game.Time.timeScale != 1f) Game.Time.timeScale = 1f;
     }

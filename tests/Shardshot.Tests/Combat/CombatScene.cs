@@ -37,7 +37,7 @@ internal sealed class CombatScene : IDisposable
         BulletHole.transform.localScale = new Vector3(0.1f);
         Level.BulletHoleEffect = BulletHole;
         var links = GameContext.Current.Combat;
-        links.levelManager = Level;
+        links.LinkLevel(Level);
         links.levelControl = Level;
         links.runState = Level;
         GameContext.Current.Random.Seed(7);

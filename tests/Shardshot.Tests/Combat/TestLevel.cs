@@ -11,7 +11,7 @@ using Shardshot.State;
 namespace Shardshot.Tests.Combat;
 
 /// <summary>A level controller and level content built in code: it records what guns and targets report.</summary>
-internal sealed class TestLevel : ILevelReport, ILevelContent, IRunState
+internal sealed class TestLevel : IShotReport, IShotEffects, IGunSight, IGunControls, ITutorialReport, ILevelContent, IRunState
 {
     public readonly List<(string tag, bool overrideSpiderCam)> Hits = new();
     public readonly List<int> ShotScores = new();
@@ -20,7 +20,6 @@ internal sealed class TestLevel : ILevelReport, ILevelContent, IRunState
     public int BulletsLeftDoneCalls;
     public int ConfirmedHits;
     public int ReloadSounds;
-    public bool HostageWarning;
     public bool FireButtonsReleased;
     public bool WeaponChangeEnabled = true;
     public int WeaponChanges;
@@ -69,30 +68,38 @@ internal sealed class TestLevel : ILevelReport, ILevelContent, IRunState
         BulletsCount--;
     }
 
-    public int NoTutorialTargetCalls;
-    public int TutorialSteps;
-    public void NoTutorialTargetInRaycast() => NoTutorialTargetCalls++;
     public int BulletsCount { get; set; } = 1000;
     public int tutorialGroupID { get; set; }
-    public bool isShootIndicated { get; set; }
-    public bool isScopeIndicated { get; set; }
-    public bool isNeckIndicated { get; set; }
     public bool IsPaused { get; set; }
     public bool isAutoShootOn { get; set; }
-    public Color AimOnNeck => Color.red;
-    public Color AimOnBody => Color.red;
-    public Color AimOnHostage => Color.yellow;
-    public Color colorAimDefault => Color.green;
-    public Color AimColor { get; set; } = Color.green;
+
+    // The crosshair: what the gun said is under it, frame by frame
+    public string? SightTag;
+    public int SightReports;
+    public void SightOn(string? tag)
+    {
+        SightTag = tag;
+        SightReports++;
+    }
     public void SetAimSprite(Sprite? picture) => AimPicture = picture;
     public void SetAimScoped(bool scoped) => AimScoped = scoped;
-    public void SetHostageNotification(bool shown) => HostageWarning = shown;
+
+    // The tutorial: what the gun told it
+    public int ShotsTaken, ScopesUsed, TutorialSights, SwipeHintOffers;
+    public readonly List<Collider> TutorialSightColliders = new();
+    public bool isNeckIndicated { get; set; }
+    public void ShotTaken() => ShotsTaken++;
+    public void ScopeUsed() => ScopesUsed++;
+    public bool SightInTutorial(in RaycastHit hit, bool offerSwipeHint)
+    {
+        TutorialSights++;
+        TutorialSightColliders.Add(hit.collider);
+        if (offerSwipeHint) SwipeHintOffers++;
+        return offerSwipeHint;
+    }
+
     public void SetWeaponChangeInteractable(bool interactable) => WeaponChangeEnabled = interactable;
     public void ReleaseFireButtons() => FireButtonsReleased = true;
-    public void HideScopeTutorial() { }
-    public bool isSwipeHandShown { get; set; }
-    public void ShowSwipeHand(bool shown) => isSwipeHandShown = shown;
-    public void HideTutorialPanelSwipe() { }
     public void WeaponChange()
     {
         WeaponChanges++;
@@ -118,7 +125,6 @@ internal sealed class TestLevel : ILevelReport, ILevelContent, IRunState
     public bool isBottleHighLight { get; set; }
     public Vector3 AiAimPosition { get; set; }
     public Transform transform => Root;
-    public void Tutorial_subRoutine(RaycastHit hit) => TutorialSteps++;
 
     // Run state
     public GameMap gameMap { get; set; } = GameMap.SY;

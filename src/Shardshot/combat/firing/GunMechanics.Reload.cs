@@ -11,18 +11,17 @@ public partial class GunMechanics
     {
         isReloading = true;
         roundsFiredPerClip = 0;
-        Links.levelManager?.SetWeaponChangeInteractable(false);
+        Links.controls?.SetWeaponChangeInteractable(false);
         Invoke(StartReloading, ReloadLead);
     }
 
     public void StartReloading()
     {
-        var level = Links.levelManager;
-        level?.PlayReloadSound(ReloadClip);
+        Links.effects?.PlayReloadSound(ReloadClip);
         // The finger that held a fire button now steers the view.
         var touch = FPSController?.GetComponent<PlayerScript>()?.TouchField;
         if (touch != null) touch.Pressed = true;
-        level?.ReleaseFireButtons();
+        Links.controls?.ReleaseFireButtons();
         ThisGunAnimator?.SetTrigger(AnimatorParameters.Reload);
         Invoke(StopReloading, ReloadTime);
     }
@@ -31,7 +30,7 @@ public partial class GunMechanics
     {
         isReloading = false;
         // A gun reloaded with the scope in keeps the weapon change locked until the scope comes out.
-        Links.levelManager?.SetWeaponChangeInteractable(!isScoped);
+        Links.controls?.SetWeaponChangeInteractable(!isScoped);
     }
 
     /// <summary>The scope does not move while a reload runs.</summary>

@@ -71,9 +71,9 @@ public partial class GunMechanics : GunsBase
     protected override void OnEnable()
     {
         var rig = FPSController ?? RigidbodyFirstPersonController.Instance;
-        if (rig == null || Links.levelManager is not { } level) return;
+        if (rig == null || Links.sight is not { } sight) return;
         if ((uint)rig.currentGunIndex < (uint)rig.playerGuns.Count && rig.playerGuns[rig.currentGunIndex] is GunMechanics inHand)
-            level.SetAimSprite(inHand.aimSprite);
+            sight.SetAimSprite(inHand.aimSprite);
     }
 
     /// <summary>Loads damage, range and magazine from the upgrade levels stored for the gun in use.</summary>

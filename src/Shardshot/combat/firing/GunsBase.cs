@@ -51,14 +51,9 @@ public abstract class GunsBase : Behaviour
     public virtual void Scope()
     {
         isScoped = !isScoped;
-        var level = Links.levelManager;
-        if (level != null)
-        {
-            if (level.tutorialGroupID > 0 && !level.isScopeIndicated) level.isScopeIndicated = true;
-            level.HideScopeTutorial();
-            level.SetAimScoped(isScoped);
-            level.SetWeaponChangeInteractable(!isScoped);
-        }
+        Links.tutorial?.ScopeUsed();
+        Links.sight?.SetAimScoped(isScoped);
+        Links.controls?.SetWeaponChangeInteractable(!isScoped);
         FPSController?.GunCameraAnimator?.SetBool(AnimatorParameters.Scoped, isScoped);
         var look = FPSController?.mouseLookCustom;
         if (isScoped)

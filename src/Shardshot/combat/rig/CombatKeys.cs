@@ -20,8 +20,7 @@ public sealed class CombatKeys : Behaviour
         var gun = rig?.CurrentGunMechanics;
         if (gun == null || !gun.isActiveAndEnabled) return;
         var input = Engine.Current.Input;
-        var level = Links.levelManager;
-        if (level?.IsPaused == true) return;
+        if (Links.shots?.IsPaused == true) return;
         // Only while the level is live: not behind its instructions, not once it is won or lost.
         if (Links.levelControl is { isPlayingGame: false }) return;
 
@@ -34,9 +33,9 @@ public sealed class CombatKeys : Behaviour
         if (input.GetKeyDown(Key.Q) || input.GetPadButtonDown(PadButton.North))
         {
             // The key obeys the same lock as the button: no change while reloading or scoped.
-            if (level != null)
+            if (Links.controls is { } controls)
             {
-                if (level.isWeaponChangeInteractable) level.WeaponChange();
+                if (controls.isWeaponChangeInteractable) controls.WeaponChange();
             }
             else if (!gun.isReloading && !GunsBase.isScoped)
             {

@@ -55,7 +55,7 @@ public class TargetBehaviorBase : Behaviour
 
     private static void Land(ShotResult shot)
     {
-        if (shot.Count > 0) Links.levelManager?.ShotLanded(shot);
+        if (shot.Count > 0) Links.shots?.ShotLanded(shot);
     }
 
     /// <summary>The death every counting target shares: the level counts and scores it and advances its tutorial.</summary>

@@ -36,13 +36,12 @@ public sealed class TargetBehaviorDerivedExplosives : TargetBehaviorBase
 
     private void Explode(ShotResult shot)
     {
-        var level = Links.levelManager;
-        if (level != null)
+        if (Links.effects is { } effects)
         {
-            var clips = level.clipsExplosion;
-            if (clips.Count > 0) level.PlayImpactSound(clips[GameContext.Current.Random.Range(0, clips.Count)], 0f);
-            if (level.ExplosionPrefab != null)
-                Destroy(Instantiate(level.ExplosionPrefab, transform.position, transform.rotation), ExplosionEffectSeconds);
+            var clips = effects.clipsExplosion;
+            if (clips.Count > 0) effects.PlayImpactSound(clips[GameContext.Current.Random.Range(0, clips.Count)], 0f);
+            if (effects.ExplosionPrefab != null)
+                Destroy(Instantiate(effects.ExplosionPrefab, transform.position, transform.rotation), ExplosionEffectSeconds);
         }
 
         // Each behaviour takes the blast once, however many of its colliders lie in range.

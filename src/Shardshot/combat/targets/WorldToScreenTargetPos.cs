@@ -28,7 +28,7 @@ public sealed class WorldToScreenTargetPos : Behaviour
         }
         try
         {
-            bool neck = Links.levelManager?.isNeckIndicated == true;
+            bool neck = Links.tutorial?.isNeckIndicated == true;
             indexTarget = neck ? 1 : 0;
             var centre = CentreOf(marks[indexTarget]);
             var cam = RigidbodyFirstPersonController.Instance?.mainCam

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Shardshot.Platform.Core;
-using Shardshot.Platform.Physics;
 
 namespace Shardshot.Combat.World;
 
@@ -29,7 +28,4 @@ public interface ILevelContent
 
     /// <summary>The content's root, parent of anything spawned into the level.</summary>
     Transform transform { get; }
-
-    /// <summary>A tutorial step for the target under the crosshair.</summary>
-    void Tutorial_subRoutine(RaycastHit hit);
 }
