@@ -24,7 +24,8 @@ public class TargetBehaviorBase : Behaviour
     public float Health = DefaultHealth;
     public string m_tag = "";
 
-    private static readonly List<TutorialTargetIndex> TutorialMarks = new();
+    /// <summary>The tutorial marks under this target, gathered when it dies.</summary>
+    private List<TutorialTargetIndex>? tutorialMarks;
 
     public Animator? BodyAnimator => bodyAnimator;
 
@@ -66,9 +67,10 @@ public class TargetBehaviorBase : Behaviour
         var control = Links.levelControl;
         if (control != null)
         {
-            gameObject.GetComponentsInChildren(TutorialMarks, includeInactive: true);
-            for (int i = 0; i < TutorialMarks.Count; i++) control.tutorialTargetIndices.Remove(TutorialMarks[i]);
-            TutorialMarks.Clear();
+            tutorialMarks ??= new List<TutorialTargetIndex>();
+            gameObject.GetComponentsInChildren(tutorialMarks, includeInactive: true);
+            for (int i = 0; i < tutorialMarks.Count; i++) control.tutorialTargetIndices.Remove(tutorialMarks[i]);
+            tutorialMarks.Clear();
         }
     }
 
