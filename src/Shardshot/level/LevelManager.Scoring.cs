@@ -90,7 +90,7 @@ public sealed partial class LevelManager
     {
         isShowBulletHit = false;
         showNextTarget = false;
-        int points = Score.Score(in hit);
+        int points = Score.ScoreHit(in hit);
         string tag = hit.tag;
         switch (tag)
         {

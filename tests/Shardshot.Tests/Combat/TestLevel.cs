@@ -128,8 +128,6 @@ internal sealed class TestLevel : IShotReport, IShotEffects, IGunSight, IGunCont
 
     // Run state
     public GameMap gameMap { get; set; } = GameMap.SY;
-    public int LevelIndex { get; set; } = 2;
     public bool isMultiPlayerMode { get; set; }
     public bool IsTutorialRunning { get; set; }
-    public bool TutorialRound { get; set; }
 }

@@ -1,4 +1,3 @@
-using Shardshot.Combat.World;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;
 

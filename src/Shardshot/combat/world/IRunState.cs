@@ -6,10 +6,7 @@ namespace Shardshot.Combat.World;
 public interface IRunState
 {
     GameMap gameMap { get; }
-    int LevelIndex { get; }
     bool isMultiPlayerMode { get; }
     /// <summary>The first-run tutorial (or its gun-buying round) is on.</summary>
     bool IsTutorialRunning { get; }
-    /// <summary>The menu's tutorial round is on.</summary>
-    bool TutorialRound { get; }
 }

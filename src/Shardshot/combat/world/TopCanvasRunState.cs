@@ -1,4 +1,3 @@
-using Shardshot.Menu;
 using Shardshot.Platform.Core;
 using Shardshot.State;
 
@@ -8,8 +7,6 @@ namespace Shardshot.Combat.World;
 public sealed class TopCanvasRunState : IRunState
 {
     public GameMap gameMap => TopCanvas.gameMap;
-    public int LevelIndex => TopCanvas.LevelIndex;
     public bool isMultiPlayerMode => TopCanvas.Instance.Alive() && TopCanvas.Instance.isMultiPlayerMode;
     public bool IsTutorialRunning => TopCanvas.IsTutorialRunning;
-    public bool TutorialRound => MainMenuAutonomous.TutorialRound;
 }

@@ -62,7 +62,7 @@ public sealed class LevelScore
     public int StarsLit => currentScoreCount >= threeStarScore ? 3 : currentScoreCount >= twoStarScore ? 2 : currentScoreCount >= oneStarScore ? 1 : 0;
 
     /// <summary>Scores one hit on its counter by its tag and adds it to the shot's points; returns its points.</summary>
-    public int Score(in ShotHit hit)
+    public int ScoreHit(in ShotHit hit)
     {
         int points = PointsOf(in hit);
         if (IsNeck(hit.tag)) NeckShotsCount += points;

@@ -24,7 +24,7 @@ public class LevelScoreTests
         {
             var parts = hit.Split(':');
             int zone = parts.Length > 1 ? int.Parse(parts[1]) : ShotHit.NoZone;
-            scored.Add(score.Score(new ShotHit(parts[0], Vector3.Zero, zone)));
+            scored.Add(score.ScoreHit(new ShotHit(parts[0], Vector3.Zero, zone)));
         }
         Assert.Equal(points, string.Join(",", scored));
         Assert.Equal((neck, body), (score.NeckShotsCount, score.BodyHitsCount));
