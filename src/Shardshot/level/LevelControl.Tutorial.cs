@@ -1,6 +1,6 @@
-using Shardshot.Combat.World;
 using System.Collections;
 using Shardshot.Combat;
+using Shardshot.Combat.World;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;
 using Shardshot.Platform.Timing;

@@ -1,5 +1,5 @@
-using Shardshot.Combat.World;
 using Shardshot.Combat;
+using Shardshot.Combat.World;
 using Shardshot.Menu;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;

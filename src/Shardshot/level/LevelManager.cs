@@ -1,9 +1,9 @@
-using Shardshot.Combat.World;
-using Shardshot.Level.Scoring;
 using System.Collections;
 using Microsoft.Extensions.Logging;
 using Shardshot.Combat;
 using Shardshot.Combat.Ads;
+using Shardshot.Combat.World;
+using Shardshot.Level.Scoring;
 using Shardshot.Menu;
 using Shardshot.Platform.Animation;
 using Shardshot.Platform.Audio;

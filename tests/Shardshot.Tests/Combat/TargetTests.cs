@@ -1,6 +1,6 @@
-using Shardshot.Combat.World;
 using System.Numerics;
 using Shardshot.Combat;
+using Shardshot.Combat.World;
 using Shardshot.Platform.Animation;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;

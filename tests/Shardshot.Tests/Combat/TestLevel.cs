@@ -1,7 +1,7 @@
-using Shardshot.Combat.World;
 using System.Numerics;
 using Shardshot.Combat;
 using Shardshot.Combat.Shot;
+using Shardshot.Combat.World;
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;

@@ -1,6 +1,6 @@
+using System.Numerics;
 using Shardshot.Combat.Shot;
 using Shardshot.Combat.World;
-using System.Numerics;
 using Shardshot.Platform.Animation;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;
