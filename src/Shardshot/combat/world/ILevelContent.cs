@@ -4,14 +4,11 @@ using Shardshot.Platform.Core;
 namespace Shardshot.Combat.World;
 
 /// <summary>
-/// What targets and guns ask of the level content: its target lists and counters, its play state and the rival's
-/// aim point. The level content implements it and puts itself in <see cref="CombatState.levelControl"/>.
+/// What targets and guns ask of the level content: its target lists, its play state and the rival's aim point.
+/// The level content implements it and puts itself in <see cref="CombatState.levelControl"/>.
 /// </summary>
 public interface ILevelContent
 {
-    /// <summary>Targets destroyed so far.</summary>
-    int currentTargetsCount { get; set; }
-
     /// <summary>Every bottle, body target and bonus prop; bottles and props remove themselves when destroyed.</summary>
     List<GameObject> listAllGameTargets { get; }
 
