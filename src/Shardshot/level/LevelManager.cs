@@ -16,8 +16,9 @@ namespace Shardshot.Level;
 
 /// <summary>
 /// The controller of one level scene, the hub every in-level part talks to: it clones the level content, gives the
-/// bullets, scores the hits the targets report, lights the stars, pauses and resumes, runs the bullet-follow camera
-/// and leads out of the level. Its score and match counters are class-level and reset by each level.
+/// bullets, scores the hits of each shot through its <see cref="LevelScore"/>, lights the stars, pauses and resumes,
+/// runs the bullet-follow camera and leads out of the level. Its score and match counters are class-level (they live
+/// in the game context) and reset by each level.
 /// </summary>
 public sealed partial class LevelManager : Behaviour, IShotReport, IShotEffects, IGunSight, IGunControls, ITutorialReport, ILevelVideoRewards
 {
