@@ -1,6 +1,7 @@
 using Shardshot.Adapters;
 using Shardshot.Combat.Ads;
 using Shardshot.Combat.Ads.Network;
+using Shardshot.Combat.World;
 using Shardshot.Content;
 using Shardshot.Level;
 using Shardshot.Platform.Core;
@@ -27,7 +28,7 @@ public static class ShardshotGame
         var catalogue = CatalogueLoader.Load(options.ContentDir);
         context.Guns.Load(options.ContentDir);
         context.Levels.Load(options.ContentDir);
-        Combat.CombatLinks.runState = new Combat.TopCanvasRunState();
+        context.Combat.runState = new TopCanvasRunState();
         var menu = Menu.MenuContent.Load(options.ContentDir);
         var content = new GameContent(options, settings, catalogue)
         {

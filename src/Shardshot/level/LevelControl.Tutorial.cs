@@ -1,5 +1,6 @@
 using System.Collections;
 using Shardshot.Combat;
+using Shardshot.Combat.World;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;
 using Shardshot.Platform.Timing;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shardshot.Combat;
+using Shardshot.Combat.World;
 using Shardshot.Menu;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;
@@ -15,15 +16,17 @@ namespace Shardshot.Level;
 /// </summary>
 public sealed partial class LevelControl : Behaviour, ILevelContent
 {
-    public static LevelControl? Instance;
-    public static int currentTargetsCountValue;
-    public static int listAllTargetsCount;
-    public static int listAllHostageCount;
-    public static int timeCheck;
-    public static int ExtraGiven;
-    public static bool TimerStart;
-    public static bool isLevelComplete;
-    public static bool isLevelFailed;
+    public static LevelControl? Instance { get => State.Content; set => State.Content = value; }
+    public static int currentTargetsCountValue { get => State.currentTargetsCountValue; set => State.currentTargetsCountValue = value; }
+    public static int listAllTargetsCount { get => State.listAllTargetsCount; set => State.listAllTargetsCount = value; }
+    public static int listAllHostageCount { get => State.listAllHostageCount; set => State.listAllHostageCount = value; }
+    public static int timeCheck { get => State.timeCheck; set => State.timeCheck = value; }
+    public static int ExtraGiven { get => State.ExtraGiven; set => State.ExtraGiven = value; }
+    public static bool TimerStart { get => State.TimerStart; set => State.TimerStart = value; }
+    public static bool isLevelComplete { get => State.isLevelComplete; set => State.isLevelComplete = value; }
+    public static bool isLevelFailed { get => State.isLevelFailed; set => State.isLevelFailed = value; }
+
+    private static LevelState State => GameContext.Current.Level;
 
     // Level values, from the level file
     public int total_score;
@@ -73,7 +76,7 @@ public sealed partial class LevelControl : Behaviour, ILevelContent
     {
         Instance = this;
         if (Manager is { } level) StartCoroutine(level.ResetDefaultUIState());
-        CombatLinks.levelControl = this;
+        GameContext.Current.Combat.levelControl = this;
         listAllGameTargets.Clear();
         listAllBottles.Clear();
         listAllHostages.Clear();
@@ -116,7 +119,7 @@ public sealed partial class LevelControl : Behaviour, ILevelContent
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
-        if (ReferenceEquals(CombatLinks.levelControl, this)) CombatLinks.levelControl = null;
+        if (ReferenceEquals(GameContext.Current.Combat.levelControl, this)) GameContext.Current.Combat.levelControl = null;
     }
 
     /// <summary>Every bottle is re-created: in an unlocked design when it asks to be replaced, else from itself.</summary>

@@ -64,7 +64,7 @@ public sealed partial class LevelManager
     public void BulletsLeftDone()
     {
         if (!UsesBullets) return;
-        BulletsCount--;
+        Score.SpendBullet();
         ShowAmmoHUD();
         if (BulletsCount > 0) return;
         if (currentScoreCount < oneStarScore) RunFailedRoutine("NBL", "last bullet below one star");

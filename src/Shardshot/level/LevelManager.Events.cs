@@ -15,62 +15,29 @@ public sealed partial class LevelManager
     public delegate void ShowFailDataDlg();
     public delegate void ShowWatchVideoDataDlg();
 
-    // Field-like events add and remove by compare-and-swap; each raise below reads the list once, as it is then.
-    public static event LevelInstructionsDlg? LevelInstructionsEvent;
-    public static event CompleteUIDlg? CompleteUIEvent;
-    public static event ResetDefaultUIStateDlg? ResetDefaultUIStateEvent;
-    public static event EndScoreDlg? EndScoreEvent;
-    public static event DoubleRewardDlg? DoubleRewardEvent;
-    public static event ShowWeaponUnlockedDlg? ShowWeaponUnlockedEvent;
-    public static event BadgePanelDlg? BadgePanelEvent;
-    public static event ShowResultsPanelsDlg? ShowResultsPanelsEvent;
-    public static event ShowFailDataDlg? ShowFailDataEvent;
-    public static event ShowWatchVideoDataDlg? ShowWatchVideoDataEvent;
+    // The lists live in the game's level state, so a fresh engine starts with none.
+    public static event LevelInstructionsDlg? LevelInstructionsEvent { add => State.LevelInstructionsEvent += value; remove => State.LevelInstructionsEvent -= value; }
+    public static event CompleteUIDlg? CompleteUIEvent { add => State.CompleteUIEvent += value; remove => State.CompleteUIEvent -= value; }
+    public static event ResetDefaultUIStateDlg? ResetDefaultUIStateEvent { add => State.ResetDefaultUIStateEvent += value; remove => State.ResetDefaultUIStateEvent -= value; }
+    public static event EndScoreDlg? EndScoreEvent { add => State.EndScoreEvent += value; remove => State.EndScoreEvent -= value; }
+    public static event DoubleRewardDlg? DoubleRewardEvent { add => State.DoubleRewardEvent += value; remove => State.DoubleRewardEvent -= value; }
+    public static event ShowWeaponUnlockedDlg? ShowWeaponUnlockedEvent { add => State.ShowWeaponUnlockedEvent += value; remove => State.ShowWeaponUnlockedEvent -= value; }
+    public static event BadgePanelDlg? BadgePanelEvent { add => State.BadgePanelEvent += value; remove => State.BadgePanelEvent -= value; }
+    public static event ShowResultsPanelsDlg? ShowResultsPanelsEvent { add => State.ShowResultsPanelsEvent += value; remove => State.ShowResultsPanelsEvent -= value; }
+    public static event ShowFailDataDlg? ShowFailDataEvent { add => State.ShowFailDataEvent += value; remove => State.ShowFailDataEvent -= value; }
+    public static event ShowWatchVideoDataDlg? ShowWatchVideoDataEvent { add => State.ShowWatchVideoDataEvent += value; remove => State.ShowWatchVideoDataEvent -= value; }
 
     public const string groupInteractable = "interactable";
 
-    public static void RaiseLevelInstructions() => LevelInstructionsEvent?.Invoke();
-    public static void RaiseCompleteUI(string evt) => CompleteUIEvent?.Invoke(evt);
-    public static void RaiseResetDefaultUIState(string evt, bool resetTut) => ResetDefaultUIStateEvent?.Invoke(evt, resetTut);
+    public static void RaiseLevelInstructions() => State.LevelInstructionsEvent?.Invoke();
+    public static void RaiseCompleteUI(string evt) => State.CompleteUIEvent?.Invoke(evt);
+    public static void RaiseResetDefaultUIState(string evt, bool resetTut) => State.ResetDefaultUIStateEvent?.Invoke(evt, resetTut);
     public static void RaiseEndScore(float basic, float bonus, float total, int doubled, bool rewardDoubled) =>
-        EndScoreEvent?.Invoke(basic, bonus, total, doubled, rewardDoubled);
-    public static void RaiseDoubleReward(int reward) => DoubleRewardEvent?.Invoke(reward);
-    public static void RaiseShowWeaponUnlocked(Sprite? sprite, bool open) => ShowWeaponUnlockedEvent?.Invoke(sprite, open);
-    public static void RaiseBadgePanel(int counter) => BadgePanelEvent?.Invoke(counter);
-    public static void RaiseShowResultsPanels(IReadOnlyDictionary<int, int> lockStages, string modePrefs) => ShowResultsPanelsEvent?.Invoke(lockStages, modePrefs);
-    public static void RaiseShowFailData() => ShowFailDataEvent?.Invoke();
-    public static void RaiseShowWatchVideoData() => ShowWatchVideoDataEvent?.Invoke();
-
-    /// <summary>Empties every event list (a fresh run, or between tests).</summary>
-    internal static void ClearEvents()
-    {
-        LevelInstructionsEvent = null;
-        CompleteUIEvent = null;
-        ResetDefaultUIStateEvent = null;
-        EndScoreEvent = null;
-        DoubleRewardEvent = null;
-        ShowWeaponUnlockedEvent = null;
-        BadgePanelEvent = null;
-        ShowResultsPanelsEvent = null;
-        ShowFailDataEvent = null;
-        ShowWatchVideoDataEvent = null;
-    }
-
-    /// <summary>A fresh run: the class-level counters, flags and event lists as the process starts them.</summary>
-    internal static void ResetRunStateForTests()
-    {
-        ClearEvents();
-        Instance = null;
-        NeckShotsCount = BodyHitsCount = currentScoreCount = BulletsCount = 0;
-        waveIndex = 1;
-        PlayerScoreMP = AIScoreMP = AiTurnCounter = TotalScorePlayerMP = TotalScoreAIMP = MatchDrawMP = MultipleTargetHit = 0;
-        RoundNumberMP = 1;
-        gunToUnlockPrecedence = tipIndex = 0;
-        isSubscribingEvents = false;
-        endPresentation = null;
-        LevelControl.Instance = null;
-        LevelControl.currentTargetsCountValue = LevelControl.listAllTargetsCount = LevelControl.listAllHostageCount = 0;
-        LevelControl.TimerStart = LevelControl.isLevelComplete = LevelControl.isLevelFailed = false;
-        Combat.CombatLinks.ClearLevel();
-    }
+        State.EndScoreEvent?.Invoke(basic, bonus, total, doubled, rewardDoubled);
+    public static void RaiseDoubleReward(int reward) => State.DoubleRewardEvent?.Invoke(reward);
+    public static void RaiseShowWeaponUnlocked(Sprite? sprite, bool open) => State.ShowWeaponUnlockedEvent?.Invoke(sprite, open);
+    public static void RaiseBadgePanel(int counter) => State.BadgePanelEvent?.Invoke(counter);
+    public static void RaiseShowResultsPanels(IReadOnlyDictionary<int, int> lockStages, string modePrefs) => State.ShowResultsPanelsEvent?.Invoke(lockStages, modePrefs);
+    public static void RaiseShowFailData() => State.ShowFailDataEvent?.Invoke();
+    public static void RaiseShowWatchVideoData() => State.ShowWatchVideoDataEvent?.Invoke();
 }

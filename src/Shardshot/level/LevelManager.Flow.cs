@@ -123,7 +123,7 @@ public sealed partial class LevelManager
     public void CheckAmmoMultiplier()
     {
         int m = FPSController != null && FPSController.currentGunIndex == (int)GunNames.HMG ? 6 : 1;
-        BulletsCount = BulletsCount / Math.Max(1, HMGAmmoMultiplier) * m;
+        Score.RescaleBullets(HMGAmmoMultiplier, m);
         HMGAmmoMultiplier = m;
         ShowAmmoHUD();
     }

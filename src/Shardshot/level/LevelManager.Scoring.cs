@@ -1,11 +1,9 @@
-using System.Collections;
-using Microsoft.Extensions.Logging;
 using Shardshot.Combat;
-using Shardshot.Combat.Ads;
+using Shardshot.Combat.Shot;
+using Shardshot.Combat.World;
 using Shardshot.Menu;
 using Shardshot.Platform.Animation;
 using Shardshot.Platform.Core;
-using Shardshot.Platform.Timing;
 using Shardshot.Platform.UI;
 using Shardshot.State;
 using Shardshot.UI;
@@ -16,8 +14,11 @@ public sealed partial class LevelManager
 {
     public static readonly Color StarColour = Palette.StarLit;
 
-    public int oneStarScore, twoStarScore, threeStarScore;
-    public int tempScore { get; set; }
+    public int oneStarScore { get => Score.oneStarScore; set => Score.oneStarScore = value; }
+    public int twoStarScore { get => Score.twoStarScore; set => Score.twoStarScore = value; }
+    public int threeStarScore { get => Score.threeStarScore; set => Score.threeStarScore = value; }
+    /// <summary>Points of the last hit scored.</summary>
+    public int tempScore => Score.lastPoints;
     public bool showNextTarget;
     public Slider? scoreSlider, minScoreSlider;
     public Text? sliderCurrentScore_Text, minTargetScore_Text;
@@ -31,64 +32,69 @@ public sealed partial class LevelManager
     public Text? PlayerTotalScoreText, AiTotalScoreText;
 
     public bool resetPlayerView;
-    public int bonusReward;
-    public int TotalEarning { get; set; }
-    public bool ScoreAnim;
-    public int ScoreSpeed = 500;
-    public float rewardBasicCounter, bonusScoreCounter, totalRewardCounter;
-    public bool rewardDoubled;
-    public int doubleAmountReward;
-    public bool onceCoinRun;
-    public int badgeCounter { get; set; }
-    public readonly Dictionary<int, int> achievementDictionary = new()
-    {
-        [5] = 0, [10] = 1, [15] = 2, [20] = 3, [25] = 4, [30] = 5, [35] = 6, [40] = 7, [45] = 8, [50] = 9,
-    };
 
     // The first-level tutorial's progress flags (the tutorial itself drives them)
     public bool isShootIndicated { get; set; }
     public bool isScopeIndicated { get; set; }
     public bool isNeckIndicated { get; set; }
 
-    int ILevelReport.MultipleTargetHit { get => MultipleTargetHit; set => MultipleTargetHit = value; }
-    int ILevelReport.BulletsCount => BulletsCount;
+    int IShotReport.BulletsCount => BulletsCount;
 
-    /// <summary>A target died; <paramref name="tag"/> names the part that was hit.</summary>
-    public void TargetIsHit(string tag, bool overrideSpiderCam)
+    /// <summary>
+    /// A shot is over: its hits are counted and scored in the order they landed, and a fired shot's points shown.
+    /// A target brought down counts towards the level's targets and steps the tutorial on.
+    /// </summary>
+    public void ShotLanded(ShotResult shot)
+    {
+        for (int i = 0; i < shot.Count; i++)
+        {
+            ref readonly var hit = ref shot[i];
+            switch (hit.kind)
+            {
+                case HitKind.Blast:
+                    ConfirmHit();
+                    break;
+                case HitKind.Hostage:
+                    TargetIsHit(in hit, false);
+                    break;
+                default:
+                    if (hit.counts && LevelControl.Instance != null) LevelControl.currentTargetsCountValue++;
+                    TargetIsHit(in hit, !hit.counts);
+                    tutorialGroupID++;
+                    break;
+            }
+        }
+        if (!shot.Fired) return;
+        ShowGameNumericsInHUD(MultipleTargetHit);
+        MultipleTargetHit = 0;
+    }
+
+    /// <summary>A target died; the hit's tag names the part that was hit.</summary>
+    public void TargetIsHit(in ShotHit hit, bool overrideSpiderCam)
     {
         isShowBulletHit = false;
         showNextTarget = false;
+        int points = Score.ScoreHit(in hit);
+        string tag = hit.tag;
         switch (tag)
         {
-            case TargetTags.BottleNeck: Neck(10); break;
-            case TargetTags.BottleBody: Body(10); break;
-            case TargetTags.Coin: Body(10); break;
-            case TargetTags.Fruits: Body(10); break;
-            case TargetTags.Star: Body(15); break;
-            case TargetTags.GiftBox: Body(15); break;
-            case TargetTags.CoinPouch: Body(20); break;
-            case TargetTags.PiggyBank: Body(30); break;
             case TargetTags.TargetBody:
-                BodyHitsCount += tempScore;
-                if (tempScore >= 9)
+                if (points >= 9)
                 {
-                    if (isMultiPlayerModeSelect && tempScore == 10) cheersAudioSource.PlayAudioSource(cheers, 0f);
+                    if (isMultiPlayerModeSelect && points == 10) cheersAudioSource.PlayAudioSource(cheers, 0f);
                     if (ShowSpiderCam && overrideSpiderCam) isShowBulletHit = true;
                 }
                 if (!IgnoreTargetCount) showNextTarget = true;
                 break;
             case TargetTags.TargetNeck:
-                NeckShotsCount += tempScore;
                 if (!IgnoreTargetCount) showNextTarget = true;
                 break;
             case TargetTags.Hostage:
-                tempScore = -1;
                 RunFailedRoutine("HKd", "hostage");
                 break;
         }
         if (tag != TargetTags.Hostage) ConfirmHit();
 
-        currentScoreCount = NeckShotsCount + BodyHitsCount;
         if (scoreSlider.Alive()) scoreSlider.value = currentScoreCount;
         if (sliderCurrentScore_Text.Alive()) sliderCurrentScore_Text.text = NumberTexts.Of(currentScoreCount);
         var content = LevelControl.Instance;
@@ -97,39 +103,26 @@ public sealed partial class LevelManager
         if (showNextTarget) content?.NextBodyTarget();
         if (Level == 1 && MainMenuAutonomous.TutorialRound) isNeckIndicated = tutorialGroupID > 0 && !isNeckIndicated;
 
-        if (isMultiPlayerModeSelect) WriteMatchScore();
-        MultipleTargetHit += tempScore;
+        if (isMultiPlayerModeSelect) WriteMatchScore(points);
         if (overrideSpiderCam && BulletsCount == 0 && ShowSpiderCam) isShowBulletHit = true;
         isGamePause = !isShowBulletHit;
         if (content != null && content.ResetPlayerViewOnHit) RoutineResetPlayerView();
     }
 
-    private void Neck(int points)
-    {
-        NeckShotsCount += points;
-        tempScore = points;
-    }
-
-    private void Body(int points)
-    {
-        BodyHitsCount += points;
-        tempScore = points;
-    }
-
-    private void WriteMatchScore()
+    private void WriteMatchScore(int points)
     {
         if (GunsBase.isAiTurn)
         {
             if ((uint)AIScoreMP < (uint)MultiPlayerAIScores.Length && MultiPlayerAIScores[AIScoreMP].Alive())
-                MultiPlayerAIScores[AIScoreMP].text = NumberTexts.Of(tempScore);
-            TotalScoreAIMP += tempScore;
+                MultiPlayerAIScores[AIScoreMP].text = NumberTexts.Of(points);
+            TotalScoreAIMP += points;
             if (AiTotalScoreText.Alive()) AiTotalScoreText.text = NumberTexts.Of(TotalScoreAIMP);
         }
         else
         {
             if ((uint)PlayerScoreMP < (uint)MultiPlayerUserScores.Length && MultiPlayerUserScores[PlayerScoreMP].Alive())
-                MultiPlayerUserScores[PlayerScoreMP].text = NumberTexts.Of(tempScore);
-            TotalScorePlayerMP += tempScore;
+                MultiPlayerUserScores[PlayerScoreMP].text = NumberTexts.Of(points);
+            TotalScorePlayerMP += points;
             if (PlayerTotalScoreText.Alive()) PlayerTotalScoreText.text = NumberTexts.Of(TotalScorePlayerMP);
         }
     }
@@ -167,9 +160,7 @@ public sealed partial class LevelManager
     {
         var content = LevelControl.Instance;
         if (content == null) return;
-        oneStarScore = content.par_score;
-        twoStarScore = content.par_score + content.par_score / 2;
-        threeStarScore = content.total_score;
+        Score.SetStars(content.par_score, content.total_score);
         foreach (var slider in new[] { scoreSlider, minScoreSlider })
         {
             if (!slider.Alive()) continue;
@@ -243,7 +234,7 @@ public sealed partial class LevelManager
         if ((uint)i < (uint)GP_Stars.Length && GP_Stars[i].Alive()) GP_Stars[i].color = StarColour;
     }
 
-    public int StarsLit => currentScoreCount >= threeStarScore ? 3 : currentScoreCount >= twoStarScore ? 2 : currentScoreCount >= oneStarScore ? 1 : 0;
+    public int StarsLit => Score.StarsLit;
 
     // --- the view re-centring after a hit --------------------------------------------------------
 
@@ -265,124 +256,5 @@ public sealed partial class LevelManager
     {
         resetPlayerView = false;
         CancelInvoke(nameof(ResetPlayerView));
-    }
-
-    // --- the earning and its count-up -----------------------------------------------------------
-
-    /// <summary>The coins of a completed level by its stars, paid into the balance and the leaderboard total.</summary>
-    public void ComputeEarning()
-    {
-        int l = Level, s = currentScoreCount;
-        if (s >= threeStarScore) TotalEarning = 30 * l + 400;
-        else if (s >= twoStarScore) TotalEarning = 10 * l + 200;
-        else if (s >= oneStarScore) TotalEarning = 5 * l + 100;
-        else
-        {
-            bonusReward = BulletsCount * 5 + 100;
-            TotalEarning = bonusReward + s;
-        }
-        TopCanvas.AddCoins(TotalEarning);
-        AddToAutoScore(TotalEarning);
-    }
-
-    /// <summary>The leaderboard total, kept here as written so the count-up does not read the store every frame.</summary>
-    private int storedAutoScore;
-
-    private void AddToAutoScore(int amount)
-    {
-        storedAutoScore = Prefs.GetInt(PreferenceKeys.pk_AchievementScore) + amount;
-        Prefs.SetInt(PreferenceKeys.pk_AchievementScore, storedAutoScore);
-    }
-
-    /// <summary>The badges of the results: one more for two stars, one more again for three.</summary>
-    public void AddBadges()
-    {
-        if (currentScoreCount >= twoStarScore) badgeCounter++;
-        if (currentScoreCount >= threeStarScore) badgeCounter++;
-    }
-
-    private void ResetEndScore()
-    {
-        rewardBasicCounter = bonusScoreCounter = totalRewardCounter = 0f;
-        ScoreAnim = false;
-    }
-
-    public void RunEndScore(bool run)
-    {
-        storedAutoScore = Prefs.GetInt(PreferenceKeys.pk_AchievementScore);
-        rewardBasicCounter = bonusScoreCounter = totalRewardCounter = 0f;
-        ScoreAnim = run;
-    }
-
-    /// <summary>One frame of the results count-up.</summary>
-    public void EndScore()
-    {
-        float step = ScoreSpeed * 0.01f;
-        rewardBasicCounter = Toward(rewardBasicCounter, currentScoreCount, step);
-        bonusScoreCounter = Toward(bonusScoreCounter, bonusReward, step);
-        if (rewardBasicCounter == currentScoreCount && bonusScoreCounter == bonusReward)
-            totalRewardCounter = Toward(totalRewardCounter, TotalEarning, 2f * step);
-
-        float basic = rewardBasicCounter, bonus = bonusScoreCounter;
-        int l = Level;
-        switch (StarsLit)
-        {
-            case 3: basic = 15 * l + 300; bonus = 15 * l + 100; break;
-            case 2: basic = 10 * l + 200; bonus = 0f; break;
-            case 1: basic = 5 * l + 100; bonus = 0f; break;
-        }
-        RaiseEndScore(basic, bonus, storedAutoScore, 2 * TotalEarning, rewardDoubled);
-        if (!onceCoinRun)
-        {
-            onceCoinRun = true;
-            AudioCoinsUpdate.PlayAudioSource(0f);
-        }
-    }
-
-    private static float Toward(float value, float target, float step) =>
-        value < target ? MathF.Min(target, value + step) : MathF.Max(target, value - step);
-
-    /// <summary>The double button: a rewarded video whose reward is <see cref="DoubleRewarded"/>.</summary>
-    public void DoubleReward2xNew()
-    {
-        var ads = AdsController.Live;
-        if (ads == null) return;
-        ads.ShowLevelRewardedVideo(RewardedVideo.DoubleReward);
-    }
-
-    public void DoubleRewarded() => StartCoroutine(DoubleRewardRoutine());
-
-    private IEnumerator DoubleRewardRoutine()
-    {
-        doubleAmountReward = 2 * TotalEarning;
-        yield return new WaitWhile(() => isSubscribingEvents);
-        RaiseDoubleReward(doubleAmountReward);
-        TopCanvas.AddCoins(TotalEarning);
-        RaiseEndScore(2f * rewardBasicCounter, bonusScoreCounter, totalRewardCounter, TotalEarning, false);
-        onceCoinRun = false;
-        rewardDoubled = true;
-        TotalEarning *= 2;
-        Invoke(Notify, 0.25f);
-        AddToAutoScore(TotalEarning);
-    }
-
-    /// <summary>The affordable-gun check after a reward belongs to the end flow.</summary>
-    public void Notify() => endPresentation?.Notify();
-
-    /// <summary>Game-services progress for classic milestones, only when signed in.</summary>
-    public void Achievements()
-    {
-        try
-        {
-            if (Prefs.GetInt(PreferenceKeys.pk_PlayerConnect) != 1) return;
-            TopCanvas.achievementIndex = -1;
-            int progress = Prefs.GetInt(PreferenceKeys.pk_modeClassicLevelsUnlocked);
-            if (achievementDictionary.TryGetValue(progress, out int index)) TopCanvas.achievementIndex = index;
-            if (TopCanvas.achievementIndex >= 0) TopCanvas.Instance?.ReportProgressAcheivements();
-        }
-        catch (Exception e)
-        {
-            Game.Log.LogWarning("{HeadsUp}{Error}", HeadsUp, e.Message);
-        }
     }
 }

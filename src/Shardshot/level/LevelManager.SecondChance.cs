@@ -28,7 +28,7 @@ public sealed partial class LevelManager
         {
             case RewardedVideo.ExtraAmmo:
                 // Three shots of the gun in hand: the heavy machine gun counts six bullets a shot.
-                BulletsCount = ExtraAmmoShots * Math.Max(1, HMGAmmoMultiplier);
+                Score.SetBullets(ExtraAmmoShots * Math.Max(1, HMGAmmoMultiplier));
                 break;
             case RewardedVideo.ExtraTime:
                 if (content != null) content.timeRemaining = ExtraTimeSeconds;

@@ -2,6 +2,8 @@ using System.Collections;
 using Microsoft.Extensions.Logging;
 using Shardshot.Combat;
 using Shardshot.Combat.Ads;
+using Shardshot.Combat.World;
+using Shardshot.Level.Scoring;
 using Shardshot.Menu;
 using Shardshot.Platform.Animation;
 using Shardshot.Platform.Audio;
@@ -14,26 +16,34 @@ namespace Shardshot.Level;
 
 /// <summary>
 /// The controller of one level scene, the hub every in-level part talks to: it clones the level content, gives the
-/// bullets, scores the hits the targets report, lights the stars, pauses and resumes, runs the bullet-follow camera
-/// and leads out of the level. Its score and match counters are class-level and reset by each level.
+/// bullets, scores the hits of each shot through its <see cref="LevelScore"/>, lights the stars, pauses and resumes,
+/// runs the bullet-follow camera and leads out of the level. Its score and match counters are class-level (they live
+/// in the game context) and reset by each level.
 /// </summary>
-public sealed partial class LevelManager : Behaviour, ILevelReport, ILevelVideoRewards
+public sealed partial class LevelManager : Behaviour, IShotReport, IShotEffects, IGunSight, IGunControls, ITutorialReport, ILevelVideoRewards
 {
-    public static LevelManager? Instance;
-    public static int NeckShotsCount;
-    public static int BodyHitsCount;
-    public static int currentScoreCount;
-    public static int BulletsCount;
-    public static int waveIndex = 1;
-    public static int PlayerScoreMP, AIScoreMP;
-    public static int AiTurnCounter;
-    public static int TotalScorePlayerMP, TotalScoreAIMP;
-    public static int MatchDrawMP;
-    public static int MultipleTargetHit;
-    public static int RoundNumberMP = 1;
-    public static int gunToUnlockPrecedence;
-    public static int tipIndex;
-    public static bool isSubscribingEvents;
+    public static LevelManager? Instance { get => State.Manager; set => State.Manager = value; }
+    public static int NeckShotsCount { get => Score.NeckShotsCount; set => Score.NeckShotsCount = value; }
+    public static int BodyHitsCount { get => Score.BodyHitsCount; set => Score.BodyHitsCount = value; }
+    public static int currentScoreCount { get => Score.currentScoreCount; set => Score.currentScoreCount = value; }
+    public static int BulletsCount { get => Score.BulletsCount; set => Score.SetBullets(value); }
+    public static int waveIndex { get => State.waveIndex; set => State.waveIndex = value; }
+    public static int PlayerScoreMP { get => State.PlayerScoreMP; set => State.PlayerScoreMP = value; }
+    public static int AIScoreMP { get => State.AIScoreMP; set => State.AIScoreMP = value; }
+    public static int AiTurnCounter { get => State.AiTurnCounter; set => State.AiTurnCounter = value; }
+    public static int TotalScorePlayerMP { get => State.TotalScorePlayerMP; set => State.TotalScorePlayerMP = value; }
+    public static int TotalScoreAIMP { get => State.TotalScoreAIMP; set => State.TotalScoreAIMP = value; }
+    public static int MatchDrawMP { get => State.MatchDrawMP; set => State.MatchDrawMP = value; }
+    public static int MultipleTargetHit { get => Score.MultipleTargetHit; set => Score.MultipleTargetHit = value; }
+    public static int RoundNumberMP { get => State.RoundNumberMP; set => State.RoundNumberMP = value; }
+    public static int gunToUnlockPrecedence { get => State.gunToUnlockPrecedence; set => State.gunToUnlockPrecedence = value; }
+    public static int tipIndex { get => State.tipIndex; set => State.tipIndex = value; }
+    public static bool isSubscribingEvents { get => State.isSubscribingEvents; set => State.isSubscribingEvents = value; }
+
+    /// <summary>The level state of the running game, where the class-level counters and event lists live.</summary>
+    private static LevelState State => GameContext.Current.Level;
+    /// <summary>The score of the level being played.</summary>
+    public static LevelScore Score => State.Score;
 
     /// <summary>Where a level ends up; empty until the end flow is installed.</summary>
     public static ILevelEndPresentation? endPresentation;
@@ -106,6 +116,7 @@ public sealed partial class LevelManager : Behaviour, ILevelReport, ILevelVideoR
 
     protected override void Awake()
     {
+        Score.NewLevel();
         ads_Once = true;
         if (!TopCanvas.hasGameStarted)
         {
@@ -123,7 +134,7 @@ public sealed partial class LevelManager : Behaviour, ILevelReport, ILevelVideoR
         if (AudioLevelEnd.Alive()) defaultLevelEndClip = AudioLevelEnd.clip;
 
         Instance = this;
-        CombatLinks.levelManager = this;
+        GameContext.Current.Combat.LinkLevel(this);
         GameContext.Current.Rewards.Level = this;
         xAmmoIcon?.SetActive(TopCanvas.ammoMultiplier > 1);
         if (xAmmoText.Alive()) xAmmoText.text = TopCanvas.ammoMultiplier + "x";
@@ -154,9 +165,7 @@ public sealed partial class LevelManager : Behaviour, ILevelReport, ILevelVideoR
         content.ShowStartingTargets();
         PlacePlayer(content);
 
-        BulletsCount = TopCanvas.ammoMultiplier * (LevelControl.listAllTargetsCount + LevelControl.ExtraGiven);
-        TotalEarning = 0;
-        NeckShotsCount = BodyHitsCount = 0;
+        Score.StartPlay(TopCanvas.ammoMultiplier * (LevelControl.listAllTargetsCount + LevelControl.ExtraGiven));
         if (content.InfinityTargets) OnInfiniteTargetMode.Invoke();
         ShowHostageBanner(LevelControl.listAllHostageCount > 0);
 
@@ -198,7 +207,7 @@ public sealed partial class LevelManager : Behaviour, ILevelReport, ILevelVideoR
     {
         if (Instance != this) return;
         Instance = null;
-        if (ReferenceEquals(CombatLinks.levelManager, this)) CombatLinks.levelManager = null;
+        GameContext.Current.Combat.UnlinkLevel(this);
         if (ReferenceEquals(GameContext.Current.Rewards.Level, this)) GameContext.Current.Rewards.Level = null;
         if (Game.Time.timeScale != 1f) Game.Time.timeScale = 1f;
     }

@@ -30,16 +30,16 @@ internal sealed class CombatScene : IDisposable
 
     public CombatScene()
     {
-        ResetStatics();
         Host = new HeadlessHost(new EngineOptions { RethrowErrors = true, Preferences = new MemoryPreferenceStore() });
         Content = new GameObject("LevelContent");
         Level = new TestLevel(Content.transform);
         BulletHole = GameObject.CreateTemplate("BulletHole");
         BulletHole.transform.localScale = new Vector3(0.1f);
         Level.BulletHoleEffect = BulletHole;
-        CombatLinks.levelManager = Level;
-        CombatLinks.levelControl = Level;
-        CombatLinks.runState = Level;
+        var links = GameContext.Current.Combat;
+        links.LinkLevel(Level);
+        links.levelControl = Level;
+        links.runState = Level;
         GameContext.Current.Random.Seed(7);
     }
 
@@ -108,22 +108,8 @@ internal sealed class CombatScene : IDisposable
         return box;
     }
 
-    public static void ResetStatics()
-    {
-        CombatLinks.ClearLevel();
-        CombatLinks.runState = null;
-        CombatLinks.rivalMatch = null;
-        GunsBase.Instance = null;
-        GunsBase.ThisGunAnimator = null;
-        GunsBase.isScoped = false;
-        GunsBase.isAiTurn = false;
-        GunsBase.isAiTarget = false;
-        RigidbodyFirstPersonController.Instance = null;
-    }
-
     public void Dispose()
     {
         Host.Dispose();
-        ResetStatics();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shardshot.Combat;
+using Shardshot.Combat.World;
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;
@@ -25,7 +26,9 @@ public class FiringTests
         Assert.Equal(new[] { TargetTags.BottleBody, TargetTags.BottleBody }, s.Level.Hits.Select(h => h.tag));
         Assert.Equal(2, s.Level.currentTargetsCount);
         Assert.Equal(new[] { 4 }, s.Level.ShotScores);
-        Assert.Equal(0, s.Level.MultipleTargetHit);
+        // Each hit carries the point where the shot met it.
+        Assert.Equal(new[] { -3.85f, -5.85f }, s.Level.Landed.Select(h => MathF.Round(h.point.Z, 2)));
+        Assert.Equal(2, gun.shot.Count);
         // Three surfaces processed (the wall stops the shot), each marked at its own point and on its own body.
         var holes = HolesUnder(s, "near", "far", "Wall");
         Assert.Equal(3, holes.Count);
@@ -235,7 +238,7 @@ public class FiringTests
         var gun = s.Gun(rig);
         Assert.Equal(100f, gun.Range);
         s.Host.Frames(5);
-        Assert.Equal(s.Level.colorAimDefault, s.Level.AimColor);
+        Assert.Null(s.Level.SightTag);
         gun.Fire_baseRoutine();
         Assert.False(bottle.isDead);
 
@@ -243,14 +246,14 @@ public class FiringTests
         gun.CheckAccessoryLevels();
         Assert.Equal(110f, gun.Range);
         s.Host.Frames(5);
-        Assert.NotEqual(s.Level.colorAimDefault, s.Level.AimColor);
+        Assert.Equal(TargetTags.BottleBody, s.Level.SightTag);
         gun.timer = 10f;
         gun.Fire_baseRoutine();
         Assert.True(bottle.isDead);
     }
 
     [Fact]
-    public void CrosshairEasesTowardsTheHostageColourAndWarns()
+    public void TheSightReportsTheTargetPartUnderItEveryFrameAndNothingOnceItIsGone()
     {
         using var s = new CombatScene();
         var rig = s.Rig();
@@ -259,16 +262,14 @@ public class FiringTests
         go.AddComponent<BoxCollider>();
         go.AddComponent<TargetBehaviorDerivedHostage>();
         s.Host.Frames(1);
-        var first = s.Level.AimColor;
-        Assert.True(first.r > 0f && first.r < 1f);   // one easing step, not a jump
+        int before = s.Level.SightReports;
         s.Host.Frames(60);
-        Assert.Equal(1f, s.Level.AimColor.r, 2);
-        Assert.True(s.Level.HostageWarning);
+        Assert.Equal(TargetTags.Hostage, s.Level.SightTag);
+        Assert.Equal(before + 60, s.Level.SightReports);
 
         go.SetActive(false);
         s.Host.Frames(1);
-        Assert.Equal(s.Level.colorAimDefault, s.Level.AimColor);
-        Assert.False(s.Level.HostageWarning);
+        Assert.Null(s.Level.SightTag);
     }
 
     [Fact]
@@ -290,7 +291,7 @@ public class FiringTests
     {
         using var s = new CombatScene();
         var match = new CountingMatch();
-        CombatLinks.rivalMatch = match;
+        GameContext.Current.Combat.rivalMatch = match;
         s.Level.isMultiPlayerMode = true;
         var gun = s.Gun(s.Rig());
         var bottle = s.Bottle("aside", 150f, x: 40f);   // off the view and beyond any player's reach
@@ -347,27 +348,23 @@ public class FiringTests
     }
 
     [Fact]
-    public void TheFirstLevelTutorialOffersTheSwipeHandOnceAndStepsOnTutorialTargets()
+    public void WhileTheTutorialRunsTheGunShowsItWhatIsUnderTheSightAndOffersTheSwipeHintOnce()
     {
         using var s = new CombatScene();
-        s.Level.LevelIndex = 1;
-        s.Level.TutorialRound = true;
-        s.Level.IsTutorialRunning = true;
         var rig = s.Rig();
         var bottle = s.Bottle("b", 5f);
-        s.Host.Frames(1);
-        Assert.True(s.Level.isSwipeHandShown);
-        Assert.True(s.Level.NoTutorialTargetCalls > 0);
+        s.Host.Frames(3);
+        Assert.Equal(0, s.Level.TutorialSights);   // no tutorial, no reports
 
-        s.Engine.Input.SetPointer(new System.Numerics.Vector2(10, 10), true);
-        s.Host.Frames(1);
-        Assert.False(s.Level.isSwipeHandShown);
-        s.Engine.Input.SetPointer(new System.Numerics.Vector2(10, 10), false);
-        s.Host.Frames(1);
-        Assert.False(s.Level.isSwipeHandShown);   // offered only the first time
+        s.Level.IsTutorialRunning = true;
+        s.Host.Frames(3);
+        Assert.Equal(3, s.Level.TutorialSights);
+        Assert.Equal(1, s.Level.SwipeHintOffers);
+        Assert.All(s.Level.TutorialSightColliders, c => Assert.Same(bottle, c.GetComponentInParent<TargetBehaviorDerivedBottle>(includeInactive: true)));
 
-        bottle.gameObject.AddComponent<TutorialTargetIndex>();
-        s.Host.Frames(1);
-        Assert.Equal(1, s.Level.TutorialSteps);
+        var gun = s.Gun(rig);
+        gun.Fire_baseRoutine();
+        gun.Scope();
+        Assert.Equal((1, 1), (s.Level.ShotsTaken, s.Level.ScopesUsed));
     }
 }

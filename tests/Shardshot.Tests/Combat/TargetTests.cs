@@ -1,6 +1,7 @@
 using System.Numerics;
 using Shardshot.Art.Animation;
 using Shardshot.Combat;
+using Shardshot.Combat.World;
 using Shardshot.Platform.Animation;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;
@@ -89,7 +90,7 @@ public class TargetTests
         rig.mouseLookCustom.Init(rig.transform, rig.mainCam.transform);
         s.Gun(rig).Fire_baseRoutine();
 
-        Assert.Equal(9, s.Level.tempScore);
+        Assert.Equal(9, s.Level.Landed.Single().points);
         Assert.Equal(new[] { 9 }, s.Level.ShotScores);
         Assert.True(target.isDead);
         Assert.False(zones[9].enabled);

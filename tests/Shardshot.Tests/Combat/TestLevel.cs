@@ -1,5 +1,7 @@
 using System.Numerics;
 using Shardshot.Combat;
+using Shardshot.Combat.Shot;
+using Shardshot.Combat.World;
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;
@@ -9,7 +11,7 @@ using Shardshot.State;
 namespace Shardshot.Tests.Combat;
 
 /// <summary>A level controller and level content built in code: it records what guns and targets report.</summary>
-internal sealed class TestLevel : ILevelReport, ILevelContent, IRunState
+internal sealed class TestLevel : IShotReport, IShotEffects, IGunSight, IGunControls, ITutorialReport, ILevelContent, IRunState
 {
     public readonly List<(string tag, bool overrideSpiderCam)> Hits = new();
     public readonly List<int> ShotScores = new();
@@ -18,7 +20,6 @@ internal sealed class TestLevel : ILevelReport, ILevelContent, IRunState
     public int BulletsLeftDoneCalls;
     public int ConfirmedHits;
     public int ReloadSounds;
-    public bool HostageWarning;
     public bool FireButtonsReleased;
     public bool WeaponChangeEnabled = true;
     public int WeaponChanges;
@@ -26,23 +27,39 @@ internal sealed class TestLevel : ILevelReport, ILevelContent, IRunState
     public bool AimScoped;
     public Transform Root;
 
+    /// <summary>Every hit reported, in order, as the shots delivered them.</summary>
+    public readonly List<ShotHit> Landed = new();
+
     public TestLevel(Transform root) => Root = root;
 
     // Scoring as the level controller keeps it: points by tag, summed per shot.
-    public int ScoreFor(string tag) => tag switch
+    public static int ScoreFor(in ShotHit hit) => hit.tag switch
     {
         TargetTags.BottleNeck => 3,
         TargetTags.BottleBody => 2,
-        TargetTags.TargetBody or TargetTags.TargetNeck => tempScore,
+        TargetTags.TargetBody or TargetTags.TargetNeck => hit.HasZone ? hit.points : 0,
         _ => 0,
     };
 
-    public void ConfirmHit() => ConfirmedHits++;
-
-    public void TargetIsHit(string tag, bool overrideSpiderCam)
+    // Counting as the level controller does it: a counted target is down, the tutorial steps on.
+    public void ShotLanded(ShotResult shot)
     {
-        Hits.Add((tag, overrideSpiderCam));
-        MultipleTargetHit += ScoreFor(tag);
+        int points = 0;
+        for (int i = 0; i < shot.Count; i++)
+        {
+            var hit = shot[i];
+            Landed.Add(hit);
+            if (hit.kind == HitKind.Blast)
+            {
+                ConfirmedHits++;
+                continue;
+            }
+            if (hit.kind == HitKind.Target && hit.counts) currentTargetsCount++;
+            Hits.Add((hit.tag, hit.kind == HitKind.Target && !hit.counts));
+            points += ScoreFor(in hit);
+            if (hit.kind == HitKind.Target) tutorialGroupID++;
+        }
+        if (shot.Fired) ShotScores.Add(points);
     }
 
     public void BulletsLeftDone()
@@ -51,33 +68,38 @@ internal sealed class TestLevel : ILevelReport, ILevelContent, IRunState
         BulletsCount--;
     }
 
-    public void ShowGameNumericsInHUD(int score) => ShotScores.Add(score);
-    public int NoTutorialTargetCalls;
-    public int TutorialSteps;
-    public void NoTutorialTargetInRaycast() => NoTutorialTargetCalls++;
-    public int tempScore { get; set; }
-    public int MultipleTargetHit { get; set; }
     public int BulletsCount { get; set; } = 1000;
     public int tutorialGroupID { get; set; }
-    public bool isShootIndicated { get; set; }
-    public bool isScopeIndicated { get; set; }
-    public bool isNeckIndicated { get; set; }
     public bool IsPaused { get; set; }
     public bool isAutoShootOn { get; set; }
-    public Color AimOnNeck => Color.red;
-    public Color AimOnBody => Color.red;
-    public Color AimOnHostage => Color.yellow;
-    public Color colorAimDefault => Color.green;
-    public Color AimColor { get; set; } = Color.green;
+
+    // The crosshair: what the gun said is under it, frame by frame
+    public string? SightTag;
+    public int SightReports;
+    public void SightOn(string? tag)
+    {
+        SightTag = tag;
+        SightReports++;
+    }
     public void SetAimSprite(Sprite? picture) => AimPicture = picture;
     public void SetAimScoped(bool scoped) => AimScoped = scoped;
-    public void SetHostageNotification(bool shown) => HostageWarning = shown;
+
+    // The tutorial: what the gun told it
+    public int ShotsTaken, ScopesUsed, TutorialSights, SwipeHintOffers;
+    public readonly List<Collider> TutorialSightColliders = new();
+    public bool isNeckIndicated { get; set; }
+    public void ShotTaken() => ShotsTaken++;
+    public void ScopeUsed() => ScopesUsed++;
+    public bool SightInTutorial(in RaycastHit hit, bool offerSwipeHint)
+    {
+        TutorialSights++;
+        TutorialSightColliders.Add(hit.collider);
+        if (offerSwipeHint) SwipeHintOffers++;
+        return offerSwipeHint;
+    }
+
     public void SetWeaponChangeInteractable(bool interactable) => WeaponChangeEnabled = interactable;
     public void ReleaseFireButtons() => FireButtonsReleased = true;
-    public void HideScopeTutorial() { }
-    public bool isSwipeHandShown { get; set; }
-    public void ShowSwipeHand(bool shown) => isSwipeHandShown = shown;
-    public void HideTutorialPanelSwipe() { }
     public void WeaponChange()
     {
         WeaponChanges++;
@@ -103,12 +125,9 @@ internal sealed class TestLevel : ILevelReport, ILevelContent, IRunState
     public bool isBottleHighLight { get; set; }
     public Vector3 AiAimPosition { get; set; }
     public Transform transform => Root;
-    public void Tutorial_subRoutine(RaycastHit hit) => TutorialSteps++;
 
     // Run state
     public GameMap gameMap { get; set; } = GameMap.SY;
-    public int LevelIndex { get; set; } = 2;
     public bool isMultiPlayerMode { get; set; }
     public bool IsTutorialRunning { get; set; }
-    public bool TutorialRound { get; set; }
 }

@@ -24,7 +24,7 @@ public class LevelStartTests
         game.Frames(3);
         Assert.Equal(0, game.Scene);
         Assert.Null(LevelControl.Instance);
-        Assert.Null(CombatLinks.levelManager);
+        Assert.Null(GameContext.Of(game.Engine).Combat.shots);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shardshot.Combat;
+using Shardshot.Combat.Shot;
 using Shardshot.Level;
 using Shardshot.Platform.Core;
 using Shardshot.State;
@@ -116,9 +117,8 @@ public class ScoringTests
     {
         using var f = PlayWithEndFlow(out _, GameMode.C, 2);
         var level = f.Manager;
-        level.tempScore = zoneScore;
         LevelManager.MultipleTargetHit = 0;
-        level.TargetIsHit(tag, false);
+        level.TargetIsHit(new ShotHit(tag, Vector3.Zero, zoneScore), false);
         Assert.Equal((neck, body), (LevelManager.NeckShotsCount, LevelManager.BodyHitsCount));
         Assert.Equal(neck + body, LevelManager.currentScoreCount);
         int expectedTemp = neck + body > 0 ? neck + body : zoneScore;

@@ -88,7 +88,7 @@ public sealed class GameFixture : IDisposable
     // The menu and level statics not yet moved into the game context.
     private static void ResetStatics()
     {
-        Shardshot.Level.LevelManager.ResetRunStateForTests();
-        Tests.Combat.CombatScene.ResetStatics();
+        // The end flow's slot is still class-level; a recording flow left by one test must not reach the next.
+        Shardshot.Level.LevelManager.endPresentation = null;
     }
 }

@@ -9,81 +9,31 @@ public partial class GunMechanics
     private void AimAndAutoShoot()
     {
         var rig = FPSController;
-        var level = CombatLinks.levelManager;
         if (rig == null || !rig.mainCam.Alive()) return;
         var cam = rig.mainCam.transform;
         var ray = new Ray(cam.position, cam.forward);
         bool found = Engine.Current.Physics.Raycast(ray, out var hit, ShotReach, CombatLayers.ShotMask);
-        if (found && CombatLinks.runState?.IsTutorialRunning == true) Tutorial_Routine(hit);
+        if (found && Links.runState?.IsTutorialRunning == true) Tutorial_Routine(hit);
         if (found && hit.collider.GetComponentInParent<TargetBehaviorBase>(includeInactive: true) != null)
         {
             CheckWhatIsBeingAimed(hit.transform.tag);
             // Auto-shoot takes bottles only, and only while the level is being played.
-            if (level != null && level.isAutoShootOn && CombatLinks.levelControl?.isPlayingGame == true
+            if (Links.shots is { isAutoShootOn: true } && Links.levelControl?.isPlayingGame == true
                 && hit.collider.GetComponentInParent<TargetBehaviorDerivedBottle>(includeInactive: true) != null)
                 Fire_baseRoutine();
         }
-        else if (level != null)
+        else
         {
-            level.AimColor = level.colorAimDefault;
-            level.SetHostageNotification(false);
+            Links.sight?.SightOn(null);
         }
     }
 
-    /// <summary>Tints the crosshair for the tag under it and warns of a hostage.</summary>
-    public void CheckWhatIsBeingAimed(string tag)
-    {
-        if (CombatLinks.levelManager is not { } level) return;
-        switch (tag)
-        {
-            case TargetTags.BottleBody or TargetTags.TargetBody:
-                EaseAim(level, level.AimOnBody);
-                level.SetHostageNotification(false);
-                break;
-            case TargetTags.BottleNeck or TargetTags.TargetNeck:
-                EaseAim(level, level.AimOnNeck);
-                level.SetHostageNotification(false);
-                break;
-            case TargetTags.Hostage:
-                EaseAim(level, level.AimOnHostage);
-                level.SetHostageNotification(true);
-                break;
-            default:
-                level.AimColor = level.colorAimDefault;
-                level.SetHostageNotification(false);
-                break;
-        }
-    }
+    /// <summary>Tells the crosshair which target part is under it.</summary>
+    public void CheckWhatIsBeingAimed(string tag) => Links.sight?.SightOn(tag);
 
-    private static void EaseAim(ILevelReport level, Color target)
-    {
-        float f = Mathf.Clamp01(Engine.Current.Time.deltaTime * 10f);
-        var c = level.AimColor;
-        level.AimColor = new Color(c.r + (target.r - c.r) * f, c.g + (target.g - c.g) * f, c.b + (target.b - c.b) * f, c.a + (target.a - c.a) * f);
-    }
-
-    /// <summary>The first-level tutorial's step for what is under the crosshair.</summary>
+    /// <summary>The first-level tutorial's step for what is under the crosshair; this gun offers the swipe hint once.</summary>
     public void Tutorial_Routine(RaycastHit hit)
     {
-        var run = CombatLinks.runState;
-        var level = CombatLinks.levelManager;
-        if (run == null || level == null || run.LevelIndex != 1 || !run.TutorialRound) return;
-        if (level.tutorialGroupID == 0)
-        {
-            if (!swipeHintOffered)
-            {
-                swipeHintOffered = true;
-                if (!level.isSwipeHandShown) level.ShowSwipeHand(true);
-                level.HideTutorialPanelSwipe();
-            }
-            if (Engine.Current.Input.PointerHeld) level.ShowSwipeHand(false);
-        }
-        else if (level.isSwipeHandShown)
-        {
-            level.ShowSwipeHand(false);
-        }
-        // A bottle carries its mark on its root, above the neck and body colliders the ray meets.
-        if (hit.collider.GetComponentInParent<TutorialTargetIndex>(includeInactive: true) == null) level.NoTutorialTargetInRaycast();
-        else CombatLinks.levelControl?.Tutorial_subRoutine(hit);
+        if (Links.tutorial?.SightInTutorial(in hit, !swipeHintOffered) == true) swipeHintOffered = true;
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Shardshot.Art.Animation;
+using Shardshot.Combat.Shot;
+using Shardshot.Combat.World;
 using Shardshot.Platform.Animation;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;
@@ -18,19 +20,19 @@ public partial class GunMechanics
     public void Fire_baseRoutine()
     {
         if (timer < fireRate || isReloading) return;
-        var level = CombatLinks.levelManager;
+        var level = Links.shots;
         if (level != null && (level.IsPaused || level.BulletsCount <= 0)) return;
-        if (level != null && level.tutorialGroupID == 0 && !level.isShootIndicated) level.isShootIndicated = true;
+        Links.tutorial?.ShotTaken();
 
         Fire_subRoutine();
         level?.BulletsLeftDone();
         ThisGunAnimator?.SetTrigger(AnimatorParameters.Fire);
-        level?.PlayFireSound(GunFireSound, 0.9f + 0.1f * GameContext.Current.Random.Range(0f, 1f));
+        Links.effects?.PlayFireSound(GunFireSound, 0.9f + 0.1f * GameContext.Current.Random.Range(0f, 1f));
         ShowMuzzleFlash();
         EjectShell();
 
         timer = 0f;
-        if (CombatLinks.levelControl is { } control) control.isBottleHighLight = false;
+        if (Links.levelControl is { } control) control.isBottleHighLight = false;
         roundsFiredPerClip++;
     }
 
@@ -38,7 +40,8 @@ public partial class GunMechanics
     public void Fire_subRoutine()
     {
         var rig = FPSController ?? RigidbodyFirstPersonController.Instance;
-        var level = CombatLinks.levelManager;
+        var level = Links.shots;
+        var effects = Links.effects;
         hitCount = 0;
         if (rig != null && rig.mainCam.Alive())
         {
@@ -47,7 +50,7 @@ public partial class GunMechanics
             float reach;
             if (isAiTarget)
             {
-                var toAim = (CombatLinks.levelControl?.AiAimPosition ?? cam.position) - cam.position;
+                var toAim = (Links.levelControl?.AiAimPosition ?? cam.position) - cam.position;
                 direction = toAim.Length() > 1e-5f ? Vector3.Normalize(toAim) : Vector3.Zero;
                 reach = float.PositiveInfinity;
                 isAiTarget = false;
@@ -61,23 +64,20 @@ public partial class GunMechanics
                 hitCount = Engine.Current.Physics.RaycastAll(new Ray(cam.position, direction), hits, reach, CombatLayers.ShotMask);
         }
 
+        shot.Begin(fired: true);
         for (int i = 0; i < hitCount; i++)
-            if (!ProcessHit(in hits[i], level)) break;
+            if (!ProcessHit(in hits[i], effects)) break;
 
-        if (level != null)
-        {
-            level.ShowGameNumericsInHUD(level.MultipleTargetHit);
-            level.MultipleTargetHit = 0;
-        }
-        if (CombatLinks.runState?.isMultiPlayerMode == true) Instance?.MultiPlayerModeStart();
+        level?.ShotLanded(shot);
+        if (Links.runState?.isMultiPlayerMode == true) Instance?.MultiPlayerModeStart();
     }
 
     /// <summary>Marks, damages and sounds one hit; true when the shot goes on to the next.</summary>
-    private bool ProcessHit(in RaycastHit hit, ILevelReport? level)
+    private bool ProcessHit(in RaycastHit hit, IShotEffects? effects)
     {
         var collider = hit.collider;
         if (!collider.Alive()) return true;
-        SpawnImpact(in hit, level);
+        SpawnImpact(in hit, effects);
 
         var decoy = collider.GetComponent<ExtraTarget>();
         decoy?.TakeDamanage();
@@ -87,21 +87,23 @@ public partial class GunMechanics
         if (target != null)
         {
             string tag = collider.gameObject.tag;
+            int zone = ShotHit.NoZone;
             if (tag is TargetTags.TargetBody or TargetTags.TargetNeck)
-                hit.transform.GetComponentInParent<TargetBehaviorDerivedTarget>(includeInactive: true)?.GetHitData(collider);
+                zone = hit.transform.GetComponentInParent<TargetBehaviorDerivedTarget>(includeInactive: true)?.GetHitData(collider) ?? ShotHit.NoZone;
+            var strike = new ShotHit(tag, hit.point, zone);
             var own = collider.GetComponent<TargetBehaviorBase>();
-            if (own != null) own.TakeDamage(Damage, tag);
+            if (own != null) own.TakeDamage(Damage, in strike, shot);
             // A part left untagged (a stand, a frame) belongs to the target's model but is not the target.
-            else if (tag != Platform.Core.GameObject.Untagged) target.TakeDamage(Damage, tag);
-            if (surface.Length > 0) PlayImpactSounds(level, surface, impactDelay);
+            else if (tag != Platform.Core.GameObject.Untagged) target.TakeDamage(Damage, in strike, shot);
+            if (surface.Length > 0) PlayImpactSounds(effects, surface, impactDelay);
         }
         else
         {
             hit.rigidbody?.AddForceAtPosition(-hit.normal * ImpactForce, hit.point);
-            if (surface.Length > 0) PlayImpactSounds(level, surface, 0f);
+            if (surface.Length > 0) PlayImpactSounds(effects, surface, 0f);
             else
             {
-                PlayFirstImpactSound(level);
+                PlayFirstImpactSound(effects);
                 return true;
             }
         }
@@ -109,14 +111,14 @@ public partial class GunMechanics
     }
 
     /// <summary>Smoke and a bullet hole at the hit's own point, facing out of the surface, stuck to what was hit.</summary>
-    private void SpawnImpact(in RaycastHit hit, ILevelReport? level)
+    private void SpawnImpact(in RaycastHit hit, IShotEffects? effects)
     {
-        if (level == null) return;
+        if (effects == null) return;
         var facing = FromUpTo(hit.normal);
         var body = hit.transform;
-        if (level.ImpactSmokeEffect != null) Instantiate(level.ImpactSmokeEffect, hit.point, facing, body);
-        if (level.BulletHoleEffect == null) return;
-        bulletHole = Instantiate(level.BulletHoleEffect, hit.point, facing, body);
+        if (effects.ImpactSmokeEffect != null) Instantiate(effects.ImpactSmokeEffect, hit.point, facing, body);
+        if (effects.BulletHoleEffect == null) return;
+        bulletHole = Instantiate(effects.BulletHoleEffect, hit.point, facing, body);
         bulletHoleRef = bulletHole;
         // A decal hole sits just off the surface, each one turned its own way.
         bulletHole.GetComponent<Decal>()?.Place(hit.point, hit.normal, GameContext.Current.Random.Range(0f, 1f) * 360f);
@@ -140,23 +142,23 @@ public partial class GunMechanics
         return Quaternion.CreateFromAxisAngle(axis, MathF.Acos(dot));
     }
 
-    private static void PlayImpactSounds(ILevelReport? level, string surface, float delay)
+    private static void PlayImpactSounds(IShotEffects? effects, string surface, float delay)
     {
-        if (level == null) return;
-        var table = level._physicMatSound;
+        if (effects == null) return;
+        var table = effects._physicMatSound;
         for (int i = 0; i < table.Count; i++)
         {
             var entry = table[i];
             if (entry.audioClips.Length == 0 || !surface.Contains(entry.physicMat.name, StringComparison.Ordinal)) continue;
-            level.PlayImpactSound(entry.audioClips[GameContext.Current.Random.Range(0, entry.audioClips.Length)], delay);
+            effects.PlayImpactSound(entry.audioClips[GameContext.Current.Random.Range(0, entry.audioClips.Length)], delay);
         }
     }
 
-    private static void PlayFirstImpactSound(ILevelReport? level)
+    private static void PlayFirstImpactSound(IShotEffects? effects)
     {
-        if (level == null || level._physicMatSound.Count == 0) return;
-        var clips = level._physicMatSound[0].audioClips;
-        if (clips.Length > 0) level.PlayImpactSound(clips[GameContext.Current.Random.Range(0, clips.Length)], 0f);
+        if (effects == null || effects._physicMatSound.Count == 0) return;
+        var clips = effects._physicMatSound[0].audioClips;
+        if (clips.Length > 0) effects.PlayImpactSound(clips[GameContext.Current.Random.Range(0, clips.Length)], 0f);
     }
 
     private void ShowMuzzleFlash()

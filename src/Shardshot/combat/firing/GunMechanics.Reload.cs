@@ -12,18 +12,17 @@ public partial class GunMechanics
     {
         isReloading = true;
         roundsFiredPerClip = 0;
-        CombatLinks.levelManager?.SetWeaponChangeInteractable(false);
+        Links.controls?.SetWeaponChangeInteractable(false);
         Invoke(StartReloading, ReloadLead);
     }
 
     public void StartReloading()
     {
-        var level = CombatLinks.levelManager;
-        level?.PlayReloadSound(ReloadClip);
+        Links.effects?.PlayReloadSound(ReloadClip);
         // The finger that held a fire button now steers the view.
         var touch = FPSController?.GetComponent<PlayerScript>()?.TouchField;
         if (touch != null) touch.Pressed = true;
-        level?.ReleaseFireButtons();
+        Links.controls?.ReleaseFireButtons();
         ThisGunAnimator?.SetTrigger(AnimatorParameters.Reload);
         Invoke(StopReloading, ReloadTime);
     }
@@ -32,7 +31,7 @@ public partial class GunMechanics
     {
         isReloading = false;
         // A gun reloaded with the scope in keeps the weapon change locked until the scope comes out.
-        CombatLinks.levelManager?.SetWeaponChangeInteractable(!isScoped);
+        Links.controls?.SetWeaponChangeInteractable(!isScoped);
     }
 
     /// <summary>The scope does not move while a reload runs.</summary>

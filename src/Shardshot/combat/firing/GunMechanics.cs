@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shardshot.Combat.Shot;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;
 using Shardshot.Platform.UI;
@@ -26,6 +27,8 @@ public partial class GunMechanics : GunsBase
     /// <summary>Hits of the last shot, nearest first; <see cref="hitCount"/> of them are valid.</summary>
     public RaycastHit[] hits = new RaycastHit[MaxHitsPerShot];
     public int hitCount;
+    /// <summary>What the last shot brought down, refilled by every shot and handed to the level.</summary>
+    public readonly ShotResult shot = new();
     public int roundsFiredPerClip;
     public RangeClass rangeClass = new();
     public DamageClass damageClass = new();
@@ -62,15 +65,15 @@ public partial class GunMechanics : GunsBase
         roundsFiredPerClip = 0;
         CheckAccessoryLevels();
         base.Start();
-        impactDelay = CombatLinks.runState?.gameMap == GameMap.SR ? 0.1f : 0.15f;
+        impactDelay = Links.runState?.gameMap == GameMap.SR ? 0.1f : 0.15f;
     }
 
     protected override void OnEnable()
     {
         var rig = FPSController ?? RigidbodyFirstPersonController.Instance;
-        if (rig == null || CombatLinks.levelManager is not { } level) return;
+        if (rig == null || Links.sight is not { } sight) return;
         if ((uint)rig.currentGunIndex < (uint)rig.playerGuns.Count && rig.playerGuns[rig.currentGunIndex] is GunMechanics inHand)
-            level.SetAimSprite(inHand.aimSprite);
+            sight.SetAimSprite(inHand.aimSprite);
     }
 
     /// <summary>Loads damage, range and magazine from the upgrade levels stored for the gun in use.</summary>

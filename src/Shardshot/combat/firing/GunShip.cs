@@ -8,6 +8,8 @@ namespace Shardshot.Combat;
 /// <summary>A level prop that drops bombs: the first 0.3 s after it appears, then one a second while it is shown.</summary>
 public sealed class GunShip : Behaviour
 {
+    private static CombatState Links => GameContext.Current.Combat;
+
     public const float FirstDrop = 0.3f;
     public const float DropPeriod = 1f;
 
@@ -25,7 +27,7 @@ public sealed class GunShip : Behaviour
     public void Fire()
     {
         if (bombPrefab == null || !MuzzelPoint.Alive()) return;
-        var content = CombatLinks.levelControl?.transform;
+        var content = Links.levelControl?.transform;
         var bomb = Instantiate(bombPrefab, MuzzelPoint.position, MuzzelPoint.rotation, content);
         bomb.SetActive(true);
         bomb.GetComponent<Rigidbody>()?.AddForce(MuzzelPoint.up * GameContext.Current.Random.Range(500, 1000));

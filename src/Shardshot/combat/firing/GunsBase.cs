@@ -11,11 +11,14 @@ namespace Shardshot.Combat;
 /// </summary>
 public abstract class GunsBase : Behaviour
 {
-    public static GunsBase? Instance;
-    public static Animator? ThisGunAnimator;
-    public static bool isScoped;
-    public static bool isAiTurn;
-    public static bool isAiTarget;
+    public static GunsBase? Instance { get => Links.Gun; set => Links.Gun = value; }
+    public static Animator? ThisGunAnimator { get => Links.ThisGunAnimator; set => Links.ThisGunAnimator = value; }
+    public static bool isScoped { get => Links.isScoped; set => Links.isScoped = value; }
+    public static bool isAiTurn { get => Links.isAiTurn; set => Links.isAiTurn = value; }
+    public static bool isAiTarget { get => Links.isAiTarget; set => Links.isAiTarget = value; }
+
+    /// <summary>The combat state of the running game, where the guns' class-level fields and the level links live.</summary>
+    protected static CombatState Links => GameContext.Current.Combat;
 
     public bool isUnlocked;
     public AudioClip? GunFireSound;
@@ -49,14 +52,9 @@ public abstract class GunsBase : Behaviour
     public virtual void Scope()
     {
         isScoped = !isScoped;
-        var level = CombatLinks.levelManager;
-        if (level != null)
-        {
-            if (level.tutorialGroupID > 0 && !level.isScopeIndicated) level.isScopeIndicated = true;
-            level.HideScopeTutorial();
-            level.SetAimScoped(isScoped);
-            level.SetWeaponChangeInteractable(!isScoped);
-        }
+        Links.tutorial?.ScopeUsed();
+        Links.sight?.SetAimScoped(isScoped);
+        Links.controls?.SetWeaponChangeInteractable(!isScoped);
         FPSController?.GunCameraAnimator?.SetBool(AnimatorParameters.Scoped, isScoped);
         var look = FPSController?.mouseLookCustom;
         if (isScoped)
@@ -75,5 +73,5 @@ public abstract class GunsBase : Behaviour
     }
 
     /// <summary>Ends the turn of a rival match.</summary>
-    public virtual void MultiPlayerModeStart() => CombatLinks.rivalMatch?.MultiPlayerModeStart();
+    public virtual void MultiPlayerModeStart() => Links.rivalMatch?.MultiPlayerModeStart();
 }

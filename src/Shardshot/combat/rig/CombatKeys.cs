@@ -9,6 +9,8 @@ namespace Shardshot.Combat;
 /// </summary>
 public sealed class CombatKeys : Behaviour
 {
+    private static CombatState Links => GameContext.Current.Combat;
+
     public RigidbodyFirstPersonController? rig;
 
     protected override void Awake() => rig ??= GetComponent<RigidbodyFirstPersonController>();
@@ -18,10 +20,9 @@ public sealed class CombatKeys : Behaviour
         var gun = rig?.CurrentGunMechanics;
         if (gun == null || !gun.isActiveAndEnabled) return;
         var input = Engine.Current.Input;
-        var level = CombatLinks.levelManager;
-        if (level?.IsPaused == true) return;
+        if (Links.shots?.IsPaused == true) return;
         // Only while the level is live: not behind its instructions, not once it is won or lost.
-        if (CombatLinks.levelControl is { isPlayingGame: false }) return;
+        if (Links.levelControl is { isPlayingGame: false }) return;
 
         if (input.GetKey(Key.Space) || input.GetPadButton(PadButton.South) || input.GetPadAxis(PadAxis.RightTrigger) > 0.5f)
             gun.Fire_baseRoutine();
@@ -32,9 +33,9 @@ public sealed class CombatKeys : Behaviour
         if (input.GetKeyDown(Key.Q) || input.GetPadButtonDown(PadButton.North))
         {
             // The key obeys the same lock as the button: no change while reloading or scoped.
-            if (level != null)
+            if (Links.controls is { } controls)
             {
-                if (level.isWeaponChangeInteractable) level.WeaponChange();
+                if (controls.isWeaponChangeInteractable) controls.WeaponChange();
             }
             else if (!gun.isReloading && !GunsBase.isScoped)
             {

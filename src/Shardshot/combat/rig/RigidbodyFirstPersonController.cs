@@ -14,7 +14,7 @@ namespace Shardshot.Combat;
 /// </summary>
 public sealed partial class RigidbodyFirstPersonController : Behaviour
 {
-    public static RigidbodyFirstPersonController? Instance;
+    public static RigidbodyFirstPersonController? Instance { get => GameContext.Current.Combat.Rig; set => GameContext.Current.Combat.Rig = value; }
 
     public Camera? mainCam;
     public Camera? SkyboxCam;

@@ -1,3 +1,5 @@
+using Shardshot.Combat.Shot;
+using Shardshot.Combat.World;
 using Shardshot.Platform.Animation;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;
@@ -6,7 +8,8 @@ namespace Shardshot.Combat;
 
 /// <summary>
 /// Anything a shot can score on. Damage wears <see cref="Health"/> down; at 0 the target dies, and the death of each
-/// kind (break, hide, explode, shatter) reports the tag of the collider that was hit to the level.
+/// kind (break, hide, explode, shatter) adds the strike that killed it to the shot's result, which the gun hands to
+/// the level when the shot is over.
 /// </summary>
 public class TargetBehaviorBase : Behaviour
 {
@@ -25,24 +28,42 @@ public class TargetBehaviorBase : Behaviour
 
     public Animator? BodyAnimator => bodyAnimator;
 
+    protected static CombatState Links => GameContext.Current.Combat;
+
+    /// <summary>Damage from outside a shot: what it brings down reaches the level at once.</summary>
     public void TakeDamage(float amount, string tag)
     {
-        Health -= amount;
-        if (Health <= 0f) Die(tag);
+        var shot = Links.LooseHits.Begin(fired: false);
+        TakeDamage(amount, new ShotHit(tag, transform.position), shot);
+        Land(shot);
     }
 
-    /// <summary>The death every counting target shares: count it, report it, advance the tutorial.</summary>
-    public virtual void Die(string tag)
+    /// <summary>Damage from <paramref name="strike"/>; a death adds to <paramref name="shot"/>.</summary>
+    public void TakeDamage(float amount, in ShotHit strike, ShotResult shot)
     {
-        m_tag = tag;
-        var control = CombatLinks.levelControl;
-        if (isTargetHealth && control != null) control.currentTargetsCount++;
-        var level = CombatLinks.levelManager;
-        if (level != null)
-        {
-            level.TargetIsHit(m_tag, !isTargetHealth);
-            level.tutorialGroupID++;
-        }
+        Health -= amount;
+        if (Health <= 0f) Die(in strike, shot);
+    }
+
+    /// <summary>A death outside a shot: it reaches the level at once.</summary>
+    public void Die(string tag)
+    {
+        var shot = Links.LooseHits.Begin(fired: false);
+        Die(new ShotHit(tag, transform.position), shot);
+        Land(shot);
+    }
+
+    private static void Land(ShotResult shot)
+    {
+        if (shot.Count > 0) Links.shots?.ShotLanded(shot);
+    }
+
+    /// <summary>The death every counting target shares: the level counts and scores it and advances its tutorial.</summary>
+    public virtual void Die(in ShotHit strike, ShotResult shot)
+    {
+        m_tag = strike.tag;
+        shot.Add(strike.As(HitKind.Target, isTargetHealth));
+        var control = Links.levelControl;
         if (control != null)
         {
             var marks = tutorialMarks ??= new List<TutorialTargetIndex>();
@@ -71,7 +92,7 @@ public class TargetBehaviorBase : Behaviour
     }
 
     /// <summary>Takes this object out of the level's live target list.</summary>
-    protected void LeaveTargetList() => CombatLinks.levelControl?.listAllGameTargets.Remove(gameObject);
+    protected void LeaveTargetList() => Links.levelControl?.listAllGameTargets.Remove(gameObject);
 
     /// <summary>Where a shattered piece appears: the bullet hole the shot left on this target, else the target itself.</summary>
     protected System.Numerics.Vector3 BreakPoint()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shardshot.Combat.Shot;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Rendering;
 
@@ -7,7 +8,7 @@ namespace Shardshot.Combat;
 /// <summary>A bonus prop (coin, pouch, piggy bank, gift, star, fruit): shatters into its pieces in its own colour.</summary>
 public sealed class TargetBehaviorBonusProps : TargetBehaviorBase
 {
-    public override void Die(string tag)
+    public override void Die(in ShotHit strike, ShotResult shot)
     {
         if (isDead) return;
         isDead = true;
@@ -23,7 +24,7 @@ public sealed class TargetBehaviorBonusProps : TargetBehaviorBase
             }
         }
         LeaveTargetList();
-        base.Die(tag);
+        base.Die(in strike, shot);
         Destroy(gameObject);
     }
 }

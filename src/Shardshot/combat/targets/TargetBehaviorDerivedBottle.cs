@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shardshot.Combat.Shot;
 using Shardshot.Platform.Core;
 
 namespace Shardshot.Combat;
@@ -10,13 +11,13 @@ public sealed class TargetBehaviorDerivedBottle : TargetBehaviorBase
     public bool replaceDefaultBottle = true;
     public GameObject? breakableBottle;
 
-    public override void Die(string tag)
+    public override void Die(in ShotHit strike, ShotResult shot)
     {
         if (isDead) return;
         isDead = true;
         if (breakableBottle != null) Instantiate(breakableBottle, BreakPoint(), Quaternion.Identity);
         LeaveTargetList();
-        base.Die(tag);
+        base.Die(in strike, shot);
         Destroy(gameObject);
     }
 }

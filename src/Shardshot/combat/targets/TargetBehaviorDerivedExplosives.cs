@@ -1,3 +1,4 @@
+using Shardshot.Combat.Shot;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;
 using Shardshot.State;
@@ -23,25 +24,24 @@ public sealed class TargetBehaviorDerivedExplosives : TargetBehaviorBase
 
     protected override void Awake() => Health = 20f;
 
-    public override void Die(string tag)
+    public override void Die(in ShotHit strike, ShotResult shot)
     {
         // A blast can reach a barrel that is already going off (through a child collider, or twice in one chain).
         if (isDead) return;
         isDead = true;
-        CombatLinks.levelManager?.ConfirmHit();
+        shot.Add(strike.As(HitKind.Blast, counts: false));
         gameObject.layer = Layers.Default;
-        Explode();
+        Explode(shot);
     }
 
-    private void Explode()
+    private void Explode(ShotResult shot)
     {
-        var level = CombatLinks.levelManager;
-        if (level != null)
+        if (Links.effects is { } effects)
         {
-            var clips = level.clipsExplosion;
-            if (clips.Count > 0) level.PlayImpactSound(clips[GameContext.Current.Random.Range(0, clips.Count)], 0f);
-            if (level.ExplosionPrefab != null)
-                Destroy(Instantiate(level.ExplosionPrefab, transform.position, transform.rotation), ExplosionEffectSeconds);
+            var clips = effects.clipsExplosion;
+            if (clips.Count > 0) effects.PlayImpactSound(clips[GameContext.Current.Random.Range(0, clips.Count)], 0f);
+            if (effects.ExplosionPrefab != null)
+                Destroy(Instantiate(effects.ExplosionPrefab, transform.position, transform.rotation), ExplosionEffectSeconds);
         }
 
         // Each behaviour takes the blast once, however many of its colliders lie in range.
@@ -56,20 +56,20 @@ public sealed class TargetBehaviorDerivedExplosives : TargetBehaviorBase
             var target = collider.GetComponent<TargetBehaviorBase>();
             if (target == null && collider.gameObject.tag != GameObject.Untagged)
                 target = collider.GetComponentInParent<TargetBehaviorBase>(includeInactive: true);
-            if (target != null) Blast(target, collider.gameObject.tag);
+            if (target != null) Blast(target, collider.gameObject.tag, shot);
         }
         gameObject.GetComponentsInChildren(carried, includeInactive: true);
-        for (int i = 0; i < carried.Count; i++) Blast(carried[i], carried[i].gameObject.tag);
+        for (int i = 0; i < carried.Count; i++) Blast(carried[i], carried[i].gameObject.tag, shot);
         carried.Clear();
         damaged.Clear();
         Destroy(gameObject);
     }
 
-    private void Blast(TargetBehaviorBase target, string tag)
+    private void Blast(TargetBehaviorBase target, string tag, ShotResult shot)
     {
         if (!target.Alive() || damaged.Contains(target)) return;
         damaged.Add(target);
         target.Health -= Damage;
-        if (target.Health <= 0f) target.Die(tag);
+        if (target.Health <= 0f) target.Die(new ShotHit(tag, target.transform.position), shot);
     }
 }

@@ -1,4 +1,5 @@
 using Shardshot.Art.Animation;
+using Shardshot.Combat.Shot;
 using Shardshot.Platform.Animation;
 
 namespace Shardshot.Combat;
@@ -22,11 +23,11 @@ public sealed class TargetBehaviorDerivedHostage : TargetBehaviorBase
 
     public void HideNow() => Body?.SetActive(false);
 
-    public override void Die(string tag)
+    public override void Die(in ShotHit strike, ShotResult shot)
     {
         SetCollidersEnabled(false);
         bodyAnimator?.SetBool(AnimatorParameters.Show, false);
         Invoke(HideNow, 1f);
-        CombatLinks.levelManager?.TargetIsHit(tag, false);
+        shot.Add(strike.As(HitKind.Hostage, counts: false));
     }
 }

@@ -1,4 +1,5 @@
 using Shardshot.Art.Animation;
+using Shardshot.Combat.Shot;
 using Shardshot.Platform.Animation;
 using Shardshot.Platform.Physics;
 
@@ -21,23 +22,24 @@ public sealed class TargetBehaviorDerivedTarget : TargetBehaviorBase
         Health = DefaultHealth;
     }
 
-    /// <summary>Writes the points of the zone that <paramref name="collider"/> belongs to into the level's hit score.</summary>
-    public void GetHitData(Collider? collider)
+    /// <summary>The points of the zone that <paramref name="collider"/> belongs to, or <see cref="ShotHit.NoZone"/>.</summary>
+    public int GetHitData(Collider? collider)
     {
-        if (collider == null) return;
-        var level = CombatLinks.levelManager;
+        int points = ShotHit.NoZone;
+        if (collider == null) return points;
         for (int i = 0; i < targetRanges.Count; i++)
-            if (targetRanges[i].collider == collider && level != null) level.tempScore = targetRanges[i].score;
+            if (targetRanges[i].collider == collider) points = targetRanges[i].score;
+        return points;
     }
 
-    public override void Die(string tag)
+    public override void Die(in ShotHit strike, ShotResult shot)
     {
         if (!isDead)
         {
             isDead = true;
             if (isTargetHealth) HideTarget(1);
         }
-        base.Die(tag);
+        base.Die(in strike, shot);
     }
 
     public void ShowTarget(int delay)

@@ -10,6 +10,8 @@ namespace Shardshot.Combat;
 /// <summary>The tutorial's on-screen marker: sits over the next tutorial target, smaller when it points at a neck.</summary>
 public sealed class WorldToScreenTargetPos : Behaviour
 {
+    private static CombatState Links => GameContext.Current.Combat;
+
     public RectTransform? rectTransform;
     public int indexTarget;
 
@@ -18,7 +20,7 @@ public sealed class WorldToScreenTargetPos : Behaviour
     protected override void Update()
     {
         if (rectTransform == null) return;
-        var marks = CombatLinks.levelControl?.tutorialTargetIndices;
+        var marks = Links.levelControl?.tutorialTargetIndices;
         if (marks == null || marks.Count <= 1)
         {
             rectTransform.localScale = Vector3.Zero;
@@ -26,7 +28,7 @@ public sealed class WorldToScreenTargetPos : Behaviour
         }
         try
         {
-            bool neck = CombatLinks.levelManager?.isNeckIndicated == true;
+            bool neck = Links.tutorial?.isNeckIndicated == true;
             indexTarget = neck ? 1 : 0;
             var centre = CentreOf(marks[indexTarget]);
             var cam = RigidbodyFirstPersonController.Instance?.mainCam

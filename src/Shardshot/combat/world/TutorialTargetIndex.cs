@@ -1,6 +1,6 @@
 using Shardshot.Platform.Core;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.World;
 
 /// <summary>Marks a target of the first-level tutorial with its place in the order.</summary>
 public sealed class TutorialTargetIndex : Behaviour

@@ -1,6 +1,6 @@
 using Shardshot.Platform.Physics;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.World;
 
 /// <summary>How shots read a collider's surface.</summary>
 public static class SurfaceMaterial

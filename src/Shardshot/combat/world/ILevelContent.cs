@@ -1,18 +1,14 @@
 using System.Numerics;
 using Shardshot.Platform.Core;
-using Shardshot.Platform.Physics;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.World;
 
 /// <summary>
-/// What targets and guns ask of the level content: its target lists and counters, its play state and the rival's
-/// aim point. The level content implements it and puts itself in <see cref="CombatLinks.levelControl"/>.
+/// What targets and guns ask of the level content: its target lists, its play state and the rival's aim point.
+/// The level content implements it and puts itself in <see cref="CombatState.levelControl"/>.
 /// </summary>
 public interface ILevelContent
 {
-    /// <summary>Targets destroyed so far.</summary>
-    int currentTargetsCount { get; set; }
-
     /// <summary>Every bottle, body target and bonus prop; bottles and props remove themselves when destroyed.</summary>
     List<GameObject> listAllGameTargets { get; }
 
@@ -29,7 +25,4 @@ public interface ILevelContent
 
     /// <summary>The content's root, parent of anything spawned into the level.</summary>
     Transform transform { get; }
-
-    /// <summary>A tutorial step for the target under the crosshair.</summary>
-    void Tutorial_subRoutine(RaycastHit hit);
 }

@@ -1,15 +1,12 @@
-using Shardshot.Menu;
 using Shardshot.Platform.Core;
 using Shardshot.State;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.World;
 
 /// <summary>Combat's view of the run state, read from the persistent top layer.</summary>
 public sealed class TopCanvasRunState : IRunState
 {
     public GameMap gameMap => TopCanvas.gameMap;
-    public int LevelIndex => TopCanvas.LevelIndex;
     public bool isMultiPlayerMode => TopCanvas.Instance.Alive() && TopCanvas.Instance.isMultiPlayerMode;
     public bool IsTutorialRunning => TopCanvas.IsTutorialRunning;
-    public bool TutorialRound => MainMenuAutonomous.TutorialRound;
 }
