@@ -4,7 +4,6 @@ using Shardshot.Level.Panels;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Services;
 using Shardshot.Platform.UI;
-using Shardshot.Scenes;
 using Shardshot.State;
 
 namespace Shardshot.Tests.Level;

@@ -1,12 +1,10 @@
 using System.Numerics;
 using Shardshot.Art;
-using Shardshot.Level;
-using Shardshot.Level.Panels;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
 using Shardshot.UI;
 
-namespace Shardshot.Scenes;
+namespace Shardshot.Level.Panels;
 
 /// <summary>
 /// The instructions panel shown before a level starts: what the level asks for, one row per goal, the hostage picture

@@ -1,14 +1,12 @@
 using System.Numerics;
 using Shardshot.Art;
-using Shardshot.Level;
-using Shardshot.Level.Panels;
 using Shardshot.Menu;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
 using Shardshot.State;
 using Shardshot.UI;
 
-namespace Shardshot.Scenes;
+namespace Shardshot.Level.Panels;
 
 /// <summary>
 /// The level's result and pause panels as templates: each holder of the level screen clones its template when it is

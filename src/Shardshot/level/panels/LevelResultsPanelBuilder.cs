@@ -1,14 +1,12 @@
 using System.Numerics;
 using Shardshot.Art;
 using Shardshot.Combat;
-using Shardshot.Level;
-using Shardshot.Level.Panels;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Rendering;
 using Shardshot.Platform.UI;
 using Shardshot.UI;
 
-namespace Shardshot.Scenes;
+namespace Shardshot.Level.Panels;
 
 /// <summary>
 /// The results panel a completed level shows before its complete panel: the badge, the bottle-progress picture and,

@@ -4,7 +4,7 @@ using Shardshot.Platform.Core;
 using Shardshot.Platform.Rendering;
 using Shardshot.Platform.UI;
 
-namespace Shardshot.Scenes;
+namespace Shardshot.Level.Panels;
 
 /// <summary>
 /// The results panel's display case: while it shows, the 3D stage runs with its camera over the window the panel

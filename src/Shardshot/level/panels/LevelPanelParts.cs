@@ -1,10 +1,9 @@
 using System.Numerics;
-using Shardshot.Level.Panels;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
 using Shardshot.UI;
 
-namespace Shardshot.Scenes;
+namespace Shardshot.Level.Panels;
 
 /// <summary>The pieces every level panel template starts from: its root with the button forwarder, its box, its title.</summary>
 internal static class LevelPanelParts

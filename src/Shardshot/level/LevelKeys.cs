@@ -1,9 +1,8 @@
-using Shardshot.Level;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Input;
 using Shardshot.State;
 
-namespace Shardshot.Scenes;
+namespace Shardshot.Level;
 
 /// <summary>
 /// The level's keys beside the on-screen buttons: Esc pauses a running level and resumes a paused one, R restarts

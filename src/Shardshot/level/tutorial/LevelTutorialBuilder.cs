@@ -1,13 +1,12 @@
 using System.Numerics;
 using Shardshot.Art;
 using Shardshot.Combat;
-using Shardshot.Level;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Tweens;
 using Shardshot.Platform.UI;
 using Shardshot.UI;
 
-namespace Shardshot.Scenes;
+namespace Shardshot.Level.Tutorial;
 
 /// <summary>
 /// The first-level tutorial's views on the level screen: the prompts for looking, shooting and scoping, the praise

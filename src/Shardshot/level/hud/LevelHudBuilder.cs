@@ -2,14 +2,13 @@ using System.Numerics;
 using Shardshot.Art;
 using Shardshot.Art.Audio;
 using Shardshot.Combat;
-using Shardshot.Level;
 using Shardshot.Platform.Animation;
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
 using Shardshot.UI;
 
-namespace Shardshot.Scenes;
+namespace Shardshot.Level.Hud;
 
 /// <summary>
 /// The level screen: title, clock, targets left, ammo, the score bar with its stars, the points bubbles, the fire,
