@@ -67,7 +67,6 @@ public sealed partial class LevelManager
         RoundNumberMP = 1;
         gunToUnlockPrecedence = tipIndex = 0;
         isSubscribingEvents = false;
-        endPresentation = null;
         LevelControl.Instance = null;
         LevelControl.currentTargetsCountValue = LevelControl.listAllTargetsCount = LevelControl.listAllHostageCount = 0;
         LevelControl.TimerStart = LevelControl.isLevelComplete = LevelControl.isLevelFailed = false;

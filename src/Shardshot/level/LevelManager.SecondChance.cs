@@ -1,5 +1,7 @@
 using Microsoft.Extensions.Logging;
 using Shardshot.Combat.Ads;
+using Shardshot.Level.End;
+using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
 using Shardshot.State;
 
@@ -51,7 +53,7 @@ public sealed partial class LevelManager
             content.isPlayingGame = true;
             content.enabled = true;
         }
-        LevelControl.isLevelFailed = false;
+        End.Revive();
         Resume(true);
     }
 
@@ -140,6 +142,10 @@ public sealed partial class LevelManager
 
     // --- the affordable-gun notice and the loading tips -------------------------------------------
 
+    /// <summary>Scene: the notice's sound and the gun pictures it shows.</summary>
+    public AudioSource? AudioUnlockItemPanel;
+    public Platform.UI.Sprite?[] GunSprites = Array.Empty<Platform.UI.Sprite?>();
+
     /// <summary>Scene: the tips the loading screen shows after a notice.</summary>
     public string[] loadingTips = Array.Empty<string>();
     public bool OpenNewGunNotif { get; set; }
@@ -178,7 +184,7 @@ public sealed partial class LevelManager
     public System.Collections.IEnumerator ShowWeaponUnlockedPanel(Platform.UI.Sprite? sprite)
     {
         NewWeaponSprite = sprite;
-        yield return new Platform.Timing.WaitUntil(() => IsReady(CompletePanel));
+        yield return new Platform.Timing.WaitUntil(() => LevelEndPanels.IsReady(CompletePanel));
         yield return new Platform.Timing.WaitWhile(() => isSubscribingEvents);
         RaiseShowWeaponUnlocked(sprite, OpenNewGunNotif);
         if (AudioUnlockItemPanel.Alive()) AudioUnlockItemPanel.Play();

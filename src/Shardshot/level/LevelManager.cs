@@ -35,9 +35,6 @@ public sealed partial class LevelManager : Behaviour, ILevelReport, ILevelVideoR
     public static int tipIndex;
     public static bool isSubscribingEvents;
 
-    /// <summary>Where a level ends up; empty until the end flow is installed.</summary>
-    public static ILevelEndPresentation? endPresentation;
-
     // Scene: the player, the map and the event lists bound in the scene
     public GameObject? Player;
     public GameObject? mapObject;
@@ -87,7 +84,7 @@ public sealed partial class LevelManager : Behaviour, ILevelReport, ILevelVideoR
     public bool isGamePause;
     public bool ShowSpiderCam { get; set; } = true;
     public bool bottlesPresent;
-    public bool ads_Once = true;
+    public bool ads_Once { get => End.Panels.adsOnce; set => End.Panels.adsOnce = value; }
     public bool isInventory, isMultiPlayerMatches;
     public int ignoredTargetCounter;
     public bool IgnoreTargetCount { get; private set; }

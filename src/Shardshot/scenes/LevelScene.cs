@@ -71,8 +71,6 @@ public static class LevelScene
         level.feedbackRecipient = content.Settings.feedbackAddress;
         level.developerPage = content.Settings.developerPage;
         LevelPanelsBuilder.Attach(level, content);
-        // Tests may hold their own end flow; a scene otherwise brings the shipped one.
-        if (LevelManager.endPresentation is null or LevelEndFlow) LevelManager.endPresentation = new LevelEndFlow();
         root.AddComponent(level);
         root.AddComponent(new LevelKeys { level = level });
         root.SetActive(true);

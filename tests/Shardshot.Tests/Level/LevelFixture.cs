@@ -3,6 +3,7 @@ using Shardshot.Combat;
 using Shardshot.Content;
 using Shardshot.Level;
 using Shardshot.Level.Content;
+using Shardshot.Level.End;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Hosting.Automation;
 using Shardshot.State;
@@ -113,16 +114,17 @@ internal sealed class LevelFixture : IDisposable
     public void Dispose() => Game.Dispose();
 }
 
-/// <summary>Records what the end flow is asked to present.</summary>
-internal sealed class RecordingEndFlow : ILevelEndPresentation
+/// <summary>Records the end states a level enters: how often it was won, and the reason of each failure.</summary>
+internal sealed class EndRecorder
 {
     public int Completions;
     public readonly List<FailureType> Failures = new();
-    public int Notifies;
 
-    public void ShowCompletion(LevelManager level) => Completions++;
-    public void ShowFailure(LevelManager level, FailureType reason) => Failures.Add(reason);
-    public void Notify() => Notifies++;
-    public void ExtraVideoReward(Shardshot.Combat.Ads.RewardedVideo rewardedVideo) { }
-    public void LevelSkipDone() { }
+    private EndRecorder(LevelEnd end) => end.Entered += state =>
+    {
+        if (state == LevelEndState.Won) Completions++;
+        else if (state == LevelEndState.Failed) Failures.Add(end.failureReason!.Value);
+    };
+
+    public static EndRecorder Watch(LevelManager level) => new(level.End);
 }

@@ -9,13 +9,12 @@ namespace Shardshot.Tests.Level;
 [Collection(LevelCollection.Name)]
 public class ScoringTests
 {
-    private static LevelFixture PlayWithEndFlow(out RecordingEndFlow end, GameMode mode, int level, string? json = null)
+    private static LevelFixture PlayWithEndFlow(out EndRecorder end, GameMode mode, int level, string? json = null)
     {
         var f = new LevelFixture();
-        end = new RecordingEndFlow();
-        LevelManager.endPresentation = end;
         if (json != null) LevelFixture.PutLevel(mode == GameMode.C ? $"classic_{level:00}" : $"bonus_{level:00}", json);
         f.Play(mode, level);
+        end = EndRecorder.Watch(f.Manager);
         return f;
     }
 
