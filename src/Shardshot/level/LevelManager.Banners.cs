@@ -9,7 +9,7 @@ namespace Shardshot.Level;
 /// </summary>
 public sealed partial class LevelManager
 {
-    public GameObject? HostageBanner;
+    public GameObject? HostageBanner { get => Hud.HostageBanner; set => Hud.HostageBanner = value; }
 
     public void ShowHostageBanner(bool shown) => HostageBanner?.SetActive(shown);
 

@@ -132,7 +132,7 @@ public sealed partial class LevelManager
     public static bool UsesBullets => TopCanvas.gameMode is GameMode.C or GameMode.F;
 
     /// <summary>The ammo label's pulse, played by <see cref="ShowAmmoHUD"/>.</summary>
-    public Platform.Animation.Animator? AmmoLeftAnim;
+    public Platform.Animation.Animator? AmmoLeftAnim { get => Hud.AmmoLeftAnim; set => Hud.AmmoLeftAnim = value; }
 
     /// <summary>After every counted shot and every change of the multiplier: the label pulses and shows what is left.</summary>
     public void ShowAmmoHUD()

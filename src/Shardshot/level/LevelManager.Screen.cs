@@ -10,8 +10,8 @@ namespace Shardshot.Level;
 /// <summary>The level screen as guns and targets drive it: crosshair, warnings, buttons, level sounds and effects.</summary>
 public sealed partial class LevelManager
 {
-    public Image? AimImage;
-    public Animator? AimAnimator;
+    public Image? AimImage { get => Hud.AimImage; set => Hud.AimImage = value; }
+    public Animator? AimAnimator { get => Hud.AimAnimator; set => Hud.AimAnimator = value; }
     public GameObject? ImpactSmokeEffect { get; set; }
     public GameObject? BulletHoleEffect { get; set; }
     public GameObject? ExplosionPrefab { get; set; }

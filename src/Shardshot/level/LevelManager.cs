@@ -2,6 +2,7 @@ using System.Collections;
 using Microsoft.Extensions.Logging;
 using Shardshot.Combat;
 using Shardshot.Combat.Ads;
+using Shardshot.Level.Hud;
 using Shardshot.Menu;
 using Shardshot.Platform.Animation;
 using Shardshot.Platform.Audio;
@@ -45,32 +46,50 @@ public sealed partial class LevelManager : Behaviour, ILevelReport, ILevelVideoR
     public UiEvent OnPressedFire = new();
     public UiEvent OnReleasedFire = new();
 
-    // Scene: panels and HUD parts
-    public GameObject? GamePlay;
-    public GameObject? ModeInstructions;
-    public GameObject? PausePanel, FailPanel, CompletePanel, MissionResult, WatchRewardedVideoPanel, GameEnding, CompleteEffects;
+    // Scene: panels and HUD parts, held by the HUD; the named members forward to it
+    public LevelHud Hud { get; set; } = new();
+    public GameObject? GamePlay { get => Hud.GamePlay; set => Hud.GamePlay = value; }
+    public GameObject? ModeInstructions { get => Hud.ModeInstructions; set => Hud.ModeInstructions = value; }
+    public GameObject? PausePanel { get => Hud.PausePanel; set => Hud.PausePanel = value; }
+    public GameObject? FailPanel { get => Hud.FailPanel; set => Hud.FailPanel = value; }
+    public GameObject? CompletePanel { get => Hud.CompletePanel; set => Hud.CompletePanel = value; }
+    public GameObject? MissionResult { get => Hud.MissionResult; set => Hud.MissionResult = value; }
+    public GameObject? WatchRewardedVideoPanel { get => Hud.WatchRewardedVideoPanel; set => Hud.WatchRewardedVideoPanel = value; }
+    public GameObject? GameEnding { get => Hud.GameEnding; set => Hud.GameEnding = value; }
+    public GameObject? CompleteEffects { get => Hud.CompleteEffects; set => Hud.CompleteEffects = value; }
     /// <summary>Scene: the results badge for one, two and three stars (indexed by <see cref="badgeCounter"/>).</summary>
-    public Sprite?[] badgesStrings = Array.Empty<Sprite?>();
-    public Text? LevelText;
-    public GameObject? xAmmoIcon;
-    public Text? xAmmoText;
-    public GameObject? HostageNotification;
-    public GameObject? ScorePanel, TargetLeft, PlayerDataMultiPlayer, AIDataMultiPlayer;
-    public Button? WeaponChangeBtn;
-    public Image? PlayerAvatarMP, AIAvatarMP;
-    public Text? PlayerNameText, AIOpponentName;
-    public Button? BtnFireRight, BtnFireLeft, BtnScope, BtnPause;
-    public Text? TargetsLeft_Text, TimerText, WaveTurnText, AmmoText;
-    public GameObject? WaveNotification;
-    public GameObject? TimeAlarmRedBorder;
-    public GameObject? NoticePanel;
-    public Text? NoticeText;
+    public Sprite?[] badgesStrings { get => Hud.badgesStrings; set => Hud.badgesStrings = value; }
+    public Text? LevelText { get => Hud.LevelText; set => Hud.LevelText = value; }
+    public GameObject? xAmmoIcon { get => Hud.xAmmoIcon; set => Hud.xAmmoIcon = value; }
+    public Text? xAmmoText { get => Hud.xAmmoText; set => Hud.xAmmoText = value; }
+    public GameObject? HostageNotification { get => Hud.HostageNotification; set => Hud.HostageNotification = value; }
+    public GameObject? ScorePanel { get => Hud.ScorePanel; set => Hud.ScorePanel = value; }
+    public GameObject? TargetLeft { get => Hud.TargetLeft; set => Hud.TargetLeft = value; }
+    public GameObject? PlayerDataMultiPlayer { get => Hud.PlayerDataMultiPlayer; set => Hud.PlayerDataMultiPlayer = value; }
+    public GameObject? AIDataMultiPlayer { get => Hud.AIDataMultiPlayer; set => Hud.AIDataMultiPlayer = value; }
+    public Button? WeaponChangeBtn { get => Hud.WeaponChangeBtn; set => Hud.WeaponChangeBtn = value; }
+    public Image? PlayerAvatarMP { get => Hud.PlayerAvatarMP; set => Hud.PlayerAvatarMP = value; }
+    public Image? AIAvatarMP { get => Hud.AIAvatarMP; set => Hud.AIAvatarMP = value; }
+    public Text? PlayerNameText { get => Hud.PlayerNameText; set => Hud.PlayerNameText = value; }
+    public Text? AIOpponentName { get => Hud.AIOpponentName; set => Hud.AIOpponentName = value; }
+    public Button? BtnFireRight { get => Hud.BtnFireRight; set => Hud.BtnFireRight = value; }
+    public Button? BtnFireLeft { get => Hud.BtnFireLeft; set => Hud.BtnFireLeft = value; }
+    public Button? BtnScope { get => Hud.BtnScope; set => Hud.BtnScope = value; }
+    public Button? BtnPause { get => Hud.BtnPause; set => Hud.BtnPause = value; }
+    public Text? TargetsLeft_Text { get => Hud.TargetsLeft_Text; set => Hud.TargetsLeft_Text = value; }
+    public Text? TimerText { get => Hud.TimerText; set => Hud.TimerText = value; }
+    public Text? WaveTurnText { get => Hud.WaveTurnText; set => Hud.WaveTurnText = value; }
+    public Text? AmmoText { get => Hud.AmmoText; set => Hud.AmmoText = value; }
+    public GameObject? WaveNotification { get => Hud.WaveNotification; set => Hud.WaveNotification = value; }
+    public GameObject? TimeAlarmRedBorder { get => Hud.TimeAlarmRedBorder; set => Hud.TimeAlarmRedBorder = value; }
+    public GameObject? NoticePanel { get => Hud.NoticePanel; set => Hud.NoticePanel = value; }
+    public Text? NoticeText { get => Hud.NoticeText; set => Hud.NoticeText = value; }
     public AudioSource? GameMusic, AudioLevelEnd, AudioTimer, AudioScoreUpdate, AudioCoinsUpdate;
     public AudioSource? FireAudioSource, as_Reload, AS_ImpactAudio, cheersAudioSource;
     public AudioClip? cheers;
     public AudioClip? defaultLevelEndClip;
     public GameObject? GlowPointerPref;
-    public FixedTouchField? touchField;
+    public FixedTouchField? touchField { get => Hud.touchField; set => Hud.touchField = value; }
 
     public float spiderCamSpeed = 2f;
     public int HMGAmmoMultiplier = 1;

@@ -56,7 +56,7 @@ public static class LevelScene
             int index = m;
             level.MapSwitch[m].AddListener(() => ShowMap(level, art, index));
         }
-        hud.Wire(level);
+        LevelHudBuilder.Wire(hud, level);
         LevelTutorialBuilder.Attach(level, art, content.LevelTexts);
         level.failureMsgsIcons = FailureMessages(content);
         level.loadingTips = content.Settings.loadingTips;
