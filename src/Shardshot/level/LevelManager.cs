@@ -91,7 +91,6 @@ public sealed partial class LevelManager : Behaviour, ILevelReport, ILevelVideoR
     public GameObject? GlowPointerPref;
     public FixedTouchField? touchField { get => Hud.touchField; set => Hud.touchField = value; }
 
-    public float spiderCamSpeed = 2f;
     public int HMGAmmoMultiplier = 1;
     public GameObject? currentLevelGO;
 
@@ -99,9 +98,6 @@ public sealed partial class LevelManager : Behaviour, ILevelReport, ILevelVideoR
     public RigidbodyFirstPersonController? FPSController;
     public bool IsRushMode, IsInfiniteMode, isMultiPlayerModeSelect;
     public bool IsPaused { get; private set; }
-    public bool isShowBulletHit;
-    public bool isGamePause;
-    public bool ShowSpiderCam { get; set; } = true;
     public bool bottlesPresent;
     public bool ads_Once { get => End.Panels.adsOnce; set => End.Panels.adsOnce = value; }
     public bool isInventory, isMultiPlayerMatches;
@@ -208,6 +204,19 @@ public sealed partial class LevelManager : Behaviour, ILevelReport, ILevelVideoR
         waveIndex = 1;
         PlayerScoreMP = AIScoreMP = AiTurnCounter = 0;
         LevelTaskReports.LogEvent("Level_Start" + Level);
+    }
+
+    protected override void Update()
+    {
+        if (contentMissing) return;
+        if (ScoreAnim) EndScore();
+        if (LevelControl.TimerStart && BulletsCount > 0)
+        {
+            RaiseFire(BtnFireRight);
+            RaiseFire(BtnFireLeft);
+        }
+        // The follow camera needs the scene's end panels in place, not shown: it runs during play.
+        if (FailPanel.Alive() && isShowBulletHit && !LevelControl.isLevelComplete) FollowCamera.FollowBullet();
     }
 
     protected override void OnDestroy()
