@@ -11,7 +11,7 @@ namespace Shardshot.Level.Tutorial;
 /// <summary>
 /// The first-level tutorial's views on the level screen: the prompts for looking, shooting and scoping, the praise
 /// after the first target, the swipe area with its hand, the pointer over the next target, the skip button, and the
-/// hint under the weapon-change button. Every part starts hidden and is named after its level controller field.
+/// hint under the weapon-change button. Every part starts hidden and is named after its field in LevelTutorial.
 /// The prompts keep to the lower middle band, between the fire buttons and clear of the crosshair.
 /// </summary>
 public static class LevelTutorialBuilder
@@ -31,29 +31,30 @@ public static class LevelTutorialBuilder
         var weapon = level.WeaponChangeBtn.Alive() ? level.WeaponChangeBtn
             : throw new InvalidOperationException("the weapon-change hint needs the level screen's WeaponChangeBtn");
         var root = UiKit.Node(play, "TutorialViews").Stretch();
+        var tutorial = level.Tutorial;
 
         Pointer(root, art);
 
-        level.TutorialPanelShoot = Prompt(root, "TutorialPanelShoot", texts.Text("tutorialShoot"), new Vector2(0f, 60f));
-        level.TutorialPanelScope = Prompt(root, "TutorialPanelScope", texts.Text("tutorialScope"), new Vector2(0f, 60f));
+        tutorial.TutorialPanelShoot = Prompt(root, nameof(LevelTutorial.TutorialPanelShoot), texts.Text("tutorialShoot"), new Vector2(0f, 60f));
+        tutorial.TutorialPanelScope = Prompt(root, nameof(LevelTutorial.TutorialPanelScope), texts.Text("tutorialScope"), new Vector2(0f, 60f));
 
         // Both pop-ups slide up a little into their place (the tween ends near the holder's centre) and pulse.
-        level.TutorialPanelSwipe = PopUp(root, "TutorialPanelSwipe", texts.Text("tutorialSwipe"), TextRole.Body, Color.white,
+        tutorial.TutorialPanelSwipe = PopUp(root, nameof(LevelTutorial.TutorialPanelSwipe), texts.Text("tutorialSwipe"), TextRole.Body, Color.white,
             new Vector2(0f, 205f), new Vector2(820f, 100f), animDuration: 2f);
-        level.TutorialPanelCompliment = PopUp(root, "TutorialPanelCompliment", texts.Text("tutorialCompliment"), TextRole.Heading, Palette.Rating,
+        tutorial.TutorialPanelCompliment = PopUp(root, nameof(LevelTutorial.TutorialPanelCompliment), texts.Text("tutorialCompliment"), TextRole.Heading, Palette.Rating,
             new Vector2(0f, -240f), new Vector2(520f, 110f), ComplimentHalfPulse);
 
         var area = SwipeArea(root, art, texts.Text("tutorialSwipeArea"), out var hand);
-        level.SwipeRect = area;
-        level.SwipeHandImage = hand;
+        tutorial.SwipeRect = area;
+        tutorial.SwipeHandImage = hand;
 
-        var skip = UiKit.SecondaryButton(root, "TutorialSkipBtn", texts.Text("skipTutorial"), new Vector2(340f, 90f));
+        var skip = UiKit.SecondaryButton(root, nameof(LevelTutorial.TutorialSkipBtn), texts.Text("skipTutorial"), new Vector2(340f, 90f));
         skip.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-30f, 160f), new Vector2(340f, 90f));
         skip.onClick.AddListener(level.SkipTutorialButton);
         skip.gameObject.SetActive(false);
-        level.TutorialSkipBtn = skip;
+        tutorial.TutorialSkipBtn = skip;
 
-        level.weaponChangeTutorial = WeaponChangeHint(weapon, texts.Text("tutorialWeaponChange"));
+        tutorial.weaponChangeTutorial = WeaponChangeHint(weapon, texts.Text("tutorialWeaponChange"));
     }
 
     private static void PopsIn(GameObject panel)
@@ -103,7 +104,7 @@ public static class LevelTutorialBuilder
     /// <summary>A see-through band under the crosshair with a hand sweeping from side to side along it.</summary>
     private static GameObject SwipeArea(Transform root, ArtKit art, string captionText, out GameObject hand)
     {
-        var band = UiKit.Box(root, "SwipeRect", Color.white.WithAlpha(0.6f), UiSprites.Panel);
+        var band = UiKit.Box(root, nameof(LevelTutorial.SwipeRect), Color.white.WithAlpha(0.6f), UiSprites.Panel);
         band.raycastTarget = false;   // the drag goes through to the look area under it
         band.Rect().Place(UiKit.Centre, new Vector2(0f, -240f), new Vector2(720f, 150f));
         var caption = UiKit.Label(band.transform, "SwipeRectText", captionText, TextRole.Small);
@@ -112,7 +113,7 @@ public static class LevelTutorialBuilder
         track.raycastTarget = false;
         track.Rect().Place(UiKit.Centre, new Vector2(0f, -20f), new Vector2(2f * HandTravel, 8f));
 
-        var picture = UiKit.Box(band.transform, "SwipeHandImage", Color.white, art.Icons.Sprite("_UI_hand"));
+        var picture = UiKit.Box(band.transform, nameof(LevelTutorial.SwipeHandImage), Color.white, art.Icons.Sprite("_UI_hand"));
         picture.raycastTarget = false;
         var rect = picture.Rect();
         rect.Place(UiKit.Centre, new Vector2(-HandTravel, -30f), new Vector2(96f, 96f));
@@ -132,7 +133,7 @@ public static class LevelTutorialBuilder
     /// <summary>The hint hangs under the weapon-change button, so it follows the button wherever the screen puts it.</summary>
     private static GameObject WeaponChangeHint(Button weapon, string hint)
     {
-        var box = UiKit.PanelBox(weapon.transform, "weaponChangeTutorial");
+        var box = UiKit.PanelBox(weapon.transform, nameof(LevelTutorial.weaponChangeTutorial));
         box.raycastTarget = false;
         var rect = box.Rect();
         rect.anchorMin = rect.anchorMax = Vector2.Zero;
