@@ -70,7 +70,7 @@ public sealed partial class LevelManager
     }
 
     /// <summary>The video's uses: auto-shoot runs at once without spending one.</summary>
-    private void GrantAutoShootUses()
+    internal void GrantAutoShootUses()
     {
         AutoShootUses = AutoShootVideoUses;
         isAutoShootOn = true;

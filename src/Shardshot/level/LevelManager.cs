@@ -100,7 +100,6 @@ public sealed partial class LevelManager : Behaviour, ILevelReport, ILevelVideoR
     public bool IsPaused { get; private set; }
     public bool bottlesPresent;
     public bool ads_Once { get => End.Panels.adsOnce; set => End.Panels.adsOnce = value; }
-    public bool isInventory, isMultiPlayerMatches;
     public int ignoredTargetCounter;
     public bool IgnoreTargetCount { get; private set; }
     public readonly LevelAds levelAds = new();
@@ -262,20 +261,6 @@ public sealed partial class LevelManager : Behaviour, ILevelReport, ILevelVideoR
             if (LevelText.Alive()) LevelText.text = "LEVEL " + Level;
             MatchDrawMP = 0;
         }
-    }
-
-    private void SetUpRivalHeader()
-    {
-        GameContext.Current.Tasks.Advance(LevelTaskReports.PlayLevelsMultiPlayer3);
-        var avatars = TopCanvas.Instance.Alive() ? TopCanvas.Instance.MultiPlayerAvatars : null;
-        if (avatars != null)
-        {
-            int player = Prefs.GetInt(PreferenceKeys.pk_PlayerAvatar), rival = Prefs.GetInt(PreferenceKeys.pk_OpponentAvatar);
-            if (PlayerAvatarMP.Alive() && (uint)player < (uint)avatars.Count) PlayerAvatarMP.sprite = avatars[player];
-            if (AIAvatarMP.Alive() && (uint)rival < (uint)avatars.Count) AIAvatarMP.sprite = avatars[rival];
-        }
-        if (PlayerNameText.Alive()) PlayerNameText.text = Prefs.GetString(PreferenceKeys.pk_PlayerName);
-        if (AIOpponentName.Alive()) AIOpponentName.text = Prefs.GetString(PreferenceKeys.pk_OpponentName);
     }
 
     private void PlacePlayer(LevelControl content)
