@@ -45,8 +45,6 @@ public sealed partial class LevelManager
     public IEnumerator ResetDefaultUIState() => Tutorial.ResetDefaultUIState();
     public void WeaponChange() => Tutorial.WeaponChange();
 
-    private void OfferSwipeHandForPlay() => Tutorial.OfferSwipeHandForPlay();
-    private void ShowSwipeHintsAgain() => Tutorial.ShowSwipeHintsAgain();
     private void EndTutorialOnLevelOne() => Tutorial.EndTutorialOnLevelOne();
     private void ShowWeaponChangeHint() => Tutorial.ShowWeaponChangeHint();
 }

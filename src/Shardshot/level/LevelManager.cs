@@ -97,7 +97,6 @@ public sealed partial class LevelManager : Behaviour, ILevelReport, ILevelVideoR
     // Run state
     public RigidbodyFirstPersonController? FPSController;
     public bool IsRushMode, IsInfiniteMode, isMultiPlayerModeSelect;
-    public bool IsPaused { get; private set; }
     public bool bottlesPresent;
     public bool ads_Once { get => End.Panels.adsOnce; set => End.Panels.adsOnce = value; }
     public int ignoredTargetCounter;
