@@ -1,3 +1,4 @@
+using Shardshot.Level.End;
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;

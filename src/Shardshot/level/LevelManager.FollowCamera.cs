@@ -1,4 +1,5 @@
 using Shardshot.Level.Follow;
+using Shardshot.Level.Hud;
 using Shardshot.Platform.Core;
 
 namespace Shardshot.Level;

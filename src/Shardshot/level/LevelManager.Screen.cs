@@ -1,4 +1,5 @@
 using Shardshot.Combat;
+using Shardshot.Level.Hud;
 using Shardshot.Platform.Animation;
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;

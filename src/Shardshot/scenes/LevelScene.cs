@@ -1,6 +1,7 @@
 using System.Numerics;
 using Shardshot.Art;
 using Shardshot.Combat;
+using Shardshot.Level.End;
 using Shardshot.Level;
 using Shardshot.Level.Content;
 using Shardshot.Level.Hud;

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Shardshot.Content;
+using Shardshot.Level.End;
 using Shardshot.Level;
 
 namespace Shardshot.Tests.Content;

@@ -1,4 +1,5 @@
 using Shardshot.Combat;
+using Shardshot.Level.End;
 using Shardshot.Level;
 using Shardshot.State;
 

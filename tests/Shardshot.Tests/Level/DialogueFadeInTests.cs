@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shardshot.Level.Tutorial;
 using Shardshot.Level;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;

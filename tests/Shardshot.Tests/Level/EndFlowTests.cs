@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shardshot.Combat.Ads;
+using Shardshot.Level.End;
 using Shardshot.Level;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Services;

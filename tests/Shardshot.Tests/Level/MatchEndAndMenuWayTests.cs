@@ -1,3 +1,4 @@
+using Shardshot.Level.End;
 using Shardshot.Level;
 using Shardshot.Level.Panels;
 using Shardshot.Menu;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shardshot.Combat;
+using Shardshot.Level.End;
 using Shardshot.Level;
 using Shardshot.Platform.Core;
 using Shardshot.State;

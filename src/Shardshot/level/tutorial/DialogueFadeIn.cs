@@ -3,7 +3,7 @@ using Shardshot.Platform.Core;
 using Shardshot.Platform.Tweens;
 using Shardshot.Platform.UI;
 
-namespace Shardshot.Level;
+namespace Shardshot.Level.Tutorial;
 
 /// <summary>
 /// A tutorial pop-up's entrance: it settles into place and pulses twice, then tells the level controller and closes

@@ -1,4 +1,4 @@
-namespace Shardshot.Level;
+namespace Shardshot.Level.End;
 
 /// <summary>Why a level failed; the value indexes the failure messages.</summary>
 public enum FailureType

@@ -1,7 +1,7 @@
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
 
-namespace Shardshot.Level;
+namespace Shardshot.Level.Hud;
 
 /// <summary>Whether a hold button (fire) is held down right now.</summary>
 public sealed class ButtonState : Behaviour, IPointerDownHandler, IPointerUpHandler
