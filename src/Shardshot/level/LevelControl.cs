@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shardshot.Combat;
+using Shardshot.Level.Content;
 using Shardshot.Menu;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;

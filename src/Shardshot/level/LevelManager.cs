@@ -2,6 +2,7 @@ using System.Collections;
 using Microsoft.Extensions.Logging;
 using Shardshot.Combat;
 using Shardshot.Combat.Ads;
+using Shardshot.Level.Content;
 using Shardshot.Level.Hud;
 using Shardshot.Menu;
 using Shardshot.Platform.Animation;

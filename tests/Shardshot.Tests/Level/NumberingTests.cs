@@ -1,3 +1,4 @@
+using Shardshot.Level.Panels;
 using Shardshot.Level;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;

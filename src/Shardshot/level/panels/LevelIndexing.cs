@@ -2,7 +2,7 @@ using System.Globalization;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
 
-namespace Shardshot.Level;
+namespace Shardshot.Level.Panels;
 
 /// <summary>Numbers the text labels below it 1, 2, 3 … in hierarchy order, inactive ones included, each time it is switched on.</summary>
 public sealed class LevelIndexing : Behaviour

@@ -1,6 +1,6 @@
 using Shardshot.Platform.Core;
 
-namespace Shardshot.Level;
+namespace Shardshot.Level.Content;
 
 /// <summary>Marker objects on the spots of a target that all score one value; the rival aims at one of them.</summary>
 public sealed class DifferentPositions : ICloneable<DifferentPositions>

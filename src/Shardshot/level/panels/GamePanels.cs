@@ -1,4 +1,4 @@
-namespace Shardshot.Level;
+namespace Shardshot.Level.Panels;
 
 /// <summary>The kind of panel a level presenter serves.</summary>
 public enum GamePanels

@@ -1,6 +1,6 @@
 using Shardshot.Platform.Core;
 
-namespace Shardshot.Level;
+namespace Shardshot.Level.Content;
 
 /// <summary>Marks where the rival stands in an arena.</summary>
 public sealed class AiPosition : Behaviour { }

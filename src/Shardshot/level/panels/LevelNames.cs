@@ -1,7 +1,7 @@
 using System.Globalization;
 using Shardshot.Platform.Core;
 
-namespace Shardshot.Level;
+namespace Shardshot.Level.Panels;
 
 /// <summary>Renames its direct children to <c>_preName + (i + startIndex) + _postName</c> each time it is switched on.</summary>
 public sealed class LevelNames : Behaviour
