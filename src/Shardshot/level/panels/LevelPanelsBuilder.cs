@@ -51,12 +51,15 @@ public static class LevelPanelsBuilder
     }
 
     /// <summary>The dimmed full-screen root with the navy box and the title; content goes in the box.</summary>
-    private static (RectTransform root, RectTransform box, LevelManagerCaller caller) Frame(string name, string title)
+    private static (RectTransform root, RectTransform box, LevelManagerCaller caller) Frame(string name, string title) =>
+        Frame(name, title, out _);
+
+    private static (RectTransform root, RectTransform box, LevelManagerCaller caller) Frame(string name, string title, out Text titleText)
     {
         var (root, caller) = LevelPanelParts.Root(name);
         UiKit.Box(root, name + "Dim", Palette.Dim).Rect().Stretch();
         var box = LevelPanelParts.Box(root, name + "Box", Vector2.Zero, BoxSize);
-        LevelPanelParts.Title(box, name + "Title", title, 1000f);
+        titleText = LevelPanelParts.Title(box, name + "Title", title, 1000f);
         return (root, box, caller);
     }
 
@@ -211,8 +214,7 @@ public static class LevelPanelsBuilder
     /// <summary>The rewarded-video offer: its title, icon and caption come from the offer's record.</summary>
     public static GameObject OfferPanel(LevelTexts texts)
     {
-        var (root, box, caller) = Frame("WatchVideoPanel", "");
-        var title = box.Find("WatchVideoPanelTitle")!.GetComponent<Text>()!;
+        var (root, box, caller) = Frame("WatchVideoPanel", "", out var title);
         var icon = UiKit.Box(box, "WatchVideoIcon", Color.white, null);
         icon.preserveAspect = true;
         icon.Rect().Place(UiKit.TopCentre, new Vector2(0f, -190f), new Vector2(200f, 200f));
