@@ -2,6 +2,7 @@ using Shardshot.Adapters;
 using Shardshot.Combat.Ads;
 using Shardshot.Combat.Ads.Network;
 using Shardshot.Content;
+using Shardshot.Level.Catalogue;
 using Shardshot.Level;
 using Shardshot.Platform.Core;
 using Shardshot.Scenes;

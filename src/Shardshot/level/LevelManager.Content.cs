@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging;
+using Shardshot.Level.Catalogue;
 using Shardshot.Level.Content;
 using Shardshot.Platform.Core;
 using Shardshot.State;

@@ -15,9 +15,10 @@ using Shardshot.State;
 namespace Shardshot.Level;
 
 /// <summary>
-/// The controller of one level scene, the hub every in-level part talks to: it clones the level content, gives the
-/// bullets, scores the hits the targets report, lights the stars, pauses and resumes, runs the bullet-follow camera
-/// and leads out of the level. Its score and match counters are class-level and reset by each level.
+/// The controller of one level scene. Its lifecycle clones the level content, gives the bullets and wires the parts;
+/// its named members (what scripts, tests and the panels bind to) forward to the parts that own the data: the HUD,
+/// the end's state machine with its panels, play and the pause, the tutorial, the follow camera, the video offers,
+/// the ways out, the banners and the rival match. Its score and match counters are class-level and reset by each level.
 /// </summary>
 public sealed partial class LevelManager : Behaviour, ILevelReport, ILevelVideoRewards
 {

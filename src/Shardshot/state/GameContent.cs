@@ -1,6 +1,7 @@
 using Shardshot.Art;
 using Shardshot.Art.Audio;
 using Shardshot.Content;
+using Shardshot.Level.Catalogue;
 using Shardshot.Level;
 using Shardshot.Platform.Audio;
 

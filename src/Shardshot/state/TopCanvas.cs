@@ -1,4 +1,5 @@
 using Shardshot.Content;
+using Shardshot.Level.Catalogue;
 using Shardshot.Level;
 using Shardshot.Menu;
 using Shardshot.Platform.Core;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Shardshot.Content;
+using Shardshot.Level.Catalogue;
 using Shardshot.Level;
 using Shardshot.Level.Content;
 using Shardshot.Tests.State;

@@ -1,3 +1,4 @@
+using Shardshot.Level.Catalogue;
 using Shardshot.Level;
 using Shardshot.Menu;
 using Shardshot.State;

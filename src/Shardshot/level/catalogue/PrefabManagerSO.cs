@@ -1,6 +1,6 @@
 using Shardshot.Platform.Core;
 
-namespace Shardshot.Level;
+namespace Shardshot.Level.Catalogue;
 
 /// <summary>
 /// The catalogue: level lists per mode and the panel templates cloned on demand. Plain data, loaded from

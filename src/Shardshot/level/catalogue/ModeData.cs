@@ -1,4 +1,4 @@
-namespace Shardshot.Level;
+namespace Shardshot.Level.Catalogue;
 
 /// <summary>What the menu shows of a mode: the level list heading, the unlock message and the unlock price.</summary>
 public sealed class ModeData

@@ -1,6 +1,6 @@
 using Shardshot.Platform.Core;
 
-namespace Shardshot.Level;
+namespace Shardshot.Level.Catalogue;
 
 /// <summary>One catalogue entry: which level content plays, on which map, and how many bottle designs it unlocks.</summary>
 public sealed class ModeDictionary

@@ -2,7 +2,7 @@ using System.Text.Json;
 using Shardshot.Content;
 using Shardshot.State;
 
-namespace Shardshot.Level;
+namespace Shardshot.Level.Catalogue;
 
 /// <summary>Reads and checks content/catalogue.json into a <see cref="PrefabManagerSO"/> (lists only; templates are added by the game).</summary>
 public static class CatalogueLoader
