@@ -365,7 +365,7 @@ public sealed partial class LevelManager
         AddToAutoScore(TotalEarning);
     }
 
-    /// <summary>The affordable-gun check after a reward belongs to the end flow.</summary>
+    /// <summary>The affordable-gun check after a reward.</summary>
     public void Notify() => AnnounceAffordableGun();
 
     /// <summary>Game-services progress for classic milestones, only when signed in.</summary>

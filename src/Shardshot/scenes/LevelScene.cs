@@ -1,9 +1,9 @@
 using System.Numerics;
 using Shardshot.Art;
 using Shardshot.Combat;
-using Shardshot.Level.End;
 using Shardshot.Level;
 using Shardshot.Level.Content;
+using Shardshot.Level.End;
 using Shardshot.Level.Hud;
 using Shardshot.Level.Panels;
 using Shardshot.Level.Tutorial;

@@ -1,8 +1,8 @@
 using Shardshot.Art;
 using Shardshot.Art.Audio;
 using Shardshot.Content;
-using Shardshot.Level.Catalogue;
 using Shardshot.Level;
+using Shardshot.Level.Catalogue;
 using Shardshot.Platform.Audio;
 
 namespace Shardshot.State;

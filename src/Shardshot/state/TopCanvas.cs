@@ -1,6 +1,6 @@
 using Shardshot.Content;
-using Shardshot.Level.Catalogue;
 using Shardshot.Level;
+using Shardshot.Level.Catalogue;
 using Shardshot.Menu;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Rendering;

@@ -1,8 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Shardshot.Content;
-using Shardshot.Level.End;
 using Shardshot.Level;
+using Shardshot.Level.End;
 
 namespace Shardshot.Tests.Content;
 

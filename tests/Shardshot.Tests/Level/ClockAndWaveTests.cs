@@ -1,6 +1,6 @@
 using Shardshot.Combat;
-using Shardshot.Level.End;
 using Shardshot.Level;
+using Shardshot.Level.End;
 using Shardshot.State;
 
 namespace Shardshot.Tests.Level;

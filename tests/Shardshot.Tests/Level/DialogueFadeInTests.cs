@@ -1,6 +1,6 @@
 using System.Numerics;
-using Shardshot.Level.Tutorial;
 using Shardshot.Level;
+using Shardshot.Level.Tutorial;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
 using Shardshot.Tests.State;

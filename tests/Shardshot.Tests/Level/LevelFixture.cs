@@ -6,6 +6,7 @@ using Shardshot.Level.Content;
 using Shardshot.Level.End;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Hosting.Automation;
+using Shardshot.Platform.Services;
 using Shardshot.State;
 using Shardshot.Tests.State;
 
@@ -69,6 +70,18 @@ internal sealed class LevelFixture : IDisposable
     {
         Game.Click("BtnContinueResults");
         Game.Frames(3);   // the complete panel's routine waits for its panel, then for its view to subscribe
+    }
+
+    /// <summary>A rewarded video is ready, <paramref name="show"/> asks for it, and it plays to its reward and closes.</summary>
+    public void WatchVideo(Action show)
+    {
+        var ads = (RecordingAdsService)Game.Services.Ads;
+        ads.SetReady(AdPlacement.RewardedVideo, true);
+        show();
+        ads.RaiseOpened(AdPlacement.RewardedVideo);
+        ads.RaiseRewardEarned("reward", 1);
+        ads.RaiseClosed(AdPlacement.RewardedVideo);
+        Game.Frames(2);
     }
 
     public GameObject Named(string name) => Engine.FindByName(name, includeInactive: true) ?? throw new Xunit.Sdk.XunitException($"no object '{name}'");

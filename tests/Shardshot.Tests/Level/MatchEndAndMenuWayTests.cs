@@ -1,5 +1,5 @@
-using Shardshot.Level.End;
 using Shardshot.Level;
+using Shardshot.Level.End;
 using Shardshot.Level.Panels;
 using Shardshot.Menu;
 using Shardshot.State;

@@ -1,5 +1,5 @@
-using Shardshot.Level.Panels;
 using Shardshot.Level;
+using Shardshot.Level.Panels;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
 

@@ -1,6 +1,6 @@
 using Shardshot.Combat;
-using Shardshot.Level.End;
 using Shardshot.Level;
+using Shardshot.Level.End;
 using Shardshot.Level.Panels;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Services;

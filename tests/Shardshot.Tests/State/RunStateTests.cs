@@ -1,5 +1,5 @@
-using Shardshot.Level.Catalogue;
 using Shardshot.Level;
+using Shardshot.Level.Catalogue;
 using Shardshot.Menu;
 using Shardshot.State;
 

@@ -55,7 +55,7 @@ public static class LevelHudBuilder
         AutoShoot(h, play, art, texts);
         Banners(h, play, art, texts);
 
-        // Holders of the panels the end flow and the instructions place in them, in this order on the screen
+        // Holders of the panels the end and the instructions place in them, in this order on the screen
         h.ModeInstructions = Holder(root, nameof(LevelHud.ModeInstructions));
         h.PausePanel = Holder(root, nameof(LevelHud.PausePanel));
         h.FailPanel = Holder(root, nameof(LevelHud.FailPanel));

@@ -1,9 +1,7 @@
 using System.Numerics;
-using Shardshot.Combat.Ads;
 using Shardshot.Level;
 using Shardshot.Level.End;
 using Shardshot.Platform.Core;
-using Shardshot.Platform.Services;
 using Shardshot.State;
 
 namespace Shardshot.Tests.Level.End;
@@ -27,7 +25,6 @@ public class LevelEndTests
     public void EachWayThroughTheEndEntersItsStatesInOrder(string steps, string entered, string last)
     {
         using var f = new LevelFixture();
-        var ads = (RecordingAdsService)f.Game.Services.Ads;
         LevelFixture.PutLevel("classic_05", TwoBottles);
         f.Play(GameMode.C, 5);
         var seen = new List<LevelEndState>();
@@ -43,14 +40,7 @@ public class LevelEndTests
                 case "b1": f.ShootAt(Bottle(f, 1)); break;
                 case "sky": f.ShootAt(Sky()); break;
                 case "wait": f.Game.Advance(double.Parse(words[++i], System.Globalization.CultureInfo.InvariantCulture)); break;
-                case "revive":
-                    ads.SetReady(AdPlacement.RewardedVideo, true);
-                    f.Game.Click("BtnReviveVideo");
-                    ads.RaiseOpened(AdPlacement.RewardedVideo);
-                    ads.RaiseRewardEarned("reward", 1);
-                    ads.RaiseClosed(AdPlacement.RewardedVideo);
-                    f.Game.Frames(2);
-                    break;
+                case "revive": f.WatchVideo(() => f.Game.Click("BtnReviveVideo")); break;
                 default: throw new ArgumentException(words[i]);
             }
         }
