@@ -23,43 +23,19 @@ public sealed partial class LevelManager
     public Color AimOnNeck => new(1f, 0f, 0f, 1f);
     public Color AimOnBody => new(1f, 0f, 0f, 1f);
     public Color AimOnHostage => new(1f, 235f / 255f, 4f / 255f, 1f);
-    public Color colorAimDefault => new(0f, 1f, 0f, 1f);
+    public Color colorAimDefault => LevelHud.colorAimDefault;
 
-    public Color AimColor
-    {
-        get => AimImage.Alive() ? AimImage.color : colorAimDefault;
-        set { if (AimImage.Alive()) AimImage.color = value; }
-    }
+    public Color AimColor { get => Hud.AimColor; set => Hud.AimColor = value; }
 
     public IReadOnlyList<PhysicMatSound> _physicMatSound => physicMatSounds;
     public IReadOnlyList<AudioClip> clipsExplosion => explosionClips;
 
-    public void SetAimSprite(Sprite? picture)
-    {
-        if (AimImage.Alive()) AimImage.sprite = picture;
-    }
-
-    public void SetAimScoped(bool scoped) => AimAnimator?.SetBool("isScoped", scoped);
-
-    public void SetHostageNotification(bool shown) => HostageNotification?.SetActive(shown);
-
-    public void SetWeaponChangeInteractable(bool interactable)
-    {
-        if (WeaponChangeBtn.Alive()) WeaponChangeBtn.interactable = interactable;
-    }
-
-    public bool isWeaponChangeInteractable => WeaponChangeBtn.Alive() && WeaponChangeBtn.interactable && WeaponChangeBtn.gameObject.activeInHierarchy;
-
-    public void ReleaseFireButtons()
-    {
-        Release(BtnFireRight);
-        Release(BtnFireLeft);
-    }
-
-    private static void Release(Button? button)
-    {
-        if (button.Alive() && button.GetComponent<ButtonState>() is { } state) state.isPressed = false;
-    }
+    public void SetAimSprite(Sprite? picture) => Hud.SetAimSprite(picture);
+    public void SetAimScoped(bool scoped) => Hud.SetAimScoped(scoped);
+    public void SetHostageNotification(bool shown) => Hud.SetHostageNotification(shown);
+    public void SetWeaponChangeInteractable(bool interactable) => Hud.SetWeaponChangeInteractable(interactable);
+    public bool isWeaponChangeInteractable => Hud.isWeaponChangeInteractable;
+    public void ReleaseFireButtons() => Hud.ReleaseFireButtons();
 
     public void PlayFireSound(AudioClip? clip, float pitch)
     {
@@ -77,25 +53,14 @@ public sealed partial class LevelManager
 
     // --- HUD labels the level content writes --------------------------------------------------
 
-    public void ShowClock(string text)
-    {
-        if (TimerText.Alive()) TimerText.text = text;
-    }
+    public void ShowClock(string text) => Hud.ShowClock(text);
 
-    public void ShowTargetsLeft(int left)
-    {
-        if (TargetsLeft_Text.Alive()) TargetsLeft_Text.text = NumberTexts.Of(Math.Max(0, left));
-    }
+    public void ShowTargetsLeft(int left) => Hud.ShowTargetsLeft(left);
 
     /// <summary>The last ten seconds: a red clock, the alarm and the flashing border.</summary>
     public void ShowTimeAlert()
     {
-        if (TimerText.Alive()) TimerText.color = LevelControl.AlertColor;
+        Hud.ShowTimeAlert();
         AudioTimer.PlayAudioSource(0f);
-        if (TimeAlarmRedBorder.Alive())
-        {
-            TimeAlarmRedBorder.SetActive(true);
-            TimeAlarmRedBorder.GetComponent<Animator>()?.SetBool("active", true);
-        }
     }
 }

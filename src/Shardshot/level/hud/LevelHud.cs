@@ -68,4 +68,63 @@ public sealed class LevelHud
     public GameObject? PlayerDataMultiPlayer, AIDataMultiPlayer;
     public Image? PlayerAvatarMP, AIAvatarMP;
     public Text? PlayerNameText, AIOpponentName;
+
+    // --- what guns, targets and the clock write on it ---------------------------------------------
+
+    public static Color colorAimDefault => new(0f, 1f, 0f, 1f);
+
+    public Color AimColor
+    {
+        get => AimImage.Alive() ? AimImage.color : colorAimDefault;
+        set { if (AimImage.Alive()) AimImage.color = value; }
+    }
+
+    public void SetAimSprite(Sprite? picture)
+    {
+        if (AimImage.Alive()) AimImage.sprite = picture;
+    }
+
+    public void SetAimScoped(bool scoped) => AimAnimator?.SetBool("isScoped", scoped);
+
+    public void SetHostageNotification(bool shown) => HostageNotification?.SetActive(shown);
+
+    public void SetWeaponChangeInteractable(bool interactable)
+    {
+        if (WeaponChangeBtn.Alive()) WeaponChangeBtn.interactable = interactable;
+    }
+
+    public bool isWeaponChangeInteractable => WeaponChangeBtn.Alive() && WeaponChangeBtn.interactable && WeaponChangeBtn.gameObject.activeInHierarchy;
+
+    /// <summary>Both fire buttons let go, as after a decision or a camera flight.</summary>
+    public void ReleaseFireButtons()
+    {
+        Release(BtnFireRight);
+        Release(BtnFireLeft);
+    }
+
+    private static void Release(Button? button)
+    {
+        if (button.Alive() && button.GetComponent<ButtonState>() is { } state) state.isPressed = false;
+    }
+
+    public void ShowClock(string text)
+    {
+        if (TimerText.Alive()) TimerText.text = text;
+    }
+
+    public void ShowTargetsLeft(int left)
+    {
+        if (TargetsLeft_Text.Alive()) TargetsLeft_Text.text = NumberTexts.Of(Math.Max(0, left));
+    }
+
+    /// <summary>The last ten seconds: a red clock and the flashing border (the level plays the alarm).</summary>
+    public void ShowTimeAlert()
+    {
+        if (TimerText.Alive()) TimerText.color = LevelControl.AlertColor;
+        if (TimeAlarmRedBorder.Alive())
+        {
+            TimeAlarmRedBorder.SetActive(true);
+            TimeAlarmRedBorder.GetComponent<Animator>()?.SetBool("active", true);
+        }
+    }
 }
