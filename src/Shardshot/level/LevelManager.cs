@@ -105,9 +105,6 @@ public sealed partial class LevelManager : Behaviour, ILevelReport, ILevelVideoR
     public bool IgnoreTargetCount { get; private set; }
     public readonly LevelAds levelAds = new();
 
-    /// <summary>The level could not start: its catalogue entry or its content is missing.</summary>
-    public bool contentMissing;
-
     public const string HeadsUp = "headsUp: ";
     public const string TimerIdleText = "<sprite name=_UI_Infinity> <sprite name=_UI_modeTopIconsTime>";
     public const string MissingLevelNotice = "This level is not ready yet.\nBack to the menu.";
