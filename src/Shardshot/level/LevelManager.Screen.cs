@@ -37,19 +37,9 @@ public sealed partial class LevelManager
     public bool isWeaponChangeInteractable => Hud.isWeaponChangeInteractable;
     public void ReleaseFireButtons() => Hud.ReleaseFireButtons();
 
-    public void PlayFireSound(AudioClip? clip, float pitch)
-    {
-        if (!FireAudioSource.Alive() || clip == null) return;
-        FireAudioSource.pitch = pitch;
-        FireAudioSource.PlayOneShot(clip);
-    }
-
-    public void PlayReloadSound(AudioClip? clip)
-    {
-        if (as_Reload.Alive() && clip != null) as_Reload.PlayOneShot(clip);
-    }
-
-    public void PlayImpactSound(AudioClip clip, float delay) => AS_ImpactAudio.PlayAudioSource(clip, delay);
+    public void PlayFireSound(AudioClip? clip, float pitch) => Sounds.PlayFireSound(clip, pitch);
+    public void PlayReloadSound(AudioClip? clip) => Sounds.PlayReloadSound(clip);
+    public void PlayImpactSound(AudioClip clip, float delay) => Sounds.PlayImpactSound(clip, delay);
 
     // --- HUD labels the level content writes --------------------------------------------------
 

@@ -4,6 +4,7 @@ using Shardshot.Combat;
 using Shardshot.Combat.Ads;
 using Shardshot.Level.Content;
 using Shardshot.Level.Hud;
+using Shardshot.Level.Sound;
 using Shardshot.Menu;
 using Shardshot.Platform.Animation;
 using Shardshot.Platform.Audio;
@@ -86,10 +87,21 @@ public sealed partial class LevelManager : Behaviour, ILevelReport, ILevelVideoR
     public GameObject? TimeAlarmRedBorder { get => Hud.TimeAlarmRedBorder; set => Hud.TimeAlarmRedBorder = value; }
     public GameObject? NoticePanel { get => Hud.NoticePanel; set => Hud.NoticePanel = value; }
     public Text? NoticeText { get => Hud.NoticeText; set => Hud.NoticeText = value; }
-    public AudioSource? GameMusic, AudioLevelEnd, AudioTimer, AudioScoreUpdate, AudioCoinsUpdate;
-    public AudioSource? FireAudioSource, as_Reload, AS_ImpactAudio, cheersAudioSource;
-    public AudioClip? cheers;
-    public AudioClip? defaultLevelEndClip;
+
+    // Scene: the level's sounds, held by their part
+    public LevelSounds Sounds { get; } = new();
+    public AudioSource? GameMusic { get => Sounds.GameMusic; set => Sounds.GameMusic = value; }
+    public AudioSource? AudioLevelEnd { get => Sounds.AudioLevelEnd; set => Sounds.AudioLevelEnd = value; }
+    public AudioSource? AudioTimer { get => Sounds.AudioTimer; set => Sounds.AudioTimer = value; }
+    public AudioSource? AudioScoreUpdate { get => Sounds.AudioScoreUpdate; set => Sounds.AudioScoreUpdate = value; }
+    public AudioSource? AudioCoinsUpdate { get => Sounds.AudioCoinsUpdate; set => Sounds.AudioCoinsUpdate = value; }
+    public AudioSource? FireAudioSource { get => Sounds.FireAudioSource; set => Sounds.FireAudioSource = value; }
+    public AudioSource? as_Reload { get => Sounds.as_Reload; set => Sounds.as_Reload = value; }
+    public AudioSource? AS_ImpactAudio { get => Sounds.AS_ImpactAudio; set => Sounds.AS_ImpactAudio = value; }
+    public AudioSource? cheersAudioSource { get => Sounds.cheersAudioSource; set => Sounds.cheersAudioSource = value; }
+    public AudioClip? cheers { get => Sounds.cheers; set => Sounds.cheers = value; }
+    public AudioClip? defaultLevelEndClip { get => Sounds.defaultLevelEndClip; set => Sounds.defaultLevelEndClip = value; }
+
     public GameObject? GlowPointerPref;
     public FixedTouchField? touchField { get => Hud.touchField; set => Hud.touchField = value; }
 
