@@ -27,12 +27,12 @@ public static class LevelInstructionsPanelBuilder
         data.anchorMax = new Vector2(1f, 0.8f);
         data.offsetMin = data.offsetMax = Vector2.Zero;
         data.gameObject.AddComponent<StackedRows>();
-        var (targets, targetsText) = Row(data, art, "insGroupTotalTargets", "TotalTargetText", "_UI_target", texts.Text("targets"));
-        var (time, timeText) = Row(data, art, "insGroupTotalTime", "TotalTimeText", "_UI_timer", texts.Text("time"));
-        var (score, scoreText) = Row(data, art, "insGroupTotalScore", "TotalScoreText", "_UI_star", texts.Text("scoreToReach"));
-        var (hostages, hostagesText) = Row(data, art, "insGroupTotalHostages", "TotalHostagesText", "_UI_hostage", texts.Text("hostages"));
+        var (targets, targetsText) = Row(data, art, nameof(LevelManagerReferences.insGroupTotalTargets), nameof(LevelManagerReferences.TotalTargetText), "_UI_target", texts.Text("targets"));
+        var (time, timeText) = Row(data, art, nameof(LevelManagerReferences.insGroupTotalTime), nameof(LevelManagerReferences.TotalTimeText), "_UI_timer", texts.Text("time"));
+        var (score, scoreText) = Row(data, art, nameof(LevelManagerReferences.insGroupTotalScore), nameof(LevelManagerReferences.TotalScoreText), "_UI_star", texts.Text("scoreToReach"));
+        var (hostages, hostagesText) = Row(data, art, nameof(LevelManagerReferences.insGroupTotalHostages), nameof(LevelManagerReferences.TotalHostagesText), "_UI_hostage", texts.Text("hostages"));
 
-        var hostageView = UiKit.Node(box, "imgHostageView");
+        var hostageView = UiKit.Node(box, nameof(LevelManagerReferences.imgHostageView));
         hostageView.anchorMin = new Vector2(LevelManagerReferences.DataWidthWithHostages, 0.29f);
         hostageView.anchorMax = new Vector2(1f, 0.8f);
         hostageView.offsetMin = new Vector2(10f, 0f);
@@ -44,8 +44,8 @@ public static class LevelInstructionsPanelBuilder
         UiKit.Label(hostageView, "HostageWarning", texts.Text("hostageWarning"), TextRole.Small, TextAnchor.MiddleCenter, Palette.Rating)
             .Rect().Place(UiKit.BottomCentre, new Vector2(0f, 20f), new Vector2(320f, 50f));
 
-        var match = Rule(box, "insMultiPlayer", texts.Text("matchRule"));
-        var shootOff = Rule(box, "insDrawMatch", texts.Text("shootOffRule"));
+        var match = Rule(box, nameof(LevelManagerReferences.insMultiPlayer), texts.Text("matchRule"));
+        var shootOff = Rule(box, nameof(LevelManagerReferences.insDrawMatch), texts.Text("shootOffRule"));
 
         var play = UiKit.PrimaryButton(box, "BtnPlay", texts.Text("play"), new Vector2(360f, 120f));
         play.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 50f), new Vector2(360f, 120f));

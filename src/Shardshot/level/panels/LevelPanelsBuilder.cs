@@ -91,12 +91,12 @@ public static class LevelPanelsBuilder
     {
         var (root, box, caller) = Frame("LevelFailPanel", texts.Text("failTitle"));
         LabelAt(box, "FailLevelLabel", texts.Text("failLevel"), TextRole.Body, -150f, 300f).Rect().anchoredPosition = new Vector2(-60f, -150f);
-        var level = LabelAt(box, "FailLevelTxt", "", TextRole.Heading, -150f, 200f);
+        var level = LabelAt(box, nameof(LevelManagerReferences.FailLevelTxt), "", TextRole.Heading, -150f, 200f);
         level.Rect().anchoredPosition = new Vector2(90f, -150f);
-        var icon = UiKit.Box(box, "ReasonOfLevelFail", Color.white, null);
+        var icon = UiKit.Box(box, nameof(LevelManagerReferences.ReasonOfLevelFail), Color.white, null);
         icon.preserveAspect = true;
         icon.Rect().Place(UiKit.TopCentre, new Vector2(0f, -240f), new Vector2(150f, 150f));
-        var reason = LabelAt(box, "MissionFailReasonText", "", TextRole.Heading, -410f);
+        var reason = LabelAt(box, nameof(LevelManagerReferences.MissionFailReasonText), "", TextRole.Heading, -410f);
         ButtonAt(box, "BtnReviveVideo", texts.Text("watchVideo"), -170f, true, caller.ReviveByVideo, 190f);
         ButtonAt(box, "BtnSkipLevel", texts.Text("skipLevel"), 170f, false, caller.SkipLevelByVideo, 190f);
         ButtonAt(box, "BtnRestartFail", texts.Text("restart"), -170f, false, caller.RestartLevel);
@@ -114,7 +114,7 @@ public static class LevelPanelsBuilder
     public static GameObject CompletePanel(ArtKit art, string[] modeNames, LevelTexts texts)
     {
         var (root, box, caller) = Frame("LevelCompletePanel", texts.Text("completeTitle"));
-        var level = LabelAt(box, "CompleteLevelTxt", "", TextRole.Heading, -140f, 200f);
+        var level = LabelAt(box, nameof(LevelManagerReferences.CompleteLevelTxt), "", TextRole.Heading, -140f, 200f);
         var star = art.Icons.Sprite("_UI_star");
         var stars = new Image[3];
         for (int i = 0; i < stars.Length; i++)
@@ -122,23 +122,23 @@ public static class LevelPanelsBuilder
             stars[i] = UiKit.Box(box, "LevelComplete_Stars[" + i + "]", Palette.StarUnlit, star);
             stars[i].Rect().Place(UiKit.TopCentre, new Vector2((i - 1) * 150f, i == 1 ? -220f : -250f), new Vector2(130f, 130f));
         }
-        var basic = Row(box, "RewardBasic", texts.Text("score"), -400f);
-        var bonus = Row(box, "BonusScore", texts.Text("bonus"), -470f);
-        var total = Row(box, "TotalRewardSum", texts.Text("coins"), -540f);
+        var basic = Row(box, nameof(LevelManagerReferences.RewardBasic), texts.Text("score"), -400f);
+        var bonus = Row(box, nameof(LevelManagerReferences.BonusScore), texts.Text("bonus"), -470f);
+        var total = Row(box, nameof(LevelManagerReferences.TotalRewardSum), texts.Text("coins"), -540f);
 
-        var next = ButtonAt(box, "btnNextLevel", texts.Text("next"), 340f, true, caller.NextLevel);
-        var restart = ButtonAt(box, "btnRestartLevel", texts.Text("restart"), 0f, false, caller.RestartLevel);
+        var next = ButtonAt(box, nameof(LevelManagerReferences.btnNextLevel), texts.Text("next"), 340f, true, caller.NextLevel);
+        var restart = ButtonAt(box, nameof(LevelManagerReferences.btnRestartLevel), texts.Text("restart"), 0f, false, caller.RestartLevel);
         ButtonAt(box, "btnHomeComplete", texts.Text("home"), -340f, false, caller.GoHome);
-        var doubled = ButtonAt(box, "btn2XReward", texts.Text("doubleCoins"), 340f, true, caller.Reward2X, 190f);
-        var replay = ButtonAt(box, "btnReplayBonusLevel", texts.Text("playAgain"), 340f, true, caller.ReplayBonusByVideo, 310f);
+        var doubled = ButtonAt(box, nameof(LevelManagerReferences.btn2XReward), texts.Text("doubleCoins"), 340f, true, caller.Reward2X, 190f);
+        var replay = ButtonAt(box, nameof(LevelManagerReferences.btnReplayBonusLevel), texts.Text("playAgain"), 340f, true, caller.ReplayBonusByVideo, 310f);
 
         // The affordable-gun notice, over the right of the panel
-        var notice = UiKit.PanelBox(root, "NotificationPanel");
+        var notice = UiKit.PanelBox(root, nameof(LevelManagerReferences.NotificationPanel));
         notice.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-20f, 0f), NoticeSize);
         notice.gameObject.AddComponent<Platform.Animation.Animator>();
-        var unlocked = UiKit.Node(notice.transform, "WeaponUnlockedPanel").Stretch();
+        var unlocked = UiKit.Node(notice.transform, nameof(LevelManagerReferences.WeaponUnlockedPanel)).Stretch();
         UiKit.Label(unlocked, "WeaponUnlockedTxt", texts.Text("gunInReach"), TextRole.Body).Rect().Place(UiKit.TopCentre, new Vector2(0f, -25f), new Vector2(360f, 100f));
-        var picture = UiKit.Box(unlocked, "WeaponUnlockedPanelImg", Color.white, null);
+        var picture = UiKit.Box(unlocked, nameof(LevelManagerReferences.WeaponUnlockedPanelImg), Color.white, null);
         picture.preserveAspect = true;
         picture.Rect().Place(UiKit.TopCentre, new Vector2(0f, -130f), new Vector2(340f, 170f));
         var later = UiKit.SecondaryButton(unlocked, "BtnWeaponIgnore", texts.Text("later"), new Vector2(260f, 90f));
@@ -154,7 +154,7 @@ public static class LevelPanelsBuilder
         ModeNotice(root, caller, modeNames, texts);
 
         // Shown when level 1 of the first-run tutorial is done
-        var tutorial = UiKit.Node(box, "TutorialDoneBtnPanel").Stretch();
+        var tutorial = UiKit.Node(box, nameof(LevelManagerReferences.TutorialDoneBtnPanel)).Stretch();
         // The tutorial ends on DONE alone: the strip covers the row of HOME, RESTART and NEXT.
         // Opaque, in the colour the see-through box shows over the dim.
         var boxColour = Color.Lerp(Color.black, Palette.PanelNavy.WithAlpha(1f), Palette.PanelNavy.a);
@@ -215,10 +215,10 @@ public static class LevelPanelsBuilder
     public static GameObject OfferPanel(LevelTexts texts)
     {
         var (root, box, caller) = Frame("WatchVideoPanel", "", out var title);
-        var icon = UiKit.Box(box, "WatchVideoIcon", Color.white, null);
+        var icon = UiKit.Box(box, nameof(LevelManagerReferences.WatchVideoIcon), Color.white, null);
         icon.preserveAspect = true;
         icon.Rect().Place(UiKit.TopCentre, new Vector2(0f, -190f), new Vector2(200f, 200f));
-        var caption = LabelAt(box, "WatchVideoIconText", "", TextRole.Heading, -410f);
+        var caption = LabelAt(box, nameof(LevelManagerReferences.WatchVideoIconText), "", TextRole.Heading, -410f);
         ButtonAt(box, "BtnWatchVideo", texts.Text("watchVideo"), 170f, true, caller.WatchOfferVideo);
         ButtonAt(box, "BtnNoThanks", texts.Text("noThanks"), -170f, false, caller.CloseWatchRVPanel);
         root.gameObject.AddComponent(new LevelManagerReferences
@@ -247,7 +247,7 @@ public static class LevelPanelsBuilder
         var settings = StatePanels.PauseSettings(box, content);
         settings.Rect().Place(UiKit.TopCentre, new Vector2(0f, -150f), new Vector2(760f, 420f));
         ButtonAt(box, "BtnResume", texts.Text("resume"), 340f, true, caller.ResumeLevel);
-        var restart = ButtonAt(box, "btnRestartOnPause", texts.Text("restart"), 0f, false, caller.RestartLevel);
+        var restart = ButtonAt(box, nameof(LevelManagerReferences.btnRestartOnPause), texts.Text("restart"), 0f, false, caller.RestartLevel);
         ButtonAt(box, "BtnHomePause", texts.Text("home"), -340f, false, caller.GoHome);
         Corner(box, caller, "BtnFeedback", texts.Text("feedback"), 0f, caller.OnGiveFeedback);
         Corner(box, caller, "BtnMoreGames", texts.Text("moreGames"), 1f, caller.MoreByUs);

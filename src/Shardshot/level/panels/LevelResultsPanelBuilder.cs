@@ -47,7 +47,7 @@ public static class LevelResultsPanelBuilder
         var row = UiKit.Node(card, "ResultsRow").Place(UiKit.TopCentre, new Vector2(0f, -170f), new Vector2(800f, 390f));
         row.gameObject.AddComponent<CentredRow>();
         var badgeCell = UiKit.Node(row, "BadgeCell").Place(UiKit.TopCentre, Vector2.Zero, new Vector2(320f, 390f));
-        var badge = UiKit.Box(badgeCell, "badgePlacement", Color.white, art.Icons.Sprite(BadgeIcons[0]));
+        var badge = UiKit.Box(badgeCell, nameof(LevelManagerReferences.badgePlacement), Color.white, art.Icons.Sprite(BadgeIcons[0]));
         badge.preserveAspect = true;
         badge.raycastTarget = false;
         badge.Rect().Place(UiKit.TopCentre, Vector2.Zero, new Vector2(320f, 320f));
@@ -108,12 +108,12 @@ public static class LevelResultsPanelBuilder
     /// <summary>A bottle silhouette that fills from the bottom, with its caption.</summary>
     private static (GameObject holder, Image fill) BottleProgress(RectTransform card, ArtKit art, string caption)
     {
-        var holder = UiKit.Node(card, "nextBottleFilled").Place(UiKit.TopCentre, Vector2.Zero, new Vector2(320f, 390f));
+        var holder = UiKit.Node(card, nameof(LevelManagerReferences.nextBottleFilled)).Place(UiKit.TopCentre, Vector2.Zero, new Vector2(320f, 390f));
         var bottle = art.Icons.Sprite("_UI_bottle");
         var empty = UiKit.Box(holder, "NextBottleEmpty", Palette.StarUnlit, bottle);
         empty.raycastTarget = false;
         empty.Rect().Place(UiKit.TopCentre, Vector2.Zero, new Vector2(320f, 320f));
-        var fill = UiKit.Box(holder, "nextBottleFillAmount", Color.white, bottle);
+        var fill = UiKit.Box(holder, nameof(LevelManagerReferences.nextBottleFillAmount), Color.white, bottle);
         fill.raycastTarget = false;
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Vertical;
@@ -128,7 +128,7 @@ public static class LevelResultsPanelBuilder
     private static RectTransform DisplayCase(RectTransform root, string caption)
     {
         var r = CaseViewport;
-        var container = UiKit.Node(root, "UnlockedBottleContainer").Stretch();
+        var container = UiKit.Node(root, nameof(LevelManagerReferences.UnlockedBottleContainer)).Stretch();
         float left = r.x, right = r.x + r.width, bottom = r.y, top = r.y + r.height;
         Frame(container, "CaseFrameTop", new Vector2(left, top), new Vector2(right, top), new Vector2(-FrameWidth, 0f), new Vector2(FrameWidth, FrameWidth));
         Frame(container, "CaseFrameBottom", new Vector2(left, bottom), new Vector2(right, bottom), new Vector2(-FrameWidth, -FrameWidth), new Vector2(FrameWidth, 0f));
