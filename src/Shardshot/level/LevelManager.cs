@@ -50,6 +50,7 @@ public sealed partial class LevelManager : Behaviour, ILevelReport, ILevelVideoR
     public UiEvent OnReleasedFire = new();
 
     // Scene: panels and HUD parts, held by the HUD; the named members forward to it
+    /// <summary>The level screen; the scene hands in the built one before anything writes to it.</summary>
     public LevelHud Hud { get; set; } = new();
     public GameObject? GamePlay { get => Hud.GamePlay; set => Hud.GamePlay = value; }
     public GameObject? ModeInstructions { get => Hud.ModeInstructions; set => Hud.ModeInstructions = value; }

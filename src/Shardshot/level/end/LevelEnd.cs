@@ -6,8 +6,8 @@ using Shardshot.State;
 namespace Shardshot.Level.End;
 
 /// <summary>
-/// The end of one level as a state machine: playing -> won -> results -> completed, playing -> failed -> revived ->
-/// playing on. Each transition writes what play reads (the content's flags, the clock, the progress) and then hands
+/// The end of one level as a state machine: playing -> won -> results -> completed (a rival match skips the results),
+/// playing -> failed -> revived, and from revived on as from playing. Each transition writes what play reads (the content's flags, the clock, the progress) and then hands
 /// the new state to <see cref="LevelEndPanels"/>.
 /// </summary>
 /// <remarks>
@@ -32,7 +32,7 @@ public sealed class LevelEnd
 
     public LevelEndState State { get; private set; } = LevelEndState.Playing;
 
-    /// <summary>Every state as it is entered; the panels' views and the tests listen.</summary>
+    /// <summary>Every state as it is entered, for whoever follows the end from outside (the tests do).</summary>
     public event Action<LevelEndState>? Entered;
 
     public FailureType? failureReason;
