@@ -7,8 +7,8 @@ namespace Shardshot.Level.End;
 
 /// <summary>
 /// The end of one level as a state machine: playing -> won -> results -> completed (a rival match skips the results),
-/// playing -> failed -> revived, and from revived on as from playing. Each transition writes what play reads (the content's flags, the clock, the progress) and then hands
-/// the new state to <see cref="LevelEndPanels"/>.
+/// playing -> failed -> revived, and from revived on as from playing. Each transition writes what play reads (the
+/// content's flags, the clock, the progress) and then hands the new state to <see cref="LevelEndPanels"/>.
 /// </summary>
 /// <remarks>
 /// One shot can decide twice (a bottle that brings the third star and a hostage behind it; a hostage with the last
