@@ -6,7 +6,7 @@ using Shardshot.Platform.UI;
 using Shardshot.Tests.State;
 using Shardshot.UI;
 
-namespace Shardshot.Tests.Level;
+namespace Shardshot.Tests.Level.Tutorial;
 
 [Collection(LevelCollection.Name)]
 public class DialogueFadeInTests

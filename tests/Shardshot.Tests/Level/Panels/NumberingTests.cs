@@ -3,7 +3,7 @@ using Shardshot.Level.Panels;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
 
-namespace Shardshot.Tests.Level;
+namespace Shardshot.Tests.Level.Panels;
 
 [Collection(LevelCollection.Name)]
 public class NumberingTests
