@@ -4,6 +4,7 @@ using Shardshot.Combat.Ads.Network;
 using Shardshot.Combat.World;
 using Shardshot.Content;
 using Shardshot.Level;
+using Shardshot.Level.Catalogue;
 using Shardshot.Platform.Core;
 using Shardshot.Scenes;
 using Shardshot.State;

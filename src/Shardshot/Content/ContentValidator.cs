@@ -19,12 +19,12 @@ public static class ContentValidator
     {
         (GameSettings.FileName, (dir, errors) => ContentFiles.Read(dir, GameSettings.FileName, errors, SettingsLoader.Read)),
         (GameSettings.FileName, (dir, errors) => ContentFiles.Read(dir, GameSettings.FileName, errors, Combat.Ads.AdsSettingsLoader.Read)),
-        (Level.CatalogueLoader.FileName, (dir, errors) => ContentFiles.Read(dir, Level.CatalogueLoader.FileName, errors, Level.CatalogueLoader.Read)),
+        (Level.Catalogue.CatalogueLoader.FileName, (dir, errors) => ContentFiles.Read(dir, Level.Catalogue.CatalogueLoader.FileName, errors, Level.Catalogue.CatalogueLoader.Read)),
         (Combat.GunCatalogue.FileName, (dir, errors) => ContentFiles.Read(dir, Combat.GunCatalogue.FileName, errors, Combat.GunsContent.Read)),
         (Menu.MenuContent.FileName, (dir, errors) => ContentFiles.Read(dir, Menu.MenuContent.FileName, errors, Menu.MenuContent.Read)),
         (Level.LevelTexts.FileName, (dir, errors) => ContentFiles.Read(dir, Level.LevelTexts.FileName, errors, Level.LevelTexts.Read)),
         (Level.Content.LevelFiles.Folder, Level.Content.LevelFiles.Validate),
-        (Level.CatalogueLoader.FileName, Level.Content.CatalogueLevelsCheck.Validate),
+        (Level.Catalogue.CatalogueLoader.FileName, Level.Content.CatalogueLevelsCheck.Validate),
     };
 
     private static readonly JsonDocumentOptions Strict = new() { CommentHandling = JsonCommentHandling.Disallow, AllowTrailingCommas = false };

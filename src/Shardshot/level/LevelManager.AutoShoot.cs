@@ -1,3 +1,4 @@
+using Shardshot.Level.End;
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
@@ -70,7 +71,7 @@ public sealed partial class LevelManager
     }
 
     /// <summary>The video's uses: auto-shoot runs at once without spending one.</summary>
-    private void GrantAutoShootUses()
+    internal void GrantAutoShootUses()
     {
         AutoShootUses = AutoShootVideoUses;
         isAutoShootOn = true;

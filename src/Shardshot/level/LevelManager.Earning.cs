@@ -115,7 +115,7 @@ public sealed partial class LevelManager
     }
 
     /// <summary>The affordable-gun check after a reward belongs to the end flow.</summary>
-    public void Notify() => endPresentation?.Notify();
+    public void Notify() => AnnounceAffordableGun();
 
     /// <summary>Game-services progress for classic milestones, only when signed in.</summary>
     public void Achievements()

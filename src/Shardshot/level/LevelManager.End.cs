@@ -1,64 +1,42 @@
+using System.Collections;
 using Microsoft.Extensions.Logging;
 using Shardshot.Combat.Ads;
-using Shardshot.Platform.Core;
+using Shardshot.Level.End;
+using Shardshot.Platform.Audio;
 using Shardshot.State;
 
 namespace Shardshot.Level;
 
+/// <summary>The level's end: its named members forward to the state machine (<see cref="End"/>) and its panels.</summary>
 public sealed partial class LevelManager
 {
-    public FailureType? failureReason;
+    public const float FailPanelDelay = LevelEndPanels.FailPanelDelay;
+    public const float NotifyDelay = LevelEndPanels.NotifyDelay;
+    public const float GameEndingNotifyDelay = LevelEndPanels.GameEndingNotifyDelay;
+    public const float ResultsSeconds = LevelEndPanels.ResultsSeconds;
+    public const float NewDesignResultsSeconds = LevelEndPanels.NewDesignResultsSeconds;
 
-    /// <summary>The mode this completion has just opened by progress, for the complete panel's notice.</summary>
-    public GameMode? newlyUnlockedMode;
+    private LevelEnd? end;
 
-    /// <summary>The mode's progress before this completion wrote it, so a replay does not announce old unlocks.</summary>
-    public int modeProgressBefore;
+    /// <summary>The end of this level: its state, its decisions and what each state shows.</summary>
+    public LevelEnd End => end ??= new LevelEnd(this);
 
-    /// <summary>The level is complete, once: play stops, progress is written, then the end flow presents it.</summary>
-    public void RunCompleteRoutine(string debug)
-    {
-        if (LevelControl.isLevelComplete) return;
-        Game.Log.LogInformation("Level {Level} complete: {Why}", Level, debug);
-        if (touchField.Alive()) touchField.Pressed = false;
-        ReleaseFireButtons();
-        var content = LevelControl.Instance;
-        if (content != null) content.isPlayingGame = false;
-        LevelControl.isLevelComplete = true;
-        string key = TopCanvas.getModeLevelsPrefsKey(TopCanvas.gameMode);
-        int before = Prefs.GetInt(key);
-        modeProgressBefore = before;
-        if (Level >= before) Prefs.SetInt(key, Level);
-        newlyUnlockedMode = Menu.ModeUnlockRules.JustOpened(TopCanvas.gameMode, before, Prefs.GetInt(key));
-        LevelControl.TimerStart = false;
-        if (content != null) content.enabled = false;
-        if (GameMusic.Alive()) GameMusic.Stop();
-        if (TopCanvas.gameMode == GameMode.B) Prefs.SetInt(PreferenceKeys.pk_bonusLevelPlayed, Prefs.GetInt(PreferenceKeys.pk_bonusLevelPlayed) + 1);
-        endPresentation?.ShowCompletion(this);
-    }
+    public LevelEndState EndState => End.State;
 
-    /// <summary>The level failed, once until a revive: play stops and the end flow presents the reason.</summary>
-    public void RunFailedRoutine(string analyticString, string debug)
-    {
-        if (LevelControl.isLevelFailed) return;
-        Game.Log.LogInformation("Level {Level} failed ({Code}): {Why}", Level, analyticString, debug);
-        LevelControl.isLevelFailed = true;
-        var content = LevelControl.Instance;
-        if (content != null) content.isPlayingGame = false;
-        GamePlay?.SetActive(false);
-        LevelControl.TimerStart = false;
-        TopCanvas.Instance?.MusicLevelcontrol(GameMusic, 0f, 0.1f);
-        failureReason = analyticString switch
-        {
-            "NBL" => FailureType.OutOfAmmo,
-            "TUp" => FailureType.TimesUp,
-            "HKd" => FailureType.HostageKilled,
-            _ => FailureType.TargetNotAchieved,
-        };
-        if (failureReason == FailureType.TimesUp && AudioTimer.Alive()) AudioTimer.Stop();
-        if (failureReason == FailureType.TargetNotAchieved && content != null) content.enabled = false;
-        endPresentation?.ShowFailure(this, failureReason.Value);
-    }
+    public FailureType? failureReason { get => End.failureReason; set => End.failureReason = value; }
+    public GameMode? newlyUnlockedMode { get => End.newlyUnlockedMode; set => End.newlyUnlockedMode = value; }
+    public int modeProgressBefore { get => End.modeProgressBefore; set => End.modeProgressBefore = value; }
+
+    public FailureMsgsIcons[] failureMsgsIcons { get => End.Panels.failureMsgsIcons; set => End.Panels.failureMsgsIcons = value; }
+    public FailureMsgsIcons? tempFailureMsgs { get => End.Panels.tempFailureMsgs; set => End.Panels.tempFailureMsgs = value; }
+    public AudioClip? FailureAudClp { get => End.Panels.FailureAudClp; set => End.Panels.FailureAudClp = value; }
+    public float completeDelay { get => End.Panels.completeDelay; set => End.Panels.completeDelay = value; }
+    public bool inCompleteGameEnding { get => End.Panels.inCompleteGameEnding; set => End.Panels.inCompleteGameEnding = value; }
+    public bool CheckGameEnding => End.Panels.CheckGameEnding;
+
+    public void RunCompleteRoutine(string debug) => End.Win(debug);
+
+    public void RunFailedRoutine(string analyticString, string debug) => End.Fail(analyticString, debug);
 
     /// <summary>After every fired shot: only the classic and float modes use bullets up; the last one decides the level.</summary>
     public void BulletsLeftDone()
@@ -78,15 +56,17 @@ public sealed partial class LevelManager
         else RunCompleteRoutine("time up");
     }
 
-    public void ExtraVideoReward(RewardedVideo rewardedVideo)
-    {
-        if (endPresentation == null) Game.Log.LogWarning("{HeadsUp}the {Purpose} reward has no end flow to pay it", HeadsUp, rewardedVideo);
-        else endPresentation.ExtraVideoReward(rewardedVideo);
-    }
+    public void ExtraVideoReward(RewardedVideo rewardedVideo) => GrantVideoReward(rewardedVideo);
 
-    public void LevelSkipDone()
-    {
-        if (endPresentation == null) Game.Log.LogWarning("{HeadsUp}the skip reward has no end flow to pay it", HeadsUp);
-        else endPresentation.LevelSkipDone();
-    }
+    public void LevelSkipDone() => SkipLevel();
+
+    public void ChooseFailureMessage(FailureType type) => End.Panels.ChooseFailureMessage(type);
+    public void ShowMissionMessage(AudioClip? clip) => End.Panels.ShowMissionMessage(clip);
+    public void PresentFailure(FailureType reason) => End.Panels.PresentFailure(reason);
+    public void FailRoutineUI() => End.Panels.FailRoutineUI();
+    public void ShowBadgePanel() => End.Panels.ShowBadgePanel();
+    public IEnumerator subShowBadgePanel(float delay) => End.Panels.subShowBadgePanel(delay);
+    public IEnumerator CloseBadgePanelComplete() => End.Panels.CloseBadgePanelComplete();
+    public IEnumerator CompletePanelUI() => End.Panels.CompletePanelUI();
+    public IEnumerator CloseGameEnding() => End.Panels.CloseGameEnding();
 }

@@ -1,5 +1,6 @@
 using Shardshot.Combat;
 using Shardshot.Combat.World;
+using Shardshot.Level.Hud;
 using Shardshot.Platform.Animation;
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
@@ -12,8 +13,8 @@ namespace Shardshot.Level;
 /// <summary>The level screen as guns and targets drive it: crosshair, warnings, buttons, level sounds and effects.</summary>
 public sealed partial class LevelManager
 {
-    public Image? AimImage;
-    public Animator? AimAnimator;
+    public Image? AimImage { get => Hud.AimImage; set => Hud.AimImage = value; }
+    public Animator? AimAnimator { get => Hud.AimAnimator; set => Hud.AimAnimator = value; }
     public GameObject? ImpactSmokeEffect { get; set; }
     public GameObject? BulletHoleEffect { get; set; }
     public GameObject? ExplosionPrefab { get; set; }
@@ -26,77 +27,32 @@ public sealed partial class LevelManager
     public Color AimOnHostage => Palette.CrosshairOnHostage;
     public Color colorAimDefault => Palette.CrosshairDefault;
 
-    public Color AimColor
-    {
-        get => AimImage.Alive() ? AimImage.color : colorAimDefault;
-        set { if (AimImage.Alive()) AimImage.color = value; }
-    }
+    public Color AimColor { get => Hud.AimColor; set => Hud.AimColor = value; }
 
     public IReadOnlyList<PhysicMatSound> _physicMatSound => physicMatSounds;
     public IReadOnlyList<AudioClip> clipsExplosion => explosionClips;
 
-    public void SetAimSprite(Sprite? picture)
-    {
-        if (AimImage.Alive()) AimImage.sprite = picture;
-    }
+    public void SetAimSprite(Sprite? picture) => Hud.SetAimSprite(picture);
+    public void SetAimScoped(bool scoped) => Hud.SetAimScoped(scoped);
+    public void SetHostageNotification(bool shown) => Hud.SetHostageNotification(shown);
+    public void SetWeaponChangeInteractable(bool interactable) => Hud.SetWeaponChangeInteractable(interactable);
+    public bool isWeaponChangeInteractable => Hud.isWeaponChangeInteractable;
+    public void ReleaseFireButtons() => Hud.ReleaseFireButtons();
 
-    public void SetAimScoped(bool scoped) => AimAnimator?.SetBool("isScoped", scoped);
-
-    public void SetHostageNotification(bool shown) => HostageNotification?.SetActive(shown);
-
-    public void SetWeaponChangeInteractable(bool interactable)
-    {
-        if (WeaponChangeBtn.Alive()) WeaponChangeBtn.interactable = interactable;
-    }
-
-    public bool isWeaponChangeInteractable => WeaponChangeBtn.Alive() && WeaponChangeBtn.interactable && WeaponChangeBtn.gameObject.activeInHierarchy;
-
-    public void ReleaseFireButtons()
-    {
-        Release(BtnFireRight);
-        Release(BtnFireLeft);
-    }
-
-    private static void Release(Button? button)
-    {
-        if (button.Alive() && button.GetComponent<ButtonState>() is { } state) state.isPressed = false;
-    }
-
-    public void PlayFireSound(AudioClip? clip, float pitch)
-    {
-        if (!FireAudioSource.Alive() || clip == null) return;
-        FireAudioSource.pitch = pitch;
-        FireAudioSource.PlayOneShot(clip);
-    }
-
-    public void PlayReloadSound(AudioClip? clip)
-    {
-        if (as_Reload.Alive() && clip != null) as_Reload.PlayOneShot(clip);
-    }
-
-    public void PlayImpactSound(AudioClip clip, float delay) => AS_ImpactAudio.PlayAudioSource(clip, delay);
+    public void PlayFireSound(AudioClip? clip, float pitch) => Sounds.PlayFireSound(clip, pitch);
+    public void PlayReloadSound(AudioClip? clip) => Sounds.PlayReloadSound(clip);
+    public void PlayImpactSound(AudioClip clip, float delay) => Sounds.PlayImpactSound(clip, delay);
 
     // --- HUD labels the level content writes --------------------------------------------------
 
-    public void ShowClock(string text)
-    {
-        if (TimerText.Alive()) TimerText.text = text;
-    }
+    public void ShowClock(string text) => Hud.ShowClock(text);
 
-    public void ShowTargetsLeft(int left)
-    {
-        if (TargetsLeft_Text.Alive()) TargetsLeft_Text.text = NumberTexts.Of(Math.Max(0, left));
-    }
+    public void ShowTargetsLeft(int left) => Hud.ShowTargetsLeft(left);
 
     /// <summary>The last ten seconds: a red clock, the alarm and the flashing border.</summary>
     public void ShowTimeAlert()
     {
-        if (TimerText.Alive()) TimerText.color = LevelControl.AlertColor;
+        Hud.ShowTimeAlert();
         AudioTimer.PlayAudioSource(0f);
-        if (TimeAlarmRedBorder.Alive())
-        {
-            TimeAlarmRedBorder.SetActive(true);
-            TimeAlarmRedBorder.GetComponent<Animator>()?.SetBool("active", true);
-        }
     }
 }

@@ -1,145 +1,39 @@
 using System.Collections;
-using Shardshot.Menu;
+using Shardshot.Level.Tutorial;
 using Shardshot.Platform.Core;
-using Shardshot.Platform.Timing;
 using Shardshot.Platform.UI;
-using Shardshot.State;
 
 namespace Shardshot.Level;
 
-/// <summary>
-/// The first-level tutorial as the level screen shows it: the prompts that walk a new player through looking,
-/// shooting and scoping, the skip button, the reset of the screen to its normal state, and the one-time hint on the
-/// weapon-change button.
-/// </summary>
+/// <summary>The first-level tutorial's named members, forwarding to <see cref="Tutorial"/>.</summary>
 public sealed partial class LevelManager
 {
-    // Scene: the tutorial's prompts and pointers
-    public Button? TutorialSkipBtn;
-    public GameObject? TutorialPanelShoot, TutorialPanelScope, TutorialPanelSwipe, TutorialPanelCompliment;
-    public GameObject? SwipeRect, SwipeHandImage;
-    public GameObject? weaponChangeTutorial;
+    private LevelTutorial? tutorial;
 
-    /// <summary>The swipe hand was offered once in this level; only a resume brings it back.</summary>
-    public bool isHandIndicated { get; set; }
+    public LevelTutorial Tutorial => tutorial ??= new LevelTutorial(this);
 
-    /// <summary>True while the reset of the level screen runs; the tutorial's set-up waits for it.</summary>
-    public bool isResetDefaultUIState { get; private set; }
+    public Button? TutorialSkipBtn { get => Tutorial.TutorialSkipBtn; set => Tutorial.TutorialSkipBtn = value; }
+    public GameObject? TutorialPanelShoot { get => Tutorial.TutorialPanelShoot; set => Tutorial.TutorialPanelShoot = value; }
+    public GameObject? TutorialPanelScope { get => Tutorial.TutorialPanelScope; set => Tutorial.TutorialPanelScope = value; }
+    public GameObject? TutorialPanelSwipe { get => Tutorial.TutorialPanelSwipe; set => Tutorial.TutorialPanelSwipe = value; }
+    public GameObject? TutorialPanelCompliment { get => Tutorial.TutorialPanelCompliment; set => Tutorial.TutorialPanelCompliment = value; }
+    public GameObject? SwipeRect { get => Tutorial.SwipeRect; set => Tutorial.SwipeRect = value; }
+    public GameObject? SwipeHandImage { get => Tutorial.SwipeHandImage; set => Tutorial.SwipeHandImage = value; }
+    public GameObject? weaponChangeTutorial { get => Tutorial.weaponChangeTutorial; set => Tutorial.weaponChangeTutorial = value; }
 
-    private int groupsDown;
+    public bool isHandIndicated { get => Tutorial.isHandIndicated; set => Tutorial.isHandIndicated = value; }
+    public bool isResetDefaultUIState => Tutorial.isResetDefaultUIState;
+    public int tutorialGroupID { get => Tutorial.tutorialGroupID; set => Tutorial.tutorialGroupID = value; }
+    public bool isSwipeHandShown => Tutorial.isSwipeHandShown;
 
-    /// <summary>Targets destroyed in this level; the first one earns the tutorial's praise.</summary>
-    public int tutorialGroupID
-    {
-        get => groupsDown;
-        set
-        {
-            bool first = groupsDown == 0 && value > 0;
-            groupsDown = value;
-            if (first && InLevelTutorial) PraiseFirstTarget();
-        }
-    }
+    private static bool InLevelTutorial => LevelTutorial.InLevelTutorial;
 
-    private static bool InLevelTutorial => Level == 1 && MainMenuAutonomous.TutorialRound;
-
-    private void PraiseFirstTarget()
-    {
-        TutorialPanelShoot?.SetActive(false);
-        TutorialPanelCompliment?.SetActive(true);
-    }
-
-    /// <summary>The tutorial starts with the pause, scope and fire buttons locked, the swipe panel up and the skip button shown.</summary>
-    public void LockForTutorial()
-    {
-        SetInteractable(BtnPause, false);
-        TutorialPanelSwipe?.SetActive(true);
-        SetInteractable(BtnScope, false);
-        SetInteractable(BtnFireRight, false);
-        SetInteractable(BtnFireLeft, false);
-        TutorialSkipBtn?.gameObject.SetActive(true);
-    }
-
-    private static void SetInteractable(Button? button, bool interactable)
-    {
-        if (button.Alive()) button.interactable = interactable;
-    }
-
-    /// <summary>The crosshair rests on something the tutorial does not point at: nothing to shoot there.</summary>
-    public void NoTutorialTargetInRaycast()
-    {
-        SetInteractable(BtnScope, false);
-        SetInteractable(BtnFireRight, false);
-        SetInteractable(BtnFireLeft, false);
-        TutorialPanelShoot?.SetActive(false);
-        TutorialPanelScope?.SetActive(false);
-    }
-
-    /// <summary>
-    /// The crosshair rests on a target the tutorial points at. Before the first one goes down it asks for a shot, after
-    /// that for a zoom. <paramref name="live"/> is whether the level content still runs: once it stops (completion,
-    /// a failure) the same calls lock the buttons instead.
-    /// </summary>
-    public void ShowTutorialStep(bool live)
-    {
-        if (tutorialGroupID == 0)
-        {
-            TutorialPanelShoot?.SetActive(!isShootIndicated);
-            SetInteractable(BtnFireRight, live);
-            SetInteractable(BtnFireLeft, live);
-            TutorialPanelScope?.SetActive(false);
-            return;
-        }
-        if (!isScopeIndicated)
-        {
-            TutorialPanelScope?.SetActive(true);
-            TutorialPanelCompliment?.SetActive(false);
-        }
-        else TutorialPanelScope?.SetActive(false);
-        TutorialPanelShoot?.SetActive(false);
-        SetInteractable(BtnScope, live);
-        SetInteractable(BtnFireRight, live);
-        SetInteractable(BtnFireLeft, live);
-    }
-
-    public void HideScopeTutorial() => TutorialPanelScope?.SetActive(false);
-
-    public bool isSwipeHandShown => SwipeHandImage.Alive() && SwipeHandImage.activeSelf;
-
-    /// <summary>The swipe hand and its area; shown once per level (a resume shows them again itself).</summary>
-    public void ShowSwipeHand(bool shown)
-    {
-        if (shown && isHandIndicated) return;
-        if (shown) isHandIndicated = true;
-        SetSwipeHand(shown);
-    }
-
-    /// <summary>The hand and the area it sweeps always come and go together.</summary>
-    private void SetSwipeHand(bool shown)
-    {
-        SwipeHandImage?.SetActive(shown);
-        SwipeRect?.SetActive(shown);
-    }
-
-    public void HideTutorialPanelSwipe() => TutorialPanelSwipe?.SetActive(false);
-
-    /// <summary>
-    /// The click that closed the instructions counts as a touch and takes a hand offered behind them away: once play
-    /// starts the hand shows, until the player drags.
-    /// </summary>
-    private void OfferSwipeHandForPlay()
-    {
-        if (tutorialGroupID > 0) return;
-        isHandIndicated = true;
-        SetSwipeHand(true);
-        TutorialPanelSwipe?.SetActive(false);   // the hand in its area takes over from the panel
-    }
-
-    /// <summary>Back from the pause panel during the tutorial: the swipe hints come back.</summary>
-    private void ShowSwipeHintsAgain()
-    {
-        TutorialPanelSwipe?.SetActive(true);
-        SetSwipeHand(true);
-    }
+    public void LockForTutorial() => Tutorial.LockForTutorial();
+    public void NoTutorialTargetInRaycast() => Tutorial.NoTutorialTargetInRaycast();
+    public void ShowTutorialStep(bool live) => Tutorial.ShowTutorialStep(live);
+    public void HideScopeTutorial() => Tutorial.HideScopeTutorial();
+    public void ShowSwipeHand(bool shown) => Tutorial.ShowSwipeHand(shown);
+    public void HideTutorialPanelSwipe() => Tutorial.HideTutorialPanelSwipe();
 
     /// <summary>Called when a tutorial pop-up has played out; the tutorial moves on by the player's actions alone.</summary>
     public void TutorialNext() { }
@@ -147,60 +41,10 @@ public sealed partial class LevelManager
     /// <summary>The skip button.</summary>
     public void SkipTutorialButton() => RunCompleteTutorial();
 
-    /// <summary>Ends the first-run tutorial for good and gives the screen back its normal state.</summary>
-    public void RunCompleteTutorial()
-    {
-        Prefs.SetInt(PreferenceKeys.pk_TutorialComplete, 1);
-        MainMenuAutonomous.TutorialRound = false;
-        // The pointer has nothing left to point at.
-        LevelControl.Instance?.tutorialTargetIndices.Clear();
-        StartCoroutine(ResetDefaultUIState());
-    }
+    public void RunCompleteTutorial() => Tutorial.RunCompleteTutorial();
+    public IEnumerator ResetDefaultUIState() => Tutorial.ResetDefaultUIState();
+    public void WeaponChange() => Tutorial.WeaponChange();
 
-    private void EndTutorialOnLevelOne()
-    {
-        if (Level == 1 && TopCanvas.IsTutorialRunning) RunCompleteTutorial();
-    }
-
-    /// <summary>Every tutorial prompt hidden, every button usable, the tutorial's steps unseen; then the panels hear of it.</summary>
-    public IEnumerator ResetDefaultUIState()
-    {
-        isResetDefaultUIState = true;
-        TutorialPanelSwipe?.SetActive(false);
-        TutorialPanelShoot?.SetActive(false);
-        TutorialPanelScope?.SetActive(false);
-        TutorialPanelCompliment?.SetActive(false);
-        weaponChangeTutorial?.SetActive(false);
-        SetSwipeHand(false);
-        SetInteractable(BtnPause, true);
-        SetInteractable(BtnScope, true);
-        SetInteractable(BtnFireRight, true);
-        SetInteractable(BtnFireLeft, true);
-        TutorialSkipBtn?.gameObject.SetActive(false);
-        isNeckIndicated = isShootIndicated = isScopeIndicated = isHandIndicated = false;
-
-        yield return new WaitWhile(() => isSubscribingEvents);
-        RaiseResetDefaultUIState(groupInteractable, false);
-        isResetDefaultUIState = false;
-    }
-
-    // --- the weapon-change button -----------------------------------------------------------------
-
-    /// <summary>The first time the weapon-change button is shown from level 3 on, a hint points at it.</summary>
-    private void ShowWeaponChangeHint()
-    {
-        bool shown = WeaponChangeBtn.Alive() && WeaponChangeBtn.gameObject.activeSelf && Level > 2
-            && Prefs.GetInt(PreferenceKeys.pk_WeaponChangeTutorialShown) == 0;
-        weaponChangeTutorial?.SetActive(shown);
-    }
-
-    /// <summary>The button and Q: the next owned gun, the bullets moved to its scale; the hint is done with.</summary>
-    public void WeaponChange()
-    {
-        weaponChangeTutorial?.SetActive(false);
-        Prefs.SetInt(PreferenceKeys.pk_WeaponChangeTutorialShown, 1);
-        if (FPSController == null) return;
-        FPSController.WeaponChange();
-        CheckAmmoMultiplier();
-    }
+    private void EndTutorialOnLevelOne() => Tutorial.EndTutorialOnLevelOne();
+    private void ShowWeaponChangeHint() => Tutorial.ShowWeaponChangeHint();
 }

@@ -3,7 +3,10 @@ using Microsoft.Extensions.Logging;
 using Shardshot.Combat;
 using Shardshot.Combat.Ads;
 using Shardshot.Combat.World;
+using Shardshot.Level.Content;
+using Shardshot.Level.Hud;
 using Shardshot.Level.Scoring;
+using Shardshot.Level.Sound;
 using Shardshot.Menu;
 using Shardshot.Platform.Animation;
 using Shardshot.Platform.Audio;
@@ -15,10 +18,11 @@ using Shardshot.State;
 namespace Shardshot.Level;
 
 /// <summary>
-/// The controller of one level scene, the hub every in-level part talks to: it clones the level content, gives the
-/// bullets, scores the hits of each shot through its <see cref="LevelScore"/>, lights the stars, pauses and resumes,
-/// runs the bullet-follow camera and leads out of the level. Its score and match counters are class-level (they live
-/// in the game context) and reset by each level.
+/// The controller of one level scene. Its lifecycle clones the level content, gives the bullets and wires the parts;
+/// its named members (what scripts, tests and the panels bind to) forward to the parts that own the data: the HUD,
+/// the end's state machine with its panels, play and the pause, the tutorial, the follow camera, the video offers,
+/// the ways out, the banners and the rival match. Its score and match counters are class-level (they live in the game context) and reset by each level;
+/// the shot's hits are scored by its <see cref="LevelScore"/>.
 /// </summary>
 public sealed partial class LevelManager : Behaviour, IShotReport, IShotEffects, IGunSight, IGunControls, ITutorialReport, ILevelVideoRewards
 {
@@ -45,9 +49,6 @@ public sealed partial class LevelManager : Behaviour, IShotReport, IShotEffects,
     /// <summary>The score of the level being played.</summary>
     public static LevelScore Score => State.Score;
 
-    /// <summary>Where a level ends up; empty until the end flow is installed.</summary>
-    public static ILevelEndPresentation? endPresentation;
-
     // Scene: the player, the map and the event lists bound in the scene
     public GameObject? Player;
     public GameObject? mapObject;
@@ -58,53 +59,74 @@ public sealed partial class LevelManager : Behaviour, IShotReport, IShotEffects,
     public UiEvent OnPressedFire = new();
     public UiEvent OnReleasedFire = new();
 
-    // Scene: panels and HUD parts
-    public GameObject? GamePlay;
-    public GameObject? ModeInstructions;
-    public GameObject? PausePanel, FailPanel, CompletePanel, MissionResult, WatchRewardedVideoPanel, GameEnding, CompleteEffects;
+    // Scene: panels and HUD parts, held by the HUD; the named members forward to it
+    /// <summary>The level screen; the scene hands in the built one before anything writes to it.</summary>
+    public LevelHud Hud { get; set; } = new();
+    public GameObject? GamePlay { get => Hud.GamePlay; set => Hud.GamePlay = value; }
+    public GameObject? ModeInstructions { get => Hud.ModeInstructions; set => Hud.ModeInstructions = value; }
+    public GameObject? PausePanel { get => Hud.PausePanel; set => Hud.PausePanel = value; }
+    public GameObject? FailPanel { get => Hud.FailPanel; set => Hud.FailPanel = value; }
+    public GameObject? CompletePanel { get => Hud.CompletePanel; set => Hud.CompletePanel = value; }
+    public GameObject? MissionResult { get => Hud.MissionResult; set => Hud.MissionResult = value; }
+    public GameObject? WatchRewardedVideoPanel { get => Hud.WatchRewardedVideoPanel; set => Hud.WatchRewardedVideoPanel = value; }
+    public GameObject? GameEnding { get => Hud.GameEnding; set => Hud.GameEnding = value; }
+    public GameObject? CompleteEffects { get => Hud.CompleteEffects; set => Hud.CompleteEffects = value; }
     /// <summary>Scene: the results badge for one, two and three stars (indexed by <see cref="badgeCounter"/>).</summary>
-    public Sprite?[] badgesStrings = Array.Empty<Sprite?>();
-    public Text? LevelText;
-    public GameObject? xAmmoIcon;
-    public Text? xAmmoText;
-    public GameObject? HostageNotification;
-    public GameObject? ScorePanel, TargetLeft, PlayerDataMultiPlayer, AIDataMultiPlayer;
-    public Button? WeaponChangeBtn;
-    public Image? PlayerAvatarMP, AIAvatarMP;
-    public Text? PlayerNameText, AIOpponentName;
-    public Button? BtnFireRight, BtnFireLeft, BtnScope, BtnPause;
-    public Text? TargetsLeft_Text, TimerText, WaveTurnText, AmmoText;
-    public GameObject? WaveNotification;
-    public GameObject? TimeAlarmRedBorder;
-    public GameObject? NoticePanel;
-    public Text? NoticeText;
-    public AudioSource? GameMusic, AudioLevelEnd, AudioTimer, AudioScoreUpdate, AudioCoinsUpdate;
-    public AudioSource? FireAudioSource, as_Reload, AS_ImpactAudio, cheersAudioSource;
-    public AudioClip? cheers;
-    public AudioClip? defaultLevelEndClip;
-    public GameObject? GlowPointerPref;
-    public FixedTouchField? touchField;
+    public Sprite?[] badgesStrings { get => Hud.badgesStrings; set => Hud.badgesStrings = value; }
+    public Text? LevelText { get => Hud.LevelText; set => Hud.LevelText = value; }
+    public GameObject? xAmmoIcon { get => Hud.xAmmoIcon; set => Hud.xAmmoIcon = value; }
+    public Text? xAmmoText { get => Hud.xAmmoText; set => Hud.xAmmoText = value; }
+    public GameObject? HostageNotification { get => Hud.HostageNotification; set => Hud.HostageNotification = value; }
+    public GameObject? ScorePanel { get => Hud.ScorePanel; set => Hud.ScorePanel = value; }
+    public GameObject? TargetLeft { get => Hud.TargetLeft; set => Hud.TargetLeft = value; }
+    public GameObject? PlayerDataMultiPlayer { get => Hud.PlayerDataMultiPlayer; set => Hud.PlayerDataMultiPlayer = value; }
+    public GameObject? AIDataMultiPlayer { get => Hud.AIDataMultiPlayer; set => Hud.AIDataMultiPlayer = value; }
+    public Button? WeaponChangeBtn { get => Hud.WeaponChangeBtn; set => Hud.WeaponChangeBtn = value; }
+    public Image? PlayerAvatarMP { get => Hud.PlayerAvatarMP; set => Hud.PlayerAvatarMP = value; }
+    public Image? AIAvatarMP { get => Hud.AIAvatarMP; set => Hud.AIAvatarMP = value; }
+    public Text? PlayerNameText { get => Hud.PlayerNameText; set => Hud.PlayerNameText = value; }
+    public Text? AIOpponentName { get => Hud.AIOpponentName; set => Hud.AIOpponentName = value; }
+    public Button? BtnFireRight { get => Hud.BtnFireRight; set => Hud.BtnFireRight = value; }
+    public Button? BtnFireLeft { get => Hud.BtnFireLeft; set => Hud.BtnFireLeft = value; }
+    public Button? BtnScope { get => Hud.BtnScope; set => Hud.BtnScope = value; }
+    public Button? BtnPause { get => Hud.BtnPause; set => Hud.BtnPause = value; }
+    public Text? TargetsLeft_Text { get => Hud.TargetsLeft_Text; set => Hud.TargetsLeft_Text = value; }
+    public Text? TimerText { get => Hud.TimerText; set => Hud.TimerText = value; }
+    public Text? WaveTurnText { get => Hud.WaveTurnText; set => Hud.WaveTurnText = value; }
+    public Text? AmmoText { get => Hud.AmmoText; set => Hud.AmmoText = value; }
+    public GameObject? WaveNotification { get => Hud.WaveNotification; set => Hud.WaveNotification = value; }
+    public GameObject? TimeAlarmRedBorder { get => Hud.TimeAlarmRedBorder; set => Hud.TimeAlarmRedBorder = value; }
+    public GameObject? NoticePanel { get => Hud.NoticePanel; set => Hud.NoticePanel = value; }
+    public Text? NoticeText { get => Hud.NoticeText; set => Hud.NoticeText = value; }
 
-    public float spiderCamSpeed = 2f;
+    // Scene: the level's sounds, held by their part
+    public LevelSounds Sounds { get; } = new();
+    public AudioSource? GameMusic { get => Sounds.GameMusic; set => Sounds.GameMusic = value; }
+    public AudioSource? AudioLevelEnd { get => Sounds.AudioLevelEnd; set => Sounds.AudioLevelEnd = value; }
+    public AudioSource? AudioTimer { get => Sounds.AudioTimer; set => Sounds.AudioTimer = value; }
+    public AudioSource? AudioScoreUpdate { get => Sounds.AudioScoreUpdate; set => Sounds.AudioScoreUpdate = value; }
+    public AudioSource? AudioCoinsUpdate { get => Sounds.AudioCoinsUpdate; set => Sounds.AudioCoinsUpdate = value; }
+    public AudioSource? FireAudioSource { get => Sounds.FireAudioSource; set => Sounds.FireAudioSource = value; }
+    public AudioSource? as_Reload { get => Sounds.as_Reload; set => Sounds.as_Reload = value; }
+    public AudioSource? AS_ImpactAudio { get => Sounds.AS_ImpactAudio; set => Sounds.AS_ImpactAudio = value; }
+    public AudioSource? cheersAudioSource { get => Sounds.cheersAudioSource; set => Sounds.cheersAudioSource = value; }
+    public AudioClip? cheers { get => Sounds.cheers; set => Sounds.cheers = value; }
+    public AudioClip? defaultLevelEndClip { get => Sounds.defaultLevelEndClip; set => Sounds.defaultLevelEndClip = value; }
+
+    public GameObject? GlowPointerPref;
+    public FixedTouchField? touchField { get => Hud.touchField; set => Hud.touchField = value; }
+
     public int HMGAmmoMultiplier = 1;
     public GameObject? currentLevelGO;
 
     // Run state
     public RigidbodyFirstPersonController? FPSController;
     public bool IsRushMode, IsInfiniteMode, isMultiPlayerModeSelect;
-    public bool IsPaused { get; private set; }
-    public bool isShowBulletHit;
-    public bool isGamePause;
-    public bool ShowSpiderCam { get; set; } = true;
     public bool bottlesPresent;
-    public bool ads_Once = true;
-    public bool isInventory, isMultiPlayerMatches;
+    public bool ads_Once { get => End.Panels.adsOnce; set => End.Panels.adsOnce = value; }
     public int ignoredTargetCounter;
     public bool IgnoreTargetCount { get; private set; }
     public readonly LevelAds levelAds = new();
-
-    /// <summary>The level could not start: its catalogue entry or its content is missing.</summary>
-    public bool contentMissing;
 
     public const string HeadsUp = "headsUp: ";
     public const string TimerIdleText = "<sprite name=_UI_Infinity> <sprite name=_UI_modeTopIconsTime>";
@@ -203,6 +225,19 @@ public sealed partial class LevelManager : Behaviour, IShotReport, IShotEffects,
         LevelTaskReports.LogEvent("Level_Start" + Level);
     }
 
+    protected override void Update()
+    {
+        if (contentMissing) return;
+        if (ScoreAnim) EndScore();
+        if (LevelControl.TimerStart && BulletsCount > 0)
+        {
+            RaiseFire(BtnFireRight);
+            RaiseFire(BtnFireLeft);
+        }
+        // The follow camera needs the scene's end panels in place, not shown: it runs during play.
+        if (FailPanel.Alive() && isShowBulletHit && !LevelControl.isLevelComplete) FollowCamera.FollowBullet();
+    }
+
     protected override void OnDestroy()
     {
         if (Instance != this) return;
@@ -246,20 +281,6 @@ public sealed partial class LevelManager : Behaviour, IShotReport, IShotEffects,
             if (LevelText.Alive()) LevelText.text = "LEVEL " + Level;
             MatchDrawMP = 0;
         }
-    }
-
-    private void SetUpRivalHeader()
-    {
-        GameContext.Current.Tasks.Advance(LevelTaskReports.PlayLevelsMultiPlayer3);
-        var avatars = TopCanvas.Instance.Alive() ? TopCanvas.Instance.MultiPlayerAvatars : null;
-        if (avatars != null)
-        {
-            int player = Prefs.GetInt(PreferenceKeys.pk_PlayerAvatar), rival = Prefs.GetInt(PreferenceKeys.pk_OpponentAvatar);
-            if (PlayerAvatarMP.Alive() && (uint)player < (uint)avatars.Count) PlayerAvatarMP.sprite = avatars[player];
-            if (AIAvatarMP.Alive() && (uint)rival < (uint)avatars.Count) AIAvatarMP.sprite = avatars[rival];
-        }
-        if (PlayerNameText.Alive()) PlayerNameText.text = Prefs.GetString(PreferenceKeys.pk_PlayerName);
-        if (AIOpponentName.Alive()) AIOpponentName.text = Prefs.GetString(PreferenceKeys.pk_OpponentName);
     }
 
     private void PlacePlayer(LevelControl content)

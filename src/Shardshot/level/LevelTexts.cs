@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Shardshot.Content;
+using Shardshot.Level.End;
 
 namespace Shardshot.Level;
 

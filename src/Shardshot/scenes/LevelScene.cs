@@ -3,6 +3,10 @@ using Shardshot.Art;
 using Shardshot.Combat;
 using Shardshot.Level;
 using Shardshot.Level.Content;
+using Shardshot.Level.End;
+using Shardshot.Level.Hud;
+using Shardshot.Level.Panels;
+using Shardshot.Level.Tutorial;
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Rendering;
@@ -53,7 +57,7 @@ public static class LevelScene
             int index = m;
             level.MapSwitch[m].AddListener(() => ShowMap(level, art, index));
         }
-        hud.Wire(level);
+        LevelHudBuilder.Wire(hud, level);
         LevelTutorialBuilder.Attach(level, art, content.LevelTexts);
         level.failureMsgsIcons = FailureMessages(content);
         level.loadingTips = content.Settings.loadingTips;
@@ -68,8 +72,6 @@ public static class LevelScene
         level.feedbackRecipient = content.Settings.feedbackAddress;
         level.developerPage = content.Settings.developerPage;
         LevelPanelsBuilder.Attach(level, content);
-        // Tests may hold their own end flow; a scene otherwise brings the shipped one.
-        if (LevelManager.endPresentation is null or LevelEndFlow) LevelManager.endPresentation = new LevelEndFlow();
         root.AddComponent(level);
         root.AddComponent(new LevelKeys { level = level });
         root.SetActive(true);

@@ -2,6 +2,7 @@ using Shardshot.Art;
 using Shardshot.Art.Audio;
 using Shardshot.Content;
 using Shardshot.Level;
+using Shardshot.Level.Catalogue;
 using Shardshot.Platform.Audio;
 
 namespace Shardshot.State;

@@ -1,5 +1,6 @@
 using Shardshot.Content;
 using Shardshot.Level;
+using Shardshot.Level.Catalogue;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Rendering;
 using Shardshot.Platform.UI;

@@ -54,7 +54,7 @@ public class GameFilesTests : IDisposable
 
         var load = Assert.Throws<ContentException>(() => file == "settings.json"
             ? (object)SettingsLoader.Load(dir)
-            : Shardshot.Level.CatalogueLoader.Load(dir));
+            : Shardshot.Level.Catalogue.CatalogueLoader.Load(dir));
         Assert.Contains(path, load.Message);
     }
 

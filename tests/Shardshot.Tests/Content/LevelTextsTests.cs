@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Shardshot.Content;
 using Shardshot.Level;
+using Shardshot.Level.End;
 
 namespace Shardshot.Tests.Content;
 

@@ -54,13 +54,7 @@ public class AutoShootTests
         Assert.Equal("MORE AUTO-SHOOT?", f.Game.Get<Text>("WatchVideoPanelTitle").text);
         Assert.Equal("3 auto-shoots", f.Game.Get<Text>("WatchVideoIconText").text);
 
-        var ads = (RecordingAdsService)f.Game.Services.Ads;
-        ads.SetReady(AdPlacement.RewardedVideo, true);
-        f.Game.Click("BtnWatchVideo");
-        ads.RaiseOpened(AdPlacement.RewardedVideo);
-        ads.RaiseRewardEarned("reward", 1);
-        ads.RaiseClosed(AdPlacement.RewardedVideo);
-        f.Game.Frames(2);
+        f.WatchVideo(() => f.Game.Click("BtnWatchVideo"));
         Assert.False(f.Manager.IsPaused);
         Assert.False(f.Game.IsActive("WatchVideoPanel") || f.Game.IsActive("LevelPausePanel"));
         Assert.True(f.Manager.isAutoShootOn);

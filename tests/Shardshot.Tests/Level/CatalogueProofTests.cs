@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Shardshot.Content;
 using Shardshot.Level;
+using Shardshot.Level.Catalogue;
 using Shardshot.Level.Content;
 using Shardshot.Tests.State;
 

@@ -1,5 +1,6 @@
 using Shardshot.Combat;
 using Shardshot.Level;
+using Shardshot.Level.End;
 using Shardshot.State;
 
 namespace Shardshot.Tests.Level;
@@ -14,7 +15,6 @@ public class ClockAndWaveTests
     public void EachTickOfTheRushClockShowsMinutesAndSeconds(float before, string shown)
     {
         using var f = new LevelFixture();
-        LevelManager.endPresentation = new RecordingEndFlow();
         f.Play(GameMode.R, 1);
         f.Content.timeRemaining = before;
         f.Content.UpdateCall();
@@ -25,9 +25,8 @@ public class ClockAndWaveTests
     public void TheLastTenSecondsRaiseTheAlarmOnceAndTheEndBelowOneStarFailsOnTime()
     {
         using var f = new LevelFixture();
-        var end = new RecordingEndFlow();
-        LevelManager.endPresentation = end;
         f.Play(GameMode.R, 1);
+        var end = EndRecorder.Watch(f.Manager);
         Assert.True(f.Manager.IsRushMode);
         f.Content.timeRemaining = 12f;
         f.Game.Advance(2.05);
@@ -57,7 +56,6 @@ public class ClockAndWaveTests
     public void DowningEveryTargetOfAnEndlessWaveRaisesTheWaveOnceAndStandsThemAllUpAgain()
     {
         using var f = new LevelFixture();
-        LevelManager.endPresentation = new RecordingEndFlow();
         f.Play(GameMode.I, 1);
         Assert.Equal(3, LevelControl.listAllTargetsCount);
         var targets = f.Content.listAllTargets.Select(t => t.GetComponent<TargetBehaviorDerivedTarget>()!).ToList();
@@ -99,7 +97,6 @@ public class ClockAndWaveTests
     public void BodyTargetsOfAMixedLevelStandOneAfterAnotherWhateverBreaksBeforeThem()
     {
         using var f = new LevelFixture();
-        LevelManager.endPresentation = new RecordingEndFlow();
         LevelFixture.PutLevel("classic_07", """
             { "stars": { "one": 20, "three": 40 }, "player": { "at": [0, 0, 0] },
               "targets": [ { "bottle": 0, "at": [-2, 1.2, -8] }, { "paper": 0, "at": [0, 0, -11] },
@@ -125,13 +122,12 @@ public class ClockAndWaveTests
     public void OnlyTheClassicAndFloatModesUseBulletsUp(GameMode mode, int left, string label)
     {
         using var f = new LevelFixture();
-        var end = new RecordingEndFlow();
-        LevelManager.endPresentation = end;
         if (mode == GameMode.F) LevelFixture.PutLevel("float_01", """
             { "stars": { "one": 20, "three": 30 }, "player": { "at": [0, 0, 0] },
               "targets": [ { "bottle": 0, "at": [-1, 1.2, -8] }, { "bottle": 1, "at": [0, 1.2, -8] }, { "bottle": 2, "at": [1, 1.2, -8] } ] }
             """);
         f.Play(mode, 1);
+        var end = EndRecorder.Watch(f.Manager);
         f.ShootAt(f.Content.listAllBottles[0].transform.Find("Body")!.gameObject);
         f.ShootAt(f.Content.listAllBottles[1].transform.Find("Body")!.gameObject);
         Assert.Equal(left, LevelManager.BulletsCount);

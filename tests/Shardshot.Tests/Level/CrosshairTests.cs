@@ -19,7 +19,6 @@ public class CrosshairTests
     public void TheCrosshairEasesTowardsThePartsColourAndWarnsOfAHostage(string tag, bool warns)
     {
         using var f = new LevelFixture();
-        LevelManager.endPresentation = new RecordingEndFlow();
         f.Play(GameMode.C, 2);
         var level = f.Manager;
         var goal = tag == TargetTags.Hostage ? level.AimOnHostage : tag.Contains("Neck") ? level.AimOnNeck : level.AimOnBody;

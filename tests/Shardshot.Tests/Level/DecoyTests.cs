@@ -10,7 +10,6 @@ public class DecoyTests
     public void ADecoyIsNoTargetAndSwallowsTheShotThatHitsIt()
     {
         using var f = new LevelFixture();
-        LevelManager.endPresentation = new RecordingEndFlow();
         LevelFixture.PutLevel("classic_07", """
             { "stars": { "one": 10, "three": 20 }, "player": { "at": [0, 0, 0] },
               "targets": [ { "bottle": 0, "at": [2, 0.8, -8] }, { "bottle": 1, "at": [0, 0.8, -12] },

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Shardshot.Combat.Ads;
 using Shardshot.Level;
+using Shardshot.Level.End;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Services;
 using Shardshot.Platform.UI;
@@ -39,16 +40,7 @@ public class EndFlowTests
         return f;
     }
 
-    private static void Watch(LevelFixture f, Action show)
-    {
-        var ads = (RecordingAdsService)f.Game.Services.Ads;
-        ads.SetReady(AdPlacement.RewardedVideo, true);
-        show();
-        ads.RaiseOpened(AdPlacement.RewardedVideo);
-        ads.RaiseRewardEarned("reward", 1);
-        ads.RaiseClosed(AdPlacement.RewardedVideo);
-        f.Game.Frames(2);
-    }
+    private static void Watch(LevelFixture f, Action show) => f.WatchVideo(show);
 
     private static bool Logged(LevelFixture f, string name) =>
         ((RecordingAnalyticsService)f.Game.Services.Analytics).Events.Any(e => e.Name == name);

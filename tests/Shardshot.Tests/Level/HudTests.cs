@@ -31,7 +31,6 @@ public class HitConfirmTests
     public void AScoringHitTicksAndMarksTheCrosshairBriefly(string shot, int shots, bool confirmed)
     {
         using var f = new LevelFixture();
-        LevelManager.endPresentation = new RecordingEndFlow();
         LevelFixture.PutLevel("classic_07", Range);
         f.Play(GameMode.C, 7);
         f.Engine.Audio.ClearHistory();
@@ -97,7 +96,6 @@ public class AmmoLabelTests
     public void TheAmmoLabelCountsBulletsOnlyWhereTheyRunOut(GameMode mode, bool counts)
     {
         using var f = new LevelFixture();
-        LevelManager.endPresentation = new RecordingEndFlow();
         f.Open(mode, 1);
         f.Game.Advance(0.5);   // past the pulse of the first showing
         Assert.Equal(counts ? LevelManager.BulletsCount.ToString() : "∞", f.Manager.AmmoText!.text);

@@ -3,8 +3,10 @@ using Shardshot.Combat;
 using Shardshot.Content;
 using Shardshot.Level;
 using Shardshot.Level.Content;
+using Shardshot.Level.End;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Hosting.Automation;
+using Shardshot.Platform.Services;
 using Shardshot.State;
 using Shardshot.Tests.State;
 
@@ -70,6 +72,18 @@ internal sealed class LevelFixture : IDisposable
         Game.Frames(3);   // the complete panel's routine waits for its panel, then for its view to subscribe
     }
 
+    /// <summary>A rewarded video is ready, <paramref name="show"/> asks for it, and it plays to its reward and closes.</summary>
+    public void WatchVideo(Action show)
+    {
+        var ads = (RecordingAdsService)Game.Services.Ads;
+        ads.SetReady(AdPlacement.RewardedVideo, true);
+        show();
+        ads.RaiseOpened(AdPlacement.RewardedVideo);
+        ads.RaiseRewardEarned("reward", 1);
+        ads.RaiseClosed(AdPlacement.RewardedVideo);
+        Game.Frames(2);
+    }
+
     public GameObject Named(string name) => Engine.FindByName(name, includeInactive: true) ?? throw new Xunit.Sdk.XunitException($"no object '{name}'");
 
     /// <summary>Turns the rig at <paramref name="target"/> and pulls the trigger once the gun is ready.</summary>
@@ -113,16 +127,17 @@ internal sealed class LevelFixture : IDisposable
     public void Dispose() => Game.Dispose();
 }
 
-/// <summary>Records what the end flow is asked to present.</summary>
-internal sealed class RecordingEndFlow : ILevelEndPresentation
+/// <summary>Records the end states a level enters: how often it was won, and the reason of each failure.</summary>
+internal sealed class EndRecorder
 {
     public int Completions;
     public readonly List<FailureType> Failures = new();
-    public int Notifies;
 
-    public void ShowCompletion(LevelManager level) => Completions++;
-    public void ShowFailure(LevelManager level, FailureType reason) => Failures.Add(reason);
-    public void Notify() => Notifies++;
-    public void ExtraVideoReward(Shardshot.Combat.Ads.RewardedVideo rewardedVideo) { }
-    public void LevelSkipDone() { }
+    private EndRecorder(LevelEnd end) => end.Entered += state =>
+    {
+        if (state == LevelEndState.Won) Completions++;
+        else if (state == LevelEndState.Failed) Failures.Add(end.failureReason!.Value);
+    };
+
+    public static EndRecorder Watch(LevelManager level) => new(level.End);
 }

@@ -1,4 +1,5 @@
 using Shardshot.Level;
+using Shardshot.Level.End;
 using Shardshot.Level.Panels;
 using Shardshot.Menu;
 using Shardshot.State;

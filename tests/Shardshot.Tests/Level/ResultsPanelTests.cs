@@ -1,10 +1,10 @@
 using Shardshot.Combat;
 using Shardshot.Level;
+using Shardshot.Level.End;
 using Shardshot.Level.Panels;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Services;
 using Shardshot.Platform.UI;
-using Shardshot.Scenes;
 using Shardshot.State;
 
 namespace Shardshot.Tests.Level;

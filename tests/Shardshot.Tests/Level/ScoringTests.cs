@@ -2,6 +2,7 @@ using System.Numerics;
 using Shardshot.Combat;
 using Shardshot.Combat.Shot;
 using Shardshot.Level;
+using Shardshot.Level.End;
 using Shardshot.Platform.Core;
 using Shardshot.State;
 
@@ -10,20 +11,19 @@ namespace Shardshot.Tests.Level;
 [Collection(LevelCollection.Name)]
 public class ScoringTests
 {
-    private static LevelFixture PlayWithEndFlow(out RecordingEndFlow end, GameMode mode, int level, string? json = null)
+    private static LevelFixture PlayWatchingTheEnd(out EndRecorder end, GameMode mode, int level, string? json = null)
     {
         var f = new LevelFixture();
-        end = new RecordingEndFlow();
-        LevelManager.endPresentation = end;
         if (json != null) LevelFixture.PutLevel(mode == GameMode.C ? $"classic_{level:00}" : $"bonus_{level:00}", json);
         f.Play(mode, level);
+        end = EndRecorder.Watch(f.Manager);
         return f;
     }
 
     [Fact]
     public void AShotBottleScoresTenInTheHighBubbleAndAMissSaysSo()
     {
-        using var f = PlayWithEndFlow(out var end, GameMode.C, 1);
+        using var f = PlayWatchingTheEnd(out var end, GameMode.C, 1);
         var bottle = f.Content.listAllBottles[0];
         f.ShootAt(bottle.transform.Find("Body")!.gameObject);
         Assert.Equal(10, LevelManager.currentScoreCount);
@@ -46,7 +46,7 @@ public class ScoringTests
     [Fact]
     public void ShootingTheHostageFailsTheLevelWithoutABubble()
     {
-        using var f = PlayWithEndFlow(out var end, GameMode.C, 3);
+        using var f = PlayWatchingTheEnd(out var end, GameMode.C, 3);
         var hostage = f.Content.listAllHostages[0];
         f.ShootAt(hostage.GetComponentInChildren<Platform.Physics.Collider>()!.gameObject);
         Assert.Equal(new[] { FailureType.HostageKilled }, end.Failures);
@@ -61,7 +61,7 @@ public class ScoringTests
     [Fact]
     public void ReachingThreeStarsCompletesAtOnceWithTargetsAndBulletsLeft()
     {
-        using var f = PlayWithEndFlow(out var end, GameMode.C, 7, """
+        using var f = PlayWatchingTheEnd(out var end, GameMode.C, 7, """
             { "stars": { "one": 10, "three": 20 }, "player": { "at": [0, 0, 0] },
               "targets": [ { "bottle": 0, "at": [-1, 1.2, -8] }, { "bottle": 1, "at": [0, 1.2, -8] },
                            { "bottle": 2, "at": [1, 1.2, -8] }, { "bottle": 3, "at": [2, 1.2, -8] } ] }
@@ -82,7 +82,7 @@ public class ScoringTests
     [Fact]
     public void TheLastCountedTargetBelowOneStarWithBulletsLeftNeitherCompletesNorFails()
     {
-        using var f = PlayWithEndFlow(out var end, GameMode.C, 7, """
+        using var f = PlayWatchingTheEnd(out var end, GameMode.C, 7, """
             { "stars": { "one": 30, "three": 45 }, "player": { "at": [0, 0, 0] },
               "targets": [ { "bottle": 0, "at": [-1, 1.2, -8] }, { "bottle": 1, "at": [0, 1.2, -8] },
                            { "prop": "Coin", "at": [1.5, 1.2, -8], "counts": false } ] }
@@ -115,7 +115,7 @@ public class ScoringTests
     [InlineData("Untagged", 4, 0, 0)]
     public void EachTagScoresItsPointsOnItsCounter(string tag, int zoneScore, int neck, int body)
     {
-        using var f = PlayWithEndFlow(out _, GameMode.C, 2);
+        using var f = PlayWatchingTheEnd(out _, GameMode.C, 2);
         var level = f.Manager;
         LevelManager.MultipleTargetHit = 0;
         level.TargetIsHit(new ShotHit(tag, Vector3.Zero, zoneScore), false);
@@ -129,7 +129,7 @@ public class ScoringTests
     [Fact]
     public void OneShotThroughTwoBottlesShowsTheirSum()
     {
-        using var f = PlayWithEndFlow(out _, GameMode.C, 7, """
+        using var f = PlayWatchingTheEnd(out _, GameMode.C, 7, """
             { "stars": { "one": 20, "three": 30 }, "player": { "at": [0, 0, 0] },
               "targets": [ { "bottle": 0, "at": [0, 0.6, -6] }, { "bottle": 1, "at": [0, 0.6, -9] }, { "bottle": 2, "at": [2, 1, -9] } ] }
             """);

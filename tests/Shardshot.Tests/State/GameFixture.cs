@@ -14,7 +14,6 @@ public sealed class GameFixture : IDisposable
 
     public GameFixture(bool developer = false, bool desktopServices = false, PreferenceStore? prefs = null, bool boot = true)
     {
-        ResetStatics();
         Services = PlatformServices.Recording();
         Host = new HeadlessHost(new EngineOptions { Services = Services, Preferences = prefs ?? new MemoryPreferenceStore(), RethrowErrors = true });
         Content = ShardshotGame.Install(Engine, new GameOptions(ContentDir, developer, 1, desktopServices));
@@ -82,13 +81,5 @@ public sealed class GameFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        ResetStatics();
-    }
-
-    // The menu and level statics not yet moved into the game context.
-    private static void ResetStatics()
-    {
-        // The end flow's slot is still class-level; a recording flow left by one test must not reach the next.
-        Shardshot.Level.LevelManager.endPresentation = null;
     }
 }

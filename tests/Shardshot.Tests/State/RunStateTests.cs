@@ -1,4 +1,5 @@
 using Shardshot.Level;
+using Shardshot.Level.Catalogue;
 using Shardshot.Menu;
 using Shardshot.State;
 

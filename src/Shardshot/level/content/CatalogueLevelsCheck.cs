@@ -1,4 +1,5 @@
 using Shardshot.Content;
+using Shardshot.Level.Catalogue;
 
 namespace Shardshot.Level.Content;
 

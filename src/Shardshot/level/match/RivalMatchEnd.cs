@@ -1,0 +1,94 @@
+using Shardshot.Platform.Core;
+using Shardshot.State;
+
+namespace Shardshot.Level.Match;
+
+/// <summary>
+/// The rival match as the level shows it today: the header with both players, the end of the match by the totals,
+/// and the re-match for its fee. The match itself is the level content's and the gun's.
+/// </summary>
+public sealed class RivalMatchEnd
+{
+    public const float NotEnoughCoinsSeconds = 2f;
+
+    private readonly LevelManager level;
+
+    public RivalMatchEnd(LevelManager level) => this.level = level;
+
+    /// <summary>Scene: the notice shown when a re-match costs more than the balance.</summary>
+    public string notEnoughCoinsText = "";
+
+    private static Platform.Storage.PreferenceStore Prefs => Engine.Current.Prefs;
+
+    /// <summary>The avatars and names of both players on the level screen.</summary>
+    public void SetUpRivalHeader()
+    {
+        GameContext.Current.Tasks.Advance(LevelTaskReports.PlayLevelsMultiPlayer3);
+        var avatars = TopCanvas.Instance.Alive() ? TopCanvas.Instance.MultiPlayerAvatars : null;
+        if (avatars != null)
+        {
+            int player = Prefs.GetInt(PreferenceKeys.pk_PlayerAvatar), rival = Prefs.GetInt(PreferenceKeys.pk_OpponentAvatar);
+            if (level.PlayerAvatarMP.Alive() && (uint)player < (uint)avatars.Count) level.PlayerAvatarMP.sprite = avatars[player];
+            if (level.AIAvatarMP.Alive() && (uint)rival < (uint)avatars.Count) level.AIAvatarMP.sprite = avatars[rival];
+        }
+        if (level.PlayerNameText.Alive()) level.PlayerNameText.text = Prefs.GetString(PreferenceKeys.pk_PlayerName);
+        if (level.AIOpponentName.Alive()) level.AIOpponentName.text = Prefs.GetString(PreferenceKeys.pk_OpponentName);
+    }
+
+    /// <summary>The rival match is over: the higher total wins, a draw is played off in a shoot-off.</summary>
+    public void MuLtiPlayerScoreCheck()
+    {
+        if (!level.isMultiPlayerModeSelect) return;
+        if (LevelManager.TotalScorePlayerMP > LevelManager.TotalScoreAIMP)
+        {
+            level.RunCompleteRoutine("match won");
+            LevelManager.MatchDrawMP = 0;
+        }
+        else if (LevelManager.TotalScorePlayerMP == LevelManager.TotalScoreAIMP)
+        {
+            LevelManager.MatchDrawMP = 1;
+            LevelManager.TotalScorePlayerMP = 0;
+            level.Restart();
+        }
+        else
+        {
+            level.RunFailedRoutine("TNA", "match lost");
+            LevelManager.MatchDrawMP = 0;
+        }
+    }
+
+    /// <summary>Another match at the same difficulty for its fee; a shoot-off is free. True when the match restarts.</summary>
+    public bool ReMatchMultiPlayer()
+    {
+        if (!level.isMultiPlayerModeSelect) return false;
+        if (LevelManager.MatchDrawMP == 1)
+        {
+            level.ReStartGamePlay();
+            return true;
+        }
+        var top = TopCanvas.Instance;
+        if (top == null) return false;
+        int k = top.isEasymMatch ? 0 : top.isMediumMatch ? 1 : top.isHardMatch ? 2 : top.isExpertMatch ? 3 : -1;
+        if (k < 0 || k >= top.MultiPlayerMatchFee.Length) return false;
+        int fee = top.MultiPlayerMatchFee[k];
+        int coins = Prefs.GetInt(PreferenceKeys.pk_GameScore);
+        if (coins < fee)
+        {
+            ShowNotEnoughCoins();
+            return false;
+        }
+        Prefs.SetInt(PreferenceKeys.pk_GameScore, coins - fee);
+        level.ReStartGamePlay();
+        return true;
+    }
+
+    private void ShowNotEnoughCoins()
+    {
+        if (level.NoticeText.Alive()) level.NoticeText.text = notEnoughCoinsText;
+        level.NoticePanel?.SetActive(true);
+        level.CancelInvoke(nameof(HideNotice));
+        level.Invoke(HideNotice, NotEnoughCoinsSeconds);
+    }
+
+    private void HideNotice() => level.NoticePanel?.SetActive(false);
+}

@@ -1,0 +1,112 @@
+using System.Collections;
+using Shardshot.Menu;
+using Shardshot.Platform.Animation;
+using Shardshot.Platform.Core;
+using Shardshot.Platform.Timing;
+using Shardshot.State;
+
+namespace Shardshot.Level.Play;
+
+/// <summary>
+/// Play before the end: the instructions panel that holds everything until its play button, then the pause and the
+/// resume, which hide and show the map, the gun in hand and the HUD together.
+/// </summary>
+public sealed class LevelPlayFlow
+{
+    private readonly LevelManager level;
+
+    public LevelPlayFlow(LevelManager level) => this.level = level;
+
+    public bool IsPaused { get; private set; }
+
+    private static int Level => TopCanvas.LevelIndex;
+
+    /// <summary>Shows the instructions panel and tells its view to fill it once it is in place; nothing moves until it closes.</summary>
+    public IEnumerator LevelInstruction()
+    {
+        var panel = level.ModeInstructions;
+        if (!panel.Alive()) yield break;
+        panel.SetActive(true);
+        yield return new WaitUntil(() => !panel.Alive() || panel.transform.childCount == 1);
+        yield return new WaitWhile(() => LevelManager.isSubscribingEvents);
+        LevelManager.RaiseLevelInstructions();
+    }
+
+    /// <summary>The instructions' play button: shooting is live from here.</summary>
+    public void CloseInstructions()
+    {
+        var content = LevelControl.Instance;
+        if (content == null || content.isPlayingGame || LevelControl.isLevelComplete || LevelControl.isLevelFailed) return;
+        level.ModeInstructions?.SetActive(false);
+        content.isPlayingGame = true;
+        if (level.GameMusic.Alive()) level.GameMusic.Play();
+        Resume(true);
+        TopCanvas.SetSFXVolume();
+        if (Tutorial.LevelTutorial.InLevelTutorial) level.Tutorial.OfferSwipeHandForPlay();
+    }
+
+    public void Pause(bool internalCall)
+    {
+        if (level.isMultiPlayerModeSelect)
+        {
+            level.PausePanel?.SetActive(true);
+            return;
+        }
+        IsPaused = true;
+        var panel = level.PausePanel;
+        panel?.SetActive(true);
+        var settings = panel.Alive() ? panel.GetComponentInChildren<pausePanelSettings>(includeInactive: true) : null;
+        if (settings != null) settings.levelMusic = level.GameMusic;
+        LevelControl.TimerStart = false;
+        TopCanvas.Instance?.MusicLevelcontrol(level.GameMusic, 0f, 0.1f);
+        DisplayPlayerInEnvironment(false, "Pause");
+        level.currentLevelGO?.SetActive(false);
+        level.GamePlay?.SetActive(false);
+        if (!internalCall) LevelTaskReports.LogEvent("Level_Pause" + Level);
+    }
+
+    /// <summary>The pause button and Esc: the pause counts toward the pause interstitial.</summary>
+    public void PauseButton()
+    {
+        Pause(false);
+        level.levelAds.adsCounter();
+    }
+
+    public void Resume(bool internalCall)
+    {
+        IsPaused = false;
+        Engine.Current.Time.timeScale = 1f;
+        LevelControl.TimerStart = true;
+        TopCanvas.Instance?.MusicLevelcontrol(level.GameMusic, 1f, 0.1f);
+        TopCanvas.SetSFXVolume();
+        DisplayPlayerInEnvironment(true, "Resume");
+        level.currentLevelGO?.SetActive(true);
+        level.GamePlay?.SetActive(true);
+        ShowLevelTitle();
+        if (!internalCall)
+        {
+            if (MainMenuAutonomous.TutorialRound) level.Tutorial.ShowSwipeHintsAgain();
+            level.PausePanel?.SetActive(false);
+        }
+        LevelControl.Instance?.ShowStartingTargets();
+        if (TopCanvas.gameMode == GameMode.I) level.Banners.WaveNumberOn();
+    }
+
+    public void ResumeMultiPlayer(bool internalCall) => level.PausePanel?.SetActive(false);
+
+    private void ShowLevelTitle()
+    {
+        var parent = level.LevelText.Alive() ? level.LevelText.transform.parent : null;
+        parent?.gameObject.GetComponent<Animator>()?.SetBool("show", true);
+    }
+
+    /// <summary>Shows or hides the map and the holder of the gun in hand.</summary>
+    public void DisplayPlayerInEnvironment(bool state, string callFrom)
+    {
+        level.mapObject?.SetActive(state);
+        var rig = level.FPSController;
+        if (rig == null || (uint)rig.currentGunIndex >= (uint)rig.playerGuns.Count) return;
+        var holder = rig.playerGuns[rig.currentGunIndex].transform.parent;
+        holder?.gameObject.SetActive(state);
+    }
+}
