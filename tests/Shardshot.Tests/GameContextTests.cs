@@ -7,7 +7,6 @@ using Shardshot.Tests.Combat;
 
 namespace Shardshot.Tests;
 
-[Collection(CombatCollection.Name)]
 public class GameContextTests
 {
     private static HeadlessHost NewHost() => new(new EngineOptions { RethrowErrors = true, Preferences = new MemoryPreferenceStore() });

@@ -8,7 +8,6 @@ using Shardshot.Platform.Physics;
 namespace Shardshot.Tests.Combat;
 
 /// <summary>The combat pieces on the art kit's real models.</summary>
-[Collection(CombatCollection.Name)]
 public class ArtKitCombatTests
 {
     private static readonly Lazy<ArtKit> Kit = new(() => ArtKit.Build(1));

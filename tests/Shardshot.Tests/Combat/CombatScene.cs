@@ -8,13 +8,6 @@ using Shardshot.State;
 
 namespace Shardshot.Tests.Combat;
 
-/// <summary>Tests that touch combat's class-level state run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class CombatCollection
-{
-    public const string Name = "Combat";
-}
-
 /// <summary>
 /// A headless engine with a test level in the combat slots and builders for stand-in targets: the player stands at
 /// the origin looking down −Z with eyes at <see cref="Eye"/>.

@@ -6,7 +6,6 @@ using Shardshot.Platform.Rendering;
 
 namespace Shardshot.Tests.Combat;
 
-[Collection(CombatCollection.Name)]
 public class EffectsAndViewerTests
 {
     [Theory]

@@ -7,7 +7,6 @@ using Shardshot.Platform.Physics;
 
 namespace Shardshot.Tests.Combat;
 
-[Collection(CombatCollection.Name)]
 public class FiringTests
 {
     [Fact]

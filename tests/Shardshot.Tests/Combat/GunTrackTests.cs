@@ -3,7 +3,6 @@ using Shardshot.State;
 
 namespace Shardshot.Tests.Combat;
 
-[Collection(CombatCollection.Name)]
 public class GunTrackTests
 {
     [Theory]

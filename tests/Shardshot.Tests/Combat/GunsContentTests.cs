@@ -4,7 +4,6 @@ using Shardshot.Content;
 
 namespace Shardshot.Tests.Combat;
 
-[Collection(CombatCollection.Name)]
 public class GunsContentTests
 {
     private static string ShippedFile()

@@ -6,7 +6,6 @@ using Shardshot.State;
 
 namespace Shardshot.Tests.Combat;
 
-[Collection(CombatCollection.Name)]
 public class RigTests
 {
     private static void Own(CombatScene s, params int[] guns)

@@ -9,7 +9,6 @@ using Shardshot.Platform.UI;
 
 namespace Shardshot.Tests.Combat;
 
-[Collection(CombatCollection.Name)]
 public class TargetTests
 {
     [Theory]

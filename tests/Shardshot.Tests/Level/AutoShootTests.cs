@@ -6,7 +6,6 @@ using Shardshot.State;
 
 namespace Shardshot.Tests.Level;
 
-[Collection(LevelCollection.Name)]
 public class AutoShootTests
 {
     [Theory]

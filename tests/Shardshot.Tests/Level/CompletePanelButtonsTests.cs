@@ -4,7 +4,6 @@ using Presenter = Shardshot.Level.Panels.LevelManagerReferences;
 
 namespace Shardshot.Tests.Level;
 
-[Collection(LevelCollection.Name)]
 public class CompletePanelButtonsTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using Shardshot.State;
 
 namespace Shardshot.Tests.Level;
 
-[Collection(LevelCollection.Name)]
 public class CrosshairTests
 {
     // Each report eases a tenth of a second's way (at 60 frames a second) towards the part's colour; nothing under the

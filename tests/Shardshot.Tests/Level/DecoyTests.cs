@@ -3,7 +3,6 @@ using Shardshot.State;
 
 namespace Shardshot.Tests.Level;
 
-[Collection(LevelCollection.Name)]
 public class DecoyTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Shardshot.State;
 
 namespace Shardshot.Tests.Level;
 
-[Collection(LevelCollection.Name)]
 public class EarningTests
 {
     /// <summary>A live level with thresholds 20/30/40, its number set to <paramref name="level"/> and the score to <paramref name="score"/>.</summary>

@@ -10,7 +10,6 @@ using Shardshot.State;
 namespace Shardshot.Tests.Level;
 
 /// <summary>Real level scenes played to their end: the fail and complete panels, moving on, and the revives by video.</summary>
-[Collection(LevelCollection.Name)]
 public class EndFlowTests
 {
     // Two bottles, no spare bullets: one hit is one star, two are three.

@@ -8,7 +8,6 @@ using Shardshot.State;
 namespace Shardshot.Tests.Level;
 
 /// <summary>The rush mode's game ending, the affordable-gun notice, the loading tips and every in-level video reward.</summary>
-[Collection(LevelCollection.Name)]
 public class EndingAndNoticeTests
 {
     private const string TwoBottles = """

@@ -3,7 +3,6 @@ using Shardshot.State;
 
 namespace Shardshot.Tests.Level;
 
-[Collection(LevelCollection.Name)]
 public class FrameAllocationTests
 {
     [Theory]
@@ -21,7 +20,6 @@ public class FrameAllocationTests
     }
 }
 
-[Collection(LevelCollection.Name)]
 public class ResultsFrameAllocationTests
 {
     [Fact]

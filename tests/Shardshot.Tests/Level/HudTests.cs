@@ -9,7 +9,6 @@ using Shardshot.UI;
 
 namespace Shardshot.Tests.Level;
 
-[Collection(LevelCollection.Name)]
 public class HitConfirmTests
 {
     // One of each kind, far enough apart that the barrel's blast reaches nothing else.
@@ -83,7 +82,6 @@ public class HitConfirmTests
     }
 }
 
-[Collection(LevelCollection.Name)]
 public class AmmoLabelTests
 {
     [Theory]
@@ -108,7 +106,6 @@ public class AmmoLabelTests
     }
 }
 
-[Collection(LevelCollection.Name)]
 public class HudBannerTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Shardshot.State;
 namespace Shardshot.Tests.Level;
 
 /// <summary>The instructions panel of real level scenes: the goals it lists, the hostage picture, the rival rule.</summary>
-[Collection(LevelCollection.Name)]
 public class InstructionsPanelTests
 {
     private static string Level(int hostages)

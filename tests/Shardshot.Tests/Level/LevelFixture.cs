@@ -12,13 +12,6 @@ using Shardshot.Tests.State;
 
 namespace Shardshot.Tests.Level;
 
-/// <summary>Level tests share the run state's statics, so they run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class LevelCollection
-{
-    public const string Name = "Level";
-}
-
 /// <summary>The game booted to the menu, ready to open a level scene as the menu would and to play it.</summary>
 internal sealed class LevelFixture : IDisposable
 {

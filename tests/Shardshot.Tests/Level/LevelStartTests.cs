@@ -7,7 +7,6 @@ using Shardshot.Tests.State;
 
 namespace Shardshot.Tests.Level;
 
-[Collection(LevelCollection.Name)]
 public class LevelStartTests
 {
     private const string FourBottles = """

@@ -7,7 +7,6 @@ using Shardshot.State;
 
 namespace Shardshot.Tests.Level;
 
-[Collection(LevelCollection.Name)]
 public class LevelTutorialTests
 {
     private const string TutorialLevel = """

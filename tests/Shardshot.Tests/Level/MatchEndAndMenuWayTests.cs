@@ -7,7 +7,6 @@ using Shardshot.State;
 namespace Shardshot.Tests.Level;
 
 /// <summary>The end of a rival match and its re-match fee; the ways from a level back to the menu.</summary>
-[Collection(LevelCollection.Name)]
 public class MatchEndAndMenuWayTests
 {
     [Theory]

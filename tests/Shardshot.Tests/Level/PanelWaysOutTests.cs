@@ -7,7 +7,6 @@ using Shardshot.State;
 namespace Shardshot.Tests.Level;
 
 /// <summary>The panels' ways out of a level: feedback, more games, the unlock notices.</summary>
-[Collection(LevelCollection.Name)]
 public class PanelWaysOutTests
 {
     private const string OneBottle = """

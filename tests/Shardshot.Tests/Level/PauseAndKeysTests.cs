@@ -5,7 +5,6 @@ using Shardshot.State;
 
 namespace Shardshot.Tests.Level;
 
-[Collection(LevelCollection.Name)]
 public class PauseAndKeysTests
 {
     [Fact]
@@ -76,7 +75,6 @@ public class PauseAndKeysTests
     }
 }
 
-[Collection(LevelCollection.Name)]
 public class FocusLossTests
 {
     [Theory]

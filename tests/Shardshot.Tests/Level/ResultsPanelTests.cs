@@ -13,7 +13,6 @@ namespace Shardshot.Tests.Level;
 /// The results panel of completed levels: the bottle-unlock progress, the new designs on their stand, the results step
 /// that follows once (by CONTINUE or by itself), and the rival match, whose result panels stay empty.
 /// </summary>
-[Collection(LevelCollection.Name)]
 public class ResultsPanelTests
 {
     private const string TwoBottles = """

@@ -8,7 +8,6 @@ using Shardshot.State;
 
 namespace Shardshot.Tests.Level;
 
-[Collection(LevelCollection.Name)]
 public class ScoringTests
 {
     private static LevelFixture PlayWatchingTheEnd(out EndRecorder end, GameMode mode, int level, string? json = null)

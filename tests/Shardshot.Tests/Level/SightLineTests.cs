@@ -12,7 +12,6 @@ namespace Shardshot.Tests.Level;
 /// In the real scenes, with the real colliders of scenery, hurdles and targets: from the player's eye every counted
 /// target that stands at the start is in the clear, so the solver's picture of what can be shot holds in the game.
 /// </summary>
-[Collection(LevelCollection.Name)]
 public class SightLineTests
 {
     public static TheoryData<GameMode, string> Lists => new()

@@ -5,7 +5,6 @@ using Shardshot.State;
 
 namespace Shardshot.Tests.Level;
 
-[Collection(LevelCollection.Name)]
 public class TutorialAndFollowCameraTests
 {
     [Fact]

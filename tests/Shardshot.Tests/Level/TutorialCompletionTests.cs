@@ -4,7 +4,6 @@ using Shardshot.State;
 
 namespace Shardshot.Tests.Level;
 
-[Collection(LevelCollection.Name)]
 public class TutorialCompletionTests
 {
     [Theory]

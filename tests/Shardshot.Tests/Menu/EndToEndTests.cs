@@ -5,7 +5,6 @@ using Shardshot.Tests.Level;
 
 namespace Shardshot.Tests.MenuScene;
 
-[Collection(LevelCollection.Name)]
 public class EndToEndTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Shardshot.State;
 namespace Shardshot.Tests.Level.End;
 
 /// <summary>A real level played along each way its end can go, read as the states the end machine enters.</summary>
-[Collection(LevelCollection.Name)]
 public class LevelEndTests
 {
     // Two bottles, no spare bullets: one hit is one star, two are three.

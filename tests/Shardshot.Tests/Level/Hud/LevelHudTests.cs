@@ -3,7 +3,6 @@ using Shardshot.State;
 
 namespace Shardshot.Tests.Level.Hud;
 
-[Collection(LevelCollection.Name)]
 public class LevelHudTests
 {
     [Fact]

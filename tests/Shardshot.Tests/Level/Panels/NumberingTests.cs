@@ -5,7 +5,6 @@ using Shardshot.Platform.UI;
 
 namespace Shardshot.Tests.Level.Panels;
 
-[Collection(LevelCollection.Name)]
 public class NumberingTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using Shardshot.UI;
 
 namespace Shardshot.Tests.Level.Tutorial;
 
-[Collection(LevelCollection.Name)]
 public class DialogueFadeInTests
 {
     [Fact]
