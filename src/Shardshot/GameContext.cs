@@ -1,9 +1,11 @@
 using Shardshot.Adapters;
+using Shardshot.Ads;
 using Shardshot.Art;
+using Shardshot.Ads;
+using Shardshot.Combat.Guns;
 using Shardshot.Combat;
-using Shardshot.Combat.Ads;
-using Shardshot.Level;
 using Shardshot.Level.Content;
+using Shardshot.Level;
 using Shardshot.Menu;
 using Shardshot.Platform.Core;
 using Shardshot.State;

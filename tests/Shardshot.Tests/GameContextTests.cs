@@ -1,3 +1,4 @@
+using Shardshot.Combat.Firing;
 using Shardshot.Combat;
 using Shardshot.Level;
 using Shardshot.Platform.Core;

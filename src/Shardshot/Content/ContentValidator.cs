@@ -18,9 +18,9 @@ public static class ContentValidator
     private static readonly (string file, Action<string, List<ContentError>> check)[] KnownFiles =
     {
         (GameSettings.FileName, (dir, errors) => ContentFiles.Read(dir, GameSettings.FileName, errors, SettingsLoader.Read)),
-        (GameSettings.FileName, (dir, errors) => ContentFiles.Read(dir, GameSettings.FileName, errors, Combat.Ads.AdsSettingsLoader.Read)),
+        (GameSettings.FileName, (dir, errors) => ContentFiles.Read(dir, GameSettings.FileName, errors, Ads.AdsSettingsLoader.Read)),
         (Level.Catalogue.CatalogueLoader.FileName, (dir, errors) => ContentFiles.Read(dir, Level.Catalogue.CatalogueLoader.FileName, errors, Level.Catalogue.CatalogueLoader.Read)),
-        (Combat.GunCatalogue.FileName, (dir, errors) => ContentFiles.Read(dir, Combat.GunCatalogue.FileName, errors, Combat.GunsContent.Read)),
+        (Combat.Guns.GunCatalogue.FileName, (dir, errors) => ContentFiles.Read(dir, Combat.Guns.GunCatalogue.FileName, errors, Combat.Guns.GunsContent.Read)),
         (Menu.MenuContent.FileName, (dir, errors) => ContentFiles.Read(dir, Menu.MenuContent.FileName, errors, Menu.MenuContent.Read)),
         (Level.LevelTexts.FileName, (dir, errors) => ContentFiles.Read(dir, Level.LevelTexts.FileName, errors, Level.LevelTexts.Read)),
         (Level.Content.LevelFiles.Folder, Level.Content.LevelFiles.Validate),

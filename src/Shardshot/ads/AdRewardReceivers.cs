@@ -1,4 +1,4 @@
-namespace Shardshot.Combat.Ads;
+namespace Shardshot.Ads;
 
 /// <summary>What the main menu does when a video started from one of its buttons completes (options 1 to 4).</summary>
 public interface IMenuVideoRewards

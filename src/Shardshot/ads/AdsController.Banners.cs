@@ -1,6 +1,6 @@
 using Shardshot.Platform.Services;
 
-namespace Shardshot.Combat.Ads;
+namespace Shardshot.Ads;
 
 public sealed partial class AdsController
 {

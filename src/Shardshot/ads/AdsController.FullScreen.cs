@@ -1,7 +1,7 @@
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Services;
 
-namespace Shardshot.Combat.Ads;
+namespace Shardshot.Ads;
 
 public sealed partial class AdsController
 {

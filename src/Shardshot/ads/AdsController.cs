@@ -6,7 +6,7 @@ using Shardshot.Platform.Timing;
 using Shardshot.Platform.UI;
 using Shardshot.UI;
 
-namespace Shardshot.Combat.Ads;
+namespace Shardshot.Ads;
 
 /// <summary>
 /// The one persistent ads controller: it starts the ad network, keeps one ad of each kind loaded, shows them when the

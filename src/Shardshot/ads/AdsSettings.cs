@@ -1,4 +1,4 @@
-namespace Shardshot.Combat.Ads;
+namespace Shardshot.Ads;
 
 /// <summary>The app and ad unit identifiers of one account (the live one or the network's public test one).</summary>
 public sealed record AdUnitIds(string AppId, string BannerUnitId, string InterstitialUnitId, string InterstitialFloorUnitId, string RewardedUnitId);

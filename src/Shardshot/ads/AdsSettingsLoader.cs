@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Shardshot.Content;
 
-namespace Shardshot.Combat.Ads;
+namespace Shardshot.Ads;
 
 /// <summary>Reads and checks the "ads" block of settings.json; every problem names the file, its JSON path and what is wrong.</summary>
 public static class AdsSettingsLoader

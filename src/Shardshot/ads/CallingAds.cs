@@ -1,6 +1,6 @@
 using Shardshot.Platform.Core;
 
-namespace Shardshot.Combat.Ads;
+namespace Shardshot.Ads;
 
 /// <summary>
 /// On a panel: while it is open the banner gives way to the medium rectangle. With <see cref="is_AdsInter"/> every

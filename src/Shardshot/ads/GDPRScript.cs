@@ -4,7 +4,7 @@ using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
 using Shardshot.UI;
 
-namespace Shardshot.Combat.Ads;
+namespace Shardshot.Ads;
 
 /// <summary>
 /// The ad-consent form of the ads start-up. Before its first frame it asks the network's consent module whether the

@@ -1,4 +1,4 @@
-namespace Shardshot.Combat.Ads;
+namespace Shardshot.Ads;
 
 /// <summary>
 /// The consent part of an ad network: whether the player must still be asked, and the answer once given. A network

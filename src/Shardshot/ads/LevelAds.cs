@@ -1,4 +1,4 @@
-namespace Shardshot.Combat.Ads;
+namespace Shardshot.Ads;
 
 /// <summary>
 /// A level's ad placements, all on the floor interstitial: the complete and fail flows, home, and the counted pause

@@ -1,7 +1,7 @@
 using Microsoft.Extensions.Logging;
 using Shardshot.Platform.Core;
 
-namespace Shardshot.Combat.Ads;
+namespace Shardshot.Ads;
 
 /// <summary>
 /// The level's own offers and what each one's completed video pays: the second chances and power-ups through

@@ -1,4 +1,4 @@
-namespace Shardshot.Combat.Ads;
+namespace Shardshot.Ads;
 
 /// <summary>
 /// The main menu's ad placements. The menu holds one for the life of its scene, so the pacing count starts at 0 in

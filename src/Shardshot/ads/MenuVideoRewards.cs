@@ -1,7 +1,7 @@
 using Microsoft.Extensions.Logging;
 using Shardshot.Platform.Core;
 
-namespace Shardshot.Combat.Ads;
+namespace Shardshot.Ads;
 
 /// <summary>The rewards of menu videos by option number: 1 to 4 go to the menu, 5 to the top layer, others pay nothing.</summary>
 public static class MenuVideoRewards

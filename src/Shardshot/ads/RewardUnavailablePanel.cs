@@ -2,7 +2,7 @@ using System.Numerics;
 using Shardshot.Platform.Core;
 using Shardshot.UI;
 
-namespace Shardshot.Combat.Ads;
+namespace Shardshot.Ads;
 
 /// <summary>The notice shown when a rewarded video is asked for and none is ready: a side panel with one OK.</summary>
 public static class RewardUnavailablePanel

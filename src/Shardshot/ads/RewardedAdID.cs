@@ -1,6 +1,6 @@
 using Shardshot.Platform.Core;
 
-namespace Shardshot.Combat.Ads;
+namespace Shardshot.Ads;
 
 /// <summary>
 /// Names the purpose of the rewarded video behind a button. A level offer's button calls <see cref="WatchVideo"/>, so

@@ -1,4 +1,4 @@
-namespace Shardshot.Combat.Ads;
+namespace Shardshot.Ads;
 
 /// <summary>
 /// The purposes of rewarded videos across the game. The names of <see cref="StoreCoinTrio"/>, <see cref="StoreGunTrio"/>,

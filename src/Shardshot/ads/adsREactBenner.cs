@@ -1,6 +1,6 @@
 using Shardshot.Platform.Core;
 
-namespace Shardshot.Combat.Ads;
+namespace Shardshot.Ads;
 
 /// <summary>On a panel that needs the bottom-right corner clear: the medium rectangle hides when it opens.</summary>
 public sealed class adsREactBenner : Behaviour

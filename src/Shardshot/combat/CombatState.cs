@@ -1,3 +1,5 @@
+using Shardshot.Combat.Firing;
+using Shardshot.Combat.Rig;
 using Shardshot.Combat.Shot;
 using Shardshot.Combat.World;
 

@@ -1,3 +1,6 @@
+using Shardshot.Combat.Firing;
+using Shardshot.Combat.Rig;
+using Shardshot.Combat.Targets;
 using Shardshot.Platform.Core;
 using Shardshot.State;
 using Shardshot.UI;
@@ -31,7 +34,7 @@ public sealed partial class LevelControl
             {
                 if (manager.isMultiPlayerModeSelect)
                 {
-                    if (!Combat.GunsBase.isAiTurn) Combat.GunsBase.Instance?.MultiPlayerModeStart();
+                    if (!GunsBase.isAiTurn) GunsBase.Instance?.MultiPlayerModeStart();
                 }
                 else
                 {
@@ -40,7 +43,7 @@ public sealed partial class LevelControl
                 }
             }
         }
-        var gun = Combat.RigidbodyFirstPersonController.Instance?.CurrentGunMechanics;
+        var gun = RigidbodyFirstPersonController.Instance?.CurrentGunMechanics;
         if (gun != null && gun.timer > IdleGlowSeconds && !isBottleHighLight)
         {
             HighLightBottles();
@@ -57,7 +60,7 @@ public sealed partial class LevelControl
         for (int i = 0; i < listAllGameTargets.Count; i++)
         {
             var target = listAllGameTargets[i];
-            if (target.Alive() && target.GetComponent<Combat.TargetBehaviorDerivedBottle>() != null) Instantiate(glow, target.transform);
+            if (target.Alive() && target.GetComponent<TargetBehaviorDerivedBottle>() != null) Instantiate(glow, target.transform);
         }
     }
 
@@ -66,8 +69,8 @@ public sealed partial class LevelControl
         for (int i = 0; i < listAllGameTargets.Count; i++)
         {
             var target = listAllGameTargets[i];
-            if (!target.Alive() || target.GetComponent<Combat.TargetBehaviorDerivedBottle>() == null) continue;
-            var marker = target.GetComponentInChildren<Combat.GlowPointer>(includeInactive: true);
+            if (!target.Alive() || target.GetComponent<TargetBehaviorDerivedBottle>() == null) continue;
+            var marker = target.GetComponentInChildren<GlowPointer>(includeInactive: true);
             if (marker != null) Destroy(marker.gameObject);
         }
     }

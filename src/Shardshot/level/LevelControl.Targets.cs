@@ -1,3 +1,4 @@
+using Shardshot.Combat.Targets;
 using Shardshot.Combat;
 using Shardshot.Platform.Core;
 using Shardshot.State;

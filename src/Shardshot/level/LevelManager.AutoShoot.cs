@@ -86,6 +86,6 @@ public sealed partial class LevelManager
     }
 
     /// <summary>The video the offer panel shows: more auto-shoot for its own offer, else the revive of the fail reason.</summary>
-    public Combat.Ads.RewardedVideo OfferPurpose =>
-        tempFailureMsgs?.failureType == FailureType.AutoShoot ? Combat.Ads.RewardedVideo.AutoShootPowerUp : RevivePurpose;
+    public Ads.RewardedVideo OfferPurpose =>
+        tempFailureMsgs?.failureType == FailureType.AutoShoot ? Ads.RewardedVideo.AutoShootPowerUp : RevivePurpose;
 }

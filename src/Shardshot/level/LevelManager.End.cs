@@ -1,6 +1,7 @@
 using System.Collections;
 using Microsoft.Extensions.Logging;
-using Shardshot.Combat.Ads;
+using Shardshot.Ads;
+using Shardshot.Ads;
 using Shardshot.Level.End;
 using Shardshot.Platform.Audio;
 using Shardshot.State;

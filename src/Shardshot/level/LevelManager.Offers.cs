@@ -1,5 +1,6 @@
 using System.Collections;
-using Shardshot.Combat.Ads;
+using Shardshot.Ads;
+using Shardshot.Ads;
 using Shardshot.Level.Exits;
 using Shardshot.Level.Notices;
 using Shardshot.Level.Offers;

@@ -1,6 +1,8 @@
-using Shardshot.Combat;
+using Shardshot.Combat.Firing;
 using Shardshot.Combat.Shot;
+using Shardshot.Combat.Targets;
 using Shardshot.Combat.World;
+using Shardshot.Combat;
 using Shardshot.Menu;
 using Shardshot.Platform.Animation;
 using Shardshot.Platform.Core;

@@ -1,5 +1,6 @@
-using Shardshot.Combat;
+using Shardshot.Combat.Targets;
 using Shardshot.Combat.World;
+using Shardshot.Combat;
 using Shardshot.Menu;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;

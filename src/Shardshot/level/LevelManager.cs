@@ -1,8 +1,10 @@
 using System.Collections;
 using Microsoft.Extensions.Logging;
-using Shardshot.Combat;
-using Shardshot.Combat.Ads;
+using Shardshot.Ads;
+using Shardshot.Ads;
+using Shardshot.Combat.Rig;
 using Shardshot.Combat.World;
+using Shardshot.Combat;
 using Shardshot.Level.Content;
 using Shardshot.Level.Hud;
 using Shardshot.Level.Scoring;

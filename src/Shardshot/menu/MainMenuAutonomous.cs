@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Shardshot.Combat.Guns;
 using Shardshot.Menu.Store;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Timing;
@@ -216,7 +217,7 @@ public sealed partial class MainMenuAutonomous : Behaviour
     public void UpgradeRange() => Upgrade(g => g.range.rangeLevel < g.range.RangeLevel.Length - 1, g => g.range.UpgradeRangeButton(), g => g.range.rangeLevel, PreferenceKeys.GunRangeLevel);
     public void UpgradeMagazine() => Upgrade(g => g.magazine.magazineLevel < g.magazine.MagazineBulletsLevel.Length - 1, g => g.magazine.UpgradeMagzineBulletButton(), g => g.magazine.magazineLevel, PreferenceKeys.GunMagazineLevel);
 
-    private void Upgrade(Func<Combat.GunSpecs, bool> canRaise, Action<Combat.GunSpecs> raise, Func<Combat.GunSpecs, int> level, Func<int, string> key)
+    private void Upgrade(Func<Combat.Guns.GunSpecs, bool> canRaise, Action<Combat.Guns.GunSpecs> raise, Func<Combat.Guns.GunSpecs, int> level, Func<int, string> key)
     {
         var guns = GameContext.Current.Guns.gunSpecs;
         if (lastSelected < 0 || lastSelected >= guns.Count) return;

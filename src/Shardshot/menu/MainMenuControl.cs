@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
-using Shardshot.Combat.Ads;
+using Shardshot.Ads;
+using Shardshot.Ads;
 using Shardshot.Menu.Guns;
 using Shardshot.Menu.Levels;
 using Shardshot.Menu.Modes;

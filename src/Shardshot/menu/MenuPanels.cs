@@ -13,7 +13,7 @@ public static class MenuPanels
     {
         var panel = PanelBuilder.SidePanel(null, "ExitPanel", menu.Text("exitTitle"), new Vector2(900f, 520f));
         var script = panel.gameObject.AddComponent<ExitPanelScript>();
-        panel.gameObject.AddComponent<Shardshot.Combat.Ads.CallingAds>();
+        panel.gameObject.AddComponent<Shardshot.Ads.CallingAds>();
         var box = panel.box!;
         var message = UiKit.Label(box, "ExitMessage", menu.Text("exitMessage"));
         message.Rect().Place(UiKit.Centre, new Vector2(0f, 20f), new Vector2(780f, 100f));

@@ -1,4 +1,4 @@
-using Shardshot.Combat.Ads;
+using Shardshot.Ads;
 using Shardshot.Platform.Services;
 
 namespace Shardshot.Tests.Ads;

@@ -1,5 +1,5 @@
-using Shardshot.Combat.Ads;
-using Shardshot.Combat.Ads.Network;
+using Shardshot.Ads;
+using Shardshot.Adapters.Ads;
 using Shardshot.Content;
 using Shardshot.Platform.Core;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Shardshot.Combat.Ads;
+using Shardshot.Ads;
 using Shardshot.Platform.Services;
 using Shardshot.Platform.UI;
 

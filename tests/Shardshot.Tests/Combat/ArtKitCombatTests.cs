@@ -1,5 +1,8 @@
 using System.Numerics;
 using Shardshot.Art;
+using Shardshot.Combat.Firing;
+using Shardshot.Combat.Rig;
+using Shardshot.Combat.Targets;
 using Shardshot.Combat;
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Shardshot.Combat.Firing;
+using Shardshot.Combat.Rig;
 using Shardshot.Combat;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;

@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using Shardshot.Combat.Guns;
+using Shardshot.Combat.Targets;
 using Shardshot.Combat;
 using Shardshot.Content;
 
@@ -25,7 +27,7 @@ public class GunsContentTests
         Assert.Equal(10, content.Rig.Select(r => (r.fireRate, r.reloadTime, r.magazine[0], r.damage[0])).Distinct().Count());
         Assert.All(content.Rig, r => Assert.True(r.range[0] >= GunsContent.MinimumRange));
         // The pistol at level zero breaks a bottle (health 10) with one shot, so every level stays winnable with it.
-        Assert.True(content.Rig[(int)GunNames.Pistol].damage[0] >= Shardshot.Combat.TargetBehaviorBase.DefaultHealth);
+        Assert.True(content.Rig[(int)GunNames.Pistol].damage[0] >= TargetBehaviorBase.DefaultHealth);
         Assert.Equal(content.Rig[0].damage, content.Specs[0].damage.DamageLevel);
         Assert.Equal(content.Rig[0].damage[0], content.Specs[0].damage.Damage);
     }

@@ -1,4 +1,4 @@
-using Shardshot.Combat.Ads;
+using Shardshot.Ads;
 using Shardshot.Level;
 using Shardshot.Platform.Services;
 using Shardshot.Platform.UI;

@@ -1,6 +1,7 @@
+using Shardshot.Combat.Targets;
 using Shardshot.Combat;
-using Shardshot.Level;
 using Shardshot.Level.End;
+using Shardshot.Level;
 using Shardshot.State;
 
 namespace Shardshot.Tests.Level;

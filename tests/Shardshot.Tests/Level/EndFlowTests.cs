@@ -1,7 +1,8 @@
 using System.Numerics;
-using Shardshot.Combat.Ads;
-using Shardshot.Level;
+using Shardshot.Ads;
+using Shardshot.Combat.Guns;
 using Shardshot.Level.End;
+using Shardshot.Level;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Services;
 using Shardshot.Platform.UI;
@@ -222,7 +223,7 @@ public class EndFlowTests
         // No heavy machine gun is in hand here, so the rule converts back to one bullet a shot: still three shots.
         Assert.Equal(3, LevelManager.BulletsCount);
         f.Manager.HMGAmmoMultiplier = 6;
-        f.Manager.FPSController!.currentGunIndex = (int)Shardshot.Combat.GunNames.HMG;
+        f.Manager.FPSController!.currentGunIndex = (int)GunNames.HMG;
         f.Manager.ExtraVideoReward(RewardedVideo.ExtraAmmo);
         Assert.Equal(18, LevelManager.BulletsCount);
     }

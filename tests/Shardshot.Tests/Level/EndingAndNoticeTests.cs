@@ -1,5 +1,5 @@
 using System.Numerics;
-using Shardshot.Combat.Ads;
+using Shardshot.Ads;
 using Shardshot.Level;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shardshot.Art.Audio;
+using Shardshot.Combat.Targets;
 using Shardshot.Combat;
 using Shardshot.Level;
 using Shardshot.Platform.Core;

@@ -1,3 +1,4 @@
+using Shardshot.Combat.Firing;
 using Shardshot.Level;
 using Shardshot.Platform.Input;
 using Shardshot.Platform.Services;
@@ -66,7 +67,7 @@ public class PauseAndKeysTests
         f.Game.Key(Key.Space);
         f.Game.Key(Key.Z);
         Assert.Equal(bullets, LevelManager.BulletsCount);
-        Assert.False(Shardshot.Combat.GunsBase.isScoped);
+        Assert.False(GunsBase.isScoped);
 
         f.Game.Click("BtnPlay");
         f.Game.Advance(1.2);

@@ -1,8 +1,10 @@
 using System.Numerics;
-using Shardshot.Combat;
+using Shardshot.Combat.Rig;
 using Shardshot.Combat.Shot;
-using Shardshot.Level;
+using Shardshot.Combat.Targets;
+using Shardshot.Combat;
 using Shardshot.Level.End;
+using Shardshot.Level;
 using Shardshot.Platform.Core;
 using Shardshot.State;
 

@@ -1,3 +1,5 @@
+using Shardshot.Combat.Rig;
+using Shardshot.Combat.Targets;
 using Shardshot.Combat;
 using Shardshot.Level;
 using Shardshot.Menu;

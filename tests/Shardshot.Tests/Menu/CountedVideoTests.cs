@@ -1,4 +1,4 @@
-using Shardshot.Combat.Ads;
+using Shardshot.Ads;
 using Shardshot.State;
 
 namespace Shardshot.Tests.MenuScene;

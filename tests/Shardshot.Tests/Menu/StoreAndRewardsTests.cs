@@ -1,7 +1,8 @@
+using Shardshot.Ads;
+using Shardshot.Combat.Guns;
 using Shardshot.Combat;
-using Shardshot.Combat.Ads;
-using Shardshot.Menu;
 using Shardshot.Menu.Store;
+using Shardshot.Menu;
 using Shardshot.Platform.UI;
 using Shardshot.State;
 

@@ -100,7 +100,7 @@ public class RunStateTests
         ads.SetReady(Shardshot.Platform.Services.AdPlacement.RewardedVideo, true);
         TopCanvas.Instance!.ShowRewardedAdThruID(0);
         game.Frames(1);
-        Assert.Equal(5, Shardshot.Combat.Ads.AdsController.Live!.Option);
+        Assert.Equal(5, Shardshot.Ads.AdsController.Live!.Option);
         Assert.Contains(ads.Calls, c => c.Method == "ShowRewardedVideo");
         Assert.Equal(0, game.Prefs.GetInt(PreferenceKeys.pk_GameScore));
 

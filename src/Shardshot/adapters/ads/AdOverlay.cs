@@ -3,7 +3,7 @@ using Shardshot.Platform.Core;
 using Shardshot.Platform.Services;
 using Shardshot.Platform.UI;
 
-namespace Shardshot.Combat.Ads.Network;
+namespace Shardshot.Adapters.Ads;
 
 /// <summary>
 /// Draws the simulated network's ads over everything else and runs their clocks on real time, so a slowed game

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Shardshot.Ads;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Services;
 using Shardshot.Platform.UI;
 using Shardshot.UI;
 
-namespace Shardshot.Combat.Ads.Network;
+namespace Shardshot.Adapters.Ads;
 
 /// <summary>The objects the simulated ads are drawn with, built once on the overlay canvas and hidden until used.</summary>
 internal sealed class AdViews

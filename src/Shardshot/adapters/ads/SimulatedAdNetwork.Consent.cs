@@ -1,6 +1,7 @@
+using Shardshot.Ads;
 using Shardshot.Platform.Core;
 
-namespace Shardshot.Combat.Ads.Network;
+namespace Shardshot.Adapters.Ads;
 
 // The consent module: the answer is kept in the preference store, so the player is asked once.
 public sealed partial class SimulatedAdNetwork : IAdConsentModule

@@ -1,9 +1,10 @@
 using Microsoft.Extensions.Logging;
+using Shardshot.Ads;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Services;
 using Shardshot.Platform.Timing;
 
-namespace Shardshot.Combat.Ads.Network;
+namespace Shardshot.Adapters.Ads;
 
 /// <summary>
 /// The desktop ad network: ads are drawn in the game's own window (<see cref="AdOverlay"/>) and promote the game's

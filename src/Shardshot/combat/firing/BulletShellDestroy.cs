@@ -1,6 +1,6 @@
 using Shardshot.Platform.Core;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Firing;
 
 /// <summary>On a casing: gone <see cref="Wait"/> seconds after it appears.</summary>
 public sealed class BulletShellDestroy : Behaviour

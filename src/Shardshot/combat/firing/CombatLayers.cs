@@ -1,6 +1,6 @@
 using Shardshot.Platform.Physics;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Firing;
 
 /// <summary>Layers combat uses: the guns in hand draw on their own camera and are never shot at.</summary>
 public static class CombatLayers

@@ -1,4 +1,4 @@
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Firing;
 
 /// <summary>Animator parameters combat sets beyond the engine's common ones.</summary>
 public static class GunAnimatorParameters

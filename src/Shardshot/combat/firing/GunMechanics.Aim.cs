@@ -1,7 +1,8 @@
+using Shardshot.Combat.Targets;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Firing;
 
 public partial class GunMechanics
 {

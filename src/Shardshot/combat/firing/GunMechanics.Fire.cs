@@ -1,6 +1,8 @@
 using System.Numerics;
 using Shardshot.Art.Animation;
+using Shardshot.Combat.Rig;
 using Shardshot.Combat.Shot;
+using Shardshot.Combat.Targets;
 using Shardshot.Combat.World;
 using Shardshot.Platform.Animation;
 using Shardshot.Platform.Core;
@@ -8,7 +10,7 @@ using Shardshot.Platform.Physics;
 using Shardshot.Platform.Rendering;
 using Shardshot.State;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Firing;
 
 public partial class GunMechanics
 {

@@ -1,7 +1,8 @@
 using Shardshot.Art.Animation;
+using Shardshot.Combat.Rig;
 using Shardshot.Platform.Animation;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Firing;
 
 public partial class GunMechanics
 {

@@ -1,11 +1,13 @@
 using System.Numerics;
+using Shardshot.Combat.Guns;
+using Shardshot.Combat.Rig;
 using Shardshot.Combat.Shot;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;
 using Shardshot.Platform.UI;
 using Shardshot.State;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Firing;
 
 /// <summary>
 /// The gun in hand: each frame it eases the view's field of view, tints the crosshair for what is under it, reloads an

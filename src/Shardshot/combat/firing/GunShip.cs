@@ -3,7 +3,7 @@ using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;
 using Shardshot.State;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Firing;
 
 /// <summary>A level prop that drops bombs: the first 0.3 s after it appears, then one a second while it is shown.</summary>
 public sealed class GunShip : Behaviour

@@ -1,9 +1,10 @@
 using Shardshot.Art.Animation;
+using Shardshot.Combat.Rig;
 using Shardshot.Platform.Animation;
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Firing;
 
 /// <summary>
 /// Every gun of the rig. Class-level state says which gun fired last, whether the scope is in and whose turn it is in

@@ -1,6 +1,6 @@
 using Shardshot.Platform.Core;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Firing;
 
 /// <summary>A short-lived effect: gone <see cref="lifeTime"/> seconds after it is switched on; a negative life keeps it.</summary>
 public sealed class SelfDestructAuto : Behaviour

@@ -1,6 +1,6 @@
 using Shardshot.Platform.Core;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Guns;
 
 /// <summary>A gun's damage track: five values, the raised level and the value of the level last selected.</summary>
 public sealed class DamageClass : ICloneable<DamageClass>

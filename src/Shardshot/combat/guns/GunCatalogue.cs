@@ -1,6 +1,6 @@
 using Shardshot.Content;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Guns;
 
 /// <summary>
 /// The ten guns as read from guns.json: the menu's catalogue entries (index = gun number) and the numbers the level's

@@ -1,4 +1,4 @@
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Guns;
 
 /// <summary>A gun's identity; the value is its number, its index in the catalogue and in the rig's gun list.</summary>
 public enum GunNames

@@ -1,4 +1,4 @@
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Guns;
 
 /// <summary>How one gun handles in the player's hands: its tracks and the numbers that make it feel like itself.</summary>
 public sealed class GunRigStats

@@ -1,4 +1,4 @@
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Guns;
 
 /// <summary>One gun of the catalogue as the menu shows, sells and upgrades it.</summary>
 public sealed class GunSpecs

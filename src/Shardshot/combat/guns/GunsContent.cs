@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Shardshot.Content;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Guns;
 
 /// <summary>
 /// guns.json read into catalogue entries and in-hand numbers, with every problem found on the way. The file holds

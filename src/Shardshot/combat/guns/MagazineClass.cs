@@ -1,6 +1,6 @@
 using Shardshot.Platform.Core;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Guns;
 
 /// <summary>A gun's magazine track: bullets per magazine at each of the five levels.</summary>
 public sealed class MagazineClass : ICloneable<MagazineClass>

@@ -1,6 +1,6 @@
 using Shardshot.Platform.Core;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Guns;
 
 /// <summary>A gun's range track: five values, the raised level and the value of the level last selected.</summary>
 public sealed class RangeClass : ICloneable<RangeClass>

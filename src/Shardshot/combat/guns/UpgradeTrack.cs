@@ -1,4 +1,4 @@
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Guns;
 
 /// <summary>What the three upgrade tracks share.</summary>
 public static class UpgradeTrack

@@ -1,6 +1,6 @@
 using Shardshot.Art;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Rig;
 
 /// <summary>The art kit's guns as the rig builder takes them, index = gun number.</summary>
 public static class ArtGunKits

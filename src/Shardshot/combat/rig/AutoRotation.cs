@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shardshot.Platform.Core;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Rig;
 
 /// <summary>Turns its object steadily: <see cref="Direction"/> × <see cref="speed"/> degrees a second.</summary>
 public sealed class AutoRotation : Behaviour

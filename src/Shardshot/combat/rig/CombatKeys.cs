@@ -1,7 +1,8 @@
+using Shardshot.Combat.Firing;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Input;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Rig;
 
 /// <summary>
 /// The keyboard, mouse and gamepad beside the on-screen buttons: Space (or the right trigger) fires while held, the

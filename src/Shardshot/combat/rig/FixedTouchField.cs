@@ -2,7 +2,7 @@ using System.Numerics;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Rig;
 
 /// <summary>
 /// A screen area that turns a held pointer into a drag per frame (<see cref="TouchDist"/>, x right and y up). As a UI

@@ -2,7 +2,7 @@ using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Rig;
 
 /// <summary>
 /// The pieces of one gun in hand: its model (with "Muzzle", "ShellEject" and optionally "MuzzleFlash" children),

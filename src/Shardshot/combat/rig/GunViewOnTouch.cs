@@ -2,7 +2,7 @@ using System.Numerics;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Rendering;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Rig;
 
 /// <summary>
 /// The menu's gun showcase: spins on its own until the player drags it, then turns with the drag within limits;

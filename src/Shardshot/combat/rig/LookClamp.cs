@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shardshot.Platform.Core;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Rig;
 
 /// <summary>Limits a rotation's turn about one axis, the way the look controls clamp pitch and yaw.</summary>
 public static class LookClamp

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shardshot.Platform.Core;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Rig;
 
 /// <summary>
 /// Turns the rig's body (yaw) and camera (pitch) from this frame's drag, within limits. Our forward is −Z and angles

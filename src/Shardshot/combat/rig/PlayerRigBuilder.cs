@@ -1,11 +1,13 @@
 using System.Numerics;
 using Shardshot.Art.Animation;
+using Shardshot.Combat.Firing;
+using Shardshot.Combat.Guns;
 using Shardshot.Platform.Animation;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;
 using Shardshot.Platform.Rendering;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Rig;
 
 /// <summary>
 /// Builds a level's player rig: the body, four cameras (sky, main, gun, bullet-follow), one gun component per gun

@@ -2,7 +2,7 @@ using System.Numerics;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Input;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Rig;
 
 /// <summary>Feeds the look area's drag (and a gamepad's right stick) into the rig's look control every frame.</summary>
 public sealed class PlayerScript : Behaviour

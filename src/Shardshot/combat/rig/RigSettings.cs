@@ -1,6 +1,6 @@
 using Shardshot.Platform.Core;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Rig;
 
 /// <summary>Walking and jumping speeds of the rig's body (the player stands still in every level, so these stay idle).</summary>
 public sealed class MovementSettings : ICloneable<MovementSettings>

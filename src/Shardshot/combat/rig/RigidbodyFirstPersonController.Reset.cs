@@ -1,4 +1,4 @@
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Rig;
 
 public sealed partial class RigidbodyFirstPersonController
 {

@@ -1,11 +1,12 @@
 using System.Numerics;
+using Shardshot.Combat.Firing;
 using Shardshot.Platform.Animation;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;
 using Shardshot.Platform.Rendering;
 using Shardshot.State;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Rig;
 
 /// <summary>
 /// The player: a body with the main camera, one gun component per gun number (only the gun in hand is active) and

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shardshot.Platform.Core;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Rig;
 
 /// <summary>A decorative camera that circles <see cref="target"/> about the world's up axis.</summary>
 public sealed class cameraRotation : Behaviour

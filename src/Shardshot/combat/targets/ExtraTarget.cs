@@ -1,8 +1,9 @@
+using Shardshot.Combat.Firing;
 using Shardshot.Platform.Animation;
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Targets;
 
 /// <summary>A decoy: it flinches and cries out on every hit and never dies.</summary>
 public sealed class ExtraTarget : Behaviour

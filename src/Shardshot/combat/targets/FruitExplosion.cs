@@ -2,7 +2,7 @@ using System.Numerics;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Targets;
 
 /// <summary>Burst fruit: flung hard at once and gone after <see cref="Wait"/> seconds.</summary>
 public sealed class FruitExplosion : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shardshot.Platform.Core;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Targets;
 
 /// <summary>Moves its object back and forth between where it starts and a far point, resting at each end.</summary>
 public sealed class PositionHandler : Behaviour

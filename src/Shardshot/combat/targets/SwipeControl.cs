@@ -2,7 +2,7 @@ using System.Numerics;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Targets;
 
 /// <summary>Tells left from right swipes that start and end on its screen area while that area is selected.</summary>
 public sealed class SwipeControl : Behaviour

@@ -1,10 +1,11 @@
+using Shardshot.Combat.Rig;
 using Shardshot.Combat.Shot;
 using Shardshot.Combat.World;
 using Shardshot.Platform.Animation;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Targets;
 
 /// <summary>
 /// Anything a shot can score on. Damage wears <see cref="Health"/> down; at 0 the target dies, and the death of each

@@ -3,7 +3,7 @@ using Shardshot.Combat.Shot;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Rendering;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Targets;
 
 /// <summary>A bonus prop (coin, pouch, piggy bank, gift, star, fruit): shatters into its pieces in its own colour.</summary>
 public sealed class TargetBehaviorBonusProps : TargetBehaviorBase

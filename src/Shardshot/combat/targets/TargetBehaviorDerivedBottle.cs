@@ -2,7 +2,7 @@ using System.Numerics;
 using Shardshot.Combat.Shot;
 using Shardshot.Platform.Core;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Targets;
 
 /// <summary>A bottle: breaks into its broken template where the shot struck it.</summary>
 public sealed class TargetBehaviorDerivedBottle : TargetBehaviorBase

@@ -3,7 +3,7 @@ using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;
 using Shardshot.State;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Targets;
 
 /// <summary>
 /// A barrel that explodes when shot: the blast damages every target within its radius, so explosives in range of each

@@ -2,7 +2,7 @@ using Shardshot.Art.Animation;
 using Shardshot.Combat.Shot;
 using Shardshot.Platform.Animation;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Targets;
 
 /// <summary>A hostage: shooting it fails the level. It never counts as a target and never advances the tutorial.</summary>
 public sealed class TargetBehaviorDerivedHostage : TargetBehaviorBase

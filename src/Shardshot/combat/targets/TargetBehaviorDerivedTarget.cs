@@ -3,7 +3,7 @@ using Shardshot.Combat.Shot;
 using Shardshot.Platform.Animation;
 using Shardshot.Platform.Physics;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Targets;
 
 /// <summary>
 /// A paper or body target with scoring zones. It pops up when the level wakes it, drops when killed and can be woken

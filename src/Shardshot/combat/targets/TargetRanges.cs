@@ -1,7 +1,7 @@
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Targets;
 
 /// <summary>A scoring zone of a target: its collider and the points of a hit in it.</summary>
 public sealed class TargetRanges : ICloneable<TargetRanges>

@@ -1,4 +1,4 @@
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Targets;
 
 /// <summary>Collider tags the level content uses and the scoring reads.</summary>
 public static class TargetTags

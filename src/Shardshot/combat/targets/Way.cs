@@ -1,8 +1,9 @@
 using System.Numerics;
+using Shardshot.Combat.Rig;
 using Shardshot.Platform.Core;
 using Shardshot.State;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Targets;
 
 /// <summary>Carries its object from waypoint to waypoint, in order or at random, optionally facing the player.</summary>
 public sealed class Way : Behaviour

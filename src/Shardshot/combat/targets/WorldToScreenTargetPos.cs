@@ -1,11 +1,12 @@
 using System.Numerics;
 using Microsoft.Extensions.Logging;
+using Shardshot.Combat.Rig;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;
 using Shardshot.Platform.Rendering;
 using Shardshot.Platform.UI;
 
-namespace Shardshot.Combat;
+namespace Shardshot.Combat.Targets;
 
 /// <summary>The tutorial's on-screen marker: sits over the next tutorial target, smaller when it points at a neck.</summary>
 public sealed class WorldToScreenTargetPos : Behaviour

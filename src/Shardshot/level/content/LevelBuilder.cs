@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shardshot.Art;
+using Shardshot.Combat.Targets;
 using Shardshot.Combat;
 using Shardshot.Platform.Animation;
 using Shardshot.Platform.Core;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Microsoft.Extensions.Logging;
+using Shardshot.Combat.Rig;
 using Shardshot.Combat;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Timing;

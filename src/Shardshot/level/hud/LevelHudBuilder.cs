@@ -1,7 +1,8 @@
 using System.Numerics;
-using Shardshot.Art;
 using Shardshot.Art.Animation;
 using Shardshot.Art.Audio;
+using Shardshot.Art;
+using Shardshot.Combat.Rig;
 using Shardshot.Combat;
 using Shardshot.Platform.Animation;
 using Shardshot.Platform.Audio;

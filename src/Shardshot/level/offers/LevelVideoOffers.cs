@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
-using Shardshot.Combat.Ads;
+using Shardshot.Ads;
+using Shardshot.Ads;
 using Shardshot.Level.End;
 using Shardshot.Platform.Core;
 

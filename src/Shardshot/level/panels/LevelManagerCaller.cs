@@ -1,4 +1,5 @@
-using Shardshot.Combat.Ads;
+using Shardshot.Ads;
+using Shardshot.Ads;
 using Shardshot.Platform.Core;
 using Shardshot.State;
 

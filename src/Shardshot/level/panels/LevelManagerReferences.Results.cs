@@ -1,5 +1,6 @@
 using System.Numerics;
 using Microsoft.Extensions.Logging;
+using Shardshot.Combat.Rig;
 using Shardshot.Combat;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Storage;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shardshot.Art;
+using Shardshot.Combat.Rig;
 using Shardshot.Combat;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Rendering;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shardshot.Combat.Rig;
 using Shardshot.Combat;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Rendering;

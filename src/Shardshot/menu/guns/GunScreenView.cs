@@ -1,3 +1,4 @@
+using Shardshot.Combat.Rig;
 using Shardshot.Combat;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Rendering;

@@ -1,6 +1,6 @@
 using System.Collections;
 using Microsoft.Extensions.Logging;
-using Shardshot.Combat.Ads;
+using Shardshot.Ads;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Timing;
 using Shardshot.Platform.UI;

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Shardshot.Ads;
+using Shardshot.Combat.Guns;
 using Shardshot.Combat;
-using Shardshot.Combat.Ads;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Tweens;
 using Shardshot.Platform.UI;

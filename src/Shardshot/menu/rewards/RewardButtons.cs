@@ -1,4 +1,4 @@
-using Shardshot.Combat.Ads;
+using Shardshot.Ads;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
 using Shardshot.State;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Shardshot.Combat;
-using Shardshot.Combat.Ads;
+using Shardshot.Ads;
 using Shardshot.Menu.Rewards;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
@@ -64,7 +64,7 @@ internal sealed class StoreBuilder : MenuScreenBuilder
         }
         panel.gameObject.SetActive(false);
         // The store lives in the scene, so its count of openings carries over: every second one shows an interstitial.
-        panel.gameObject.AddComponent(new Shardshot.Combat.Ads.CallingAds { is_AdsInter = true });
+        panel.gameObject.AddComponent(new Shardshot.Ads.CallingAds { is_AdsInter = true });
         control.StorePanel = panel.gameObject;
     }
 
