@@ -1,5 +1,4 @@
 using Shardshot.Content;
-using Shardshot.Level;
 using Shardshot.Level.Catalogue;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Rendering;
