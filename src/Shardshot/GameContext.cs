@@ -1,11 +1,10 @@
 using Shardshot.Adapters;
 using Shardshot.Ads;
 using Shardshot.Art;
-using Shardshot.Ads;
-using Shardshot.Combat.Guns;
 using Shardshot.Combat;
-using Shardshot.Level.Content;
+using Shardshot.Combat.Guns;
 using Shardshot.Level;
+using Shardshot.Level.Content;
 using Shardshot.Menu;
 using Shardshot.Platform.Core;
 using Shardshot.State;

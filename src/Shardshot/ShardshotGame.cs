@@ -1,6 +1,6 @@
 using Shardshot.Adapters;
-using Shardshot.Ads;
 using Shardshot.Adapters.Ads;
+using Shardshot.Ads;
 using Shardshot.Combat.World;
 using Shardshot.Content;
 using Shardshot.Level;

@@ -1,5 +1,5 @@
-using Shardshot.Combat.Firing;
 using Shardshot.Combat;
+using Shardshot.Combat.Firing;
 using Shardshot.Level;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Hosting;

@@ -1,8 +1,7 @@
 using System.Collections;
 using Shardshot.Ads;
-using Shardshot.Ads;
-using Shardshot.Combat.Guns;
 using Shardshot.Combat;
+using Shardshot.Combat.Guns;
 using Shardshot.Menu.Guns;
 using Shardshot.Menu.Levels;
 using Shardshot.Menu.Rewards;

@@ -1,6 +1,5 @@
 using Microsoft.Extensions.Logging;
 using Shardshot.Ads;
-using Shardshot.Ads;
 using Shardshot.Menu.Guns;
 using Shardshot.Menu.Levels;
 using Shardshot.Menu.Modes;

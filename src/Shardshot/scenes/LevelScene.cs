@@ -1,15 +1,15 @@
 using System.Numerics;
 using Shardshot.Art;
+using Shardshot.Combat;
 using Shardshot.Combat.Guns;
 using Shardshot.Combat.Rig;
 using Shardshot.Combat.Targets;
-using Shardshot.Combat;
+using Shardshot.Level;
 using Shardshot.Level.Content;
 using Shardshot.Level.End;
 using Shardshot.Level.Hud;
 using Shardshot.Level.Panels;
 using Shardshot.Level.Tutorial;
-using Shardshot.Level;
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Rendering;

@@ -1,6 +1,6 @@
 using Microsoft.Extensions.Logging;
-using Shardshot.Ads;
 using Shardshot.Adapters.Ads;
+using Shardshot.Ads;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Hosting;
 using Shardshot.Platform.Services;

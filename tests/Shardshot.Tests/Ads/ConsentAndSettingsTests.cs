@@ -1,5 +1,5 @@
-using Shardshot.Ads;
 using Shardshot.Adapters.Ads;
+using Shardshot.Ads;
 using Shardshot.Content;
 using Shardshot.Platform.Core;
 

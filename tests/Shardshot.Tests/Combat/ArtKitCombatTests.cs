@@ -1,9 +1,9 @@
 using System.Numerics;
 using Shardshot.Art;
+using Shardshot.Combat;
 using Shardshot.Combat.Firing;
 using Shardshot.Combat.Rig;
 using Shardshot.Combat.Targets;
-using Shardshot.Combat;
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Shardshot.Combat;
 using Shardshot.Combat.Firing;
 using Shardshot.Combat.Guns;
 using Shardshot.Combat.Rig;
 using Shardshot.Combat.Targets;
-using Shardshot.Combat;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Hosting;
 using Shardshot.Platform.Physics;

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Shardshot.Combat;
 using Shardshot.Combat.Firing;
 using Shardshot.Combat.Rig;
-using Shardshot.Combat;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;
 using Shardshot.Platform.Rendering;

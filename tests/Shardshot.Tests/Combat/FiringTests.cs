@@ -1,8 +1,8 @@
 using System.Numerics;
+using Shardshot.Combat;
 using Shardshot.Combat.Firing;
 using Shardshot.Combat.Targets;
 using Shardshot.Combat.World;
-using Shardshot.Combat;
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;

@@ -1,5 +1,5 @@
-using Shardshot.Combat.Guns;
 using Shardshot.Combat;
+using Shardshot.Combat.Guns;
 using Shardshot.State;
 
 namespace Shardshot.Tests.Combat;

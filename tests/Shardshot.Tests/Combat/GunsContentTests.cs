@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
+using Shardshot.Combat;
 using Shardshot.Combat.Guns;
 using Shardshot.Combat.Targets;
-using Shardshot.Combat;
 using Shardshot.Content;
 
 namespace Shardshot.Tests.Combat;

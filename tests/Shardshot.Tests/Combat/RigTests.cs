@@ -1,8 +1,8 @@
 using System.Numerics;
+using Shardshot.Combat;
 using Shardshot.Combat.Firing;
 using Shardshot.Combat.Guns;
 using Shardshot.Combat.Rig;
-using Shardshot.Combat;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Input;
 using Shardshot.State;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Shardshot.Art.Animation;
+using Shardshot.Combat;
 using Shardshot.Combat.Firing;
 using Shardshot.Combat.Targets;
 using Shardshot.Combat.World;
-using Shardshot.Combat;
 using Shardshot.Platform.Animation;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Shardshot.Combat;
 using Shardshot.Combat.Rig;
 using Shardshot.Combat.Shot;
 using Shardshot.Combat.Targets;
 using Shardshot.Combat.World;
-using Shardshot.Combat;
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;

@@ -1,6 +1,6 @@
 using Shardshot.Ads;
-using Shardshot.Combat.Guns;
 using Shardshot.Combat;
+using Shardshot.Combat.Guns;
 using Shardshot.Menu;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;

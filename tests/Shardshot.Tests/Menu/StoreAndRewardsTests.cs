@@ -1,8 +1,8 @@
 using Shardshot.Ads;
-using Shardshot.Combat.Guns;
 using Shardshot.Combat;
-using Shardshot.Menu.Store;
+using Shardshot.Combat.Guns;
 using Shardshot.Menu;
+using Shardshot.Menu.Store;
 using Shardshot.Platform.UI;
 using Shardshot.State;
 

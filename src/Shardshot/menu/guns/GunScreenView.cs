@@ -1,5 +1,5 @@
-using Shardshot.Combat.Rig;
 using Shardshot.Combat;
+using Shardshot.Combat.Rig;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Rendering;
 using Shardshot.Platform.UI;

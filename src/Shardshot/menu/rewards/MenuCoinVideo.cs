@@ -1,6 +1,5 @@
 using Microsoft.Extensions.Logging;
 using Shardshot.Ads;
-using Shardshot.Ads;
 using Shardshot.Platform.Core;
 using Shardshot.State;
 

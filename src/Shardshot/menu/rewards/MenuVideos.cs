@@ -1,7 +1,7 @@
 using System.Globalization;
 using Shardshot.Ads;
-using Shardshot.Combat.Guns;
 using Shardshot.Combat;
+using Shardshot.Combat.Guns;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Tweens;
 using Shardshot.Platform.UI;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Shardshot.Combat;
 using Shardshot.Ads;
+using Shardshot.Combat;
 using Shardshot.Menu.Rewards;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
