@@ -13,9 +13,9 @@ using Shardshot.State;
 namespace Shardshot.Menu;
 
 /// <summary>
-/// The menu's view controller: the four full-screen panels and their history, the top bar, the menu sounds, the
-/// side panels it opens and the pacing of interstitials. Each screen has its own part (guns, modes, levels, store,
-/// the videos and the tutorial's hooks); the named members of those screens forward to them. It subscribes to the
+/// The menu's view controller: the four full-screen panels and their history, the top bar, the menu sounds and the
+/// pacing of interstitials. Each screen has its own part (guns, modes, levels, store, the videos, the side panels and
+/// the tutorial's hooks); the named members of those screens forward to them. It subscribes to the
 /// logic's events on activation, with <see cref="isSubscribingEvents"/> set meanwhile so nothing is raised half-way.
 /// </summary>
 public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
@@ -81,6 +81,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
     public readonly MenuVideos videos;
     public readonly RewardButtons rewards;
     public readonly MenuTutorial tutorial = new();
+    public readonly MenuSidePanels sidePanels;
 
     public MainMenuControl()
     {
@@ -90,6 +91,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         store = new StoreScreen(this);
         videos = new MenuVideos(this);
         rewards = new RewardButtons(this);
+        sidePanels = new MenuSidePanels(this);
     }
 
     protected override void Awake()
@@ -306,101 +308,19 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         modes.EnterModes();
     }
 
-    public void Setting()
-    {
-        CounterAd();
-        TurnOffAllPanelsSaveHistory();
-        var top = TopCanvas.Instance;
-        if (!top.Alive() || top.prefabManagerDataSO.SettingsPanel == null) return;
-        if (settingPanelInstance.Alive()) Destroy(settingPanelInstance);
-        settingPanelInstance = top.OpenPanel(top.prefabManagerDataSO.SettingsPanel);
-        if (settingPanelInstance.GetComponent<SettingPanelScript>() is { } settings) settings.BackPressed += BackSettings;
-    }
-
-    /// <summary>The settings panel's back button.</summary>
-    public void BackSettings()
-    {
-        OpenLastPanelFromHistory();
-        if (settingPanelInstance.Alive()) Destroy(settingPanelInstance);
-        settingPanelInstance = null;
-    }
-
-    public void ExitButton()
-    {
-        TurnOffAllPanelsSaveHistory();
-        var top = TopCanvas.Instance;
-        if (!top.Alive() || top.prefabManagerDataSO.ExitPanel == null) return;
-        if (ExitPanelInstance.Alive()) Destroy(ExitPanelInstance);
-        ExitPanelInstance = top.OpenPanel(top.prefabManagerDataSO.ExitPanel);
-    }
-
-    public void CancelExit()
-    {
-        OpenLastPanelFromHistory();
-        if (ExitPanelInstance.Alive()) Destroy(ExitPanelInstance);
-        ExitPanelInstance = null;
-    }
-
-    /// <summary>Saves the store and closes the game.</summary>
-    public void GameExit()
-    {
-        Engine.Current.Prefs.Save();
-        Engine.Current.Services.System.Quit();
-    }
-
-    public void RateButton()
-    {
-        TurnOffAllPanelsSaveHistory();
-        if (TopCanvas.Instance.Alive()) TopCanvas.Instance.ShowRateUsPanel();
-        CounterAd();
-    }
-
-    public void OnClickGameServices()
-    {
-        TurnOffAllPanelsSaveHistory();
-        var top = TopCanvas.Instance;
-        if (top.Alive() && top.prefabManagerDataSO.GameServicesSignInPanel is { } template)
-            GameServicesSignInPanelInstance = top.OpenPanel(template);
-    }
-
+    public void Setting() => sidePanels.Setting();
+    public void BackSettings() => sidePanels.BackSettings();
+    public void ExitButton() => sidePanels.ExitButton();
+    public void CancelExit() => sidePanels.CancelExit();
+    public void GameExit() => MenuSidePanels.GameExit();
+    public void RateButton() => sidePanels.RateButton();
+    public void OnClickGameServices() => sidePanels.OnClickGameServices();
     public void SpinButton() => TurnOffAllPanelsSaveHistory();
-
-    public void BackSpinButton()
-    {
-        OpenLastPanelFromHistory();
-        if (FreeSpinPanelInstance.Alive()) Destroy(FreeSpinPanelInstance);
-    }
-
-    public void ShowComingSoonPanel()
-    {
-        if (TopCanvas.Instance.Alive()) TopCanvas.Instance.ShowComingSoonPanel();
-    }
-
+    public void BackSpinButton() => sidePanels.BackSpinButton();
+    public void ShowComingSoonPanel() => MenuSidePanels.ShowComingSoonPanel();
     public void EventDailyRewardsPanelAuto(bool auto) => Show(DailyRewardsPanel, true);
-
-    public void PlayTimeRoutine()
-    {
-        if (TopCanvas.Instance.Alive()) TopCanvas.Instance.PlayTimeRoutine("onBtnBar");
-    }
-
-    /// <summary>
-    /// Opens the playtime panel by itself: never during the tutorial or while the wheel is to open by itself; the first
-    /// time it is armed, later only when the reward has become available.
-    /// </summary>
-    public void PlayTimeAutoPopup(string calledAt)
-    {
-        var top = TopCanvas.Instance;
-        if (!top.Alive() || TopCanvas.IsTutorialRunning || MainMenuAutonomous.AutoPopupWOF) return;
-        if (!top.playtimeAutoPop)
-        {
-            top.playtimeAutoPop = true;
-            top.PlayTimeRoutine(calledAt);
-        }
-        else if (top.isPlayTimeRewardAvailable)
-        {
-            top.PlayTimeRoutine(calledAt);
-        }
-    }
+    public void PlayTimeRoutine() => MenuSidePanels.PlayTimeRoutine();
+    public void PlayTimeAutoPopup(string calledAt) => MenuSidePanels.PlayTimeAutoPopup(calledAt);
 
     public void OnlyTopBarStoreButton(bool onlyStore)
     {
