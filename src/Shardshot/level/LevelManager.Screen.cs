@@ -20,7 +20,6 @@ public sealed partial class LevelManager
     public GameObject? ExplosionPrefab { get; set; }
     public List<PhysicMatSound> physicMatSounds = new();
     public List<AudioClip> explosionClips = new();
-    public bool isAutoShootOn { get; set; }
 
     public Color AimOnNeck => Palette.CrosshairOnTarget;
     public Color AimOnBody => Palette.CrosshairOnTarget;

@@ -25,6 +25,9 @@ public sealed partial class LevelManager
     public bool isResetDefaultUIState => Tutorial.isResetDefaultUIState;
     public int tutorialGroupID { get => Tutorial.tutorialGroupID; set => Tutorial.tutorialGroupID = value; }
     public bool isSwipeHandShown => Tutorial.isSwipeHandShown;
+    public bool isShootIndicated { get => Tutorial.isShootIndicated; set => Tutorial.isShootIndicated = value; }
+    public bool isScopeIndicated { get => Tutorial.isScopeIndicated; set => Tutorial.isScopeIndicated = value; }
+    public bool isNeckIndicated { get => Tutorial.isNeckIndicated; set => Tutorial.isNeckIndicated = value; }
 
     private static bool InLevelTutorial => LevelTutorial.InLevelTutorial;
 

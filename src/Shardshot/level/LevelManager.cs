@@ -212,12 +212,12 @@ public sealed partial class LevelManager : Behaviour, IShotReport, IShotEffects,
     private IEnumerator StartRoutine()
     {
         MainMenuControl.toGunSelection = MainMenuControl.toLevelSelection = MainMenuControl.toModeSelection = false;
-        ResetEndScore();
+        Earning.ResetEndScore();
         yield return new WaitWhile(() => LevelControl.Instance == null);
         OwnGunsIntoRig();
         if (WeaponChangeBtn.Alive()) WeaponChangeBtn.gameObject.SetActive(Prefs.GetInt(PreferenceKeys.pk_GunBought) > 0);
         if (!Prefs.HasKey(PreferenceKeys.pk_AutoShootCounter)) Prefs.SetInt(PreferenceKeys.pk_AutoShootCounter, 3);
-        ShowAutoShootControl();
+        AutoShoot.ShowAutoShootControl();
         if (isMultiPlayerModeSelect && WeaponChangeBtn.Alive()) WeaponChangeBtn.gameObject.SetActive(false);
         ShowWeaponChangeHint();
         RoundNumberMP = 1;

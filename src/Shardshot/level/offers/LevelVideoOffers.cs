@@ -69,7 +69,7 @@ public sealed class LevelVideoOffers
                 ClearTimeAlert(content);
                 break;
             case RewardedVideo.AutoShootPowerUp:
-                level.GrantAutoShootUses();
+                level.AutoShoot.GrantAutoShootUses();
                 break;
         }
         level.CheckAmmoMultiplier();
