@@ -18,8 +18,4 @@ public sealed partial class LevelManager
     public bool contentMissing { get => ContentClone.contentMissing; set => ContentClone.contentMissing = value; }
 
     public static ModeDictionary[]? ListFor(PrefabManagerSO catalogue, GameMode mode) => LevelContentClone.ListFor(catalogue, mode);
-
-    private GameObject? CloneLevelContent() => ContentClone.Clone();
-
-    private void LeaveForMissingContent() => ContentClone.LeaveForMissingContent();
 }

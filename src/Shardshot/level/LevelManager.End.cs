@@ -1,7 +1,6 @@
 using System.Collections;
 using Microsoft.Extensions.Logging;
 using Shardshot.Ads;
-using Shardshot.Ads;
 using Shardshot.Level.End;
 using Shardshot.Platform.Audio;
 using Shardshot.State;
@@ -39,23 +38,7 @@ public sealed partial class LevelManager
 
     public void RunFailedRoutine(string analyticString, string debug) => End.Fail(analyticString, debug);
 
-    /// <summary>After every fired shot: only the classic and float modes use bullets up; the last one decides the level.</summary>
-    public void BulletsLeftDone()
-    {
-        if (!UsesBullets) return;
-        Score.SpendBullet();
-        ShowAmmoHUD();
-        if (BulletsCount > 0) return;
-        if (currentScoreCount < oneStarScore) RunFailedRoutine("NBL", "last bullet below one star");
-        else RunCompleteRoutine("last bullet");
-    }
-
-    /// <summary>The clock ran out.</summary>
-    public void CheckOnTimeOver()
-    {
-        if (currentScoreCount < oneStarScore) RunFailedRoutine("TUp", "time up below one star");
-        else RunCompleteRoutine("time up");
-    }
+    public void CheckOnTimeOver() => End.TimeOver();
 
     public void ExtraVideoReward(RewardedVideo rewardedVideo) => GrantVideoReward(rewardedVideo);
 

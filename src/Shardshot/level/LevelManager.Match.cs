@@ -15,5 +15,4 @@ public sealed partial class LevelManager
 
     public void MuLtiPlayerScoreCheck() => Match.MuLtiPlayerScoreCheck();
     public bool ReMatchMultiPlayer() => Match.ReMatchMultiPlayer();
-    private void SetUpRivalHeader() => Match.SetUpRivalHeader();
 }

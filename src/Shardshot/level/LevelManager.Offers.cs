@@ -1,6 +1,5 @@
 using System.Collections;
 using Shardshot.Ads;
-using Shardshot.Ads;
 using Shardshot.Level.Exits;
 using Shardshot.Level.Notices;
 using Shardshot.Level.Offers;

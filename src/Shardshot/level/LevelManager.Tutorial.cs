@@ -29,8 +29,6 @@ public sealed partial class LevelManager
     public bool isScopeIndicated { get => Tutorial.isScopeIndicated; set => Tutorial.isScopeIndicated = value; }
     public bool isNeckIndicated { get => Tutorial.isNeckIndicated; set => Tutorial.isNeckIndicated = value; }
 
-    private static bool InLevelTutorial => LevelTutorial.InLevelTutorial;
-
     public void LockForTutorial() => Tutorial.LockForTutorial();
     public void NoTutorialTargetInRaycast() => Tutorial.NoTutorialTargetInRaycast();
     public void ShowTutorialStep(bool live) => Tutorial.ShowTutorialStep(live);
@@ -47,7 +45,4 @@ public sealed partial class LevelManager
     public void RunCompleteTutorial() => Tutorial.RunCompleteTutorial();
     public IEnumerator ResetDefaultUIState() => Tutorial.ResetDefaultUIState();
     public void WeaponChange() => Tutorial.WeaponChange();
-
-    private void EndTutorialOnLevelOne() => Tutorial.EndTutorialOnLevelOne();
-    private void ShowWeaponChangeHint() => Tutorial.ShowWeaponChangeHint();
 }

@@ -1,6 +1,5 @@
 using Microsoft.Extensions.Logging;
 using Shardshot.Ads;
-using Shardshot.Ads;
 using Shardshot.Level.End;
 using Shardshot.Platform.Core;
 
