@@ -15,7 +15,6 @@ public sealed partial class LevelManager
     public LevelSetup Setup => setup ??= new LevelSetup(this);
     public IgnoredTargets Ignored => ignored ??= new IgnoredTargets(this);
 
-    public static bool UsesBullets => LevelAmmo.UsesBullets;
     /// <summary>The ammo label's pulse, played by <see cref="ShowAmmoHUD"/>.</summary>
     public Platform.Animation.Animator? AmmoLeftAnim { get => Hud.AmmoLeftAnim; set => Hud.AmmoLeftAnim = value; }
 

@@ -31,5 +31,5 @@ public sealed partial class LevelManager
     public void Achievements() => Earning.Achievements();
 
     /// <summary>The affordable-gun check after a reward belongs to the end flow.</summary>
-    public void Notify() => AnnounceAffordableGun();
+    public void Notify() => GunNotice.AnnounceAffordableGun();
 }

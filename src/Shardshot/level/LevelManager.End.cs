@@ -10,9 +10,6 @@ namespace Shardshot.Level;
 /// <summary>The level's end: its named members forward to the state machine (<see cref="End"/>) and its panels.</summary>
 public sealed partial class LevelManager
 {
-    public const float FailPanelDelay = LevelEndPanels.FailPanelDelay;
-    public const float NotifyDelay = LevelEndPanels.NotifyDelay;
-    public const float GameEndingNotifyDelay = LevelEndPanels.GameEndingNotifyDelay;
     public const float ResultsSeconds = LevelEndPanels.ResultsSeconds;
     public const float NewDesignResultsSeconds = LevelEndPanels.NewDesignResultsSeconds;
 
@@ -40,13 +37,12 @@ public sealed partial class LevelManager
 
     public void CheckOnTimeOver() => End.TimeOver();
 
-    public void ExtraVideoReward(RewardedVideo rewardedVideo) => GrantVideoReward(rewardedVideo);
+    public void ExtraVideoReward(RewardedVideo rewardedVideo) => Offers.GrantVideoReward(rewardedVideo);
 
     public void LevelSkipDone() => SkipLevel();
 
     public void ChooseFailureMessage(FailureType type) => End.Panels.ChooseFailureMessage(type);
     public void ShowMissionMessage(AudioClip? clip) => End.Panels.ShowMissionMessage(clip);
-    public void PresentFailure(FailureType reason) => End.Panels.PresentFailure(reason);
     public void FailRoutineUI() => End.Panels.FailRoutineUI();
     public void ShowBadgePanel() => End.Panels.ShowBadgePanel();
     public IEnumerator subShowBadgePanel(float delay) => End.Panels.subShowBadgePanel(delay);

@@ -7,7 +7,6 @@ namespace Shardshot.Level;
 public sealed partial class LevelManager
 {
     public const float FollowTimeScale = LevelFollowCamera.FollowTimeScale;
-    public const float ArrivalDistance = LevelFollowCamera.ArrivalDistance;
 
     private LevelFollowCamera? followCamera;
 

@@ -21,7 +21,6 @@ public sealed partial class LevelManager
     public int threeStarScore { get => Score.threeStarScore; set => Score.threeStarScore = value; }
     /// <summary>Points of the last hit scored.</summary>
     public int tempScore => Score.lastPoints;
-    public int StarsLit => Score.StarsLit;
     public bool showNextTarget { get => HitScoring.showNextTarget; set => HitScoring.showNextTarget = value; }
     public bool highBubble { get => HitScoring.highBubble; set => HitScoring.highBubble = value; }
     public bool resetPlayerView { get => HitScoring.resetPlayerView; set => HitScoring.resetPlayerView = value; }

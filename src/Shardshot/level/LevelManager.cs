@@ -174,7 +174,7 @@ public sealed partial class LevelManager : Behaviour, IShotReport, IShotEffects,
 
         Score.StartPlay(TopCanvas.ammoMultiplier * (LevelControl.listAllTargetsCount + LevelControl.ExtraGiven));
         if (content.InfinityTargets) OnInfiniteTargetMode.Invoke();
-        ShowHostageBanner(LevelControl.listAllHostageCount > 0);
+        Banners.ShowHostageBanner(LevelControl.listAllHostageCount > 0);
 
         Setup.ReadMode();
         CheckAmmoMultiplier();
@@ -183,7 +183,7 @@ public sealed partial class LevelManager : Behaviour, IShotReport, IShotEffects,
 
     protected override void Start()
     {
-        if (!enabled || contentMissing) return;
+        if (!enabled || ContentClone.contentMissing) return;
         StartCoroutine(StartRoutine());
     }
 
@@ -202,7 +202,7 @@ public sealed partial class LevelManager : Behaviour, IShotReport, IShotEffects,
 
     protected override void Update()
     {
-        if (contentMissing) return;
+        if (ContentClone.contentMissing) return;
         if (ScoreAnim) EndScore();
         if (LevelControl.TimerStart && BulletsCount > 0)
         {
