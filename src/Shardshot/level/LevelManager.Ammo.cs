@@ -7,12 +7,9 @@ namespace Shardshot.Level;
 public sealed partial class LevelManager
 {
     private LevelAmmo? ammo;
-    private LevelSetup? setup;
     private IgnoredTargets? ignored;
 
     public LevelAmmo Ammo => ammo ??= new LevelAmmo(this);
-    /// <summary>What the level's start writes before play.</summary>
-    public LevelSetup Setup => setup ??= new LevelSetup(this);
     public IgnoredTargets Ignored => ignored ??= new IgnoredTargets(this);
 
     /// <summary>The ammo label's pulse, played by <see cref="ShowAmmoHUD"/>.</summary>

@@ -1,6 +1,5 @@
 using Shardshot.Level.Catalogue;
 using Shardshot.Level.Content;
-using Shardshot.Platform.Core;
 using Shardshot.State;
 
 namespace Shardshot.Level;

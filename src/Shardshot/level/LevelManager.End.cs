@@ -1,5 +1,4 @@
 using System.Collections;
-using Microsoft.Extensions.Logging;
 using Shardshot.Ads;
 using Shardshot.Level.End;
 using Shardshot.Platform.Audio;

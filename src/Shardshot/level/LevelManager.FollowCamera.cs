@@ -1,5 +1,4 @@
 using Shardshot.Level.Follow;
-using Shardshot.Platform.Core;
 
 namespace Shardshot.Level;
 

@@ -1,6 +1,4 @@
-using Shardshot.Combat;
 using Shardshot.Combat.World;
-using Shardshot.Level.Hud;
 using Shardshot.Platform.Animation;
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;

@@ -1,6 +1,5 @@
 using Shardshot.Level.Hud;
 using Shardshot.Platform.Audio;
-using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;
 using Shardshot.UI;
 

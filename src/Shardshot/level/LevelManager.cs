@@ -1,15 +1,12 @@
 using System.Collections;
-using Microsoft.Extensions.Logging;
 using Shardshot.Ads;
 using Shardshot.Combat.Rig;
 using Shardshot.Combat.World;
-using Shardshot.Combat;
-using Shardshot.Level.Content;
 using Shardshot.Level.Hud;
+using Shardshot.Level.Play;
 using Shardshot.Level.Scoring;
 using Shardshot.Level.Sound;
 using Shardshot.Menu;
-using Shardshot.Platform.Animation;
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Timing;
@@ -20,10 +17,11 @@ namespace Shardshot.Level;
 
 /// <summary>
 /// The controller of one level scene. Its lifecycle clones the level content, gives the bullets and wires the parts;
-/// its named members (what scripts, tests and the panels bind to) forward to the parts that own the data: the HUD,
-/// the end's state machine with its panels, play and the pause, the tutorial, the follow camera, the video offers,
-/// the ways out, the banners and the rival match. Its score and match counters are class-level (they live in the game context) and reset by each level;
-/// the shot's hits are scored by its <see cref="LevelScore"/>.
+/// its named members (what scripts, tests and the panels bind to) forward to the parts that own the data: the HUD, the
+/// hit scoring and the earning, the end's state machine with its panels, the level's start, play and the pause, the
+/// bullets and the auto-shoot, the tutorial, the follow camera, the video offers, the ways out, the banners and the
+/// rival match. Its score and match counters are class-level (they live in the game context) and reset by each level;
+/// the shot's hits are scored by its <see cref="HitScoring"/> into its <see cref="LevelScore"/>.
 /// </summary>
 public sealed partial class LevelManager : Behaviour, IShotReport, IShotEffects, IGunSight, IGunControls, ITutorialReport, ILevelVideoRewards
 {
@@ -135,6 +133,11 @@ public sealed partial class LevelManager : Behaviour, IShotReport, IShotEffects,
 
     private static Engine Game => Engine.Current;
     private static int Level => TopCanvas.LevelIndex;
+
+    private LevelSetup? setup;
+
+    /// <summary>What the level's start writes before play, in the order <see cref="Awake"/> and the start routine call it.</summary>
+    public LevelSetup Setup => setup ??= new LevelSetup(this);
 
     protected override void Awake()
     {

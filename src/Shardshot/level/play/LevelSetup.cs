@@ -1,7 +1,5 @@
 using Shardshot.Combat.Rig;
 using Shardshot.Level.Content;
-using Shardshot.Menu;
-using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
 using Shardshot.State;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using Microsoft.Extensions.Logging;
 using Shardshot.Ads;
-using Shardshot.Menu;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Timing;
 using Shardshot.State;
