@@ -1,45 +1,25 @@
-using Shardshot.Combat.Guns;
-using Shardshot.Combat;
+using Shardshot.Level.Play;
 using Shardshot.Platform.Core;
-using Shardshot.State;
 
 namespace Shardshot.Level;
 
-/// <summary>The bullets on the scale of the gun in hand, the ammo label, and the fire and scope buttons.</summary>
+/// <summary>The named members of the bullets, the ammo label, the fire and scope buttons and the targets that do not count.</summary>
 public sealed partial class LevelManager
 {
-    public void DestroyObject(GameObject obj) => Destroy(obj);
+    private LevelAmmo? ammo;
+    private IgnoredTargets? ignored;
 
-    /// <summary>
-    /// Bullets on the scale of the gun in hand: the heavy machine gun fires six for one. Switching guns converts what
-    /// is left, dropping any remainder.
-    /// </summary>
-    public void CheckAmmoMultiplier()
-    {
-        int m = FPSController != null && FPSController.currentGunIndex == (int)GunNames.HMG ? 6 : 1;
-        Score.RescaleBullets(HMGAmmoMultiplier, m);
-        HMGAmmoMultiplier = m;
-        ShowAmmoHUD();
-    }
-
-    /// <summary>Bullets run out only in the classic and float modes; the others show the endless sign.</summary>
-    public static bool UsesBullets => TopCanvas.gameMode is GameMode.C or GameMode.F;
+    public LevelAmmo Ammo => ammo ??= new LevelAmmo(this);
+    public IgnoredTargets Ignored => ignored ??= new IgnoredTargets(this);
 
     /// <summary>The ammo label's pulse, played by <see cref="ShowAmmoHUD"/>.</summary>
     public Platform.Animation.Animator? AmmoLeftAnim { get => Hud.AmmoLeftAnim; set => Hud.AmmoLeftAnim = value; }
 
-    /// <summary>After every counted shot and every change of the multiplier: the label pulses and shows what is left.</summary>
-    public void ShowAmmoHUD()
-    {
-        if (AmmoLeftAnim.Alive())
-        {
-            AmmoLeftAnim.ResetTrigger("UpdateScore");
-            AmmoLeftAnim.SetTrigger("UpdateScore");
-        }
-        if (AmmoText.Alive()) AmmoText.text = UsesBullets ? NumberTexts.Of(BulletsCount) : "∞";
-    }
-
+    public void DestroyObject(GameObject obj) => Destroy(obj);
+    public void CheckAmmoMultiplier() => Ammo.CheckAmmoMultiplier();
+    public void ShowAmmoHUD() => Ammo.ShowAmmoHUD();
+    public void BulletsLeftDone() => Ammo.BulletsLeftDone();
     public void FireButton() => FPSController?.CurrentGunMechanics?.Fire_baseRoutine();
-
     public void ScopeButton() => FPSController?.CurrentGunMechanics?.Scope();
+    public void ignoreTargetCount(bool ignore) => Ignored.ignoreTargetCount(ignore);
 }

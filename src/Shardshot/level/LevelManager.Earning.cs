@@ -1,136 +1,35 @@
-using System.Collections;
-using Microsoft.Extensions.Logging;
-using Shardshot.Ads;
-using Shardshot.Menu;
-using Shardshot.Platform.Timing;
-using Shardshot.State;
+using Shardshot.Level.Scoring;
 
 namespace Shardshot.Level;
 
-// The earning of a finished level: paid by its stars, counted up on the results, doubled by a video, and the
-// game-services milestones it reaches.
+/// <summary>The named members of a finished level's earning, forwarding to <see cref="Earning"/>.</summary>
 public sealed partial class LevelManager
 {
+    private LevelEarning? earning;
+
+    public LevelEarning Earning => earning ??= new LevelEarning(this);
+
     public int bonusReward { get => Score.bonusReward; set => Score.bonusReward = value; }
     public int TotalEarning { get => Score.TotalEarning; set => Score.TotalEarning = value; }
-    public bool ScoreAnim;
-    public int ScoreSpeed = 500;
-    public float rewardBasicCounter, bonusScoreCounter, totalRewardCounter;
-    public bool rewardDoubled;
-    public int doubleAmountReward;
-    public bool onceCoinRun;
-    public int badgeCounter { get; set; }
-    public readonly Dictionary<int, int> achievementDictionary = new()
-    {
-        [5] = 0, [10] = 1, [15] = 2, [20] = 3, [25] = 4, [30] = 5, [35] = 6, [40] = 7, [45] = 8, [50] = 9,
-    };
+    public bool ScoreAnim { get => Earning.ScoreAnim; set => Earning.ScoreAnim = value; }
+    public int ScoreSpeed { get => Earning.ScoreSpeed; set => Earning.ScoreSpeed = value; }
+    public float rewardBasicCounter { get => Earning.rewardBasicCounter; set => Earning.rewardBasicCounter = value; }
+    public float bonusScoreCounter { get => Earning.bonusScoreCounter; set => Earning.bonusScoreCounter = value; }
+    public float totalRewardCounter { get => Earning.totalRewardCounter; set => Earning.totalRewardCounter = value; }
+    public bool rewardDoubled { get => Earning.rewardDoubled; set => Earning.rewardDoubled = value; }
+    public int doubleAmountReward { get => Earning.doubleAmountReward; set => Earning.doubleAmountReward = value; }
+    public bool onceCoinRun { get => Earning.onceCoinRun; set => Earning.onceCoinRun = value; }
+    public int badgeCounter { get => Earning.badgeCounter; set => Earning.badgeCounter = value; }
+    public Dictionary<int, int> achievementDictionary => Earning.achievementDictionary;
 
-    /// <summary>The coins of a completed level by its stars, paid into the balance and the leaderboard total.</summary>
-    public void ComputeEarning()
-    {
-        Score.ComputeEarning(Level);
-        TopCanvas.AddCoins(TotalEarning);
-        AddToAutoScore(TotalEarning);
-    }
-
-    /// <summary>The leaderboard total, kept here as written so the count-up does not read the store every frame.</summary>
-    private int storedAutoScore;
-
-    private void AddToAutoScore(int amount)
-    {
-        storedAutoScore = Prefs.GetInt(PreferenceKeys.pk_AchievementScore) + amount;
-        Prefs.SetInt(PreferenceKeys.pk_AchievementScore, storedAutoScore);
-    }
-
-    /// <summary>The badges of the results: one more for two stars, one more again for three.</summary>
-    public void AddBadges()
-    {
-        if (currentScoreCount >= twoStarScore) badgeCounter++;
-        if (currentScoreCount >= threeStarScore) badgeCounter++;
-    }
-
-    private void ResetEndScore()
-    {
-        rewardBasicCounter = bonusScoreCounter = totalRewardCounter = 0f;
-        ScoreAnim = false;
-    }
-
-    public void RunEndScore(bool run)
-    {
-        storedAutoScore = Prefs.GetInt(PreferenceKeys.pk_AchievementScore);
-        rewardBasicCounter = bonusScoreCounter = totalRewardCounter = 0f;
-        ScoreAnim = run;
-    }
-
-    /// <summary>One frame of the results count-up.</summary>
-    public void EndScore()
-    {
-        float step = ScoreSpeed * 0.01f;
-        rewardBasicCounter = Toward(rewardBasicCounter, currentScoreCount, step);
-        bonusScoreCounter = Toward(bonusScoreCounter, bonusReward, step);
-        if (rewardBasicCounter == currentScoreCount && bonusScoreCounter == bonusReward)
-            totalRewardCounter = Toward(totalRewardCounter, TotalEarning, 2f * step);
-
-        float basic = rewardBasicCounter, bonus = bonusScoreCounter;
-        int l = Level;
-        switch (StarsLit)
-        {
-            case 3: basic = 15 * l + 300; bonus = 15 * l + 100; break;
-            case 2: basic = 10 * l + 200; bonus = 0f; break;
-            case 1: basic = 5 * l + 100; bonus = 0f; break;
-        }
-        RaiseEndScore(basic, bonus, storedAutoScore, 2 * TotalEarning, rewardDoubled);
-        if (!onceCoinRun)
-        {
-            onceCoinRun = true;
-            AudioCoinsUpdate.PlayAudioSource(0f);
-        }
-    }
-
-    private static float Toward(float value, float target, float step) =>
-        value < target ? MathF.Min(target, value + step) : MathF.Max(target, value - step);
-
-    /// <summary>The double button: a rewarded video whose reward is <see cref="DoubleRewarded"/>.</summary>
-    public void DoubleReward2xNew()
-    {
-        var ads = AdsController.Live;
-        if (ads == null) return;
-        ads.ShowLevelRewardedVideo(RewardedVideo.DoubleReward);
-    }
-
-    public void DoubleRewarded() => StartCoroutine(DoubleRewardRoutine());
-
-    private IEnumerator DoubleRewardRoutine()
-    {
-        doubleAmountReward = 2 * TotalEarning;
-        yield return new WaitWhile(() => isSubscribingEvents);
-        RaiseDoubleReward(doubleAmountReward);
-        TopCanvas.AddCoins(TotalEarning);
-        RaiseEndScore(2f * rewardBasicCounter, bonusScoreCounter, totalRewardCounter, TotalEarning, false);
-        onceCoinRun = false;
-        rewardDoubled = true;
-        TotalEarning *= 2;
-        Invoke(Notify, 0.25f);
-        AddToAutoScore(TotalEarning);
-    }
+    public void ComputeEarning() => Earning.ComputeEarning();
+    public void AddBadges() => Earning.AddBadges();
+    public void RunEndScore(bool run) => Earning.RunEndScore(run);
+    public void EndScore() => Earning.EndScore();
+    public void DoubleReward2xNew() => Earning.DoubleReward2xNew();
+    public void DoubleRewarded() => Earning.DoubleRewarded();
+    public void Achievements() => Earning.Achievements();
 
     /// <summary>The affordable-gun check after a reward belongs to the end flow.</summary>
-    public void Notify() => AnnounceAffordableGun();
-
-    /// <summary>Game-services progress for classic milestones, only when signed in.</summary>
-    public void Achievements()
-    {
-        try
-        {
-            if (Prefs.GetInt(PreferenceKeys.pk_PlayerConnect) != 1) return;
-            TopCanvas.achievementIndex = -1;
-            int progress = Prefs.GetInt(PreferenceKeys.pk_modeClassicLevelsUnlocked);
-            if (achievementDictionary.TryGetValue(progress, out int index)) TopCanvas.achievementIndex = index;
-            if (TopCanvas.achievementIndex >= 0) TopCanvas.Instance?.ReportProgressAcheivements();
-        }
-        catch (Exception e)
-        {
-            Game.Log.LogWarning("{HeadsUp}{Error}", HeadsUp, e.Message);
-        }
-    }
+    public void Notify() => GunNotice.AnnounceAffordableGun();
 }

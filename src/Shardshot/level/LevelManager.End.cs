@@ -1,6 +1,4 @@
 using System.Collections;
-using Microsoft.Extensions.Logging;
-using Shardshot.Ads;
 using Shardshot.Ads;
 using Shardshot.Level.End;
 using Shardshot.Platform.Audio;
@@ -11,9 +9,6 @@ namespace Shardshot.Level;
 /// <summary>The level's end: its named members forward to the state machine (<see cref="End"/>) and its panels.</summary>
 public sealed partial class LevelManager
 {
-    public const float FailPanelDelay = LevelEndPanels.FailPanelDelay;
-    public const float NotifyDelay = LevelEndPanels.NotifyDelay;
-    public const float GameEndingNotifyDelay = LevelEndPanels.GameEndingNotifyDelay;
     public const float ResultsSeconds = LevelEndPanels.ResultsSeconds;
     public const float NewDesignResultsSeconds = LevelEndPanels.NewDesignResultsSeconds;
 
@@ -39,31 +34,14 @@ public sealed partial class LevelManager
 
     public void RunFailedRoutine(string analyticString, string debug) => End.Fail(analyticString, debug);
 
-    /// <summary>After every fired shot: only the classic and float modes use bullets up; the last one decides the level.</summary>
-    public void BulletsLeftDone()
-    {
-        if (!UsesBullets) return;
-        Score.SpendBullet();
-        ShowAmmoHUD();
-        if (BulletsCount > 0) return;
-        if (currentScoreCount < oneStarScore) RunFailedRoutine("NBL", "last bullet below one star");
-        else RunCompleteRoutine("last bullet");
-    }
+    public void CheckOnTimeOver() => End.TimeOver();
 
-    /// <summary>The clock ran out.</summary>
-    public void CheckOnTimeOver()
-    {
-        if (currentScoreCount < oneStarScore) RunFailedRoutine("TUp", "time up below one star");
-        else RunCompleteRoutine("time up");
-    }
-
-    public void ExtraVideoReward(RewardedVideo rewardedVideo) => GrantVideoReward(rewardedVideo);
+    public void ExtraVideoReward(RewardedVideo rewardedVideo) => Offers.GrantVideoReward(rewardedVideo);
 
     public void LevelSkipDone() => SkipLevel();
 
     public void ChooseFailureMessage(FailureType type) => End.Panels.ChooseFailureMessage(type);
     public void ShowMissionMessage(AudioClip? clip) => End.Panels.ShowMissionMessage(clip);
-    public void PresentFailure(FailureType reason) => End.Panels.PresentFailure(reason);
     public void FailRoutineUI() => End.Panels.FailRoutineUI();
     public void ShowBadgePanel() => End.Panels.ShowBadgePanel();
     public IEnumerator subShowBadgePanel(float delay) => End.Panels.subShowBadgePanel(delay);

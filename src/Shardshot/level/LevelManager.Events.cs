@@ -36,8 +36,5 @@ public sealed partial class LevelManager
         State.EndScoreEvent?.Invoke(basic, bonus, total, doubled, rewardDoubled);
     public static void RaiseDoubleReward(int reward) => State.DoubleRewardEvent?.Invoke(reward);
     public static void RaiseShowWeaponUnlocked(Sprite? sprite, bool open) => State.ShowWeaponUnlockedEvent?.Invoke(sprite, open);
-    public static void RaiseBadgePanel(int counter) => State.BadgePanelEvent?.Invoke(counter);
-    public static void RaiseShowResultsPanels(IReadOnlyDictionary<int, int> lockStages, string modePrefs) => State.ShowResultsPanelsEvent?.Invoke(lockStages, modePrefs);
     public static void RaiseShowFailData() => State.ShowFailDataEvent?.Invoke();
-    public static void RaiseShowWatchVideoData() => State.ShowWatchVideoDataEvent?.Invoke();
 }

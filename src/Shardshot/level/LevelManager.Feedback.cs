@@ -1,58 +1,24 @@
 using System.Collections;
-using Shardshot.Menu;
+using Shardshot.Level.Hud;
 using Shardshot.Platform.Audio;
-using Shardshot.Platform.Core;
-using Shardshot.Platform.Timing;
-using Shardshot.State;
 
 namespace Shardshot.Level;
 
-// The pause panel's feedback and more-games buttons, and the interface sounds the panels' buttons play.
+/// <summary>The named members of the pause panel's feedback and more-games buttons, forwarding to <see cref="Feedback"/>.</summary>
 public sealed partial class LevelManager
 {
-    public string feedbackSubject = "Feedback";
-    public string feedbackText = "";
+    private LevelFeedback? feedback;
 
-    /// <summary>The game's feedback address, from the settings.</summary>
-    public string feedbackRecipient = "";
+    public LevelFeedback Feedback => feedback ??= new LevelFeedback(this);
 
-    /// <summary>The developer's page in the store, from the settings.</summary>
-    public string developerPage = "";
+    public string feedbackSubject { get => Feedback.feedbackSubject; set => Feedback.feedbackSubject = value; }
+    public string feedbackText { get => Feedback.feedbackText; set => Feedback.feedbackText = value; }
+    public string feedbackRecipient { get => Feedback.feedbackRecipient; set => Feedback.feedbackRecipient = value; }
+    public string developerPage { get => Feedback.developerPage; set => Feedback.developerPage = value; }
+    public AudioSource? Audio_BtnFWD { get => Sounds.Audio_BtnFWD; set => Sounds.Audio_BtnFWD = value; }
+    public AudioSource? AudioBtnBWD { get => Sounds.AudioBtnBWD; set => Sounds.AudioBtnBWD = value; }
 
-    public AudioSource? Audio_BtnFWD, AudioBtnBWD;
-
-    /// <summary>Without a network the mail would go nowhere, so the button does nothing.</summary>
-    public void OnGiveFeedback()
-    {
-        try
-        {
-            if (!Game.Services.System.IsNetworkReachable) return;
-            StartCoroutine(GiveFeedback());
-        }
-        catch (Exception e)
-        {
-            Game.Log.LogDebugSwallowed("starting the feedback mail", e);
-        }
-    }
-
-    /// <summary>Hands the mail to the system's mail program once the frame that pressed the button is drawn.</summary>
-    public IEnumerator GiveFeedback()
-    {
-        yield return new WaitForEndOfFrame();
-        try
-        {
-            string body = feedbackText.Length > 0 ? feedbackText : FeedbackContext();
-            Game.Services.System.SendFeedbackMail(feedbackRecipient, feedbackSubject, body);
-        }
-        catch (Exception e)
-        {
-            Game.Log.LogDebugSwallowed("sending the feedback mail", e);
-        }
-    }
-
-    /// <summary>Where the player was, so a report can be followed up without asking.</summary>
-    private static string FeedbackContext() =>
-        $"\n\n--\nMode {TopCanvas.gameMode}, level {Level}, map {TopCanvas.gameMap}, version {Engine.Current.Services.System.AppVersion}";
-
-    public void MoreByUs() => MainMenuControl.OpenUrlSafe(developerPage);
+    public void OnGiveFeedback() => Feedback.OnGiveFeedback();
+    public IEnumerator GiveFeedback() => Feedback.GiveFeedback();
+    public void MoreByUs() => Feedback.MoreByUs();
 }

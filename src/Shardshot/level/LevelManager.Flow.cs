@@ -8,8 +8,6 @@ namespace Shardshot.Level;
 /// <summary>The named members of play before the end and of the banners, forwarding to their parts.</summary>
 public sealed partial class LevelManager
 {
-    public const float WaveBannerSeconds = LevelBanners.WaveBannerSeconds;
-
     private LevelPlayFlow? play;
     private LevelBanners? banners;
 
@@ -27,7 +25,6 @@ public sealed partial class LevelManager
     public void DisplayPlayerInEnvironment(bool state, string callFrom) => Play.DisplayPlayerInEnvironment(state, callFrom);
 
     public GameObject? HostageBanner { get => Hud.HostageBanner; set => Hud.HostageBanner = value; }
-    public void ShowHostageBanner(bool shown) => Banners.ShowHostageBanner(shown);
     public void WaveNumberOn() => Banners.WaveNumberOn();
     public void WaveNumberOff() => Banners.WaveNumberOff();
     public void ShowWave(int wave) => Banners.ShowWave(wave);

@@ -1,14 +1,11 @@
 using Shardshot.Level.Follow;
-using Shardshot.Level.Hud;
-using Shardshot.Platform.Core;
 
 namespace Shardshot.Level;
 
-/// <summary>The bullet-follow camera's named members, forwarding to <see cref="FollowCamera"/>, and the frame's fire buttons.</summary>
+/// <summary>The bullet-follow camera's named members, forwarding to <see cref="FollowCamera"/>.</summary>
 public sealed partial class LevelManager
 {
     public const float FollowTimeScale = LevelFollowCamera.FollowTimeScale;
-    public const float ArrivalDistance = LevelFollowCamera.ArrivalDistance;
 
     private LevelFollowCamera? followCamera;
 
@@ -18,14 +15,4 @@ public sealed partial class LevelManager
     public bool isShowBulletHit { get => FollowCamera.isShowBulletHit; set => FollowCamera.isShowBulletHit = value; }
     public bool isGamePause { get => FollowCamera.isGamePause; set => FollowCamera.isGamePause = value; }
     public bool ShowSpiderCam { get => FollowCamera.ShowSpiderCam; set => FollowCamera.ShowSpiderCam = value; }
-
-    /// <summary>A held fire button fires each frame of play; the OnPressed and OnReleased lists hear of it.</summary>
-    private void RaiseFire(Platform.UI.Button? button)
-    {
-        if (!button.Alive() || !button.interactable) return;
-        var state = button.GetComponent<ButtonState>();
-        if (state == null) return;
-        if (state.isPressed) OnPressedFire.Invoke();
-        else OnReleasedFire.Invoke();
-    }
 }

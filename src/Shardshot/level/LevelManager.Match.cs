@@ -5,8 +5,6 @@ namespace Shardshot.Level;
 /// <summary>The rival match's named members, forwarding to <see cref="Match"/>.</summary>
 public sealed partial class LevelManager
 {
-    public const float NotEnoughCoinsSeconds = RivalMatchEnd.NotEnoughCoinsSeconds;
-
     private RivalMatchEnd? match;
 
     public RivalMatchEnd Match => match ??= new RivalMatchEnd(this);
@@ -15,5 +13,4 @@ public sealed partial class LevelManager
 
     public void MuLtiPlayerScoreCheck() => Match.MuLtiPlayerScoreCheck();
     public bool ReMatchMultiPlayer() => Match.ReMatchMultiPlayer();
-    private void SetUpRivalHeader() => Match.SetUpRivalHeader();
 }

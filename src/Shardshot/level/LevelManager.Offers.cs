@@ -1,6 +1,5 @@
 using System.Collections;
 using Shardshot.Ads;
-using Shardshot.Ads;
 using Shardshot.Level.Exits;
 using Shardshot.Level.Notices;
 using Shardshot.Level.Offers;
@@ -11,8 +10,6 @@ namespace Shardshot.Level;
 /// <summary>The named members of the video offers, the ways out and the affordable-gun notice, forwarding to their parts.</summary>
 public sealed partial class LevelManager
 {
-    public const int ExtraAmmoShots = LevelVideoOffers.ExtraAmmoShots;
-    public const float ExtraTimeSeconds = LevelVideoOffers.ExtraTimeSeconds;
     public const int AutoShootVideoUses = LevelVideoOffers.AutoShootVideoUses;
 
     private LevelVideoOffers? offers;
@@ -25,7 +22,6 @@ public sealed partial class LevelManager
 
     // --- video offers ------------------------------------------------------------------------------
 
-    public void GrantVideoReward(RewardedVideo rewardedVideo) => Offers.GrantVideoReward(rewardedVideo);
     public RewardedVideo RevivePurpose => Offers.RevivePurpose;
     public void RewardedVideoGame(RewardedVideo purpose) => Offers.RewardedVideoGame(purpose);
     public void CloseWatchRVPanel() => Offers.CloseWatchRVPanel();
@@ -57,7 +53,6 @@ public sealed partial class LevelManager
     public bool OpenNewGunNotif { get => GunNotice.OpenNewGunNotif; set => GunNotice.OpenNewGunNotif = value; }
     public Platform.UI.Sprite? NewWeaponSprite { get => GunNotice.NewWeaponSprite; set => GunNotice.NewWeaponSprite = value; }
 
-    public void AnnounceAffordableGun() => GunNotice.AnnounceAffordableGun();
     public IEnumerator ShowWeaponUnlockedPanel(Platform.UI.Sprite? sprite) => GunNotice.ShowWeaponUnlockedPanel(sprite);
     public void OnWeaponAvailableIgnore() { }
     public void ShowTipsOnLoading() => GunNotice.ShowTipsOnLoading();

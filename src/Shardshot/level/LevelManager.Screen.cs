@@ -1,6 +1,4 @@
-using Shardshot.Combat;
 using Shardshot.Combat.World;
-using Shardshot.Level.Hud;
 using Shardshot.Platform.Animation;
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
@@ -20,7 +18,6 @@ public sealed partial class LevelManager
     public GameObject? ExplosionPrefab { get; set; }
     public List<PhysicMatSound> physicMatSounds = new();
     public List<AudioClip> explosionClips = new();
-    public bool isAutoShootOn { get; set; }
 
     public Color AimOnNeck => Palette.CrosshairOnTarget;
     public Color AimOnBody => Palette.CrosshairOnTarget;

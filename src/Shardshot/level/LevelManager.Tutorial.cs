@@ -24,16 +24,13 @@ public sealed partial class LevelManager
     public bool isHandIndicated { get => Tutorial.isHandIndicated; set => Tutorial.isHandIndicated = value; }
     public bool isResetDefaultUIState => Tutorial.isResetDefaultUIState;
     public int tutorialGroupID { get => Tutorial.tutorialGroupID; set => Tutorial.tutorialGroupID = value; }
-    public bool isSwipeHandShown => Tutorial.isSwipeHandShown;
-
-    private static bool InLevelTutorial => LevelTutorial.InLevelTutorial;
+    public bool isShootIndicated { get => Tutorial.isShootIndicated; set => Tutorial.isShootIndicated = value; }
+    public bool isScopeIndicated { get => Tutorial.isScopeIndicated; set => Tutorial.isScopeIndicated = value; }
+    public bool isNeckIndicated { get => Tutorial.isNeckIndicated; set => Tutorial.isNeckIndicated = value; }
 
     public void LockForTutorial() => Tutorial.LockForTutorial();
     public void NoTutorialTargetInRaycast() => Tutorial.NoTutorialTargetInRaycast();
     public void ShowTutorialStep(bool live) => Tutorial.ShowTutorialStep(live);
-    public void HideScopeTutorial() => Tutorial.HideScopeTutorial();
-    public void ShowSwipeHand(bool shown) => Tutorial.ShowSwipeHand(shown);
-    public void HideTutorialPanelSwipe() => Tutorial.HideTutorialPanelSwipe();
 
     /// <summary>Called when a tutorial pop-up has played out; the tutorial moves on by the player's actions alone.</summary>
     public void TutorialNext() { }
@@ -44,7 +41,4 @@ public sealed partial class LevelManager
     public void RunCompleteTutorial() => Tutorial.RunCompleteTutorial();
     public IEnumerator ResetDefaultUIState() => Tutorial.ResetDefaultUIState();
     public void WeaponChange() => Tutorial.WeaponChange();
-
-    private void EndTutorialOnLevelOne() => Tutorial.EndTutorialOnLevelOne();
-    private void ShowWeaponChangeHint() => Tutorial.ShowWeaponChangeHint();
 }

@@ -1,16 +1,12 @@
 using System.Collections;
-using Microsoft.Extensions.Logging;
-using Shardshot.Ads;
 using Shardshot.Ads;
 using Shardshot.Combat.Rig;
 using Shardshot.Combat.World;
-using Shardshot.Combat;
-using Shardshot.Level.Content;
 using Shardshot.Level.Hud;
+using Shardshot.Level.Play;
 using Shardshot.Level.Scoring;
 using Shardshot.Level.Sound;
 using Shardshot.Menu;
-using Shardshot.Platform.Animation;
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Timing;
@@ -21,10 +17,11 @@ namespace Shardshot.Level;
 
 /// <summary>
 /// The controller of one level scene. Its lifecycle clones the level content, gives the bullets and wires the parts;
-/// its named members (what scripts, tests and the panels bind to) forward to the parts that own the data: the HUD,
-/// the end's state machine with its panels, play and the pause, the tutorial, the follow camera, the video offers,
-/// the ways out, the banners and the rival match. Its score and match counters are class-level (they live in the game context) and reset by each level;
-/// the shot's hits are scored by its <see cref="LevelScore"/>.
+/// its named members (what scripts, tests and the panels bind to) forward to the parts that own the data: the HUD, the
+/// hit scoring and the earning, the end's state machine with its panels, the level's start, play and the pause, the
+/// bullets and the auto-shoot, the tutorial, the follow camera, the video offers, the ways out, the banners and the
+/// rival match. Its score and match counters are class-level (they live in the game context) and reset by each level;
+/// the shot's hits are scored by its <see cref="HitScoring"/> into its <see cref="LevelScore"/>.
 /// </summary>
 public sealed partial class LevelManager : Behaviour, IShotReport, IShotEffects, IGunSight, IGunControls, ITutorialReport, ILevelVideoRewards
 {
@@ -118,7 +115,7 @@ public sealed partial class LevelManager : Behaviour, IShotReport, IShotEffects,
     public GameObject? GlowPointerPref;
     public FixedTouchField? touchField { get => Hud.touchField; set => Hud.touchField = value; }
 
-    public int HMGAmmoMultiplier = 1;
+    public int HMGAmmoMultiplier { get => Ammo.HMGAmmoMultiplier; set => Ammo.HMGAmmoMultiplier = value; }
     public GameObject? currentLevelGO;
 
     // Run state
@@ -126,8 +123,8 @@ public sealed partial class LevelManager : Behaviour, IShotReport, IShotEffects,
     public bool IsRushMode, IsInfiniteMode, isMultiPlayerModeSelect;
     public bool bottlesPresent;
     public bool ads_Once { get => End.Panels.adsOnce; set => End.Panels.adsOnce = value; }
-    public int ignoredTargetCounter;
-    public bool IgnoreTargetCount { get; private set; }
+    public int ignoredTargetCounter { get => Ignored.ignoredTargetCounter; set => Ignored.ignoredTargetCounter = value; }
+    public bool IgnoreTargetCount => Ignored.IgnoreTargetCount;
     public readonly LevelAds levelAds = new();
 
     public const string HeadsUp = "headsUp: ";
@@ -135,8 +132,12 @@ public sealed partial class LevelManager : Behaviour, IShotReport, IShotEffects,
     public const string MissingLevelNotice = "This level is not ready yet.\nBack to the menu.";
 
     private static Engine Game => Engine.Current;
-    private static Platform.Storage.PreferenceStore Prefs => Engine.Current.Prefs;
     private static int Level => TopCanvas.LevelIndex;
+
+    private LevelSetup? setup;
+
+    /// <summary>What the level's start writes before play, in the order <see cref="Awake"/> and the start routine call it.</summary>
+    public LevelSetup Setup => setup ??= new LevelSetup(this);
 
     protected override void Awake()
     {
@@ -149,77 +150,52 @@ public sealed partial class LevelManager : Behaviour, IShotReport, IShotEffects,
             return;
         }
         Game.Time.timeScale = 1f;
-        if (GameMusic.Alive())
-        {
-            GameMusic.ignoreListenerVolume = true;
-            TopCanvas.SetMusicVolume(GameMusic);
-        }
-        TopCanvas.SetSFXVolume();
-        if (AudioLevelEnd.Alive()) defaultLevelEndClip = AudioLevelEnd.clip;
+        Setup.TuneSound();
 
         Instance = this;
         GameContext.Current.Combat.LinkLevel(this);
         GameContext.Current.Rewards.Level = this;
-        xAmmoIcon?.SetActive(TopCanvas.ammoMultiplier > 1);
-        if (xAmmoText.Alive()) xAmmoText.text = TopCanvas.ammoMultiplier + "x";
+        Setup.ShowAmmoMultiplier();
         OnStart.Invoke();
 
-        Player?.SetActive(true);
-        FPSController = Player.Alive() ? Player.GetComponentInChildren<RigidbodyFirstPersonController>(includeInactive: true) : null;
-        currentScoreCount = 0;
-        WriteBottlesAvailable();
-        if (FPSController != null)
-        {
-            int gun = Prefs.GetInt(PreferenceKeys.pk_GunNo);
-            FPSController.currentGunIndex = (uint)gun < (uint)FPSController.playerGuns.Count ? gun : 0;
-        }
+        Setup.TakeRig();
         int map = (int)TopCanvas.gameMap;
         if ((uint)map < (uint)MapSwitch.Length) MapSwitch[map].Invoke();
 
-        WriteHeader();
-        currentLevelGO = CloneLevelContent();
+        Setup.WriteHeader();
+        currentLevelGO = ContentClone.Clone();
         if (currentLevelGO == null)
         {
-            LeaveForMissingContent();
+            ContentClone.LeaveForMissingContent();
             return;
         }
         DisplayPlayerInEnvironment(true, "Awake");
         StartCoroutine(LevelInstruction());
         var content = LevelControl.Instance!;
         content.ShowStartingTargets();
-        PlacePlayer(content);
+        Setup.PlacePlayer(content);
 
         Score.StartPlay(TopCanvas.ammoMultiplier * (LevelControl.listAllTargetsCount + LevelControl.ExtraGiven));
         if (content.InfinityTargets) OnInfiniteTargetMode.Invoke();
-        ShowHostageBanner(LevelControl.listAllHostageCount > 0);
+        Banners.ShowHostageBanner(LevelControl.listAllHostageCount > 0);
 
-        var mode = TopCanvas.gameMode;
-        isMultiPlayerModeSelect = mode == GameMode.M;
-        IsInfiniteMode = mode == GameMode.I;
-        IsRushMode = mode == GameMode.R && Prefs.GetInt(PreferenceKeys.pk_InfiniteTimeDay) != 1;
-        if (TopCanvas.gameMap == GameMap.SR && mode == GameMode.C) GameContext.Current.Tasks.Advance(LevelTaskReports.PlayLevelsShootingRange3);
-        if (!IsRushMode && !isMultiPlayerModeSelect && TimerText.Alive()) TimerText.text = TimerIdleText;
+        Setup.ReadMode();
         CheckAmmoMultiplier();
-        if (isMultiPlayerModeSelect) SetUpRivalHeader();
+        if (isMultiPlayerModeSelect) Match.SetUpRivalHeader();
     }
 
     protected override void Start()
     {
-        if (!enabled || contentMissing) return;
+        if (!enabled || ContentClone.contentMissing) return;
         StartCoroutine(StartRoutine());
     }
 
     private IEnumerator StartRoutine()
     {
         MainMenuControl.toGunSelection = MainMenuControl.toLevelSelection = MainMenuControl.toModeSelection = false;
-        ResetEndScore();
+        Earning.ResetEndScore();
         yield return new WaitWhile(() => LevelControl.Instance == null);
-        OwnGunsIntoRig();
-        if (WeaponChangeBtn.Alive()) WeaponChangeBtn.gameObject.SetActive(Prefs.GetInt(PreferenceKeys.pk_GunBought) > 0);
-        if (!Prefs.HasKey(PreferenceKeys.pk_AutoShootCounter)) Prefs.SetInt(PreferenceKeys.pk_AutoShootCounter, 3);
-        ShowAutoShootControl();
-        if (isMultiPlayerModeSelect && WeaponChangeBtn.Alive()) WeaponChangeBtn.gameObject.SetActive(false);
-        ShowWeaponChangeHint();
+        Setup.SetUpControls();
         RoundNumberMP = 1;
         TotalScorePlayerMP = TotalScoreAIMP = 0;
         waveIndex = 1;
@@ -229,12 +205,12 @@ public sealed partial class LevelManager : Behaviour, IShotReport, IShotEffects,
 
     protected override void Update()
     {
-        if (contentMissing) return;
+        if (ContentClone.contentMissing) return;
         if (ScoreAnim) EndScore();
         if (LevelControl.TimerStart && BulletsCount > 0)
         {
-            RaiseFire(BtnFireRight);
-            RaiseFire(BtnFireLeft);
+            Ammo.RaiseFire(BtnFireRight);
+            Ammo.RaiseFire(BtnFireLeft);
         }
         // The follow camera needs the scene's end panels in place, not shown: it runs during play.
         if (FailPanel.Alive() && isShowBulletHit && !LevelControl.isLevelComplete) FollowCamera.FollowBullet();
@@ -247,78 +223,5 @@ public sealed partial class LevelManager : Behaviour, IShotReport, IShotEffects,
         GameContext.Current.Combat.UnlinkLevel(this);
         if (ReferenceEquals(GameContext.Current.Rewards.Level, this)) GameContext.Current.Rewards.Level = null;
         if (Game.Time.timeScale != 1f) Game.Time.timeScale = 1f;
-    }
-
-    /// <summary>Designs unlocked by classic and rush progress (a level done in both counts twice), capped at the designs less five.</summary>
-    private void WriteBottlesAvailable()
-    {
-        var top = TopCanvas.Instance;
-        if (!top.Alive()) return;
-        int sum = 0;
-        var bottles = top.GetBottleDictionary();
-        foreach (var mode in new[] { GameMode.C, GameMode.R })
-        {
-            int progress = Prefs.GetInt(TopCanvas.getModeLevelsPrefsKey(mode));
-            foreach (var (level, range) in bottles)
-                if (progress >= level) sum += range;
-        }
-        int cap = top.prefabManagerDataSO.PrefabsBottles.Length - 5;
-        Prefs.SetInt(PreferenceKeys.pk_BottlesAvailable, Math.Max(0, Math.Min(sum, cap)));
-    }
-
-    private void WriteHeader()
-    {
-        if (TopCanvas.gameMode == GameMode.M)
-        {
-            RoundNumberMP = 1;
-            if (LevelText.Alive()) LevelText.text = MatchDrawMP == 1 ? "SHOOT-OFF" : "ROUND " + RoundNumberMP + "/5";
-            if (WeaponChangeBtn.Alive()) WeaponChangeBtn.gameObject.SetActive(false);
-            ScorePanel?.SetActive(false);
-            TargetLeft?.SetActive(false);
-            PlayerDataMultiPlayer?.SetActive(true);
-            AIDataMultiPlayer?.SetActive(true);
-        }
-        else
-        {
-            if (LevelText.Alive()) LevelText.text = "LEVEL " + Level;
-            MatchDrawMP = 0;
-        }
-    }
-
-    private void PlacePlayer(LevelControl content)
-    {
-        var marker = content.GetComponentInChildren<PlayerPosition>(includeInactive: true);
-        if (marker == null || !Player.Alive()) return;
-        Player.transform.SetPositionAndRotation(marker.transform.position, marker.transform.rotation);
-        FPSController?.mouseLookCustom.Init(Player.transform, FPSController.mainCam!.transform);
-    }
-
-    /// <summary>Every gun whose ownership record holds its number is owned in the rig.</summary>
-    private void OwnGunsIntoRig()
-    {
-        if (FPSController == null) return;
-        var guns = FPSController.playerGuns;
-        for (int n = 1; n < guns.Count; n++)
-        {
-            string key = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            if (Prefs.GetInt(key) != n || !guns[n].Alive()) continue;
-            guns[n].isUnlocked = true;
-            Prefs.SetInt(key, n);
-            Prefs.SetInt(PreferenceKeys.pk_GunBought, Prefs.GetInt(PreferenceKeys.pk_GunBought) + 1);
-        }
-    }
-
-    /// <summary>Counts one object that does not count; when that is all of them the level says so.</summary>
-    public void ignoreTargetCount(bool ignore)
-    {
-        if (ignore) ignoredTargetCounter++;
-        var content = LevelControl.Instance;
-        if (content == null) return;
-        content.SetAllTargetsCount(true);
-        if (ignore && ignoredTargetCounter == content.listAllGameTargets.Count && !IgnoreTargetCount)
-        {
-            IgnoreTargetCount = true;
-            OnIgnoreTargetCount.Invoke();
-        }
     }
 }

@@ -82,6 +82,13 @@ public sealed class LevelEnd
         Panels.ShowBadgePanel();
     }
 
+    /// <summary>The clock ran out.</summary>
+    public void TimeOver()
+    {
+        if (LevelManager.currentScoreCount < LevelManager.Score.oneStarScore) Fail("TUp", "time up below one star");
+        else Win("time up");
+    }
+
     /// <summary>
     /// The level failed, once until a revive: play stops and the fail panel follows. <paramref name="code"/> is the
     /// analytics code of the reason: NBL out of ammo, TUp time up, HKd a hostage, anything else the target missed.

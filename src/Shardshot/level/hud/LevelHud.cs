@@ -26,6 +26,7 @@ public sealed class LevelHud
     public Animator? AimAnimator;
     public HitMarker? HitConfirmMark;
     public AudioSource? HitConfirmAudio;
+    public AudioClip? HitConfirmClip;
     public Text? RewardBubbleText, RewardBubbleHighText;
     public Animator? RewardBasicBubble, RewardHighBubble;
     public GameObject? HostageNotification;
@@ -69,6 +70,9 @@ public sealed class LevelHud
     public GameObject? PlayerDataMultiPlayer, AIDataMultiPlayer;
     public Image? PlayerAvatarMP, AIAvatarMP;
     public Text? PlayerNameText, AIOpponentName;
+    public Text[] MultiPlayerUserScores = Array.Empty<Text>();
+    public Text[] MultiPlayerAIScores = Array.Empty<Text>();
+    public Text? PlayerTotalScoreText, AiTotalScoreText;
 
     // --- what guns, targets and the clock write on it ---------------------------------------------
 

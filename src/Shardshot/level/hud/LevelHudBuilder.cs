@@ -88,24 +88,6 @@ public static class LevelHudBuilder
     public static void Wire(LevelHud hud, LevelManager level)
     {
         level.Hud = hud;
-        // The score's and the auto-shoot's widgets are still held by the controller's own fields.
-        level.TargetsLeftAnim = hud.TargetsLeftAnim;
-        level.scoreSlider = hud.scoreSlider;
-        level.minScoreSlider = hud.minScoreSlider;
-        level.sliderCurrentScore_Text = hud.sliderCurrentScore_Text;
-        level.minTargetScore_Text = hud.minTargetScore_Text;
-        level.GP_Stars = hud.GP_Stars;
-        level.RewardBubbleText = hud.RewardBubbleText;
-        level.RewardBubbleHighText = hud.RewardBubbleHighText;
-        level.RewardBasicBubble = hud.RewardBasicBubble;
-        level.RewardHighBubble = hud.RewardHighBubble;
-        level.HitConfirmMark = hud.HitConfirmMark;
-        level.HitConfirmAudio = hud.HitConfirmAudio;
-        level.HitConfirmClip = hud.HitConfirmAudio!.clip;
-        level.AutoShootControl = hud.AutoShootControl;
-        level.AutoShootToggle = hud.AutoShootToggle;
-        level.AutoShootCounterText = hud.AutoShootCounterText;
-        level.AutoShootTutorial = hud.AutoShootTutorial;
         // The toggle goes off when the player uses it; the level sets it back itself without notice.
         hud.AutoShootToggle!.onValueChanged.AddListener(on => { if (!on) level.AutoShootToggleBtn(true); });
 
@@ -149,6 +131,7 @@ public static class LevelHudBuilder
         h.HitConfirmMark = mark.gameObject.AddComponent<HitMarker>();
         var tick = mark.gameObject.AddComponent(new AudioSource { clip = art.Sounds[SoundBank.HitConfirm], playOnAwake = false });
         h.HitConfirmAudio = tick;
+        h.HitConfirmClip = tick.clip;
         mark.gameObject.SetActive(false);
 
         h.RewardBubbleText = Bubble(play, nameof(LevelHud.RewardBubbleText), Color.white, out var basic);
@@ -207,7 +190,7 @@ public static class LevelHudBuilder
         {
             stars[i] = UiKit.Box(score.transform, nameof(LevelHud.GP_Stars) + "[" + i + "]", Palette.StarUnlit, art.Icons.Sprite("_UI_star"));
             stars[i].raycastTarget = false;
-            stars[i].Rect().Place(UiKit.Centre, new Vector2(LevelManager.StarOffset(i, ScoreBarWidth, StarSize, 1f / 3f, 0.5f), 0f), new Vector2(StarSize, StarSize));
+            stars[i].Rect().Place(UiKit.Centre, new Vector2(Scoring.HitScoring.StarOffset(i, ScoreBarWidth, StarSize, 1f / 3f, 0.5f), 0f), new Vector2(StarSize, StarSize));
         }
         h.GP_Stars = stars;
     }

@@ -1,6 +1,5 @@
 using Microsoft.Extensions.Logging;
 using Shardshot.Ads;
-using Shardshot.Ads;
 using Shardshot.Level.End;
 using Shardshot.Platform.Core;
 
@@ -69,7 +68,7 @@ public sealed class LevelVideoOffers
                 ClearTimeAlert(content);
                 break;
             case RewardedVideo.AutoShootPowerUp:
-                level.GrantAutoShootUses();
+                level.AutoShoot.GrantAutoShootUses();
                 break;
         }
         level.CheckAmmoMultiplier();

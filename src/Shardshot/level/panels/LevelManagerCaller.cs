@@ -1,5 +1,4 @@
 using Shardshot.Ads;
-using Shardshot.Ads;
 using Shardshot.Platform.Core;
 using Shardshot.State;
 

@@ -10,6 +10,8 @@ public sealed class LevelSounds
     public AudioSource? GameMusic, AudioLevelEnd, AudioTimer, AudioScoreUpdate, AudioCoinsUpdate;
     public AudioSource? FireAudioSource, as_Reload, AS_ImpactAudio, cheersAudioSource;
     public AudioClip? cheers;
+    /// <summary>The panels' buttons: forward and back.</summary>
+    public AudioSource? Audio_BtnFWD, AudioBtnBWD;
 
     /// <summary>The level-end source's own clip; the fail sound and the offers' sound borrow the source.</summary>
     public AudioClip? defaultLevelEndClip;

@@ -1,6 +1,8 @@
 using System.Collections;
+using Shardshot.Combat.World;
 using Shardshot.Menu;
 using Shardshot.Platform.Core;
+using Shardshot.Platform.Physics;
 using Shardshot.Platform.Timing;
 using Shardshot.Platform.UI;
 using Shardshot.State;
@@ -26,6 +28,11 @@ public sealed class LevelTutorial
 
     /// <summary>The swipe hand was offered once in this level; only a resume brings it back.</summary>
     public bool isHandIndicated { get; set; }
+
+    // The player's first shot, first zoom and first neck hit, as the tutorial asked for them
+    public bool isShootIndicated { get; set; }
+    public bool isScopeIndicated { get; set; }
+    public bool isNeckIndicated { get; set; }
 
     /// <summary>True while the reset of the level screen runs; the tutorial's set-up waits for it.</summary>
     public bool isResetDefaultUIState { get; private set; }
@@ -91,13 +98,13 @@ public sealed class LevelTutorial
     {
         if (tutorialGroupID == 0)
         {
-            TutorialPanelShoot?.SetActive(!level.isShootIndicated);
+            TutorialPanelShoot?.SetActive(!isShootIndicated);
             SetInteractable(level.BtnFireRight, live);
             SetInteractable(level.BtnFireLeft, live);
             TutorialPanelScope?.SetActive(false);
             return;
         }
-        if (!level.isScopeIndicated)
+        if (!isScopeIndicated)
         {
             TutorialPanelScope?.SetActive(true);
             TutorialPanelCompliment?.SetActive(false);
@@ -180,7 +187,7 @@ public sealed class LevelTutorial
         SetInteractable(level.BtnFireRight, true);
         SetInteractable(level.BtnFireLeft, true);
         TutorialSkipBtn?.gameObject.SetActive(false);
-        level.isNeckIndicated = level.isShootIndicated = level.isScopeIndicated = isHandIndicated = false;
+        isNeckIndicated = isShootIndicated = isScopeIndicated = isHandIndicated = false;
 
         yield return new WaitWhile(() => LevelManager.isSubscribingEvents);
         LevelManager.RaiseResetDefaultUIState(LevelManager.groupInteractable, false);
@@ -207,5 +214,43 @@ public sealed class LevelTutorial
         if (rig == null) return;
         rig.WeaponChange();
         level.CheckAmmoMultiplier();
+    }
+
+    // --- what the gun in hand tells the tutorial ---------------------------------------------------
+
+    public void ShotTaken()
+    {
+        if (tutorialGroupID == 0 && !isShootIndicated) isShootIndicated = true;
+    }
+
+    public void ScopeUsed()
+    {
+        if (tutorialGroupID > 0 && !isScopeIndicated) isScopeIndicated = true;
+        HideScopeTutorial();
+    }
+
+    /// <summary>The sight on the first level: the swipe hand on offer, and the target it points at stepped on.</summary>
+    public bool SightInTutorial(in RaycastHit hit, bool offerSwipeHint)
+    {
+        if (!InLevelTutorial) return false;
+        bool offered = false;
+        if (tutorialGroupID == 0)
+        {
+            if (offerSwipeHint)
+            {
+                offered = true;
+                if (!isSwipeHandShown) ShowSwipeHand(true);
+                HideTutorialPanelSwipe();
+            }
+            if (Engine.Current.Input.PointerHeld) ShowSwipeHand(false);
+        }
+        else if (isSwipeHandShown)
+        {
+            ShowSwipeHand(false);
+        }
+        // A bottle carries its mark on its root, above the neck and body colliders the ray meets.
+        if (hit.collider.GetComponentInParent<TutorialTargetIndex>(includeInactive: true) == null) NoTutorialTargetInRaycast();
+        else LevelControl.Instance?.Tutorial_subRoutine(hit);
+        return offered;
     }
 }

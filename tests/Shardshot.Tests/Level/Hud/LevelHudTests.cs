@@ -25,4 +25,39 @@ public class LevelHudTests
         Assert.Equal(3f, f.Manager.End.Panels.completeDelay);
         Assert.False(f.Manager.End.Panels.adsOnce);
     }
+
+    [Fact]
+    public void TheScoreHitConfirmAndAutoShootWidgetsHaveTheHudAsTheirOneOwner()
+    {
+        using var f = new LevelFixture();
+        f.Play(GameMode.C, 2);
+        var level = f.Manager;
+        var hud = level.Hud;
+        (object? Controller, object? Hud)[] pairs =
+        {
+            (level.scoreSlider, hud.scoreSlider), (level.minScoreSlider, hud.minScoreSlider),
+            (level.sliderCurrentScore_Text, hud.sliderCurrentScore_Text), (level.minTargetScore_Text, hud.minTargetScore_Text),
+            (level.GP_Stars, hud.GP_Stars), (level.TargetsLeftAnim, hud.TargetsLeftAnim),
+            (level.RewardBubbleText, hud.RewardBubbleText), (level.RewardBubbleHighText, hud.RewardBubbleHighText),
+            (level.RewardBasicBubble, hud.RewardBasicBubble), (level.RewardHighBubble, hud.RewardHighBubble),
+            (level.HitConfirmMark, hud.HitConfirmMark), (level.HitConfirmAudio, hud.HitConfirmAudio),
+            (level.HitConfirmClip, hud.HitConfirmClip),
+            (level.AutoShootControl, hud.AutoShootControl), (level.AutoShootToggle, hud.AutoShootToggle),
+            (level.AutoShootCounterText, hud.AutoShootCounterText), (level.AutoShootTutorial, hud.AutoShootTutorial),
+        };
+        foreach (var (controller, owner) in pairs)
+        {
+            Assert.NotNull(owner);
+            Assert.Same(owner, controller);
+        }
+
+        f.RunScript("""
+            set LevelManager.Instance.sliderCurrentScore_Text.text "12"
+            expect LevelManager.Instance.Hud.sliderCurrentScore_Text.text == "12"
+            set LevelManager.Instance.ScoreSpeed 900
+            expect LevelManager.Instance.Earning.ScoreSpeed == 900
+            set LevelManager.Instance.highBubble false
+            expect LevelManager.Instance.HitScoring.highBubble == false
+            """);
+    }
 }

@@ -1,19 +1,19 @@
 using Shardshot.Platform.Core;
-using Shardshot.Platform.Audio;
-using Shardshot.UI;
 
-namespace Shardshot.Level;
+namespace Shardshot.Level.Hud;
 
 /// <summary>
 /// Hit confirmation: every hit that scores (a bottle, a target zone, a bonus prop, an explosive) gives a short bright
 /// tick, apart from the gun's shot, and a brief mark on the crosshair, so the player knows at once the shot counted.
 /// A hostage or a miss gives neither.
 /// </summary>
-public sealed partial class LevelManager
+public sealed class HitConfirm
 {
-    public HitMarker? HitConfirmMark;
-    public AudioSource? HitConfirmAudio;
-    public AudioClip? HitConfirmClip;
+    private readonly LevelManager level;
+
+    public HitConfirm(LevelManager level) => this.level = level;
+
+    private LevelHud hud => level.Hud;
 
     /// <summary>Hits confirmed in this scene; the tests and scripts read it.</summary>
     public int hitsConfirmed { get; private set; }
@@ -24,10 +24,10 @@ public sealed partial class LevelManager
     {
         hitsConfirmed++;
         // One tick a frame: a shot through several bottles or a chain of barrels still sounds like one clean hit.
-        int frame = Game.Time.frameCount;
+        int frame = Engine.Current.Time.frameCount;
         if (frame == lastConfirmFrame) return;
         lastConfirmFrame = frame;
-        if (HitConfirmAudio.Alive() && HitConfirmClip != null) HitConfirmAudio.PlayOneShot(HitConfirmClip);
-        if (HitConfirmMark.Alive()) HitConfirmMark.Flash();
+        if (hud.HitConfirmAudio.Alive() && hud.HitConfirmClip != null) hud.HitConfirmAudio.PlayOneShot(hud.HitConfirmClip);
+        if (hud.HitConfirmMark.Alive()) hud.HitConfirmMark.Flash();
     }
 }

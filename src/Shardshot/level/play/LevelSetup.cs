@@ -1,0 +1,140 @@
+using Shardshot.Combat.Rig;
+using Shardshot.Level.Content;
+using Shardshot.Platform.Core;
+using Shardshot.State;
+
+namespace Shardshot.Level.Play;
+
+/// <summary>
+/// What a level's start writes before play, in the order the controller's lifecycle calls it: the sound levels, the
+/// rig and its gun, the designs available, the header, the player's place, the mode, and the controls the player owns.
+/// </summary>
+public sealed class LevelSetup
+{
+    private readonly LevelManager level;
+
+    public LevelSetup(LevelManager level) => this.level = level;
+
+    private static Platform.Storage.PreferenceStore Prefs => Engine.Current.Prefs;
+    private static int Level => TopCanvas.LevelIndex;
+
+    public void TuneSound()
+    {
+        var music = level.GameMusic;
+        if (music.Alive())
+        {
+            music.ignoreListenerVolume = true;
+            TopCanvas.SetMusicVolume(music);
+        }
+        TopCanvas.SetSFXVolume();
+        if (level.AudioLevelEnd.Alive()) level.defaultLevelEndClip = level.AudioLevelEnd.clip;
+    }
+
+    public void ShowAmmoMultiplier()
+    {
+        level.xAmmoIcon?.SetActive(TopCanvas.ammoMultiplier > 1);
+        if (level.xAmmoText.Alive()) level.xAmmoText.text = TopCanvas.ammoMultiplier + "x";
+    }
+
+    /// <summary>The player's rig in the scene, holding the gun last chosen (the first when that one is gone).</summary>
+    public void TakeRig()
+    {
+        var player = level.Player;
+        player?.SetActive(true);
+        var rig = player.Alive() ? player.GetComponentInChildren<RigidbodyFirstPersonController>(includeInactive: true) : null;
+        level.FPSController = rig;
+        LevelManager.currentScoreCount = 0;
+        WriteBottlesAvailable();
+        if (rig != null)
+        {
+            int gun = Prefs.GetInt(PreferenceKeys.pk_GunNo);
+            rig.currentGunIndex = (uint)gun < (uint)rig.playerGuns.Count ? gun : 0;
+        }
+    }
+
+    /// <summary>Designs unlocked by classic and rush progress (a level done in both counts twice), capped at the designs less five.</summary>
+    private static void WriteBottlesAvailable()
+    {
+        var top = TopCanvas.Instance;
+        if (!top.Alive()) return;
+        int sum = 0;
+        var bottles = top.GetBottleDictionary();
+        foreach (var mode in new[] { GameMode.C, GameMode.R })
+        {
+            int progress = Prefs.GetInt(TopCanvas.getModeLevelsPrefsKey(mode));
+            foreach (var (level, range) in bottles)
+                if (progress >= level) sum += range;
+        }
+        int cap = top.prefabManagerDataSO.PrefabsBottles.Length - 5;
+        Prefs.SetInt(PreferenceKeys.pk_BottlesAvailable, Math.Max(0, Math.Min(sum, cap)));
+    }
+
+    /// <summary>The title: the round of a rival match, whose header replaces the score bar, or the level's number.</summary>
+    public void WriteHeader()
+    {
+        if (TopCanvas.gameMode == GameMode.M)
+        {
+            LevelManager.RoundNumberMP = 1;
+            if (level.LevelText.Alive()) level.LevelText.text = LevelManager.MatchDrawMP == 1 ? "SHOOT-OFF" : "ROUND " + LevelManager.RoundNumberMP + "/5";
+            if (level.WeaponChangeBtn.Alive()) level.WeaponChangeBtn.gameObject.SetActive(false);
+            level.ScorePanel?.SetActive(false);
+            level.TargetLeft?.SetActive(false);
+            level.PlayerDataMultiPlayer?.SetActive(true);
+            level.AIDataMultiPlayer?.SetActive(true);
+        }
+        else
+        {
+            if (level.LevelText.Alive()) level.LevelText.text = "LEVEL " + Level;
+            LevelManager.MatchDrawMP = 0;
+        }
+    }
+
+    public void PlacePlayer(LevelControl content)
+    {
+        var marker = content.GetComponentInChildren<PlayerPosition>(includeInactive: true);
+        var player = level.Player;
+        if (marker == null || !player.Alive()) return;
+        player.transform.SetPositionAndRotation(marker.transform.position, marker.transform.rotation);
+        var rig = level.FPSController;
+        rig?.mouseLookCustom.Init(player.transform, rig.mainCam!.transform);
+    }
+
+    /// <summary>The mode's flags; a rush day without the endless-time offer runs the clock.</summary>
+    public void ReadMode()
+    {
+        var mode = TopCanvas.gameMode;
+        level.isMultiPlayerModeSelect = mode == GameMode.M;
+        level.IsInfiniteMode = mode == GameMode.I;
+        level.IsRushMode = mode == GameMode.R && Prefs.GetInt(PreferenceKeys.pk_InfiniteTimeDay) != 1;
+        if (TopCanvas.gameMap == GameMap.SR && mode == GameMode.C) GameContext.Current.Tasks.Advance(LevelTaskReports.PlayLevelsShootingRange3);
+        if (!level.IsRushMode && !level.isMultiPlayerModeSelect && level.TimerText.Alive()) level.TimerText.text = LevelManager.TimerIdleText;
+    }
+
+    /// <summary>Once the content is in: the owned guns, the weapon change, the auto-shoot control and the hints.</summary>
+    public void SetUpControls()
+    {
+        OwnGunsIntoRig();
+        var change = level.WeaponChangeBtn;
+        if (change.Alive()) change.gameObject.SetActive(Prefs.GetInt(PreferenceKeys.pk_GunBought) > 0);
+        if (!Prefs.HasKey(PreferenceKeys.pk_AutoShootCounter)) Prefs.SetInt(PreferenceKeys.pk_AutoShootCounter, 3);
+        level.AutoShoot.ShowAutoShootControl();
+        if (level.isMultiPlayerModeSelect && change.Alive()) change.gameObject.SetActive(false);
+        level.Tutorial.ShowWeaponChangeHint();
+    }
+
+    /// <summary>Every gun whose ownership record holds its number is owned in the rig.</summary>
+    private void OwnGunsIntoRig()
+    {
+        var rig = level.FPSController;
+        if (rig == null) return;
+        var guns = rig.playerGuns;
+        for (int n = 1; n < guns.Count; n++)
+        {
+            string key = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (Prefs.GetInt(key) != n || !guns[n].Alive()) continue;
+            guns[n].isUnlocked = true;
+            Prefs.SetInt(key, n);
+            Prefs.SetInt(PreferenceKeys.pk_GunBought, Prefs.GetInt(PreferenceKeys.pk_GunBought) + 1);
+        }
+    }
+}
