@@ -1,5 +1,5 @@
-using Shardshot.Combat.Targets;
 using Shardshot.Combat;
+using Shardshot.Combat.Targets;
 using Shardshot.Platform.Core;
 using Shardshot.State;
 

@@ -1,7 +1,7 @@
 using System.Collections;
+using Shardshot.Combat;
 using Shardshot.Combat.Targets;
 using Shardshot.Combat.World;
-using Shardshot.Combat;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;
 using Shardshot.Platform.Timing;

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Shardshot.Combat;
 using Shardshot.Combat.Targets;
 using Shardshot.Combat.World;
-using Shardshot.Combat;
 using Shardshot.Level.Content;
 using Shardshot.Menu;
 using Shardshot.Platform.Core;

@@ -1,7 +1,7 @@
-using Shardshot.Combat.Targets;
 using Shardshot.Combat;
-using Shardshot.Level.End;
+using Shardshot.Combat.Targets;
 using Shardshot.Level;
+using Shardshot.Level.End;
 using Shardshot.State;
 
 namespace Shardshot.Tests.Level;

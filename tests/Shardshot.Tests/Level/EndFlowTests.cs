@@ -1,8 +1,8 @@
 using System.Numerics;
 using Shardshot.Ads;
 using Shardshot.Combat.Guns;
-using Shardshot.Level.End;
 using Shardshot.Level;
+using Shardshot.Level.End;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Services;
 using Shardshot.Platform.UI;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shardshot.Art.Audio;
-using Shardshot.Combat.Targets;
 using Shardshot.Combat;
+using Shardshot.Combat.Targets;
 using Shardshot.Level;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;

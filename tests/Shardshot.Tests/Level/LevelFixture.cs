@@ -1,10 +1,10 @@
 using System.Text.Json;
-using Shardshot.Combat.Rig;
 using Shardshot.Combat;
+using Shardshot.Combat.Rig;
 using Shardshot.Content;
+using Shardshot.Level;
 using Shardshot.Level.Content;
 using Shardshot.Level.End;
-using Shardshot.Level;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Hosting.Automation;
 using Shardshot.Platform.Services;

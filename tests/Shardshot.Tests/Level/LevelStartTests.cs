@@ -1,6 +1,6 @@
+using Shardshot.Combat;
 using Shardshot.Combat.Guns;
 using Shardshot.Combat.Targets;
-using Shardshot.Combat;
 using Shardshot.Level;
 using Shardshot.Menu;
 using Shardshot.Platform.UI;

@@ -1,5 +1,5 @@
-using Shardshot.Combat.Rig;
 using Shardshot.Combat;
+using Shardshot.Combat.Rig;
 using Shardshot.Level;
 using Shardshot.Menu;
 using Shardshot.Platform.Core;

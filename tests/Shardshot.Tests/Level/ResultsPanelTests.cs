@@ -1,8 +1,8 @@
-using Shardshot.Combat.Rig;
 using Shardshot.Combat;
+using Shardshot.Combat.Rig;
+using Shardshot.Level;
 using Shardshot.Level.End;
 using Shardshot.Level.Panels;
-using Shardshot.Level;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Services;
 using Shardshot.Platform.UI;

@@ -1,10 +1,10 @@
 using System.Numerics;
+using Shardshot.Combat;
 using Shardshot.Combat.Rig;
 using Shardshot.Combat.Shot;
 using Shardshot.Combat.Targets;
-using Shardshot.Combat;
-using Shardshot.Level.End;
 using Shardshot.Level;
+using Shardshot.Level.End;
 using Shardshot.Platform.Core;
 using Shardshot.State;
 

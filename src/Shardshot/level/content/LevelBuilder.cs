@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shardshot.Art;
-using Shardshot.Combat.Targets;
 using Shardshot.Combat;
+using Shardshot.Combat.Targets;
 using Shardshot.Platform.Animation;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;

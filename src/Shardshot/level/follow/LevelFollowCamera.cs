@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Microsoft.Extensions.Logging;
-using Shardshot.Combat.Rig;
 using Shardshot.Combat;
+using Shardshot.Combat.Rig;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Timing;
 using Shardshot.State;

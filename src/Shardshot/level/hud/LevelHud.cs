@@ -1,5 +1,5 @@
-using Shardshot.Combat.Rig;
 using Shardshot.Combat;
+using Shardshot.Combat.Rig;
 using Shardshot.Platform.Animation;
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Shardshot.Art;
 using Shardshot.Art.Animation;
 using Shardshot.Art.Audio;
-using Shardshot.Art;
-using Shardshot.Combat.Rig;
 using Shardshot.Combat;
+using Shardshot.Combat.Rig;
 using Shardshot.Platform.Animation;
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;

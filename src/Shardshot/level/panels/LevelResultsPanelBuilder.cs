@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shardshot.Art;
-using Shardshot.Combat.Rig;
 using Shardshot.Combat;
+using Shardshot.Combat.Rig;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Rendering;
 using Shardshot.Platform.UI;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Shardshot.Combat.Rig;
 using Shardshot.Combat;
+using Shardshot.Combat.Rig;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Rendering;
 using Shardshot.Platform.UI;

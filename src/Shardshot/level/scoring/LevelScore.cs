@@ -1,6 +1,6 @@
+using Shardshot.Combat;
 using Shardshot.Combat.Shot;
 using Shardshot.Combat.Targets;
-using Shardshot.Combat;
 
 namespace Shardshot.Level.Scoring;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Shardshot.Combat;
 using Shardshot.Combat.Shot;
 using Shardshot.Combat.Targets;
-using Shardshot.Combat;
 using Shardshot.Level.Scoring;
 
 namespace Shardshot.Tests.Level.Scoring;
