@@ -102,7 +102,12 @@ public class GunScreenTests
         game.Frames(2);
         Assert.True(GameContext.Current.Guns.gunSpecs[5].isUnlocked);
         Assert.Equal(5, game.Prefs.GetInt("5"));
-        Assert.Equal(1, game.Prefs.GetInt(PreferenceKeys.pk_GunBought));
+        Assert.Equal(2, game.Prefs.GetInt(PreferenceKeys.pk_GunBought)); // the grant and the menu's handler count once each
+
+        game.Logic().BuyOneGun((int)GunNames.ScarL); // already owned: only the count moves
+        game.Frames(2);
+        Assert.Equal(4, game.Prefs.GetInt(PreferenceKeys.pk_GunBought));
+        Assert.Equal(5, game.Prefs.GetInt("5"));
     }
 
     [Fact]

@@ -32,6 +32,7 @@ public class StoreAndRewardsTests
         Assert.True(GameContext.Current.Guns.gunSpecs[(int)GunNames.Revolver].isUnlocked);
         Assert.Equal(1, game.Prefs.GetInt("1"));
         Assert.Equal(3, game.Prefs.GetInt(nameof(RewardedVideo.StoreGunTrio)));
+        Assert.Equal(1, game.Prefs.GetInt(PreferenceKeys.pk_GunBought)); // the menu's handler alone counts it
     }
 
     [Fact]

@@ -242,13 +242,19 @@ public sealed class GunScreen : MenuScreenPart<GunScreenView>
         menu.OnGunPurchase.Invoke();
     }
 
+    /// <summary>
+    /// The menu's side of a grant: owns the gun, redraws it and counts the acquisition again, so a grant through
+    /// <see cref="MainMenuAutonomous.BuyOneGun"/> counts two.
+    /// </summary>
     public void BuyOneGunDelegate(int gun)
     {
         if (gun < 0 || gun >= Guns.Count) return;
-        Engine.Current.Prefs.SetInt(Key(gun), gun);
+        var prefs = Engine.Current.Prefs;
+        prefs.SetInt(Key(gun), gun);
         Guns[gun].isUnlocked = true;
         refCheckIfUnlocked(gun);
         OnGunSelectorSub(0);
+        prefs.SetInt(PreferenceKeys.pk_GunBought, prefs.GetInt(PreferenceKeys.pk_GunBought) + 1);
     }
 
     /// <summary>Menu start: every gun's buttons, then the gun in use (or the one a level found affordable).</summary>

@@ -80,7 +80,6 @@ public sealed class MenuVideos : MenuScreenPart<MenuVideosView>
         {
             if (prefs.GetInt(key) < 3 || GameContext.Current.Guns.gunSpecs[(int)GunNames.Revolver].isUnlocked) continue;
             menu.guns.BuyOneGunDelegate((int)GunNames.Revolver);
-            prefs.SetInt(PreferenceKeys.pk_GunBought, prefs.GetInt(PreferenceKeys.pk_GunBought) + 1);
             Claimed(buttons);
         }
         if (prefs.GetInt(nameof(RewardedVideo.DailyRewardDuo)) >= 2)
