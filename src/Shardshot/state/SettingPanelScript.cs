@@ -59,7 +59,11 @@ public sealed class SettingPanelScript : Behaviour
             soundSlider.SetValueWithoutNotify(Prefs.GetFloat(PreferenceKeys.pk_SFXVolume));
         OnReleaseMode.Invoke();
         AddCoinsTest(0);
-        // The first showing highlights the toggle after the stored one; later activations the stored one.
+        // The game's first showing highlights the toggle after the stored one; every later one keeps the stored one
+        // that activation lit.
+        var run = GameContext.Current.Run;
+        if (run.SettingsPanelShown) return;
+        run.SettingsPanelShown = true;
         ShowQuality(Prefs.GetInt(PreferenceKeys.pk_GraphicsQuality) + 1);
     }
 

@@ -84,18 +84,32 @@ public class AudioSettingsTests
         Assert.Equal(0.25f, game.Engine.Audio.listenerVolume);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void TheFirstShowingLightsTheToggleAfterTheStoredQualityAndLaterOpeningsTheStoredOne(int graphics)
+    {
+        using var game = MenuWithSettings(graphics: graphics);
+        bool[] Lit() => game.Engine.FindObjectOfType<SettingPanelScript>()!.qualityToggles.Select(t => t.isOn).ToArray();
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i == graphics + 1), Lit()); // with HIGH stored, none is lit
+        Assert.Equal(graphics, game.Prefs.GetInt(PreferenceKeys.pk_GraphicsQuality)); // drawing the panel writes nothing
+
+        // Each opening builds the panel anew; only the game's first showing takes the rule above.
+        for (int opening = 2; opening <= 3; opening++)
+        {
+            game.Click("BtnClose");
+            game.Frames(15);
+            game.Click("BtnSettings");
+            game.Frames(15);
+            Assert.Equal(Enumerable.Range(0, 3).Select(i => i == graphics), Lit());
+        }
+    }
+
     [Fact]
-    public void QualityTogglesFollowTheFirstShowingRuleAndWriteOnlyWhenChosen()
+    public void ChoosingAQualityWritesItAndShowsTheBusyOverlayForTwoSeconds()
     {
         using var game = MenuWithSettings(graphics: 1);
-        var panel = game.Engine.FindObjectOfType<SettingPanelScript>()!;
-        Assert.Equal(new[] { false, false, true }, panel.qualityToggles.Select(t => t.isOn));
-        Assert.Equal(1, game.Prefs.GetInt(PreferenceKeys.pk_GraphicsQuality)); // drawing the panel writes nothing
-
-        panel.gameObject.SetActive(false);
-        panel.gameObject.SetActive(true);
-        Assert.Equal(new[] { false, true, false }, panel.qualityToggles.Select(t => t.isOn));
-
         game.Click("TabGraphics");
         game.Click("qualityToggles[0]");
         Assert.Equal(0, game.Prefs.GetInt(PreferenceKeys.pk_GraphicsQuality));
