@@ -35,6 +35,49 @@ public class StoreAndRewardsTests
         Assert.Equal(1, game.Prefs.GetInt(PreferenceKeys.pk_GunBought)); // the menu's handler alone counts it
     }
 
+    [Theory]
+    [InlineData("store")]      // bought in the store's gun tab, the store open
+    [InlineData("gun screen")] // bought on the gun screen, the store opened after
+    [InlineData("trio")]       // granted by a full trio at menu start
+    public void AnOwnedRevolverTakesItsTrioOutOfTheStoreAndGetsNoMoreCountedVideos(string how)
+    {
+        using var game = MenuTestExtensions.BootedMenu(p =>
+        {
+            p.SetInt(PreferenceKeys.pk_GameScore, 1500);
+            if (how == "trio") p.SetInt(nameof(RewardedVideo.GunSelGunTrio), 3);
+        });
+        var trio = game.Find("storeGunTrioRewarededBtns[0]");
+        if (how == "gun screen")
+        {
+            game.Click("BtnPlay");
+            game.Click("pick_Revolver");
+            game.Click("BuyGunBtn");
+            game.View().BackGunSelectPanel();
+        }
+        game.View().OpenStore(StoreTabs.tabBtnGuns);
+        game.Frames(2);
+        if (how == "store")
+        {
+            Assert.True(game.IsActive(trio.name)); // not owned yet: the trio is on offer
+            game.Click("gunStoreBtns[1]");
+        }
+        Assert.True(GameContext.Current.Guns.gunSpecs[(int)GunNames.Revolver].isUnlocked);
+        Assert.False(trio.activeSelf);
+
+        // Asked for all the same (a script, a stale binding): no video starts and nothing counts.
+        var ads = (Shardshot.Platform.Services.RecordingAdsService)game.Services.Ads;
+        ads.SetReady(Shardshot.Platform.Services.AdPlacement.RewardedVideo, true);
+        int before = ads.CallsTo("ShowRewardedVideo").Length;
+        foreach (var counter in new[] { RewardedVideo.StoreGunTrio, RewardedVideo.GunSelGunTrio })
+        {
+            int count = game.Prefs.GetInt(counter.ToString());
+            game.View().WatchCountedVideo(counter);
+            AdsController.Live!.OnUserEarnedRewardEvent.Invoke();
+            Assert.Equal(count, game.Prefs.GetInt(counter.ToString()));
+        }
+        Assert.Equal(before, ads.CallsTo("ShowRewardedVideo").Length);
+    }
+
     [Fact]
     public void AFullDuoAdvancesTheDailyRewardOnce()
     {

@@ -135,6 +135,7 @@ public sealed class GunScreen : MenuScreenPart<GunScreenView>
         bool forSale = !gun.isUnlocked && gun.BuyRequirement >= 0;
         MainMenuControl.Show(view.BuyGunBtn?.gameObject, forSale);
         MainMenuControl.Show(view.rewardedBtn?.gameObject, forSale);
+        menu.videos.ShowRevolverTrios(i);
         if (gun.isUnlocked)
         {
             Engine.Current.Prefs.SetInt(Key(i), i);

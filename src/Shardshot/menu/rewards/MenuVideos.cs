@@ -29,7 +29,7 @@ public sealed class MenuVideos : MenuScreenPart<MenuVideosView>
     public void WatchCountedVideo(RewardedVideo counter)
     {
         var ads = AdsController.Live;
-        if (ads == null) return;
+        if (ads == null || PaysAnOwnedGun(counter)) return;
         if (!ReferenceEquals(countedVideoAds, ads))
         {
             countedVideoAds?.OnUserEarnedRewardEvent.RemoveListener(CountedVideoWatched);
@@ -50,6 +50,24 @@ public sealed class MenuVideos : MenuScreenPart<MenuVideosView>
         var prefs = Engine.Current.Prefs;
         prefs.SetInt(key, prefs.GetInt(key) + 1);
         RewardedAdCounter();
+    }
+
+    /// <summary>The revolver trios pay the revolver: once it is owned their videos would count for nothing.</summary>
+    private static bool PaysAnOwnedGun(RewardedVideo counter) =>
+        counter is RewardedVideo.StoreGunTrio or RewardedVideo.GunSelGunTrio && RevolverOwned;
+
+    private static bool RevolverOwned => GameContext.Current.Guns.gunSpecs[(int)GunNames.Revolver].isUnlocked;
+
+    /// <summary>
+    /// The gun redraw's step for the revolver trios: the gun screen's show while the revolver is drawn and not owned;
+    /// the store's, while the store is open, show while it is not owned.
+    /// </summary>
+    public void ShowRevolverTrios(int drawnGun)
+    {
+        bool offered = !RevolverOwned;
+        foreach (var b in view.GunTrioRewarededBtns) MainMenuControl.Show(b, offered && drawnGun == (int)GunNames.Revolver);
+        if (!MainMenuControl.IsShown(menu.StorePanel)) return;
+        foreach (var b in view.storeGunTrioRewarededBtns) MainMenuControl.Show(b, offered);
     }
 
     private void CountedVideoClosed() => pendingCountedVideo = RewardedVideo.none;
@@ -78,7 +96,7 @@ public sealed class MenuVideos : MenuScreenPart<MenuVideosView>
         // The revolver trios: the counter stays full, and the gun is granted while it is not owned.
         foreach (var (key, buttons) in new[] { (nameof(RewardedVideo.StoreGunTrio), view.storeGunTrioRewarededBtns), (nameof(RewardedVideo.GunSelGunTrio), view.GunTrioRewarededBtns) })
         {
-            if (prefs.GetInt(key) < 3 || GameContext.Current.Guns.gunSpecs[(int)GunNames.Revolver].isUnlocked) continue;
+            if (prefs.GetInt(key) < 3 || RevolverOwned) continue;
             menu.guns.BuyOneGunDelegate((int)GunNames.Revolver);
             Claimed(buttons);
         }
@@ -110,7 +128,7 @@ public sealed class MenuVideos : MenuScreenPart<MenuVideosView>
         Draw(view.storeGunTrioRewarededBtns, view.storeGunTrioRewarededCounter, gunTrio, left => $"x <{Palette.CounterBrightHex}>{left}</color>");
         Draw(view.GunTrioRewarededBtns, view.GunTrioRewarededCounter, gunSelTrio, left => $"x <{Palette.CounterBrightHex}>{left}</color>");
         Draw(view.dailyRewardDuoRewarededBtns, view.dailyRewardDuoRewarededCounter, duo, left => $"x <{Palette.CounterDarkHex}>{left} </color>");
-        bool revolverOwned = GameContext.Current.Guns.gunSpecs[(int)GunNames.Revolver].isUnlocked;
+        bool revolverOwned = RevolverOwned;
         foreach (var b in view.storeGunTrioRewarededBtns) b.interactable = !revolverOwned;
     }
 
