@@ -55,8 +55,10 @@ public class GunTrackTests
             s.Prefs.SetInt(PreferenceKeys.GunMagazineLevel(3), level);
         }
         s.Prefs.SetInt(PreferenceKeys.GunDamageLevel(0), 4);   // another gun's upgrades do not leak in
-        var gun = s.Gun(s.Rig());
-        Assert.Same(gun, s.Rig().playerGuns.Count > 0 ? gun : null);
+        var rig = s.Rig();
+        var gun = s.Gun(rig);
+        Assert.Equal(3, rig.currentGunIndex); // the gun in use is the one in hand, and the only one shown
+        Assert.Equal(Enumerable.Range(0, rig.playerGuns.Count).Select(i => i == 3), rig.playerGuns.Select(g => g.gameObject.activeSelf));
         Assert.Equal(damage, gun.Damage);
         Assert.Equal(range, gun.Range);
         Assert.Equal(magazine, gun.MagazineBullets);
