@@ -19,9 +19,6 @@ public sealed class RunState
     public bool TutorialRoundBuyGun;
     public int FreeSpinOrder;
 
-    /// <summary>The settings panel was shown once: the panel is built anew at each opening, so it cannot keep this itself.</summary>
-    public bool SettingsPanelShown;
-
     public TopCanvas.ServicesSignInDlg? ServicesSignInEve;
     public TopCanvas.UpdateGameServicesCredentialsDlg? UpdateGameServicesCredentials;
 }

@@ -59,12 +59,8 @@ public sealed class SettingPanelScript : Behaviour
             soundSlider.SetValueWithoutNotify(Prefs.GetFloat(PreferenceKeys.pk_SFXVolume));
         OnReleaseMode.Invoke();
         AddCoinsTest(0);
-        // The game's first showing highlights the toggle after the stored one; every later one keeps the stored one
-        // that activation lit.
-        var run = GameContext.Current.Run;
-        if (run.SettingsPanelShown) return;
-        run.SettingsPanelShown = true;
-        ShowQuality(Prefs.GetInt(PreferenceKeys.pk_GraphicsQuality) + 1);
+        // The activation lit the stored quality; the first showing keeps it too, rather than lighting the one after
+        // it (with the highest quality stored that lit none).
     }
 
     // Shown without notifying, so drawing the panel never writes the setting.

@@ -6,6 +6,7 @@ using Shardshot.Platform.UI;
 namespace Shardshot.Tests.Ads;
 
 /// <summary>The controller on the simulated network, driven as a player would through the ads drawn in the window.</summary>
+[Collection(FrameAllocationCollection.Name)]
 public class SimulatedNetworkTests
 {
     private static AdsTestBed Loaded(double fillRate = 1, bool online = true)

@@ -10,7 +10,7 @@ using Shardshot.Platform.UI;
 
 namespace Shardshot.Tests.Art;
 
-[Collection(ArtKitCollection.Name)]
+[Collection(FrameAllocationCollection.Name)]
 public class GalleryTests(ArtKitFixture fixture)
 {
     private static List<string> ShownNames(GalleryLabels labels)

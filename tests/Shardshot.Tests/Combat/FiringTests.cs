@@ -9,6 +9,7 @@ using Shardshot.Platform.Physics;
 
 namespace Shardshot.Tests.Combat;
 
+[Collection(FrameAllocationCollection.Name)]
 public class FiringTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Shardshot.State;
 
 namespace Shardshot.Tests.Level;
 
+[Collection(FrameAllocationCollection.Name)]
 public class FrameAllocationTests
 {
     [Theory]
@@ -20,6 +21,7 @@ public class FrameAllocationTests
     }
 }
 
+[Collection(FrameAllocationCollection.Name)]
 public class ResultsFrameAllocationTests
 {
     [Fact]

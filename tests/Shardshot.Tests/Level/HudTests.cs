@@ -10,6 +10,7 @@ using Shardshot.UI;
 
 namespace Shardshot.Tests.Level;
 
+[Collection(FrameAllocationCollection.Name)]
 public class HitConfirmTests
 {
     // One of each kind, far enough apart that the barrel's blast reaches nothing else.

@@ -8,6 +8,7 @@ using Shardshot.State;
 
 namespace Shardshot.Tests.Level;
 
+[Collection(FrameAllocationCollection.Name)]
 public class LevelTutorialTests
 {
     private const string TutorialLevel = """

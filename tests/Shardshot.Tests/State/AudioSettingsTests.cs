@@ -88,14 +88,14 @@ public class AudioSettingsTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void TheFirstShowingLightsTheToggleAfterTheStoredQualityAndLaterOpeningsTheStoredOne(int graphics)
+    public void EveryOpeningLightsTheStoredQuality(int graphics)
     {
         using var game = MenuWithSettings(graphics: graphics);
         bool[] Lit() => game.Engine.FindObjectOfType<SettingPanelScript>()!.qualityToggles.Select(t => t.isOn).ToArray();
-        Assert.Equal(Enumerable.Range(0, 3).Select(i => i == graphics + 1), Lit()); // with HIGH stored, none is lit
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i == graphics), Lit());
         Assert.Equal(graphics, game.Prefs.GetInt(PreferenceKeys.pk_GraphicsQuality)); // drawing the panel writes nothing
 
-        // Each opening builds the panel anew; only the game's first showing takes the rule above.
+        // Each opening builds the panel anew, and each lights the stored quality.
         for (int opening = 2; opening <= 3; opening++)
         {
             game.Click("BtnClose");
