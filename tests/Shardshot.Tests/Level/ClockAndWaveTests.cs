@@ -21,6 +21,32 @@ public class ClockAndWaveTests
         Assert.Equal(shown, f.Manager.TimerText!.text);
     }
 
+    [Theory]
+    [InlineData(GameMode.R)]
+    [InlineData(GameMode.M)]
+    public void TheTimedClockShowsTheFullTimeBehindTheInstructions(GameMode mode)
+    {
+        using var f = new LevelFixture();
+        f.Open(mode, 1);
+        Assert.Equal(NumberTexts.Clock(LevelControl.timeCheck / 60, LevelControl.timeCheck % 60), f.Manager.TimerText!.text);
+    }
+
+    [Fact]
+    public void ThePlayedRushClockReadsTheFullTimeUntilItsFirstTick()
+    {
+        using var f = new LevelFixture();
+        f.Open(GameMode.R, 1);
+        int full = LevelControl.timeCheck;
+        f.Game.Click("BtnPlay");
+        var shown = new List<string>();
+        for (int frame = 0; frame < 70; frame++)
+        {
+            shown.Add(f.Manager.TimerText!.text);
+            f.Game.Frames(1);
+        }
+        Assert.Equal(new[] { NumberTexts.Clock(full / 60, full % 60), NumberTexts.Clock((full - 1) / 60, (full - 1) % 60) }, shown.Distinct());
+    }
+
     [Fact]
     public void TheLastTenSecondsRaiseTheAlarmOnceAndTheEndBelowOneStarFailsOnTime()
     {
