@@ -2,6 +2,7 @@ using Shardshot.Combat;
 using Shardshot.Combat.Targets;
 using Shardshot.Level;
 using Shardshot.Level.End;
+using Shardshot.Platform.Core;
 using Shardshot.State;
 
 namespace Shardshot.Tests.Level;
@@ -57,7 +58,7 @@ public class ClockAndWaveTests
         f.Content.timeRemaining = 12f;
         f.Game.Advance(2.05);
         Assert.True(f.Content.showTimeAlert);
-        Assert.Equal(LevelControl.AlertColor, f.Manager.TimerText!.color);
+        Assert.Equal(new Color(1f, 0f, 0f, 100f / 255f), f.Manager.TimerText!.color);   // the look's alarm red, alpha 0.392
         Assert.True(f.Named("TimeAlarmRedBorder").activeSelf);
         Assert.Contains(f.Content.listAllBottles, b => b.GetComponentInChildren<GlowPointer>() != null);
 
