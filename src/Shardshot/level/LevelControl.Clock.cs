@@ -20,10 +20,7 @@ public sealed partial class LevelControl
         if ((manager.IsRushMode || manager.IsInfiniteMode || manager.isMultiPlayerModeSelect) && TimerStart)
         {
             timeRemaining -= 1f;
-            min = Math.Max(0, (int)MathF.Floor(timeRemaining / 60f));
-            sec = Math.Max(0, (int)MathF.Floor(timeRemaining % 60f));
-            if (timeRemaining < 0f) min = sec = 0;
-            manager.ShowClock(NumberTexts.Clock(min, sec));
+            ShowTime();
             if (timeRemaining <= 10f && !showTimeAlert)
             {
                 showTimeAlert = true;
@@ -50,6 +47,16 @@ public sealed partial class LevelControl
             Invoke(TurnOffHighlight, GlowSeconds);
             isBottleHighLight = true;
         }
+    }
+
+    /// <summary>The timer label reads the clock as it stands; before the first tick that is the level's full time, so
+    /// the label is never blank while play starts.</summary>
+    public void ShowTime()
+    {
+        min = Math.Max(0, (int)MathF.Floor(timeRemaining / 60f));
+        sec = Math.Max(0, (int)MathF.Floor(timeRemaining % 60f));
+        if (timeRemaining < 0f) min = sec = 0;
+        Manager?.ShowClock(NumberTexts.Clock(min, sec));
     }
 
     /// <summary>A glow marker under every bottle still standing.</summary>

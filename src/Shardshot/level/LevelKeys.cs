@@ -6,8 +6,8 @@ namespace Shardshot.Level;
 
 /// <summary>
 /// The level's keys beside the on-screen buttons: Esc pauses a running level and resumes a paused one, R restarts
-/// the level at once. Firing, scoping and the weapon change are the rig's keys. Losing the window's focus pauses a
-/// running level unless the player turned that off.
+/// the level at once. Firing, scoping and the weapon change are the rig's keys. Esc obeys the pause button's lock (the
+/// tutorial's). Losing the window's focus pauses a running level unless the player turned that off.
 /// </summary>
 public sealed class LevelKeys : Behaviour
 {
@@ -34,7 +34,7 @@ public sealed class LevelKeys : Behaviour
         }
         if (!input.GetKeyDown(Key.Escape)) return;
         if (level.IsPaused) level.Resume(false);
-        else if (IsRunning) level.PauseButton();
+        else if (IsRunning && level.Hud.isPauseInteractable) level.PauseButton();
     }
 
     /// <summary>Shooting is live: past the instructions, not yet decided.</summary>

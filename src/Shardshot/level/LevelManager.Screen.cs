@@ -34,6 +34,8 @@ public sealed partial class LevelManager
     public void SetHostageNotification(bool shown) => Hud.SetHostageNotification(shown);
     public void SetWeaponChangeInteractable(bool interactable) => Hud.SetWeaponChangeInteractable(interactable);
     public bool isWeaponChangeInteractable => Hud.isWeaponChangeInteractable;
+    public bool isFireInteractable => Hud.isFireInteractable;
+    public bool isScopeInteractable => Hud.isScopeInteractable;
     public void ReleaseFireButtons() => Hud.ReleaseFireButtons();
 
     public void PlayFireSound(AudioClip? clip, float pitch) => Sounds.PlayFireSound(clip, pitch);

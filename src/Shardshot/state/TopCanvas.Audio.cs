@@ -19,19 +19,23 @@ public sealed partial class TopCanvas
     /// <summary>Every other sound follows the listener volume, which is the effects setting.</summary>
     public static void SetSFXVolume() => Engine.Current.Audio.listenerVolume = Prefs.GetFloat(PreferenceKeys.pk_SFXVolume);
 
-    /// <summary>Fades <paramref name="source"/> towards targetVolume × multiplierOverall × the music setting.</summary>
+    private readonly MusicFades musicFades = new();
+
+    /// <summary>Fades <paramref name="source"/> towards targetVolume × multiplierOverall × the music setting, in place
+    /// of any fade still running on it.</summary>
     public void MusicLevelcontrol(AudioSource? source, float targetVolume, float multiplierOverall)
     {
         if (!source.Alive() || !isActiveAndEnabled) return;
-        StartCoroutine(MusicFade(source, targetVolume, multiplierOverall));
+        musicFades.Start(this, source, MusicFade(source, targetVolume, multiplierOverall));
     }
 
     // One step per run, then the next step with the same arguments until the volume is there; stops with the source.
     private IEnumerator MusicFade(AudioSource source, float targetVolume, float multiplierOverall)
     {
+        var step = new WaitForSecondsRealtime(0.001f);
         while (true)
         {
-            yield return new WaitForSecondsRealtime(0.001f);
+            yield return step;
             if (!source.Alive()) yield break;
             float target = targetVolume * multiplierOverall * Prefs.GetFloat(PreferenceKeys.pk_MusicVolume);
             source.volume = Mathf.MoveTowards(source.volume, target, musicChangeSpeed * 0.01f);

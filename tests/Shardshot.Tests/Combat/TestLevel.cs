@@ -108,6 +108,8 @@ internal sealed class TestLevel : IShotReport, IShotEffects, IGunSight, IGunCont
         RigidbodyFirstPersonController.Instance?.WeaponChange();
     }
     public bool isWeaponChangeInteractable => WeaponChangeEnabled;
+    public bool isFireInteractable => true;
+    public bool isScopeInteractable => true;
     public void PlayFireSound(AudioClip? clip, float pitch) => FirePitches.Add(pitch);
     public void PlayReloadSound(AudioClip? clip) => ReloadSounds++;
     public void PlayImpactSound(AudioClip clip, float delay) => ImpactSounds.Add((clip, delay));

@@ -2,6 +2,7 @@ using Shardshot.Combat;
 using Shardshot.Combat.Targets;
 using Shardshot.Level;
 using Shardshot.Level.End;
+using Shardshot.Platform.Core;
 using Shardshot.State;
 
 namespace Shardshot.Tests.Level;
@@ -21,6 +22,32 @@ public class ClockAndWaveTests
         Assert.Equal(shown, f.Manager.TimerText!.text);
     }
 
+    [Theory]
+    [InlineData(GameMode.R)]
+    [InlineData(GameMode.M)]
+    public void TheTimedClockShowsTheFullTimeBehindTheInstructions(GameMode mode)
+    {
+        using var f = new LevelFixture();
+        f.Open(mode, 1);
+        Assert.Equal(NumberTexts.Clock(LevelControl.timeCheck / 60, LevelControl.timeCheck % 60), f.Manager.TimerText!.text);
+    }
+
+    [Fact]
+    public void ThePlayedRushClockReadsTheFullTimeUntilItsFirstTick()
+    {
+        using var f = new LevelFixture();
+        f.Open(GameMode.R, 1);
+        int full = LevelControl.timeCheck;
+        f.Game.Click("BtnPlay");
+        var shown = new List<string>();
+        for (int frame = 0; frame < 70; frame++)
+        {
+            shown.Add(f.Manager.TimerText!.text);
+            f.Game.Frames(1);
+        }
+        Assert.Equal(new[] { NumberTexts.Clock(full / 60, full % 60), NumberTexts.Clock((full - 1) / 60, (full - 1) % 60) }, shown.Distinct());
+    }
+
     [Fact]
     public void TheLastTenSecondsRaiseTheAlarmOnceAndTheEndBelowOneStarFailsOnTime()
     {
@@ -31,7 +58,7 @@ public class ClockAndWaveTests
         f.Content.timeRemaining = 12f;
         f.Game.Advance(2.05);
         Assert.True(f.Content.showTimeAlert);
-        Assert.Equal(LevelControl.AlertColor, f.Manager.TimerText!.color);
+        Assert.Equal(new Color(1f, 0f, 0f, 100f / 255f), f.Manager.TimerText!.color);   // the look's alarm red, alpha 0.392
         Assert.True(f.Named("TimeAlarmRedBorder").activeSelf);
         Assert.Contains(f.Content.listAllBottles, b => b.GetComponentInChildren<GlowPointer>() != null);
 

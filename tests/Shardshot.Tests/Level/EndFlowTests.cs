@@ -122,7 +122,8 @@ public class EndFlowTests
         Assert.Equal(before + coins, f.Game.Prefs.GetInt(PreferenceKeys.pk_GameScore));
         Assert.Equal("5", Text(f, "CompleteLevelTxt"));
         for (int i = 0; i < 3; i++)
-            Assert.Equal(i < stars ? Shardshot.UI.Palette.StarLit : Shardshot.UI.Palette.StarUnlit, f.Game.Get<Image>($"LevelComplete_Stars[{i}]").color);
+            Assert.Equal(i < stars ? new Color(1f, 235f / 255f, 4f / 255f, 1f) : new Color(0x3A / 255f, 0x45 / 255f, 0x70 / 255f, 1f),
+                f.Game.Get<Image>($"LevelComplete_Stars[{i}]").color);   // the look's lit star and #3A4570
         Assert.True(f.Game.IsActive("btnNextLevel") && f.Game.IsActive("btnRestartLevel") && f.Game.IsActive("btnHomeComplete"));
         Assert.False(f.Game.IsActive("btnReplayBonusLevel"));
         f.Game.Advance(8);     // the count-up runs to the level's coins

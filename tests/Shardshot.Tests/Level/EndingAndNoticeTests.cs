@@ -26,9 +26,10 @@ public class EndingAndNoticeTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void TheLastRushLevelShowsTheGameEndingFirstThenItsResult(bool complete)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]   // a clock-free day: still the rush mode's last level
+    public void TheLastRushLevelShowsTheGameEndingFirstThenItsResult(bool complete, bool clockFree)
     {
         using var probe = new LevelFixture();
         int last = TopCanvas.Instance!.getTotalLevelCount;
@@ -37,7 +38,9 @@ public class EndingAndNoticeTests
 
         using var f = new LevelFixture();
         LevelFixture.PutLevel(entry.levelId, TwoBottles);
+        if (clockFree) f.Game.Prefs.SetInt(PreferenceKeys.pk_InfiniteTimeDay, 1);
         f.Play(GameMode.R, last, (GameMap)entry.mapIndex);
+        Assert.Equal(!clockFree, f.Manager.IsRushMode);
         Assert.True(f.Manager.CheckGameEnding);
         if (complete)
         {

@@ -1,4 +1,5 @@
 using Shardshot.Combat;
+using Shardshot.Combat.Firing;
 using Shardshot.Combat.Rig;
 using Shardshot.Level;
 using Shardshot.Menu;
@@ -73,10 +74,44 @@ public class LevelTutorialTests
         Assert.False(f.Game.IsActive("TutorialPanelScope"));
         Assert.False(f.Manager.BtnScope.interactable);
 
+        // The first zoom is all the scope prompt asks for.
+        Look(f, Body(bottles[1]));
         f.Game.Key(Key.Z);
+        Assert.False(f.Game.IsActive("TutorialPanelScope"));
+        Look(f, Wall());
         Look(f, Body(bottles[1]));
         Assert.False(f.Game.IsActive("TutorialPanelScope"));
         Assert.True(f.Manager.BtnScope.interactable);
+    }
+
+    [Fact]
+    public void EveryKeyObeysTheLockOfItsButton()
+    {
+        using var f = StartTutorial();
+        var bottles = f.Content.listAllBottles;
+        f.Game.Advance(1);   // the gun is ready; only the locks hold the keys
+        int bullets = LevelManager.BulletsCount;
+
+        Look(f, Wall());   // fire, scope and pause all locked
+        f.Game.Key(Key.Space);
+        f.Game.Key(Key.Z);
+        f.Game.Key(Key.Escape);
+        Assert.Equal(bullets, LevelManager.BulletsCount);
+        Assert.False(GunsBase.isScoped);
+        Assert.False(f.Manager.IsPaused);
+
+        Look(f, Body(bottles[0]));   // the fire buttons open, the scope stays locked until a target is down
+        f.Game.Key(Key.Z);
+        Assert.False(GunsBase.isScoped);
+        f.Game.Key(Key.Space);
+        Assert.Equal(bullets - 1, LevelManager.BulletsCount);
+
+        f.Game.Click("TutorialSkipBtn");
+        f.Game.Frames(2);
+        f.Game.Key(Key.Z);
+        Assert.True(GunsBase.isScoped);
+        f.Game.Key(Key.Escape);
+        Assert.True(f.Manager.IsPaused);
     }
 
     [Fact]
@@ -138,8 +173,11 @@ public class LevelTutorialTests
         f.Game.Frames(30);
         Assert.False(f.Game.IsActive("SwipeHandImage"));   // not offered twice
 
-        // Back from the pause panel the swipe hints come again.
-        f.Game.Key(Key.Escape);
+        // Back from the pause panel the swipe hints come again (the pause button is locked: a lost focus pauses).
+        f.Engine.SetApplicationPaused(true);
+        f.Game.Frames(1);
+        f.Engine.SetApplicationPaused(false);
+        f.Game.Frames(1);
         f.Game.Click("BtnResume");
         Assert.True(f.Game.IsActive("SwipeHandImage") && f.Game.IsActive("TutorialPanelSwipe"));
     }

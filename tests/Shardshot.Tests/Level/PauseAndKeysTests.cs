@@ -28,6 +28,20 @@ public class PauseAndKeysTests
     }
 
     [Fact]
+    public void AQuickPauseAndResumeBringsTheMusicBackToATenthOfTheSetting()
+    {
+        using var f = new LevelFixture();
+        f.Game.Prefs.SetFloat(PreferenceKeys.pk_MusicVolume, 1f);
+        f.Play(GameMode.C, 1);
+        f.Game.Advance(2); // the level music at its level
+        f.Game.Key(Key.Escape);
+        f.Game.Frames(3);
+        f.Game.Key(Key.Escape); // the resume fade must replace the pause fade still running
+        f.Game.Advance(13);
+        Assert.Equal(0.1f, f.Manager.GameMusic!.volume, 4);
+    }
+
+    [Fact]
     public void ThePausePanelDrivesTheLevelsMusicAndResumes()
     {
         using var f = new LevelFixture();

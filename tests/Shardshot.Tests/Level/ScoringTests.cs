@@ -68,12 +68,12 @@ public class ScoringTests
                            { "bottle": 2, "at": [1, 1.2, -8] }, { "bottle": 3, "at": [2, 1.2, -8] } ] }
             """);
         f.ShootAt(f.Content.listAllBottles[0].transform.Find("Body")!.gameObject);
-        Assert.Equal(StarColourOf(f, 0), LevelManager.StarColour);
+        Assert.Equal(StarLit, StarColourOf(f, 0));
         Assert.Equal(0, end.Completions);
         f.ShootAt(f.Content.listAllBottles[1].transform.Find("Body")!.gameObject);
         Assert.Equal(1, end.Completions);
         Assert.True(LevelControl.isLevelComplete);
-        Assert.Equal(LevelManager.StarColour, StarColourOf(f, 2));
+        Assert.Equal(StarLit, StarColourOf(f, 2));
         Assert.Equal(7, f.Game.Prefs.GetInt(PreferenceKeys.pk_modeClassicLevelsUnlocked));
         Assert.Equal(2, LevelControl.listAllTargetsCount - LevelControl.currentTargetsCountValue);
         f.Manager.RunCompleteRoutine("again");
@@ -163,4 +163,7 @@ public class ScoringTests
     }
 
     private static Color StarColourOf(LevelFixture f, int i) => f.Manager.GP_Stars[i].color;
+
+    /// <summary>The look guide's lit star.</summary>
+    private static readonly Color StarLit = new(1f, 235f / 255f, 4f / 255f, 1f);
 }

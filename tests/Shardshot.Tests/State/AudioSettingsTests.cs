@@ -56,6 +56,22 @@ public class AudioSettingsTests
     }
 
     [Fact]
+    public void ALaterFadeReplacesTheOneRunningOnItsSourceAndLeavesOtherSourcesAlone()
+    {
+        using var game = new GameFixture();
+        game.BootToMenu();
+        var top = TopCanvas.Instance!;
+        var first = new GameObject("First").AddComponent(new AudioSource { volume = 0.5f, playOnAwake = false });
+        var second = new GameObject("Second").AddComponent(new AudioSource { volume = 0.5f, playOnAwake = false });
+        top.MusicLevelcontrol(first, 0f, 1f);
+        top.MusicLevelcontrol(second, 0f, 1f);
+        game.Frames(3);
+        top.MusicLevelcontrol(first, 1f, 1f);
+        game.Advance(2);
+        Assert.Equal((1f, 0f), (first.volume, second.volume));
+    }
+
+    [Fact]
     public void AFadeWhoseSourceIsDestroyedStops()
     {
         using var game = new GameFixture();

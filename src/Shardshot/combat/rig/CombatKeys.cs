@@ -6,7 +6,8 @@ namespace Shardshot.Combat.Rig;
 
 /// <summary>
 /// The keyboard, mouse and gamepad beside the on-screen buttons: Space (or the right trigger) fires while held, the
-/// right mouse button or Z (or the left shoulder) scopes, Q (or the top face button) changes weapon.
+/// right mouse button or Z (or the left shoulder) scopes, Q (or the top face button) changes weapon. Each key obeys
+/// the lock of the on-screen button it stands for, so the tutorial cannot be skipped from the keyboard.
 /// </summary>
 public sealed class CombatKeys : Behaviour
 {
@@ -25,16 +26,20 @@ public sealed class CombatKeys : Behaviour
         // Only while the level is live: not behind its instructions, not once it is won or lost.
         if (Links.levelControl is { isPlayingGame: false }) return;
 
-        if (input.GetKey(Key.Space) || input.GetPadButton(PadButton.South) || input.GetPadAxis(PadAxis.RightTrigger) > 0.5f)
+        var controls = Links.controls;
+
+        if ((input.GetKey(Key.Space) || input.GetPadButton(PadButton.South) || input.GetPadAxis(PadAxis.RightTrigger) > 0.5f)
+            && controls?.isFireInteractable != false)
             gun.Fire_baseRoutine();
 
-        if (input.SecondaryPressed || input.GetKeyDown(Key.Z) || input.GetPadButtonDown(PadButton.LeftShoulder))
+        if ((input.SecondaryPressed || input.GetKeyDown(Key.Z) || input.GetPadButtonDown(PadButton.LeftShoulder))
+            && controls?.isScopeInteractable != false)
             gun.Scope();
 
         if (input.GetKeyDown(Key.Q) || input.GetPadButtonDown(PadButton.North))
         {
-            // The key obeys the same lock as the button: no change while reloading or scoped.
-            if (Links.controls is { } controls)
+            // No change while reloading or scoped: the button's lock.
+            if (controls != null)
             {
                 if (controls.isWeaponChangeInteractable) controls.WeaponChange();
             }

@@ -8,6 +8,12 @@ public interface IGunControls
 
     bool isWeaponChangeInteractable { get; }
 
+    /// <summary>A fire button takes presses; the fire keys obey the same lock (the tutorial's).</summary>
+    bool isFireInteractable { get; }
+
+    /// <summary>The scope button takes presses; the scope keys obey the same lock.</summary>
+    bool isScopeInteractable { get; }
+
     void SetWeaponChangeInteractable(bool interactable);
 
     /// <summary>Lets go of both fire buttons (their pressed flags).</summary>

@@ -46,8 +46,8 @@ public sealed class LevelEndPanels
 
     private static int Level => TopCanvas.LevelIndex;
 
-    /// <summary>The rush mode on its last level ends the game.</summary>
-    public bool CheckGameEnding => level.IsRushMode && TopCanvas.Instance.Alive() && Level == TopCanvas.Instance.getTotalLevelCount;
+    /// <summary>The rush mode on its last level ends the game; the mode, not the clock flag, which a clock-free day clears.</summary>
+    public bool CheckGameEnding => TopCanvas.gameMode == GameMode.R && TopCanvas.Instance.Alive() && Level == TopCanvas.Instance.getTotalLevelCount;
 
     internal static bool IsReady(GameObject? holder) => holder.Alive() && holder.transform.childCount == 1;
 

@@ -100,6 +100,13 @@ public sealed class LevelHud
 
     public bool isWeaponChangeInteractable => WeaponChangeBtn.Alive() && WeaponChangeBtn.interactable && WeaponChangeBtn.gameObject.activeInHierarchy;
 
+    // The tutorial's locks; a screen without the button has nothing to lock.
+    public bool isFireInteractable => Unlocked(BtnFireRight) || Unlocked(BtnFireLeft);
+    public bool isScopeInteractable => Unlocked(BtnScope);
+    public bool isPauseInteractable => Unlocked(BtnPause);
+
+    private static bool Unlocked(Button? button) => !button.Alive() || button.interactable;
+
     /// <summary>Both fire buttons let go, as after a decision or a camera flight.</summary>
     public void ReleaseFireButtons()
     {

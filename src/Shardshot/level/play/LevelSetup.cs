@@ -107,7 +107,8 @@ public sealed class LevelSetup
         level.IsInfiniteMode = mode == GameMode.I;
         level.IsRushMode = mode == GameMode.R && Prefs.GetInt(PreferenceKeys.pk_InfiniteTimeDay) != 1;
         if (TopCanvas.gameMap == GameMap.SR && mode == GameMode.C) GameContext.Current.Tasks.Advance(LevelTaskReports.PlayLevelsShootingRange3);
-        if (!level.IsRushMode && !level.isMultiPlayerModeSelect && level.TimerText.Alive()) level.TimerText.text = LevelManager.TimerIdleText;
+        if (level.IsRushMode || level.isMultiPlayerModeSelect) LevelControl.Instance?.ShowTime();
+        else if (level.TimerText.Alive()) level.TimerText.text = LevelManager.TimerIdleText;
     }
 
     /// <summary>Once the content is in: the owned guns, the weapon change, the auto-shoot control and the hints.</summary>
