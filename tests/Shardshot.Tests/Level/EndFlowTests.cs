@@ -239,6 +239,7 @@ public class EndFlowTests
         Watch(f, () => f.Game.Click("BtnReviveVideo"));
         Assert.False(LevelControl.isLevelFailed);
         Assert.Equal(30f, f.Content.timeRemaining);
+        Assert.Equal("00:30", f.Manager.TimerText!.text);
         Assert.False(f.Content.showTimeAlert);
         Assert.Equal(Color.white, f.Manager.TimerText!.color);
         Assert.True(LevelControl.TimerStart);

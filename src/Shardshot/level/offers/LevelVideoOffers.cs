@@ -61,7 +61,11 @@ public sealed class LevelVideoOffers
                 LevelManager.Score.SetBullets(ExtraAmmoShots * Math.Max(1, level.HMGAmmoMultiplier));
                 break;
             case RewardedVideo.ExtraTime:
-                if (content != null) content.timeRemaining = ExtraTimeSeconds;
+                if (content != null)
+                {
+                    content.timeRemaining = ExtraTimeSeconds;
+                    content.ShowTime(); // at once, not at the next tick a second later
+                }
                 ClearTimeAlert(content);
                 break;
             case RewardedVideo.ExtraTimeOnHostage:
