@@ -74,6 +74,9 @@ public sealed partial class MainMenuControl
     public bool isClicked { get => levels.isClicked; set => levels.isClicked = value; }
     public int requestedLevelScene { get => levels.requestedLevelScene; set => levels.requestedLevelScene = value; }
 
+    /// <summary>The level path's button container, the content of its scroll view.</summary>
+    public RectTransform? RectLevelButtonsContainer => levels.view.ScrollRectLevelBtns.Alive() ? levels.view.ScrollRectLevelBtns.content : null;
+
     public static int LevelCount(GameMode mode) => LevelScreen.LevelCount(mode);
     public void BackLevelSelection() => levels.BackLevelSelection();
     public void UpdateLevelLocks(GameMode mode) => levels.UpdateLevelLocks(mode);
@@ -96,6 +99,19 @@ public sealed partial class MainMenuControl
         remove => State.DailyRewardAdvanced -= value;
     }
 
+    public List<StoreTabGroups> storeTabGroups => store.view.storeTabGroups;
+    public Text? coinsStore { get => store.view.coinsStore; set => store.view.coinsStore = value; }
+    public List<Button?> gunStoreBtns => store.view.gunStoreBtns;
+    public List<Text?> gunStoreBtnsPurchaseTxt => store.view.gunStoreBtnsPurchaseTxt;
+    public List<Button> storeCoinTrioRewarededBtns => videos.view.storeCoinTrioRewarededBtns;
+    public List<Text> storeCoinTrioRewarededCounter => videos.view.storeCoinTrioRewarededCounter;
+    public List<Button> storeGunTrioRewarededBtns => videos.view.storeGunTrioRewarededBtns;
+    public List<Text> storeGunTrioRewarededCounter => videos.view.storeGunTrioRewarededCounter;
+    public List<Button> GunTrioRewarededBtns => videos.view.GunTrioRewarededBtns;
+    public List<Text> GunTrioRewarededCounter => videos.view.GunTrioRewarededCounter;
+    public List<Button> dailyRewardDuoRewarededBtns => videos.view.dailyRewardDuoRewarededBtns;
+    public List<Text> dailyRewardDuoRewarededCounter => videos.view.dailyRewardDuoRewarededCounter;
+
     public void OpenStore(int tab) => store.OpenStore(tab);
     public void OpenStore(StoreTabs tab) => store.OpenStore(tab);
     public void BackStore() => store.BackStore();
@@ -107,6 +123,13 @@ public sealed partial class MainMenuControl
     public void RewardedAdCounter() => videos.RewardedAdCounter();
 
     // --- rewarded buttons and tutorial ------------------------------------------------------------
+
+    public GameObject? CoinRewardMainmenuBtn { get => rewards.view.CoinRewardMainmenuBtn; set => rewards.view.CoinRewardMainmenuBtn = value; }
+    public CanvasGroup? mainMenuSoloRewardedVideoBtn { get => rewards.view.mainMenuSoloRewardedVideoBtn; set => rewards.view.mainMenuSoloRewardedVideoBtn = value; }
+    public GameObject? RemoveAdsRewardedBtn { get => rewards.view.RemoveAdsRewardedBtn; set => rewards.view.RemoveAdsRewardedBtn = value; }
+    public Text? removeAdsCounter { get => rewards.view.removeAdsCounter; set => rewards.view.removeAdsCounter = value; }
+    public GameObject? UnlockAllLevelsRewardedBtn { get => levels.view.UnlockAllLevelsRewardedBtn; set => levels.view.UnlockAllLevelsRewardedBtn = value; }
+    public GameObject? UnlockAllModeRewardedBtn { get => modes.view.UnlockAllModeRewardedBtn; set => modes.view.UnlockAllModeRewardedBtn = value; }
 
     public void RewardedVideoMain(int current) => rewards.RewardedVideoMain(current);
     public void SetRewardedCoinsMainmenuBtn(bool show) => rewards.SetRewardedCoinsMainmenuBtn(show);
