@@ -31,6 +31,7 @@ public static class ShardshotGame
         context.Levels.Load(options.ContentDir);
         context.Combat.runState = new TopCanvasRunState();
         var menu = Menu.MenuContent.Load(options.ContentDir);
+        catalogue.modeData = menu.modeData;
         var content = new GameContent(options, settings, catalogue)
         {
             LevelTexts = LevelTexts.Load(options.ContentDir),

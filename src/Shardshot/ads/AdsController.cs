@@ -53,6 +53,11 @@ public sealed partial class AdsController : Behaviour
     internal bool bannerView;
     internal bool rectBannerView;
 
+    // The loaded full-screen ads: the network holds them, so each handle reads as whether one is ready.
+    public bool interstitialAd => CanRequest && Ads.IsInterstitialReady(InterstitialKind.Regular);
+    public bool interstitialAdFloored => CanRequest && Ads.IsInterstitialReady(InterstitialKind.Floor);
+    public bool rewardedAd => CanRequest && Ads.IsRewardedVideoReady;
+
     /// <summary>The in-level purpose of the video on show, or none for a menu video paid by <see cref="Option"/>.</summary>
     public RewardedVideo levelVideoPurpose;
 

@@ -92,7 +92,7 @@ public sealed partial class LevelManager : Behaviour, IShotReport, IShotEffects,
     public Text? TargetsLeft_Text { get => Hud.TargetsLeft_Text; set => Hud.TargetsLeft_Text = value; }
     public Text? TimerText { get => Hud.TimerText; set => Hud.TimerText = value; }
     public Text? WaveTurnText { get => Hud.WaveTurnText; set => Hud.WaveTurnText = value; }
-    public Text? AmmoText { get => Hud.AmmoText; set => Hud.AmmoText = value; }
+    public Text? AmmoLeft_Text { get => Hud.AmmoLeft_Text; set => Hud.AmmoLeft_Text = value; }
     public GameObject? WaveNotification { get => Hud.WaveNotification; set => Hud.WaveNotification = value; }
     public GameObject? TimeAlarmRedBorder { get => Hud.TimeAlarmRedBorder; set => Hud.TimeAlarmRedBorder = value; }
     public GameObject? NoticePanel { get => Hud.NoticePanel; set => Hud.NoticePanel = value; }
@@ -126,6 +126,9 @@ public sealed partial class LevelManager : Behaviour, IShotReport, IShotEffects,
     public int ignoredTargetCounter { get => Ignored.ignoredTargetCounter; set => Ignored.ignoredTargetCounter = value; }
     public bool IgnoreTargetCount => Ignored.IgnoreTargetCount;
     public readonly LevelAds levelAds = new();
+    public int pausedAdsCounter { get => levelAds.pausedAdsCounter; set => levelAds.pausedAdsCounter = value; }
+    /// <summary>A counted pause action: every third call shows the floor interstitial.</summary>
+    public void adsCounter() => levelAds.adsCounter();
 
     public const string HeadsUp = "headsUp: ";
     public const string TimerIdleText = "<sprite name=_UI_Infinity> <sprite name=_UI_modeTopIconsTime>";

@@ -19,7 +19,25 @@ public sealed partial class MainMenuControl
 {
     // --- guns -------------------------------------------------------------------------------------
 
+    public GameObject? AllWeapons { get => guns.view.AllWeapons; set => guns.view.AllWeapons = value; }
     public Camera? GunCam { get => guns.view.GunCam; set => guns.view.GunCam = value; }
+    public Text? gunName { get => guns.view.gunName; set => guns.view.gunName = value; }
+    public Text? AimValue { get => guns.view.AimValue; set => guns.view.AimValue = value; }
+    public Text? RangeValue { get => guns.view.RangeValue; set => guns.view.RangeValue = value; }
+    public Text? DamageValue { get => guns.view.DamageValue; set => guns.view.DamageValue = value; }
+    public Text? MagValue { get => guns.view.MagValue; set => guns.view.MagValue = value; }
+    public Text? Maxzoom { get => guns.view.Maxzoom; set => guns.view.Maxzoom = value; }
+    public Button? SelectGunBtn { get => guns.view.SelectGunBtn; set => guns.view.SelectGunBtn = value; }
+    public Button? BuyGunBtn { get => guns.view.BuyGunBtn; set => guns.view.BuyGunBtn = value; }
+    public Button? GunNextbtn { get => guns.view.GunNextbtn; set => guns.view.GunNextbtn = value; }
+    public Button? rewardedBtn { get => guns.view.rewardedBtn; set => guns.view.rewardedBtn = value; }
+    public GameObject? rewardedCircle { get => guns.view.rewardedCircle; set => guns.view.rewardedCircle = value; }
+    public GameObject? coin_icon_obj { get => guns.view.coin_icon_obj; set => guns.view.coin_icon_obj = value; }
+    public Text? reward_counter_text { get => guns.view.reward_counter_text; set => guns.view.reward_counter_text = value; }
+    public List<Button> gunCatPickers => guns.view.gunCatPickers;
+    public List<GameObject> gunbtnTabs => guns.view.gunbtnTabs;
+    public List<Button> gunPickBtns => guns.view.gunPickBtns;
+    public Button? weaponsUIToggleBtn { get => guns.view.weaponsUIToggleBtn; set => guns.view.weaponsUIToggleBtn = value; }
     public CanvasGroup? weaponsUIView { get => guns.view.weaponsUIView; set => guns.view.weaponsUIView = value; }
     public int gunNum { get => guns.gunNum; set => guns.gunNum = value; }
     public int num { get => guns.num; set => guns.num = value; }
@@ -49,6 +67,15 @@ public sealed partial class MainMenuControl
 
     public ScrollViaButtons? modeScroll { get => modes.view.modeScroll; set => modes.view.modeScroll = value; }
     public GameObject? modeLockPurchasePanel { get => modes.view.modeLockPurchasePanel; set => modes.view.modeLockPurchasePanel = value; }
+    public GameObject? RushModeLock { get => modes.view.RushModeLock; set => modes.view.RushModeLock = value; }
+    public GameObject? FloatingModeLock { get => modes.view.FloatingModeLock; set => modes.view.FloatingModeLock = value; }
+    public GameObject? InfiniteModeLock { get => modes.view.InfiniteModeLock; set => modes.view.InfiniteModeLock = value; }
+    public Text? BuyModeButtonText { get => modes.view.BuyModeButtonText; set => modes.view.BuyModeButtonText = value; }
+    public Text? BuyModeAlternateMsg { get => modes.view.BuyModeAlternateMsg; set => modes.view.BuyModeAlternateMsg = value; }
+    public Button? BuyModeBtn { get => modes.view.BuyModeBtn; set => modes.view.BuyModeBtn = value; }
+    public Button? buyRewardedModeButton { get => modes.view.buyRewardedModeButton; set => modes.view.buyRewardedModeButton = value; }
+    public GameObject? notEnoughTextMode { get => modes.view.notEnoughTextMode; set => modes.view.notEnoughTextMode = value; }
+    public Text? BonusModeTimerTxt { get => modes.view.BonusModeTimerTxt; set => modes.view.BonusModeTimerTxt = value; }
     public int modeLockClickFromMode { get => modes.modeLockClickFromMode; set => modes.modeLockClickFromMode = value; }
     public int modeSelected { get => modes.modeSelected; set => modes.modeSelected = value; }
     public bool isModeBuyingOpen { get => modes.isModeBuyingOpen; set => modes.isModeBuyingOpen = value; }
@@ -68,11 +95,20 @@ public sealed partial class MainMenuControl
 
     // --- levels -----------------------------------------------------------------------------------
 
+    public Text? LevelSelectionPanelHeading { get => levels.view.LevelSelectionPanelHeading; set => levels.view.LevelSelectionPanelHeading = value; }
+    public ScrollRect? ScrollRectLevelBtns { get => levels.view.ScrollRectLevelBtns; set => levels.view.ScrollRectLevelBtns = value; }
+    public List<Button> LevelButtons => levels.view.LevelButtons;
+    public List<GameObject> Greentick => levels.view.Greentick;
+    public RectTransform? LevelSelectedRect { get => levels.view.LevelSelectedRect; set => levels.view.LevelSelectedRect = value; }
+    public Image? selectedFiller { get => levels.view.selectedFiller; set => levels.view.selectedFiller = value; }
     public Sprite? levelPlayed { get => levels.view.levelPlayed; set => levels.view.levelPlayed = value; }
     public Sprite? levelCurrent { get => levels.view.levelCurrent; set => levels.view.levelCurrent = value; }
     public Sprite? levelLocked { get => levels.view.levelLocked; set => levels.view.levelLocked = value; }
     public bool isClicked { get => levels.isClicked; set => levels.isClicked = value; }
     public int requestedLevelScene { get => levels.requestedLevelScene; set => levels.requestedLevelScene = value; }
+
+    /// <summary>The level path's button container, the content of its scroll view.</summary>
+    public RectTransform? RectLevelButtonsContainer => levels.view.ScrollRectLevelBtns.Alive() ? levels.view.ScrollRectLevelBtns.content : null;
 
     public static int LevelCount(GameMode mode) => LevelScreen.LevelCount(mode);
     public void BackLevelSelection() => levels.BackLevelSelection();
@@ -96,6 +132,19 @@ public sealed partial class MainMenuControl
         remove => State.DailyRewardAdvanced -= value;
     }
 
+    public List<StoreTabGroups> storeTabGroups => store.view.storeTabGroups;
+    public Text? coinsStore { get => store.view.coinsStore; set => store.view.coinsStore = value; }
+    public List<Button?> gunStoreBtns => store.view.gunStoreBtns;
+    public List<Text?> gunStoreBtnsPurchaseTxt => store.view.gunStoreBtnsPurchaseTxt;
+    public List<Button> storeCoinTrioRewarededBtns => videos.view.storeCoinTrioRewarededBtns;
+    public List<Text> storeCoinTrioRewarededCounter => videos.view.storeCoinTrioRewarededCounter;
+    public List<Button> storeGunTrioRewarededBtns => videos.view.storeGunTrioRewarededBtns;
+    public List<Text> storeGunTrioRewarededCounter => videos.view.storeGunTrioRewarededCounter;
+    public List<Button> GunTrioRewarededBtns => videos.view.GunTrioRewarededBtns;
+    public List<Text> GunTrioRewarededCounter => videos.view.GunTrioRewarededCounter;
+    public List<Button> dailyRewardDuoRewarededBtns => videos.view.dailyRewardDuoRewarededBtns;
+    public List<Text> dailyRewardDuoRewarededCounter => videos.view.dailyRewardDuoRewarededCounter;
+
     public void OpenStore(int tab) => store.OpenStore(tab);
     public void OpenStore(StoreTabs tab) => store.OpenStore(tab);
     public void BackStore() => store.BackStore();
@@ -107,6 +156,13 @@ public sealed partial class MainMenuControl
     public void RewardedAdCounter() => videos.RewardedAdCounter();
 
     // --- rewarded buttons and tutorial ------------------------------------------------------------
+
+    public GameObject? CoinRewardMainmenuBtn { get => rewards.view.CoinRewardMainmenuBtn; set => rewards.view.CoinRewardMainmenuBtn = value; }
+    public CanvasGroup? mainMenuSoloRewardedVideoBtn { get => rewards.view.mainMenuSoloRewardedVideoBtn; set => rewards.view.mainMenuSoloRewardedVideoBtn = value; }
+    public GameObject? RemoveAdsRewardedBtn { get => rewards.view.RemoveAdsRewardedBtn; set => rewards.view.RemoveAdsRewardedBtn = value; }
+    public Text? removeAdsCounter { get => rewards.view.removeAdsCounter; set => rewards.view.removeAdsCounter = value; }
+    public GameObject? UnlockAllLevelsRewardedBtn { get => levels.view.UnlockAllLevelsRewardedBtn; set => levels.view.UnlockAllLevelsRewardedBtn = value; }
+    public GameObject? UnlockAllModeRewardedBtn { get => modes.view.UnlockAllModeRewardedBtn; set => modes.view.UnlockAllModeRewardedBtn = value; }
 
     public void RewardedVideoMain(int current) => rewards.RewardedVideoMain(current);
     public void SetRewardedCoinsMainmenuBtn(bool show) => rewards.SetRewardedCoinsMainmenuBtn(show);

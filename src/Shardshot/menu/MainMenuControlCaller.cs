@@ -30,12 +30,19 @@ public sealed class MainMenuControlCaller : Behaviour
     public void OpenLastPanelFromHistory() => C?.OpenLastPanelFromHistory();
     public void onMainPlayBtn() => C?.onMainPlayBtn();
     public void ResetGunViewOnTouch() => C?.ResetGunViewOnTouch();
+    public void OnGunSelector(int index) => C?.OnGunSelector(index);
+    public void pickGunCategoryTab(int category) => C?.pickGunCategoryTab(category);
+    public void OnBuyGun() => C?.OnBuyGun();
+    public void OnBuyGun(int index) => C?.OnBuyGun(index);
+    public void SelectGun() => C?.SelectGun();
     public void BackLevelSelection() => C?.BackLevelSelection();
     public void OnClickLevel(int index) => C?.OnClickLevel(index);
     public void SpinButton() => C?.SpinButton();
     public void BackSpinButton() => C?.BackSpinButton();
     public void Setting() => C?.Setting();
     public void BackSettings() => C?.BackSettings();
+    public void OpenStore(int tab) => C?.OpenStore(tab);
+    public void BackStore() => C?.BackStore();
     public void CloseModeSelection() => C?.CloseModeSelection();
     public void SelectMode(GameMode mode) => C?.SelectMode(mode);
     public void BuyMode(GameMode mode) => C?.BuyMode(mode);
@@ -52,9 +59,12 @@ public sealed class MainMenuControlCaller : Behaviour
     public void RemoveAdsRewarded() => C?.RemoveAdsRewarded();
     public void DestroyGO(GameObject obj) => C?.DestroyGO(obj);
 
+    public void OnWatchVideoGuns() => C?.WatchVideo_To_unlock_guns();
     public void OnPlay() => C?.Main_To_Modes();
+    public void WeaponsUIViewToggle() => C?.weaponsUIViewToggle();
     public void GunNext() => C?.GunSelectionNext();
     public void OnClickBackGunSelectionPanel() => C?.BackGunSelectPanel();
+    public void storeGunButtonStates() => C?.storeGunBtnStates();
     public void BuyModeRewarded() => C?.BuyRewardedModeButton();
 
     /// <summary>Runs the lock routine on the forwarder, so it lives as long as the pressed panel.</summary>

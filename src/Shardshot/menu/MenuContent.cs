@@ -1,11 +1,9 @@
 using System.Text.Json;
 using Shardshot.Content;
+using Shardshot.Level.Catalogue;
 using Shardshot.State;
 
 namespace Shardshot.Menu;
-
-/// <summary>One mode card: its name, line of description, unlock price and the message about its other way in.</summary>
-public sealed record ModeData(GameMode mode, string modeName, string description, int modeBuyPrice, string modeBuyAlternateMsg);
 
 /// <summary>The menu's texts and the six mode cards in <see cref="GameMode"/> order, read from content/menu.json.</summary>
 public sealed class MenuContent

@@ -1,3 +1,4 @@
+using Shardshot.Combat.Guns;
 using Shardshot.Content;
 using Shardshot.Level.Catalogue;
 using Shardshot.Platform.Core;
@@ -54,6 +55,9 @@ public sealed partial class TopCanvas : Behaviour
 
     public PrefabManagerSO prefabManagerDataSO = new();
     public GameSettings settings = new();
+
+    /// <summary>The gun catalogue, index = gun number; the guns part owns it.</summary>
+    public IReadOnlyList<GunSpecs> gunSpecs => GameContext.Current.Guns.gunSpecs;
 
     public bool isMultiPlayerMode, isEasymMatch, isMediumMatch, isHardMatch, isExpertMatch;
     public int[] MultiPlayerMatchFee = new int[4];

@@ -50,7 +50,7 @@ public class AutoShootTests
         Assert.False(f.Manager.isAutoShootOn);
         Assert.True(f.Manager.AutoShootToggle!.isOn);
         Assert.True(f.Game.IsActive("WatchVideoPanel"));
-        Assert.Equal("MORE AUTO-SHOOT?", f.Game.Get<Text>("WatchVideoPanelTitle").text);
+        Assert.Equal("MORE AUTO-SHOOT?", f.Game.Get<Text>("WatchVideoTitleText").text);
         Assert.Equal("3 auto-shoots", f.Game.Get<Text>("WatchVideoIconText").text);
 
         f.WatchVideo(() => f.Game.Click("BtnWatchVideo"));

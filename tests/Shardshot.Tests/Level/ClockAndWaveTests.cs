@@ -158,7 +158,7 @@ public class ClockAndWaveTests
         f.ShootAt(f.Content.listAllBottles[0].transform.Find("Body")!.gameObject);
         f.ShootAt(f.Content.listAllBottles[1].transform.Find("Body")!.gameObject);
         Assert.Equal(left, LevelManager.BulletsCount);
-        Assert.Equal(label, f.Manager.AmmoText!.text);
+        Assert.Equal(label, f.Manager.AmmoLeft_Text!.text);
         f.Manager.CheckOnTimeOver();   // with one star scored, time up completes
         Assert.Equal(1, end.Completions);
         Assert.Empty(end.Failures);

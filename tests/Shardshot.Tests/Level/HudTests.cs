@@ -98,11 +98,11 @@ public class AmmoLabelTests
         using var f = new LevelFixture();
         f.Open(mode, 1);
         f.Game.Advance(0.5);   // past the pulse of the first showing
-        Assert.Equal(counts ? LevelManager.BulletsCount.ToString() : "∞", f.Manager.AmmoText!.text);
+        Assert.Equal(counts ? LevelManager.BulletsCount.ToString() : "∞", f.Manager.AmmoLeft_Text!.text);
 
         f.Manager.BulletsLeftDone();
         f.Game.Frames(1);
-        Assert.Equal(counts ? LevelManager.BulletsCount.ToString() : "∞", f.Manager.AmmoText.text);
+        Assert.Equal(counts ? LevelManager.BulletsCount.ToString() : "∞", f.Manager.AmmoLeft_Text.text);
         // The label pulses for each counted shot, and only then.
         Assert.Equal(counts, f.Manager.AmmoLeftAnim!.IsPlaying("Pulse"));
     }

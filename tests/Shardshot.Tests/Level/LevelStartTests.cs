@@ -59,7 +59,7 @@ public class LevelStartTests
         f.Manager.WeaponChange();   // pistol -> the next owned gun, the heavy machine gun
         Assert.Equal((int)GunNames.HMG, f.Manager.FPSController!.currentGunIndex);
         Assert.Equal(162, LevelManager.BulletsCount);
-        Assert.Equal("162", f.Manager.AmmoText!.text);
+        Assert.Equal("162", f.Manager.AmmoLeft_Text!.text);
         f.Manager.WeaponChange();
         Assert.Equal(27, LevelManager.BulletsCount);
 

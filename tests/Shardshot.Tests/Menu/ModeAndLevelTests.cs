@@ -45,7 +45,7 @@ public class ModeAndLevelTests
         Assert.False(game.Get<Button>("BuyModeBtn").interactable);
         Assert.True(game.IsActive("notEnoughTextMode"));
         Assert.True(game.Get<Button>("buyRewardedModeButton").interactable);
-        Assert.Equal("<sprite name=_UI_coinSingle> 15000", game.Get<Text>("BuyModeBtnTxt").text);
+        Assert.Equal("<sprite name=_UI_coinSingle> 15000", game.Get<Text>("BuyModeButtonText").text);
 
         // A watched video (option 4) unlocks the offered mode.
         MenuVideoRewards.Grant(MenuVideoRewards.SingleMode);

@@ -18,6 +18,9 @@ public sealed class PrefabManagerSO
     public GameObject? ExitPanel;
     public GameObject? PlayTimePanel;
 
+    /// <summary>One entry per mode, index = mode value; the same array as the menu content's (content/menu.json).</summary>
+    public ModeData[] modeData = Array.Empty<ModeData>();
+
     // Level lists; level number n is entry n - 1
     public ModeDictionary[] modeDictionaries = Array.Empty<ModeDictionary>();
     public ModeDictionary[] bonusDictionaries = Array.Empty<ModeDictionary>();

@@ -6,10 +6,10 @@ namespace Shardshot.Level.Hud;
 /// <summary>Whether a hold button (fire) is held down right now.</summary>
 public sealed class ButtonState : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
-    public bool isPressed;
+    public bool buttonPressed;
 
-    public void OnPointerDown(PointerEventData eventData) => isPressed = true;
-    public void OnPointerUp(PointerEventData eventData) => isPressed = false;
+    public void OnPointerDown(PointerEventData eventData) => buttonPressed = true;
+    public void OnPointerUp(PointerEventData eventData) => buttonPressed = false;
 
-    protected override void OnDisable() => isPressed = false;
+    protected override void OnDisable() => buttonPressed = false;
 }

@@ -37,7 +37,7 @@ public sealed class LevelHud
     public Slider? scoreSlider, minScoreSlider;
     public Text? sliderCurrentScore_Text, minTargetScore_Text;
     public Image[] GP_Stars = Array.Empty<Image>();
-    public Text? TimerText, AmmoText, TargetsLeft_Text;
+    public Text? TimerText, AmmoLeft_Text, TargetsLeft_Text;
     public Animator? AmmoLeftAnim, TargetsLeftAnim;
     public GameObject? TargetLeft;
 
@@ -116,7 +116,7 @@ public sealed class LevelHud
 
     private static void Release(Button? button)
     {
-        if (button.Alive() && button.GetComponent<ButtonState>() is { } state) state.isPressed = false;
+        if (button.Alive() && button.GetComponent<ButtonState>() is { } state) state.buttonPressed = false;
     }
 
     public void ShowClock(string text)

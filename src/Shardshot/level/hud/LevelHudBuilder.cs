@@ -212,11 +212,11 @@ public static class LevelHudBuilder
         timer.richText = true;
         timer.spriteAtlas = art.Icons.Sprites;
         h.TimerText = timer;
-        var ammo = Row(info.transform, art, nameof(LevelHud.AmmoText), "_UI_bullet", 1);
-        h.AmmoText = ammo;
+        var ammo = Row(info.transform, art, nameof(LevelHud.AmmoLeft_Text), "_UI_bullet", 1);
+        h.AmmoLeft_Text = ammo;
         h.AmmoLeftAnim = ammo.gameObject.AddComponent(new Animator(AnimatorControllers.ScoreLabel()));
 
-        var targets = UiKit.PanelBox(play, "TargetsLeftPanel");
+        var targets = UiKit.PanelBox(play, nameof(LevelHud.TargetLeft));
         targets.raycastTarget = false;
         targets.Rect().Place(UiKit.TopRight, new Vector2(-Edge, -Edge - (2f * RowPitch + 32f) - 8f), new Vector2(InfoWidth, RowPitch + 24f));
         var left = Row(targets.transform, art, nameof(LevelHud.TargetsLeft_Text), "_UI_target", 0);
@@ -271,7 +271,7 @@ public static class LevelHudBuilder
     {
         Func<bool> beforePlay = () => LevelControl.Instance is not { isPlayingGame: true };
 
-        var ammo = Notice(play, nameof(LevelHud.xAmmoIcon), UiKit.TopCentre, new Vector2(-350f, -BannerTop), new Vector2(200f, 64f), out var ammoText);
+        var ammo = Notice(play, nameof(LevelHud.xAmmoIcon), UiKit.TopCentre, new Vector2(-350f, -BannerTop), new Vector2(200f, 64f), out var ammoText, nameof(LevelHud.xAmmoText));
         var ammoIcon = UiKit.Box(ammo.transform, "xAmmoIconPicture", Color.white, art.Icons.Sprite("_UI_ammo"));
         ammoIcon.raycastTarget = false;
         ammoIcon.preserveAspect = true;
@@ -294,7 +294,7 @@ public static class LevelHudBuilder
         hostages.AddComponent(new HudBanner { holdSeconds = 3.5f, waitWhile = beforePlay });
         h.HostageBanner = hostages;
 
-        var wave = Notice(play, nameof(LevelHud.WaveNotification), UiKit.TopCentre, new Vector2(0f, -BannerTop), new Vector2(340f, 64f), out var waveText);
+        var wave = Notice(play, nameof(LevelHud.WaveNotification), UiKit.TopCentre, new Vector2(0f, -BannerTop), new Vector2(340f, 64f), out var waveText, nameof(LevelHud.WaveTurnText));
         waveText.text = "Wave 1";   // the first wave's banner; the level writes the later ones
         waveText.fontSize = TextRole.Heading.Size();
         waveText.bold = true;
@@ -379,12 +379,12 @@ public static class LevelHudBuilder
         return button;
     }
 
-    private static GameObject Notice(Transform parent, string name, Vector2 anchor, Vector2 at, Vector2 size, out Text text)
+    private static GameObject Notice(Transform parent, string name, Vector2 anchor, Vector2 at, Vector2 size, out Text text, string? textName = null)
     {
         var box = UiKit.PanelBox(parent, name);
         box.raycastTarget = false;
         box.Rect().Place(anchor, at, size);
-        text = UiKit.Label(box.transform, name + "Text", "", TextRole.Body);
+        text = UiKit.Label(box.transform, textName ?? name + "Text", "", TextRole.Body);
         text.Rect().Stretch();
         box.gameObject.SetActive(false);
         return box.gameObject;

@@ -215,6 +215,7 @@ public static class LevelPanelsBuilder
     public static GameObject OfferPanel(LevelTexts texts)
     {
         var (root, box, caller) = Frame("WatchVideoPanel", "", out var title);
+        title.gameObject.name = nameof(LevelManagerReferences.WatchVideoTitleText);
         var icon = UiKit.Box(box, nameof(LevelManagerReferences.WatchVideoIcon), Color.white, null);
         icon.preserveAspect = true;
         icon.Rect().Place(UiKit.TopCentre, new Vector2(0f, -190f), new Vector2(200f, 200f));

@@ -46,7 +46,7 @@ public sealed class LevelAmmo
             pulse.ResetTrigger("UpdateScore");
             pulse.SetTrigger("UpdateScore");
         }
-        var label = level.Hud.AmmoText;
+        var label = level.Hud.AmmoLeft_Text;
         if (label.Alive()) label.text = UsesBullets ? NumberTexts.Of(Score.BulletsCount) : "∞";
     }
 
@@ -67,7 +67,7 @@ public sealed class LevelAmmo
         if (!button.Alive() || !button.interactable) return;
         var state = button.GetComponent<ButtonState>();
         if (state == null) return;
-        if (state.isPressed) level.OnPressedFire.Invoke();
+        if (state.buttonPressed) level.OnPressedFire.Invoke();
         else level.OnReleasedFire.Invoke();
     }
 }

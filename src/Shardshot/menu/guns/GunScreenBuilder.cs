@@ -224,6 +224,7 @@ internal sealed class GunScreenBuilder : MenuScreenBuilder
         var buy = UiKit.PrimaryButton(box, nameof(GunScreenView.BuyGunBtn), "", new Vector2(half, 96f));
         buy.Rect().Place(new Vector2(0f, 0f), new Vector2(30f, 22f), new Vector2(half, 96f));
         view.BuyGunBtnText = buy.GetComponentInChildren<Text>(true);
+        view.BuyGunBtnText!.gameObject.name = nameof(GunScreenView.BuyGunBtnText);
         view.coin_icon_obj = null;
         On(buy, gunScreen.OnBuyGun);
         view.BuyGunBtn = buy;

@@ -150,6 +150,7 @@ internal sealed class ModeScreenBuilder : MenuScreenBuilder
         view.modeLockPurchasePanel = panel.gameObject;
         view.BuyModeBtn = buy;
         view.BuyModeButtonText = buy.GetComponentInChildren<Text>(true);
+        view.BuyModeButtonText!.gameObject.name = nameof(ModeScreenView.BuyModeButtonText);
         view.BuyModeAlternateMsg = alternate;
         view.buyRewardedModeButton = video;
         view.notEnoughTextMode = poor.gameObject;

@@ -14,9 +14,9 @@ public class LevelHudTests
             expect LevelManager.Instance.TimerText.text == "<sprite name=_UI_Infinity> <sprite name=_UI_modeTopIconsTime>"
             expect LevelManager.Instance.LevelText.text == "LEVEL 2"
             expect text:LevelText == "LEVEL 2"
-            set LevelManager.Instance.AmmoText.text "7"
-            expect text:AmmoText == "7"
-            expect LevelManager.Instance.Hud.AmmoText.text == "7"
+            set LevelManager.Instance.AmmoLeft_Text.text "7"
+            expect text:AmmoLeft_Text == "7"
+            expect LevelManager.Instance.Hud.AmmoLeft_Text.text == "7"
             set LevelManager.Instance.completeDelay 3
             set LevelManager.Instance.ads_Once false
             expect LevelManager.Instance.EndState == Playing
