@@ -4,6 +4,9 @@ namespace Shardshot.Desktop.Cli;
 public sealed record LaunchOptions
 {
     public required string DataDir { get; init; }
+
+    /// <summary>True when --data-dir was on the command line: headless runs then use the store there, else one in memory.</summary>
+    public bool DataDirGiven { get; init; }
     public required string ContentDir { get; init; }
 
     /// <summary>Window size in logical pixels (1280x720 unless --windowed WxH).</summary>

@@ -98,6 +98,7 @@ public sealed partial class ShardshotCommand
         return new LaunchOptions
         {
             DataDir = Path.GetFullPath(result.GetValue(dataDir) ?? DefaultDirectories.Data),
+            DataDirGiven = result.GetValue(dataDir) != null,
             ContentDir = content,
             WindowWidth = width,
             WindowHeight = height,

@@ -3,6 +3,7 @@ using Shardshot.Desktop.Cli;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Hosting;
 using Shardshot.Platform.Hosting.Automation;
+using Shardshot.Platform.Storage;
 
 namespace Shardshot.Desktop.Headless;
 
@@ -19,8 +20,14 @@ public static class HeadlessLauncher
             if (!ScriptSession.TryLoad(options.ScriptFile, error, out script)) return ShardshotCommand.UsageError;
         }
 
-        // Headless runs use an in-memory store, so scripts and smoke runs never touch the player's saves.
-        using var host = new HeadlessHost(new EngineOptions { Logger = logging.CreateLogger("shardshot") });
+        // Only a data directory named on the command line is opened: without one, scripts and smoke runs use an
+        // in-memory store and never touch the player's saves.
+        var log = logging.CreateLogger("shardshot");
+        using var host = new HeadlessHost(new EngineOptions
+        {
+            Logger = log,
+            Preferences = options.DataDirGiven ? SqlitePreferenceStore.OpenOrMemory(options.DataDir, log) : null,
+        });
         var engine = host.Engine;
         Shardshot.ShardshotGame.Install(engine, new Shardshot.GameOptions(options.ContentDir, options.Developer, options.Seed ?? 0));
         if (options.Gallery)

@@ -57,6 +57,7 @@ public class ShardshotCommandTests : IDisposable
         Assert.Equal(Path.Combine(dir, "smoke.script"), launched.ScriptFile);
         Assert.Equal(42, launched.Seed);
         Assert.Equal(Path.Combine(dir, "data"), launched.DataDir);
+        Assert.True(launched.DataDirGiven);
         Assert.Equal(dir, launched.ContentDir);
         Assert.True(launched.Developer);
         Assert.Equal((1280, 720), (launched.WindowWidth, launched.WindowHeight));
@@ -69,6 +70,7 @@ public class ShardshotCommandTests : IDisposable
         Assert.True(launched.Gallery);
         Assert.Null(launched.Seed);
         Assert.False(launched.Fullscreen);
+        Assert.False(launched.DataDirGiven);
     }
 
     [Fact]
