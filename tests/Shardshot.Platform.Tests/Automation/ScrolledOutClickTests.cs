@@ -17,17 +17,7 @@ public class ScrolledOutClickTests
     public void APressOutsideTheViewFailsNamingIt(string step, float scrolledTo, bool clicked, string? error)
     {
         using var host = UiScene.Host();
-        var view = UiScene.Element("LevelList", Canvas.Create().transform, default, new Vector2(400, 400));
-        view.gameObject.AddComponent<Image>();
-        view.gameObject.AddComponent<RectMask2D>();
-        var content = UiScene.Element("Content", view, default, new Vector2(0, 1200));
-        content.anchorMin = new Vector2(0, 1);
-        content.anchorMax = new Vector2(1, 1);
-        content.pivot = new Vector2(0.5f, 1);
-        var scroll = view.gameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.horizontal = false;
-        scroll.movementType = MovementType.Clamped;
+        var (scroll, content) = UiScene.ScrollList("LevelList", MovementType.Clamped);
         var rows = Enumerable.Range(0, 6)
             .Select(i => UiScene.CountingButton($"Row{i}", content, new Vector2(0, 500 - 200 * i), new Vector2(300, 150)).clicks)
             .ToArray();
