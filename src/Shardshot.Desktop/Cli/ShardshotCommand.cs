@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Help;
+using System.CommandLine.Invocation;
 using System.Globalization;
 using System.Text.RegularExpressions;
 
@@ -39,6 +40,9 @@ public sealed partial class ShardshotCommand
             dataDir, contentDir, windowed, fullscreen, headless, script, screenshot, after,
             validateContent, gallery, developer, seed,
         };
+        // --version prints the game's own version, the one the splash screen and crash reports show.
+        foreach (var option in Root.Options)
+            if (option is VersionOption version) version.Action = new PrintVersion();
         Root.SetAction(parsed =>
         {
             LaunchOptions options;
@@ -123,6 +127,15 @@ public sealed partial class ShardshotCommand
         if (w < MinWindowWidth || h < MinWindowHeight)
             throw new UsageException($"--windowed {w}x{h} is too small; the window must be at least {MinWindowWidth}x{MinWindowHeight}");
         return (w, h);
+    }
+
+    private sealed class PrintVersion : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            parseResult.InvocationConfiguration.Output.WriteLine(Shardshot.ShardshotGame.Version);
+            return 0;
+        }
     }
 
     [GeneratedRegex(@"^\s*([0-9]{1,5})\s*[xX×]\s*([0-9]{1,5})\s*$")]

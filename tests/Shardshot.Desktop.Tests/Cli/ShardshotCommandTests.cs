@@ -1,3 +1,4 @@
+using System.Reflection;
 using Shardshot.Desktop.Cli;
 
 namespace Shardshot.Desktop.Tests.Cli;
@@ -81,6 +82,17 @@ public class ShardshotCommandTests : IDisposable
         foreach (var option in new[] { "--data-dir", "--content-dir", "--windowed", "--fullscreen", "--headless", "--script",
                      "--screenshot", "--after", "--validate-content", "--gallery", "--developer", "--seed" })
             Assert.Contains(option, output.ToString());
+    }
+
+    [Fact]
+    public void VersionPrintsTheProjectsVersionWithoutACommitHash()
+    {
+        var command = new ShardshotCommand(o => { launched = o; return 0; }, error);
+        Assert.Equal(0, command.Invoke(new[] { "--version" }, output));
+        Assert.Null(launched);
+        Assert.Equal(Shardshot.ShardshotGame.Version, output.ToString().Trim());
+        var built = typeof(ShardshotCommand).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!;
+        Assert.Equal(built.InformationalVersion, Shardshot.ShardshotGame.Version);
     }
 
     [Fact]

@@ -53,4 +53,8 @@ public class HeadlessLauncherTests : IDisposable
         output.GetStringBuilder().Clear();
         Assert.Equal(0, RunScript($"expect pref:probeCoins == {readBack}\n", dataDirGiven));
     }
+
+    [Fact]
+    public void TheSplashShowsTheGamesVersion() =>
+        Assert.Equal(0, RunScript($"expect text:VersionText == \"VERSION. {Shardshot.ShardshotGame.Version}\"\n"));
 }
