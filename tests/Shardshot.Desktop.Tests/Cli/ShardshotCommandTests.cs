@@ -92,7 +92,7 @@ public class ShardshotCommandTests : IDisposable
         Assert.Null(launched);
         Assert.Equal(Shardshot.ShardshotGame.Version, output.ToString().Trim());
         var built = typeof(ShardshotCommand).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!;
-        Assert.Equal(built.InformationalVersion, Shardshot.ShardshotGame.Version);
+        Assert.Equal(Shardshot.ShardshotGame.Version, built.InformationalVersion);
     }
 
     [Fact]
