@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Logging;
 using Shardshot.Desktop.Cli;
 using Shardshot.Desktop.Headless;
+using Shardshot.Desktop.Icons;
 using Shardshot.Desktop.Window;
 
 // Exit status: 0 fine, 1 a failed script or invalid content, 2 a malformed command line or script, 70 a crash.
@@ -14,6 +15,11 @@ return crashes.Run(() => new ShardshotCommand(Launch, Console.Error).Invoke(args
 int Launch(LaunchOptions options)
 {
     if (options.ValidateContent) return ContentCheck.Run(options.ContentDir, Console.Out, Console.Error);
+    if (options.WriteIconsDir != null)
+    {
+        foreach (var file in IconWriter.Write(options.WriteIconsDir)) Console.Out.WriteLine(file);
+        return 0;
+    }
     if (!options.Headless) return WindowLauncher.Run(options);
 
     // Quiet on stderr unless asked: the journeys' output is their JSON lines.

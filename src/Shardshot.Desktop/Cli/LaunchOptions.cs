@@ -23,4 +23,7 @@ public sealed record LaunchOptions
     public bool Gallery { get; init; }
     public bool Developer { get; init; }
     public int? Seed { get; init; }
+
+    /// <summary>--write-icons DIR: write the icon PNGs there and exit.</summary>
+    public string? WriteIconsDir { get; init; }
 }

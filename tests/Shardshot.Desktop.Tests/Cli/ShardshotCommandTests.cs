@@ -80,7 +80,7 @@ public class ShardshotCommandTests : IDisposable
         Assert.Equal(0, Invoke("--help"));
         Assert.Null(launched);
         foreach (var option in new[] { "--data-dir", "--content-dir", "--windowed", "--fullscreen", "--headless", "--script",
-                     "--screenshot", "--after", "--validate-content", "--gallery", "--developer", "--seed" })
+                     "--screenshot", "--after", "--validate-content", "--gallery", "--developer", "--seed", "--write-icons" })
             Assert.Contains(option, output.ToString());
     }
 
