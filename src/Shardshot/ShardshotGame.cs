@@ -14,7 +14,7 @@ namespace Shardshot;
 /// <summary>Installs the game into an engine: its scenes by build index, content and services.</summary>
 public static class ShardshotGame
 {
-    public const string Version = "0.1.0";
+    public const string Version = BuildVersion.Value;
 
     /// <summary>Fills the engine's game context and registers every scene builder; the host then loads scene 0.</summary>
     public static GameContent Install(Engine engine, GameOptions options)

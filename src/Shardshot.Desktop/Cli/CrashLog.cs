@@ -6,11 +6,10 @@ namespace Shardshot.Desktop.Cli;
 internal static class CrashLog
 {
     /// <summary>Writes the report and returns its path, or null when even that failed (the error still goes to stderr).</summary>
-    public static string? Write(Exception error, string[] args)
+    public static string? Write(Exception error, string[] args, string dir)
     {
         try
         {
-            var dir = DefaultDirectories.State;
             Directory.CreateDirectory(dir);
             var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
             var path = Path.Combine(dir, $"crash-{stamp}.log");

@@ -4,6 +4,9 @@ namespace Shardshot.Desktop.Cli;
 public sealed record LaunchOptions
 {
     public required string DataDir { get; init; }
+
+    /// <summary>True when --data-dir was on the command line: headless runs then use the store there, else one in memory.</summary>
+    public bool DataDirGiven { get; init; }
     public required string ContentDir { get; init; }
 
     /// <summary>Window size in logical pixels (1280x720 unless --windowed WxH).</summary>
@@ -20,4 +23,7 @@ public sealed record LaunchOptions
     public bool Gallery { get; init; }
     public bool Developer { get; init; }
     public int? Seed { get; init; }
+
+    /// <summary>--write-icons DIR: write the icon PNGs there and exit.</summary>
+    public string? WriteIconsDir { get; init; }
 }

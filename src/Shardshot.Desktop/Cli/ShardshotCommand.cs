@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Help;
+using System.CommandLine.Invocation;
 using System.Globalization;
 using System.Text.RegularExpressions;
 
@@ -26,6 +27,7 @@ public sealed partial class ShardshotCommand
     private readonly Option<bool> validateContent = new("--validate-content") { Description = "Check every content file, print the errors and exit (1 on any error)" };
     private readonly Option<bool> gallery = new("--gallery") { Description = "Show the gallery of the game's procedural art" };
     private readonly Option<bool> developer = new("--developer") { Description = "Developer mode: more logging and debug tools" };
+    private readonly Option<string> writeIcons = new("--write-icons") { Description = "Write the program's icon as PNGs of every size into DIR/NxN/apps and exit (for packaging)", HelpName = "DIR" };
     private readonly Option<int> seed = new("--seed") { Description = "Seed for the game's random numbers, for repeatable runs", HelpName = "N" };
 
     private readonly TextWriter error;
@@ -37,8 +39,11 @@ public sealed partial class ShardshotCommand
         Root = new RootCommand("Shardshot: a first-person shooting gallery of glass, bottles and steady aim.")
         {
             dataDir, contentDir, windowed, fullscreen, headless, script, screenshot, after,
-            validateContent, gallery, developer, seed,
+            validateContent, gallery, developer, seed, writeIcons,
         };
+        // --version prints the game's own version, the one the splash screen and crash reports show.
+        foreach (var option in Root.Options)
+            if (option is VersionOption version) version.Action = new PrintVersion();
         Root.SetAction(parsed =>
         {
             LaunchOptions options;
@@ -85,6 +90,8 @@ public sealed partial class ShardshotCommand
         if (afterGiven && screenshotFile == null) throw new UsageException("--after sets when --screenshot is taken; give --screenshot FILE too");
         if (afterGiven && (afterSeconds < 0 || !double.IsFinite(afterSeconds))) throw new UsageException($"--after must be 0 seconds or more, not {afterSeconds.ToString(CultureInfo.InvariantCulture)}");
         if (screenshotFile != null && string.IsNullOrWhiteSpace(screenshotFile)) throw new UsageException("--screenshot needs a file name");
+        var iconsDir = result.GetValue(writeIcons);
+        if (iconsDir != null && string.IsNullOrWhiteSpace(iconsDir)) throw new UsageException("--write-icons needs a folder");
 
         var (width, height) = size == null ? (1280, 720) : ParseWindowSize(size);
         if (scriptFile != null)
@@ -98,6 +105,7 @@ public sealed partial class ShardshotCommand
         return new LaunchOptions
         {
             DataDir = Path.GetFullPath(result.GetValue(dataDir) ?? DefaultDirectories.Data),
+            DataDirGiven = result.GetValue(dataDir) != null,
             ContentDir = content,
             WindowWidth = width,
             WindowHeight = height,
@@ -109,6 +117,7 @@ public sealed partial class ShardshotCommand
             ValidateContent = result.GetValue(validateContent),
             Gallery = result.GetValue(gallery),
             Developer = result.GetValue(developer),
+            WriteIconsDir = iconsDir == null ? null : Path.GetFullPath(iconsDir),
             Seed = result.GetResult(seed) is { Implicit: false } ? result.GetValue(seed) : null,
         };
     }
@@ -122,6 +131,15 @@ public sealed partial class ShardshotCommand
         if (w < MinWindowWidth || h < MinWindowHeight)
             throw new UsageException($"--windowed {w}x{h} is too small; the window must be at least {MinWindowWidth}x{MinWindowHeight}");
         return (w, h);
+    }
+
+    private sealed class PrintVersion : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            parseResult.InvocationConfiguration.Output.WriteLine(Shardshot.ShardshotGame.Version);
+            return 0;
+        }
     }
 
     [GeneratedRegex(@"^\s*([0-9]{1,5})\s*[xX×]\s*([0-9]{1,5})\s*$")]

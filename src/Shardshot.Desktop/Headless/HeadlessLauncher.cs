@@ -3,6 +3,8 @@ using Shardshot.Desktop.Cli;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Hosting;
 using Shardshot.Platform.Hosting.Automation;
+using Shardshot.Platform.Services;
+using Shardshot.Platform.Storage;
 
 namespace Shardshot.Desktop.Headless;
 
@@ -19,8 +21,15 @@ public static class HeadlessLauncher
             if (!ScriptSession.TryLoad(options.ScriptFile, error, out script)) return ShardshotCommand.UsageError;
         }
 
-        // Headless runs use an in-memory store, so scripts and smoke runs never touch the player's saves.
-        using var host = new HeadlessHost(new EngineOptions { Logger = logging.CreateLogger("shardshot") });
+        // Only a data directory named on the command line is opened: without one, scripts and smoke runs use an
+        // in-memory store and never touch the player's saves.
+        var log = logging.CreateLogger("shardshot");
+        using var host = new HeadlessHost(new EngineOptions
+        {
+            Logger = log,
+            Preferences = options.DataDirGiven ? SqlitePreferenceStore.OpenOrMemory(options.DataDir, log) : null,
+            Services = RecordingServicesOfThisVersion(),
+        });
         var engine = host.Engine;
         Shardshot.ShardshotGame.Install(engine, new Shardshot.GameOptions(options.ContentDir, options.Developer, options.Seed ?? 0));
         if (options.Gallery)
@@ -40,5 +49,13 @@ public static class HeadlessLauncher
         if (engine.RecentErrors.Count == 0) return 0;
         foreach (var e in engine.RecentErrors) error.WriteLine($"shardshot: {e}");
         return 1;
+    }
+
+    /// <summary>The recording services of tests, but with the game's version, so the splash shows what a window would.</summary>
+    private static PlatformServices RecordingServicesOfThisVersion()
+    {
+        var fakes = PlatformServices.Recording();
+        return new PlatformServices(fakes.Ads, fakes.Analytics, fakes.Analytics2, fakes.Notifications, fakes.GameServices,
+            new RecordingSystemServices { AppVersion = Shardshot.ShardshotGame.Version });
     }
 }

@@ -76,6 +76,32 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
         }
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("No window could be opened: is a display (DISPLAY or WAYLAND_DISPLAY) with OpenGL 3.3 available?");
+        SetIcon();
+    }
+
+    /// <summary>Gives the window the program's icon at a few sizes; the window system picks the one it shows.</summary>
+    private static unsafe void SetIcon()
+    {
+        var icons = new[] { 16, 32, 48, 64 }.Select(Shardshot.Art.Icons.AppIconPainter.Draw).ToArray();
+        var handles = icons.Select(t => System.Runtime.InteropServices.GCHandle.Alloc(t.pixels, System.Runtime.InteropServices.GCHandleType.Pinned)).ToArray();
+        try
+        {
+            var images = stackalloc Image[icons.Length];
+            for (int i = 0; i < icons.Length; i++)
+                images[i] = new Image
+                {
+                    Data = (void*)handles[i].AddrOfPinnedObject(),
+                    Width = icons[i].width,
+                    Height = icons[i].height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+            Raylib.SetWindowIcons(images, icons.Length); // the window system copies the pixels
+        }
+        finally
+        {
+            foreach (var h in handles) h.Free();
+        }
     }
 
     public float BeginFrame(Engine engine)

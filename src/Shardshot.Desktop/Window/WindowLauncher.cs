@@ -12,11 +12,8 @@ public static class WindowLauncher
     /// <summary>Opens the window, runs the frame loop until it closes and returns the process exit code.</summary>
     public static int Run(LaunchOptions options)
     {
-        // Every log line goes to stderr, so stdout stays free for script output.
-        using var loggers = LoggerFactory.Create(b => b
-            .SetMinimumLevel(options.Developer ? LogLevel.Debug : LogLevel.Information)
-            .AddConsole(o => o.LogToStandardErrorThreshold = LogLevel.Trace)
-            .AddSimpleConsole(o => { o.SingleLine = true; o.TimestampFormat = "HH:mm:ss "; }));
+        using var loggers = GameLogging.Create(options.Developer ? LogLevel.Debug : LogLevel.Information,
+            DefaultDirectories.State, timestamps: true);
         var log = loggers.CreateLogger("shardshot");
         return Run(options, log, configure: null);
     }

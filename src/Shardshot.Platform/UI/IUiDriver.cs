@@ -15,6 +15,10 @@ public interface IUiDriver
     /// <summary>The element a pointer at <paramref name="screen"/> (window pixels) would reach, or null.</summary>
     GameObject? ElementAt(Vector2 screen);
 
+    /// <summary>The scroll view around the element whose view leaves <paramref name="screen"/> (window pixels)
+    /// outside, so a press there cannot reach the element; null when no scroll view hides it.</summary>
+    GameObject? ScrollViewHiding(GameObject element, Vector2 screen);
+
     /// <summary>False when the element's selectable or a parent group refuses interaction.</summary>
     bool IsInteractable(GameObject element);
 

@@ -34,6 +34,18 @@ public sealed partial class UiSystem
 
     public Vector2 ScreenCentre(GameObject element) => RectOf(element).GetScreenRect().center;
 
+    public GameObject? ScrollViewHiding(GameObject element, Vector2 screen)
+    {
+        ArgumentNullException.ThrowIfNull(element);
+        for (var t = element.transform.parent; t != null; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<ScrollRect>() is not { isActiveAndEnabled: true } scroll) continue;
+            var view = scroll.viewport ?? (RectTransform)scroll.transform;
+            if (!view.ContainsScreenPoint(screen)) return scroll.gameObject;
+        }
+        return null;
+    }
+
     public string? ReadText(GameObject element)
     {
         ArgumentNullException.ThrowIfNull(element);

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Shardshot.Desktop.Cli;
 
 namespace Shardshot.Desktop.Tests.Cli;
@@ -57,6 +58,7 @@ public class ShardshotCommandTests : IDisposable
         Assert.Equal(Path.Combine(dir, "smoke.script"), launched.ScriptFile);
         Assert.Equal(42, launched.Seed);
         Assert.Equal(Path.Combine(dir, "data"), launched.DataDir);
+        Assert.True(launched.DataDirGiven);
         Assert.Equal(dir, launched.ContentDir);
         Assert.True(launched.Developer);
         Assert.Equal((1280, 720), (launched.WindowWidth, launched.WindowHeight));
@@ -69,6 +71,7 @@ public class ShardshotCommandTests : IDisposable
         Assert.True(launched.Gallery);
         Assert.Null(launched.Seed);
         Assert.False(launched.Fullscreen);
+        Assert.False(launched.DataDirGiven);
     }
 
     [Fact]
@@ -77,8 +80,19 @@ public class ShardshotCommandTests : IDisposable
         Assert.Equal(0, Invoke("--help"));
         Assert.Null(launched);
         foreach (var option in new[] { "--data-dir", "--content-dir", "--windowed", "--fullscreen", "--headless", "--script",
-                     "--screenshot", "--after", "--validate-content", "--gallery", "--developer", "--seed" })
+                     "--screenshot", "--after", "--validate-content", "--gallery", "--developer", "--seed", "--write-icons" })
             Assert.Contains(option, output.ToString());
+    }
+
+    [Fact]
+    public void VersionPrintsTheProjectsVersionWithoutACommitHash()
+    {
+        var command = new ShardshotCommand(o => { launched = o; return 0; }, error);
+        Assert.Equal(0, command.Invoke(new[] { "--version" }, output));
+        Assert.Null(launched);
+        Assert.Equal(Shardshot.ShardshotGame.Version, output.ToString().Trim());
+        var built = typeof(ShardshotCommand).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!;
+        Assert.Equal(Shardshot.ShardshotGame.Version, built.InformationalVersion);
     }
 
     [Fact]

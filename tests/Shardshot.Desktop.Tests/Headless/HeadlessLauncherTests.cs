@@ -15,11 +15,11 @@ public class HeadlessLauncherTests : IDisposable
     // The game needs its content to start; the build copies it beside the tests.
     private static readonly string ShippedContent = Path.Combine(AppContext.BaseDirectory, "content");
 
-    private int RunScript(string script)
+    private int RunScript(string script, bool dataDirGiven = false)
     {
         var file = Path.Combine(dir, "test.script");
         File.WriteAllText(file, script);
-        var options = new LaunchOptions { DataDir = dir, ContentDir = ShippedContent, Headless = true, ScriptFile = file };
+        var options = new LaunchOptions { DataDir = Path.Combine(dir, "data"), DataDirGiven = dataDirGiven, ContentDir = ShippedContent, Headless = true, ScriptFile = file };
         return HeadlessLauncher.Run(options, NullLoggerFactory.Instance, output, error);
     }
 
@@ -42,4 +42,19 @@ public class HeadlessLauncherTests : IDisposable
         Assert.Equal(0, HeadlessLauncher.Run(options, NullLoggerFactory.Instance, output, error));
         Assert.Equal("", error.ToString());
     }
+
+    [Theory]
+    [InlineData(true, "777")]
+    [InlineData(false, "0")]
+    public void AGivenDataDirectoryKeepsTheStoreBetweenRuns(bool dataDirGiven, string readBack)
+    {
+        Assert.Equal(0, RunScript("set pref:probeCoins 777\n", dataDirGiven));
+        Assert.Equal(dataDirGiven, Directory.Exists(Path.Combine(dir, "data")));
+        output.GetStringBuilder().Clear();
+        Assert.Equal(0, RunScript($"expect pref:probeCoins == {readBack}\n", dataDirGiven));
+    }
+
+    [Fact]
+    public void TheSplashShowsTheGamesVersion() =>
+        Assert.Equal(0, RunScript($"expect text:VersionText == \"VERSION. {Shardshot.ShardshotGame.Version}\"\n"));
 }

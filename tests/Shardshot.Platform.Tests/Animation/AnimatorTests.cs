@@ -309,7 +309,7 @@ public class AnimatorTests
         Assert.Same(a.controller, clone.controller);
         Assert.False(clone.IsTriggerSet(TestControllers.Blink));
         Assert.Equal(0, clone.GetInteger("score"));
-        Assert.Equal(0, clone.ParameterLog.Count);
+        Assert.Empty(clone.ParameterLog);
         host.Advance(1);
         Assert.Equal(new Vector3(10, 0, 0), clone.RestPosition);
         clone.SetTrigger(TestControllers.Blink);

@@ -82,6 +82,7 @@ public sealed class FakeUiDriver : IUiDriver
 
     public Vector2 ScreenCentre(GameObject element) => elements[element.name].centre;
     public GameObject? ElementAt(Vector2 screen) => covers.TryGetValue(screen, out var cover) ? cover : null;
+    public GameObject? ScrollViewHiding(GameObject element, Vector2 screen) => null;
     public bool IsInteractable(GameObject element) => elements[element.name].interactable;
     public string? ReadText(GameObject element) => elements[element.name].text;
     public float ReferenceToScreenScale => 0.5f;

@@ -82,21 +82,7 @@ public class ControlTests
         Assert.Equal(new Vector2(0.8f, 1f), new Vector2(fill.anchorMin.X, fill.anchorMax.X));
     }
 
-    private static (ScrollRect scroll, RectTransform content) ScrollList(MovementType movement)
-    {
-        var view = UiScene.Element("View", Canvas.Create().transform, default, new Vector2(400, 400));
-        view.gameObject.AddComponent<Image>();
-        view.gameObject.AddComponent<RectMask2D>();
-        var content = UiScene.Element("Content", view, default, new Vector2(0, 1200));
-        content.anchorMin = new Vector2(0, 1);
-        content.anchorMax = new Vector2(1, 1);
-        content.pivot = new Vector2(0.5f, 1);
-        var scroll = view.gameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.horizontal = false;
-        scroll.movementType = movement;
-        return (scroll, content);
-    }
+    private static (ScrollRect scroll, RectTransform content) ScrollList(MovementType movement) => UiScene.ScrollList("View", movement);
 
     [Fact]
     public void AClampedScrollViewStopsAtItsEnds()

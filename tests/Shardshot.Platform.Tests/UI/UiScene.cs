@@ -40,6 +40,23 @@ internal static class UiScene
         return (button, counter);
     }
 
+    /// <summary>A 400x400 masked vertical scroll view on a new canvas, its 1200 px tall content at the top.</summary>
+    public static (ScrollRect scroll, RectTransform content) ScrollList(string name, MovementType movement)
+    {
+        var view = Element(name, Canvas.Create().transform, default, new Vector2(400, 400));
+        view.gameObject.AddComponent<Image>();
+        view.gameObject.AddComponent<RectMask2D>();
+        var content = Element("Content", view, default, new Vector2(0, 1200));
+        content.anchorMin = new Vector2(0, 1);
+        content.anchorMax = new Vector2(1, 1);
+        content.pivot = new Vector2(0.5f, 1);
+        var scroll = view.gameObject.AddComponent<ScrollRect>();
+        scroll.content = content;
+        scroll.horizontal = false;
+        scroll.movementType = movement;
+        return (scroll, content);
+    }
+
     public static Vector2 CentreOf(HeadlessHost host, Component c) => host.Engine.Ui.ScreenCentre(c.gameObject);
 
     public static void Click(HeadlessHost host, Vector2 screen)

@@ -176,12 +176,15 @@ public sealed class ScriptRunner
 
     /// <summary>
     /// The centre of the element a click or hold aims at. Something drawn over it (an ad, a panel) would take the
-    /// press instead, so that is an error rather than a click reported as done.
+    /// press instead, and a scroll view clips away what it has scrolled out, so either is an error rather than a
+    /// click reported as done.
     /// </summary>
     private Vector2 PressPoint(string name)
     {
         var element = PointerTarget(name);
         var centre = ui.ScreenCentre(element);
+        if (ui.ScrollViewHiding(element, centre) is { } view)
+            throw new ScriptStepException($"UI element '{name}' is scrolled out of view '{view.name}'");
         var top = ui.ElementAt(centre);
         if (top != null && !IsWithin(top.transform, element.transform) && !IsWithin(element.transform, top.transform))
             throw new ScriptStepException($"UI element '{name}' is covered by '{top.name}'");
