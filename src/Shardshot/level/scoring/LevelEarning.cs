@@ -2,6 +2,7 @@ using System.Collections;
 using Microsoft.Extensions.Logging;
 using Shardshot.Ads;
 using Shardshot.Platform.Core;
+using Shardshot.Platform.Storage;
 using Shardshot.Platform.Timing;
 using Shardshot.State;
 
@@ -33,15 +34,37 @@ public sealed class LevelEarning
     private int storedAutoScore;
 
     private static LevelScore Score => LevelManager.Score;
-    private static Platform.Storage.PreferenceStore Prefs => Engine.Current.Prefs;
+    private static PreferenceStore Prefs => Engine.Current.Prefs;
     private static int Level => TopCanvas.LevelIndex;
 
-    /// <summary>The coins of a completed level by its stars, paid into the balance and the leaderboard total.</summary>
+    /// <summary>What <see cref="PayEarning"/> has stored so far, before any doubling.</summary>
+    private int paid;
+
+    /// <summary>
+    /// The coins of a completed level by its stars, paid into the balance and the leaderboard total. Completion pays
+    /// them with its progress; run again (the results step), it pays only what later hits of the same shot added.
+    /// </summary>
     public void ComputeEarning()
     {
-        Score.ComputeEarning(Level);
-        TopCanvas.AddCoins(Score.TotalEarning);
-        AddToAutoScore(Score.TotalEarning);
+        Prefs.Batch(PayEarning);
+        EarningStored();
+    }
+
+    /// <summary>Computes the earning and adds what is not yet paid to the balance and the leaderboard total in <paramref name="writes"/>.</summary>
+    public void PayEarning(PreferenceWriter writes)
+    {
+        int due = Score.ComputeEarning(Level) - paid;
+        if (due == 0) return;
+        writes.AddInt(PreferenceKeys.pk_GameScore, due);
+        writes.AddInt(PreferenceKeys.pk_AchievementScore, due);
+        paid += due;
+    }
+
+    /// <summary>After the batch that paid the earning has been stored: the labels and the count-up's total follow it.</summary>
+    public void EarningStored()
+    {
+        storedAutoScore = Prefs.GetInt(PreferenceKeys.pk_AchievementScore);
+        GameContext.Current.Wallet.Changed();
     }
 
     private void AddToAutoScore(int amount)
