@@ -67,12 +67,6 @@ public sealed class LevelEarning
         GameContext.Current.Wallet.Changed();
     }
 
-    private void AddToAutoScore(int amount)
-    {
-        storedAutoScore = Prefs.GetInt(PreferenceKeys.pk_AchievementScore) + amount;
-        Prefs.SetInt(PreferenceKeys.pk_AchievementScore, storedAutoScore);
-    }
-
     /// <summary>The badges of the results: one more for two stars, one more again for three.</summary>
     public void AddBadges()
     {
@@ -137,13 +131,19 @@ public sealed class LevelEarning
         doubleAmountReward = 2 * Score.TotalEarning;
         yield return new WaitWhile(() => LevelManager.isSubscribingEvents);
         LevelManager.RaiseDoubleReward(doubleAmountReward);
-        TopCanvas.AddCoins(Score.TotalEarning);
+        // The balance gains the earning once more and the leaderboard the doubled earning, in one commit.
+        int single = Score.TotalEarning;
+        Prefs.Batch(writes =>
+        {
+            writes.AddInt(PreferenceKeys.pk_GameScore, single);
+            writes.AddInt(PreferenceKeys.pk_AchievementScore, 2 * single);
+        });
+        EarningStored();
         LevelManager.RaiseEndScore(2f * rewardBasicCounter, bonusScoreCounter, totalRewardCounter, Score.TotalEarning, false);
         onceCoinRun = false;
         rewardDoubled = true;
         Score.TotalEarning *= 2;
         level.Invoke(level.Notify, 0.25f, nameof(LevelManager.Notify));
-        AddToAutoScore(Score.TotalEarning);
     }
 
     /// <summary>Game-services progress for classic milestones, only when signed in.</summary>
