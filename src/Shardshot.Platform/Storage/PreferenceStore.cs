@@ -35,6 +35,28 @@ public abstract class PreferenceStore : IDisposable
 
     public virtual void Dispose() { }
 
+    #region Batches
+
+    /// <summary>
+    /// Every write <paramref name="writes"/> asks for, stored as one commit: all of them or, when the store fails,
+    /// none. Nothing is written until <paramref name="writes"/> returns.
+    /// </summary>
+    public void Batch(Action<PreferenceWriter> writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        var writer = new PreferenceWriter();
+        writes(writer);
+        if (writer.Pending.Count > 0) WriteBatch(writer.Pending);
+    }
+
+    /// <summary>Stores <paramref name="writes"/> in order; a store with transactions overrides this to commit once.</summary>
+    protected virtual void WriteBatch(IReadOnlyList<PreferenceWrite> writes)
+    {
+        foreach (var w in writes) Write(w.Key, w.Resolve(TryRead(w.Key, out var v) ? v : null));
+    }
+
+    #endregion
+
     protected static void CheckKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);

@@ -152,6 +152,58 @@ public sealed class SqlitePreferenceStore : PreferenceStore
 
     private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(disposed, this);
 
+    #region Batches
+
+    /// <summary>
+    /// One immediate transaction for the whole batch, so its writes reach the file together or not at all; an
+    /// increment reads the file's value inside it, so another copy's write in between is not lost.
+    /// </summary>
+    protected override void WriteBatch(IReadOnlyList<PreferenceWrite> writes)
+    {
+        lock (gate)
+        {
+            ThrowIfDisposed();
+            var before = new List<(string Key, PreferenceValue? Value)>(writes.Count);
+            using var tx = connection.BeginTransaction();
+            upsert.Transaction = tx;
+            try
+            {
+                using var read = connection.CreateCommand();
+                read.Transaction = tx;
+                read.CommandText = "SELECT integer FROM prefs WHERE key = $key AND kind = 0";
+                var readKey = read.Parameters.Add(new SqliteParameter("$key", DBNull.Value));
+                foreach (var w in writes)
+                {
+                    before.Add((w.Key, cache.TryGetValue(w.Key, out var cached) ? cached : null));
+                    PreferenceValue? stored = null;
+                    if (w.Increment)
+                    {
+                        readKey.Value = w.Key;
+                        if (read.ExecuteScalar() is long n) stored = new PreferenceValue(PreferenceKind.Int, n, 0, null);
+                    }
+                    Write(w.Key, w.Resolve(stored));
+                }
+                tx.Commit();
+            }
+            catch
+            {
+                // Write keeps the cache in step statement by statement; a batch that does not commit leaves it as it was.
+                for (int i = before.Count - 1; i >= 0; i--)
+                {
+                    if (before[i].Value is { } v) cache[before[i].Key] = v;
+                    else cache.Remove(before[i].Key);
+                }
+                throw;
+            }
+            finally
+            {
+                upsert.Transaction = null;
+            }
+        }
+    }
+
+    #endregion
+
     // --- opening --------------------------------------------------------------------------------------
 
     private SqliteConnection OpenChecked()

@@ -36,6 +36,20 @@ public class EarningTests
     }
 
     [Fact]
+    public void RunAgainTheEarningPaysOnlyWhatLaterHitsAdded()
+    {
+        using var f = Scored(12, 30);
+        f.Manager.ComputeEarning();   // with the completion: two stars
+        f.Manager.ComputeEarning();   // the results step, nothing new
+        Assert.Equal(320, f.Game.Prefs.GetInt(PreferenceKeys.pk_GameScore));
+        LevelManager.currentScoreCount = 40;   // the same shot's next bottle brought the third star
+        f.Manager.ComputeEarning();
+        Assert.Equal(760, f.Manager.TotalEarning);
+        Assert.Equal(760, f.Game.Prefs.GetInt(PreferenceKeys.pk_GameScore));
+        Assert.Equal(760, f.Game.Prefs.GetInt(PreferenceKeys.pk_AchievementScore));
+    }
+
+    [Fact]
     public void ABonusLevelBelowOneStarEarnsItsBulletsAndItsScore()
     {
         using var f = Scored(2, 40, GameMode.B);

@@ -8,6 +8,7 @@ using Shardshot.Level.End;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Hosting.Automation;
 using Shardshot.Platform.Services;
+using Shardshot.Platform.Storage;
 using Shardshot.State;
 using Shardshot.Tests.State;
 
@@ -16,10 +17,11 @@ namespace Shardshot.Tests.Level;
 /// <summary>The game booted to the menu, ready to open a level scene as the menu would and to play it.</summary>
 internal sealed class LevelFixture : IDisposable
 {
-    public readonly GameFixture Game = new();
+    public readonly GameFixture Game;
 
-    public LevelFixture()
+    public LevelFixture(PreferenceStore? prefs = null)
     {
+        Game = new GameFixture(prefs: prefs);
         Game.BootToMenu();
         // A first run starts the menu's tutorial; level tests play as a returning player unless they say otherwise.
         Menu.MainMenuAutonomous.TutorialRound = Menu.MainMenuAutonomous.TutorialRoundBuyGun = false;

@@ -25,7 +25,11 @@ public class ResultsPanelTests
     private const int Coins = 550;
 
     /// <summary>Plays classic level <paramref name="level"/> to its completion with every earlier level done.</summary>
-    private static LevelFixture Complete(int level, (int level, int designs)[]? stages = null, int? progress = null)
+    private static LevelFixture Complete(int level, (int level, int designs)[]? stages = null, int? progress = null) =>
+        Complete(level, out _, stages, progress);
+
+    /// <summary>As above; <paramref name="coinsBefore"/> is the balance before the winning shots.</summary>
+    private static LevelFixture Complete(int level, out int coinsBefore, (int level, int designs)[]? stages = null, int? progress = null)
     {
         var f = new LevelFixture();
         var list = TopCanvas.Instance!.prefabManagerDataSO.modeDictionaries;
@@ -37,6 +41,7 @@ public class ResultsPanelTests
         f.Game.Prefs.SetInt(PreferenceKeys.pk_modeClassicLevelsUnlocked, progress ?? level - 1);
         LevelFixture.PutLevel(list[level - 1].levelId, TwoBottles);
         f.Play(GameMode.C, level);
+        coinsBefore = Score(f);
         foreach (var bottle in f.Content.listAllBottles.ToArray()) f.ShootAt(bottle.transform.Find("Body")!.gameObject);
         Assert.True(LevelControl.isLevelComplete);
         return f;
@@ -116,18 +121,18 @@ public class ResultsPanelTests
     [InlineData(5, LevelManager.NewDesignResultsSeconds)]     // the first stage reached: a new design to look at
     public void TheResultsGiveWayToTheCompletePanelByThemselves(int level, float seconds)
     {
-        using var f = Complete(level);
-        int before = Score(f);
+        using var f = Complete(level, out int before);
+        int coins = 30 * level + 400;            // three stars
+        Assert.Equal(before + coins, Score(f));   // paid with the completion
         f.Game.Advance(2.05);
         Assert.True(f.Game.IsActive("LevelResultsPanel"));
         f.Game.Advance(seconds - 0.3);
         Assert.True(f.Game.IsActive("LevelResultsPanel"));
         Assert.False(f.Game.IsActive("LevelCompletePanel"));
-        Assert.Equal(before, Score(f));
         f.Game.Advance(0.6);
         Assert.False(f.Game.IsActive("LevelResultsPanel") || f.Game.IsActive("ResultsStage"));
         Assert.True(f.Game.IsActive("LevelCompletePanel"));
-        Assert.True(Score(f) > before);
+        Assert.Equal(before + coins, Score(f));   // and not again by the results step
     }
 
     [Theory]
@@ -135,8 +140,7 @@ public class ResultsPanelTests
     [InlineData(1)]   // one press, then the panel's own timer
     public void TheResultsStepRunsOncePerLevel(int presses)
     {
-        using var f = Complete(5);
-        int before = Score(f);
+        using var f = Complete(5, out int before);
         f.Game.Advance(2.05);
         var next = f.Game.Get<Button>("BtnContinueResults");
         for (int i = 0; i < presses; i++) next.onClick.Invoke();

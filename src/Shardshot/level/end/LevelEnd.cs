@@ -72,14 +72,29 @@ public sealed class LevelEnd
         string key = TopCanvas.getModeLevelsPrefsKey(TopCanvas.gameMode);
         int before = Prefs.GetInt(key);
         modeProgressBefore = before;
-        if (Level >= before) Prefs.SetInt(key, Level);
+        StoreCompletion(key, before);
         newlyUnlockedMode = ModeUnlockRules.JustOpened(TopCanvas.gameMode, before, Prefs.GetInt(key));
         LevelControl.TimerStart = false;
         if (content != null) content.enabled = false;
         if (level.GameMusic.Alive()) level.GameMusic.Stop();
-        if (TopCanvas.gameMode == GameMode.B) Prefs.SetInt(PreferenceKeys.pk_bonusLevelPlayed, Prefs.GetInt(PreferenceKeys.pk_bonusLevelPlayed) + 1);
         Enter(LevelEndState.Won);
         Panels.ShowBadgePanel();
+    }
+
+    /// <summary>
+    /// The progress, the bonus count and the level's earning in one commit, so leaving during the results (a restart,
+    /// home, closing the game) keeps the coins of a level that counts as completed. A rival match pays by its own rules.
+    /// </summary>
+    private void StoreCompletion(string key, int progressBefore)
+    {
+        bool pays = !level.isMultiPlayerModeSelect;
+        Prefs.Batch(writes =>
+        {
+            if (Level >= progressBefore) writes.SetInt(key, Level);
+            if (TopCanvas.gameMode == GameMode.B) writes.AddInt(PreferenceKeys.pk_bonusLevelPlayed, 1);
+            if (pays) level.Earning.PayEarning(writes);
+        });
+        if (pays) level.Earning.EarningStored();
     }
 
     /// <summary>The clock ran out.</summary>

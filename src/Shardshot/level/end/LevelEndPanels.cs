@@ -135,7 +135,7 @@ public sealed class LevelEndPanels
         yield return CloseBadgePanelComplete();
     }
 
-    /// <summary>The results step, once per level: the earning is computed and paid, then the complete panel opens.</summary>
+    /// <summary>The results step, once per level: the earning stored at completion is settled, then the complete panel opens.</summary>
     public IEnumerator CloseBadgePanelComplete()
     {
         if (!end.BeginResultsStep()) yield break;

@@ -2,6 +2,7 @@ using System.Collections;
 using Microsoft.Extensions.Logging;
 using Shardshot.Ads;
 using Shardshot.Platform.Core;
+using Shardshot.Platform.Storage;
 using Shardshot.Platform.Timing;
 using Shardshot.State;
 
@@ -33,21 +34,37 @@ public sealed class LevelEarning
     private int storedAutoScore;
 
     private static LevelScore Score => LevelManager.Score;
-    private static Platform.Storage.PreferenceStore Prefs => Engine.Current.Prefs;
+    private static PreferenceStore Prefs => Engine.Current.Prefs;
     private static int Level => TopCanvas.LevelIndex;
 
-    /// <summary>The coins of a completed level by its stars, paid into the balance and the leaderboard total.</summary>
+    /// <summary>What <see cref="PayEarning"/> has stored so far, before any doubling.</summary>
+    private int paid;
+
+    /// <summary>
+    /// The coins of a completed level by its stars, paid into the balance and the leaderboard total. Completion pays
+    /// them with its progress; run again (the results step), it pays only what later hits of the same shot added.
+    /// </summary>
     public void ComputeEarning()
     {
-        Score.ComputeEarning(Level);
-        TopCanvas.AddCoins(Score.TotalEarning);
-        AddToAutoScore(Score.TotalEarning);
+        Prefs.Batch(PayEarning);
+        EarningStored();
     }
 
-    private void AddToAutoScore(int amount)
+    /// <summary>Computes the earning and adds what is not yet paid to the balance and the leaderboard total in <paramref name="writes"/>.</summary>
+    public void PayEarning(PreferenceWriter writes)
     {
-        storedAutoScore = Prefs.GetInt(PreferenceKeys.pk_AchievementScore) + amount;
-        Prefs.SetInt(PreferenceKeys.pk_AchievementScore, storedAutoScore);
+        int due = Score.ComputeEarning(Level) - paid;
+        if (due == 0) return;
+        writes.AddInt(PreferenceKeys.pk_GameScore, due);
+        writes.AddInt(PreferenceKeys.pk_AchievementScore, due);
+        paid += due;
+    }
+
+    /// <summary>After the batch that paid the earning has been stored: the labels and the count-up's total follow it.</summary>
+    public void EarningStored()
+    {
+        storedAutoScore = Prefs.GetInt(PreferenceKeys.pk_AchievementScore);
+        GameContext.Current.Wallet.Changed();
     }
 
     /// <summary>The badges of the results: one more for two stars, one more again for three.</summary>
@@ -114,13 +131,19 @@ public sealed class LevelEarning
         doubleAmountReward = 2 * Score.TotalEarning;
         yield return new WaitWhile(() => LevelManager.isSubscribingEvents);
         LevelManager.RaiseDoubleReward(doubleAmountReward);
-        TopCanvas.AddCoins(Score.TotalEarning);
+        // The balance gains the earning once more and the leaderboard the doubled earning, in one commit.
+        int single = Score.TotalEarning;
+        Prefs.Batch(writes =>
+        {
+            writes.AddInt(PreferenceKeys.pk_GameScore, single);
+            writes.AddInt(PreferenceKeys.pk_AchievementScore, 2 * single);
+        });
+        EarningStored();
         LevelManager.RaiseEndScore(2f * rewardBasicCounter, bonusScoreCounter, totalRewardCounter, Score.TotalEarning, false);
         onceCoinRun = false;
         rewardDoubled = true;
         Score.TotalEarning *= 2;
         level.Invoke(level.Notify, 0.25f, nameof(LevelManager.Notify));
-        AddToAutoScore(Score.TotalEarning);
     }
 
     /// <summary>Game-services progress for classic milestones, only when signed in.</summary>
