@@ -16,6 +16,12 @@ public sealed partial class ShardshotCommand
     public const int MinWindowWidth = 640;
     public const int MinWindowHeight = 360;
 
+    /// <summary>No window side beyond this, whatever the screen (the largest texture most drivers make).</summary>
+    public const int MaxWindowSide = 16384;
+
+    /// <summary>Scripts are a few kilobytes; anything past this is not a script (or is a device that never ends).</summary>
+    public const long MaxScriptBytes = 1 << 20;
+
     private readonly Option<string> dataDir = new("--data-dir") { Description = "Where saves and the store live (default: $XDG_DATA_HOME/shardshot)", HelpName = "DIR" };
     private readonly Option<string> contentDir = new("--content-dir") { Description = "The game's JSON content (default: the content folder beside the program)", HelpName = "DIR" };
     private readonly Option<string> windowed = new("--windowed") { Description = $"Play in a window of this size (default 1280x720, at least {MinWindowWidth}x{MinWindowHeight})", HelpName = "WxH" };
@@ -92,12 +98,18 @@ public sealed partial class ShardshotCommand
         if (screenshotFile != null && string.IsNullOrWhiteSpace(screenshotFile)) throw new UsageException("--screenshot needs a file name");
         var iconsDir = result.GetValue(writeIcons);
         if (iconsDir != null && string.IsNullOrWhiteSpace(iconsDir)) throw new UsageException("--write-icons needs a folder");
+        var dataGiven = result.GetValue(dataDir);
+        if (dataGiven != null && string.IsNullOrWhiteSpace(dataGiven)) throw new UsageException("--data-dir needs a folder, not an empty name");
+        var contentGiven = result.GetValue(contentDir);
+        if (contentGiven != null && string.IsNullOrWhiteSpace(contentGiven)) throw new UsageException("--content-dir needs a folder, not an empty name");
+        if (scriptFile != null && string.IsNullOrWhiteSpace(scriptFile)) throw new UsageException("--script needs a file name");
 
         var (width, height) = size == null ? (1280, 720) : ParseWindowSize(size);
         if (scriptFile != null)
         {
             scriptFile = Path.GetFullPath(scriptFile);
             if (!File.Exists(scriptFile)) throw new UsageException($"script file {scriptFile} does not exist");
+            CheckScriptFile(scriptFile);
         }
         var content = Path.GetFullPath(result.GetValue(contentDir) ?? DefaultDirectories.Content);
         if (!Directory.Exists(content)) throw new UsageException($"content directory {content} does not exist (use --content-dir DIR)");
@@ -122,6 +134,15 @@ public sealed partial class ShardshotCommand
         };
     }
 
+    /// <summary>Refuses what cannot be a script: a device or a pipe (which report no size, and /dev/zero never ends),
+    /// an empty file and one past <see cref="MaxScriptBytes"/>.</summary>
+    public static void CheckScriptFile(string file)
+    {
+        long length = new FileInfo(file).Length;
+        if (length == 0) throw new UsageException($"script file {file} is empty or not a regular file (a device or a pipe)");
+        if (length > MaxScriptBytes) throw new UsageException($"script file {file} is {length} bytes; a script may have at most {MaxScriptBytes} (1 MB)");
+    }
+
     /// <summary>"1600x900" to its numbers, refusing malformed and too small sizes.</summary>
     public static (int width, int height) ParseWindowSize(string text)
     {
@@ -130,6 +151,8 @@ public sealed partial class ShardshotCommand
             throw new UsageException($"--windowed takes WIDTHxHEIGHT such as 1280x720, not '{text}'");
         if (w < MinWindowWidth || h < MinWindowHeight)
             throw new UsageException($"--windowed {w}x{h} is too small; the window must be at least {MinWindowWidth}x{MinWindowHeight}");
+        if (w > MaxWindowSide || h > MaxWindowSide)
+            throw new UsageException($"--windowed {w}x{h} is too large; a window side may be at most {MaxWindowSide}");
         return (w, h);
     }
 

@@ -11,6 +11,12 @@ namespace Shardshot.Platform.Hosting.Automation;
 /// </summary>
 public static class ScriptParser
 {
+    /// <summary>The longest time one step may advance, so a typo such as <c>wait 1e12</c> is refused, not run for ever.</summary>
+    public const double MaxSeconds = 3600;
+
+    /// <summary>The most frames one <c>frames</c> step may advance (about 4.6 hours at 60 frames a second).</summary>
+    public const int MaxFrames = 1_000_000;
+
     public static readonly IReadOnlyList<string> Operators = new[] { "==", "!=", "<", "<=", ">", ">=", "contains" };
 
     private static readonly Dictionary<string, ScriptVerb> Verbs =
@@ -56,6 +62,8 @@ public static class ScriptParser
             case ScriptVerb.Frames:
                 Count(c, 1, 1, "frames COUNT");
                 WholeNumber(c, 0);
+                if (int.Parse(c.Arg(0), CultureInfo.InvariantCulture) > MaxFrames)
+                    throw Bad(c, $"frames takes at most {MaxFrames} frames, not {c.Arg(0)}");
                 break;
             case ScriptVerb.Load:
                 Count(c, 1, 1, "load BUILD_INDEX");
@@ -127,6 +135,7 @@ public static class ScriptParser
     {
         if (!TryNumber(c.Args[index], out var v)) throw Bad(c, $"'{c.Arg(index)}' is not a number of seconds");
         if (v < 0) throw Bad(c, $"{c.Name} cannot take a negative time ({c.Arg(index)})");
+        if (v > MaxSeconds) throw Bad(c, $"{c.Name} takes at most {MaxSeconds} seconds, not {c.Arg(index)}");
     }
 
     private static void WholeNumber(ScriptCommand c, int index)
