@@ -121,6 +121,7 @@ public sealed partial class ShardshotCommand
             ContentDir = content,
             WindowWidth = width,
             WindowHeight = height,
+            WindowSizeGiven = size != null,
             Fullscreen = isFullscreen,
             Headless = isHeadless,
             ScriptFile = scriptFile,

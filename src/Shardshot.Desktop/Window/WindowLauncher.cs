@@ -18,13 +18,6 @@ public static class WindowLauncher
         return Run(options, log, configure: null);
     }
 
-    /// <summary>Why no window can open here (neither DISPLAY nor WAYLAND_DISPLAY is set), or null when one may.</summary>
-    public static string? NoDisplay(Func<string, string?> environment)
-    {
-        if (!string.IsNullOrWhiteSpace(environment("DISPLAY")) || !string.IsNullOrWhiteSpace(environment("WAYLAND_DISPLAY"))) return null;
-        return "neither DISPLAY nor WAYLAND_DISPLAY is set; run in a desktop session, or use --headless";
-    }
-
     /// <summary>The loop with a caller's logger; <paramref name="configure"/> may add to the engine before the first frame.</summary>
     public static int Run(LaunchOptions options, ILogger log, Action<Engine, RaylibBackend>? configure)
     {
@@ -32,8 +25,7 @@ public static class WindowLauncher
         if (options.ScriptFile != null && !ScriptSession.TryLoad(options.ScriptFile, Console.Error, out script))
             return ShardshotCommand.UsageError;
 
-        // Without a display the native window library crashes the process with no word, so ask first.
-        if (NoDisplay(Environment.GetEnvironmentVariable) is { } missing)
+        if (DisplayProbe.Problem() is { } missing)
         {
             Console.Error.WriteLine($"shardshot: no display: {missing}");
             return 1;
@@ -47,8 +39,14 @@ public static class WindowLauncher
                 Width = options.WindowWidth,
                 Height = options.WindowHeight,
                 Fullscreen = options.Fullscreen,
+                MustFitScreen = options.WindowSizeGiven,
                 ContentDir = options.ContentDir,
             }, log);
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine($"shardshot: {e.Message}");
+            return ShardshotCommand.UsageError;
         }
         catch (InvalidOperationException e)
         {

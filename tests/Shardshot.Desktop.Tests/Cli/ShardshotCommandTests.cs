@@ -71,11 +71,12 @@ public class ShardshotCommandTests : IDisposable
     [InlineData(null, null, false)]
     [InlineData("", "", false)]
     [InlineData(":0", null, true)]
-    [InlineData(null, "wayland-0", true)]
+    [InlineData(":0", "wayland-0", true)]
+    [InlineData(null, "wayland-0", false)]
     public void NoDisplayIsToldBeforeAWindowIsTried(string? display, string? wayland, bool canOpen)
     {
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
-        var reason = Shardshot.Desktop.Window.WindowLauncher.NoDisplay(name => env.GetValueOrDefault(name));
+        var reason = Shardshot.Desktop.Window.DisplayProbe.Missing(name => env.GetValueOrDefault(name));
         Assert.Equal(canOpen, reason == null);
         if (!canOpen) Assert.Contains("DISPLAY", reason);
     }
