@@ -19,8 +19,7 @@ public sealed partial class ShardshotCommand
     /// <summary>No window side beyond this, whatever the screen (the largest texture most drivers make).</summary>
     public const int MaxWindowSide = 16384;
 
-    /// <summary>Scripts are a few kilobytes; anything past this is not a script (or is a device that never ends).</summary>
-    public const long MaxScriptBytes = 1 << 20;
+    public const long MaxScriptBytes = Shardshot.Platform.Hosting.Automation.ScriptParser.MaxFileBytes;
 
     private readonly Option<string> dataDir = new("--data-dir") { Description = "Where saves and the store live (default: $XDG_DATA_HOME/shardshot)", HelpName = "DIR" };
     private readonly Option<string> contentDir = new("--content-dir") { Description = "The game's JSON content (default: the content folder beside the program)", HelpName = "DIR" };
@@ -136,10 +135,20 @@ public sealed partial class ShardshotCommand
     }
 
     /// <summary>Refuses what cannot be a script: a device or a pipe (which report no size, and /dev/zero never ends),
-    /// an empty file and one past <see cref="MaxScriptBytes"/>.</summary>
+    /// an empty file and one past <see cref="MaxScriptBytes"/>. A symbolic link is judged by what it finally names.</summary>
     public static void CheckScriptFile(string file)
     {
-        long length = new FileInfo(file).Length;
+        FileSystemInfo info = new FileInfo(file);
+        try
+        {
+            if (info.LinkTarget != null) info = info.ResolveLinkTarget(returnFinalTarget: true) ?? info;
+        }
+        catch (IOException e)
+        {
+            throw new UsageException($"script file {file} cannot be read: {e.Message}");
+        }
+        if (info is not FileInfo target || !target.Exists) throw new UsageException($"script file {file} is not a file");
+        long length = target.Length;
         if (length == 0) throw new UsageException($"script file {file} is empty or not a regular file (a device or a pipe)");
         if (length > MaxScriptBytes) throw new UsageException($"script file {file} is {length} bytes; a script may have at most {MaxScriptBytes} (1 MB)");
     }

@@ -68,6 +68,17 @@ public class ShardshotCommandTests : IDisposable
     }
 
     [Theory]
+    [InlineData("/dev/zero", "not a regular file")]
+    [InlineData("loop.script", "cannot be read")]
+    public void SymbolicLinksAreJudgedByWhatTheyName(string target, string message)
+    {
+        File.CreateSymbolicLink(Path.Combine(dir, "loop.script"), target == "/dev/zero" ? target : Path.Combine(dir, target));
+        Assert.Equal(ShardshotCommand.UsageError, Invoke("--headless --script {dir}/loop.script"));
+        Assert.Null(launched);
+        Assert.Contains(message, error.ToString());
+    }
+
+    [Theory]
     [InlineData(null, null, false)]
     [InlineData("", "", false)]
     [InlineData(":0", null, true)]

@@ -23,6 +23,20 @@ public class ScriptParserTests
     }
 
     [Fact]
+    public void AFileLongerThanTheCapIsNotReadToItsEnd()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(file, "\uFEFFwait 1\n" + new string('#', ScriptParser.MaxFileBytes));
+            Assert.Throws<IOException>(() => ScriptParser.ParseFile(file));
+            File.WriteAllText(file, "\uFEFFwait 1\n");
+            Assert.Equal(ScriptVerb.Wait, Assert.Single(ScriptParser.ParseFile(file)).Verb);
+        }
+        finally { File.Delete(file); }
+    }
+
+    [Fact]
     public void TimesFramesAndKeysUpToTheirBoundsAreAccepted()
     {
         var script = ScriptParser.Parse("wait 3600\nframes 1000000\nkey 1\nkey F2 3600\nkey esc\nhold Btn 0\n");

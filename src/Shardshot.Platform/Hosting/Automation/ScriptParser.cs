@@ -24,7 +24,19 @@ public static class ScriptParser
 
     private static readonly string[] SpecialRefPrefixes = { "pref:", "text:", "active:", "interactable:" };
 
-    public static IReadOnlyList<ScriptCommand> ParseFile(string path) => Parse(File.ReadAllText(path));
+    /// <summary>The largest script file read; scripts are a few kilobytes, and a device could go on for ever.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
+    /// <summary>Reads and parses a file of at most <see cref="MaxFileBytes"/>; a longer one is an <see cref="IOException"/>.</summary>
+    public static IReadOnlyList<ScriptCommand> ParseFile(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read);
+        var bytes = new byte[MaxFileBytes + 1];
+        int length = 0, read;
+        while (length < bytes.Length && (read = stream.Read(bytes, length, bytes.Length - length)) > 0) length += read;
+        if (length > MaxFileBytes) throw new IOException($"{path} is larger than {MaxFileBytes} bytes, too large for a script");
+        return Parse(new UTF8Encoding(false).GetString(bytes, 0, length).TrimStart('\uFEFF'));
+    }
 
     public static IReadOnlyList<ScriptCommand> Parse(string text)
     {
