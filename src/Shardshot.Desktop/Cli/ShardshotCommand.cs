@@ -23,7 +23,7 @@ public sealed partial class ShardshotCommand
 
     private readonly Option<string> dataDir = new("--data-dir") { Description = "Where saves and the store live (default: $XDG_DATA_HOME/shardshot)", HelpName = "DIR" };
     private readonly Option<string> contentDir = new("--content-dir") { Description = "The game's JSON content (default: the content folder beside the program)", HelpName = "DIR" };
-    private readonly Option<string> windowed = new("--windowed") { Description = $"Play in a window of this size (default 1280x720, at least {MinWindowWidth}x{MinWindowHeight})", HelpName = "WxH" };
+    private readonly Option<string> windowed = new("--windowed") { Description = $"Play in a window of this size (default 1280x720, at least {MinWindowWidth}x{MinWindowHeight}, at most the screen)", HelpName = "WxH" };
     private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Play full screen" };
     private readonly Option<bool> headless = new("--headless") { Description = "Run without a window: fixed 1/60 s frames as fast as the machine allows" };
     private readonly Option<string> script = new("--script") { Description = "Run an automation script and exit with its status (0 passed, 1 failed, 2 malformed)", HelpName = "FILE" };

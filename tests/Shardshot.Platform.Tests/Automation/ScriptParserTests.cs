@@ -39,8 +39,8 @@ public class ScriptParserTests
     [Fact]
     public void TimesFramesAndKeysUpToTheirBoundsAreAccepted()
     {
-        var script = ScriptParser.Parse("wait 3600\nframes 1000000\nkey 1\nkey F2 3600\nkey esc\nhold Btn 0\n");
-        Assert.Equal(6, script.Count);
+        var script = ScriptParser.Parse("wait 3600\nframes 1000000\nframes 0000000000002\nkey 1\nkey F2 3600\nkey esc\nhold Btn 0\n");
+        Assert.Equal(7, script.Count);
     }
 
     [Theory]
@@ -63,6 +63,7 @@ public class ScriptParserTests
     [InlineData("wait 3600.5", 1, "at most 3600 seconds")]
     [InlineData("frames 2147483647", 1, "frames takes at most 1000000 frames")]
     [InlineData("frames 1000001", 1, "at most 1000000 frames")]
+    [InlineData("frames 99999999999999", 1, "at most 1000000 frames")]
     [InlineData("key SPACE 1e12", 1, "key takes at most 3600 seconds")]
     [InlineData("hold Btn 4000", 1, "hold takes at most 3600 seconds")]
     [InlineData("drag Look 1 1 1e9", 1, "drag takes at most 3600 seconds")]

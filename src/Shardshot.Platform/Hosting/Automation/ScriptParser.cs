@@ -73,9 +73,9 @@ public static class ScriptParser
                 break;
             case ScriptVerb.Frames:
                 Count(c, 1, 1, "frames COUNT");
-                WholeNumber(c, 0);
-                if (int.Parse(c.Arg(0), CultureInfo.InvariantCulture) > MaxFrames)
+                if (!c.Args[0].Quoted && PastFrameBound(c.Arg(0)))
                     throw Bad(c, $"frames takes at most {MaxFrames} frames, not {c.Arg(0)}");
+                WholeNumber(c, 0);
                 break;
             case ScriptVerb.Load:
                 Count(c, 1, 1, "load BUILD_INDEX");
@@ -154,6 +154,14 @@ public static class ScriptParser
     {
         if (c.Args[index].Quoted || !int.TryParse(c.Arg(index), NumberStyles.None, CultureInfo.InvariantCulture, out _))
             throw Bad(c, $"'{c.Arg(index)}' is not a whole number of 0 or more");
+    }
+
+    /// <summary>Digits whose value exceeds <see cref="MaxFrames"/>, however many (an int would overflow first).</summary>
+    private static bool PastFrameBound(string text)
+    {
+        if (text.Length == 0 || !text.All(char.IsAsciiDigit)) return false;
+        var digits = text.TrimStart('0');
+        return digits.Length > 9 || (digits.Length > 0 && int.Parse(digits, CultureInfo.InvariantCulture) > MaxFrames);
     }
 
     private static void MemberPath(ScriptCommand c, int index)
