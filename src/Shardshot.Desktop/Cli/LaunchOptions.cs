@@ -12,6 +12,9 @@ public sealed record LaunchOptions
     /// <summary>Window size in logical pixels (1280x720 unless --windowed WxH).</summary>
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;
+
+    /// <summary>True when --windowed gave the size: it must then fit the screen.</summary>
+    public bool WindowSizeGiven { get; init; }
     public bool Fullscreen { get; init; }
     public bool Headless { get; init; }
     public string? ScriptFile { get; init; }

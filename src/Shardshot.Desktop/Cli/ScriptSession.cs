@@ -20,6 +20,12 @@ public static class ScriptSession
             script = Array.Empty<ScriptCommand>();
             return false;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"shardshot: script file {file} cannot be read: {e.Message}");
+            script = Array.Empty<ScriptCommand>();
+            return false;
+        }
     }
 
     /// <summary>Runs the script on the host's frame loop; 0 when every step passed, 1 at the first failure.</summary>

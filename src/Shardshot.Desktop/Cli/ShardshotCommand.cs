@@ -16,9 +16,14 @@ public sealed partial class ShardshotCommand
     public const int MinWindowWidth = 640;
     public const int MinWindowHeight = 360;
 
+    /// <summary>No window side beyond this, whatever the screen (the largest texture most drivers make).</summary>
+    public const int MaxWindowSide = 16384;
+
+    public const long MaxScriptBytes = Shardshot.Platform.Hosting.Automation.ScriptParser.MaxFileBytes;
+
     private readonly Option<string> dataDir = new("--data-dir") { Description = "Where saves and the store live (default: $XDG_DATA_HOME/shardshot)", HelpName = "DIR" };
     private readonly Option<string> contentDir = new("--content-dir") { Description = "The game's JSON content (default: the content folder beside the program)", HelpName = "DIR" };
-    private readonly Option<string> windowed = new("--windowed") { Description = $"Play in a window of this size (default 1280x720, at least {MinWindowWidth}x{MinWindowHeight})", HelpName = "WxH" };
+    private readonly Option<string> windowed = new("--windowed") { Description = $"Play in a window of this size (default 1280x720, at least {MinWindowWidth}x{MinWindowHeight}, at most the screen)", HelpName = "WxH" };
     private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Play full screen" };
     private readonly Option<bool> headless = new("--headless") { Description = "Run without a window: fixed 1/60 s frames as fast as the machine allows" };
     private readonly Option<string> script = new("--script") { Description = "Run an automation script and exit with its status (0 passed, 1 failed, 2 malformed)", HelpName = "FILE" };
@@ -92,12 +97,18 @@ public sealed partial class ShardshotCommand
         if (screenshotFile != null && string.IsNullOrWhiteSpace(screenshotFile)) throw new UsageException("--screenshot needs a file name");
         var iconsDir = result.GetValue(writeIcons);
         if (iconsDir != null && string.IsNullOrWhiteSpace(iconsDir)) throw new UsageException("--write-icons needs a folder");
+        var dataGiven = result.GetValue(dataDir);
+        if (dataGiven != null && string.IsNullOrWhiteSpace(dataGiven)) throw new UsageException("--data-dir needs a folder, not an empty name");
+        var contentGiven = result.GetValue(contentDir);
+        if (contentGiven != null && string.IsNullOrWhiteSpace(contentGiven)) throw new UsageException("--content-dir needs a folder, not an empty name");
+        if (scriptFile != null && string.IsNullOrWhiteSpace(scriptFile)) throw new UsageException("--script needs a file name");
 
         var (width, height) = size == null ? (1280, 720) : ParseWindowSize(size);
         if (scriptFile != null)
         {
             scriptFile = Path.GetFullPath(scriptFile);
             if (!File.Exists(scriptFile)) throw new UsageException($"script file {scriptFile} does not exist");
+            CheckScriptFile(scriptFile);
         }
         var content = Path.GetFullPath(result.GetValue(contentDir) ?? DefaultDirectories.Content);
         if (!Directory.Exists(content)) throw new UsageException($"content directory {content} does not exist (use --content-dir DIR)");
@@ -109,6 +120,7 @@ public sealed partial class ShardshotCommand
             ContentDir = content,
             WindowWidth = width,
             WindowHeight = height,
+            WindowSizeGiven = size != null,
             Fullscreen = isFullscreen,
             Headless = isHeadless,
             ScriptFile = scriptFile,
@@ -122,6 +134,25 @@ public sealed partial class ShardshotCommand
         };
     }
 
+    /// <summary>Refuses what cannot be a script: a device or a pipe (which report no size, and /dev/zero never ends),
+    /// an empty file and one past <see cref="MaxScriptBytes"/>. A symbolic link is judged by what it finally names.</summary>
+    public static void CheckScriptFile(string file)
+    {
+        FileSystemInfo info = new FileInfo(file);
+        try
+        {
+            if (info.LinkTarget != null) info = info.ResolveLinkTarget(returnFinalTarget: true) ?? info;
+        }
+        catch (IOException e)
+        {
+            throw new UsageException($"script file {file} cannot be read: {e.Message}");
+        }
+        if (info is not FileInfo target || !target.Exists) throw new UsageException($"script file {file} is not a file");
+        long length = target.Length;
+        if (length == 0) throw new UsageException($"script file {file} is empty or not a regular file (a device or a pipe)");
+        if (length > MaxScriptBytes) throw new UsageException($"script file {file} is {length} bytes; a script may have at most {MaxScriptBytes} (1 MB)");
+    }
+
     /// <summary>"1600x900" to its numbers, refusing malformed and too small sizes.</summary>
     public static (int width, int height) ParseWindowSize(string text)
     {
@@ -130,6 +161,8 @@ public sealed partial class ShardshotCommand
             throw new UsageException($"--windowed takes WIDTHxHEIGHT such as 1280x720, not '{text}'");
         if (w < MinWindowWidth || h < MinWindowHeight)
             throw new UsageException($"--windowed {w}x{h} is too small; the window must be at least {MinWindowWidth}x{MinWindowHeight}");
+        if (w > MaxWindowSide || h > MaxWindowSide)
+            throw new UsageException($"--windowed {w}x{h} is too large; a window side may be at most {MaxWindowSide}");
         return (w, h);
     }
 

@@ -65,7 +65,8 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
 
     private void OpenWindow(WindowSettings s)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint;
+        // Hidden until the size is known to fit the screen.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(s.Msaa ? flags | ConfigFlags.Msaa4xHint : flags);
         Raylib.InitWindow(s.Width, s.Height, s.Title);
         if (!Raylib.IsWindowReady() && s.Msaa)
@@ -76,6 +77,14 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
         }
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("No window could be opened: is a display (DISPLAY or WAYLAND_DISPLAY) with OpenGL 3.3 available?");
+        int monitor = Raylib.GetCurrentMonitor();
+        int screenWidth = Raylib.GetMonitorWidth(monitor), screenHeight = Raylib.GetMonitorHeight(monitor);
+        if (s.MustFitScreen && !s.Fullscreen && screenWidth > 0 && (s.Width > screenWidth || s.Height > screenHeight))
+        {
+            Raylib.CloseWindow();
+            throw new Shardshot.Desktop.Cli.UsageException($"--windowed {s.Width}x{s.Height} is larger than the screen ({screenWidth}x{screenHeight})");
+        }
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         SetIcon();
     }
 

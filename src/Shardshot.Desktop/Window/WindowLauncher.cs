@@ -25,6 +25,12 @@ public static class WindowLauncher
         if (options.ScriptFile != null && !ScriptSession.TryLoad(options.ScriptFile, Console.Error, out script))
             return ShardshotCommand.UsageError;
 
+        if (DisplayProbe.Problem() is { } missing)
+        {
+            Console.Error.WriteLine($"shardshot: no display: {missing}");
+            return 1;
+        }
+
         RaylibBackend backend;
         try
         {
@@ -33,12 +39,19 @@ public static class WindowLauncher
                 Width = options.WindowWidth,
                 Height = options.WindowHeight,
                 Fullscreen = options.Fullscreen,
+                MustFitScreen = options.WindowSizeGiven,
                 ContentDir = options.ContentDir,
             }, log);
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine($"shardshot: {e.Message}");
+            return ShardshotCommand.UsageError;
         }
         catch (InvalidOperationException e)
         {
             log.LogError("{Reason}", e.Message);
+            Console.Error.WriteLine($"shardshot: no display: {e.Message}");
             return 1;
         }
 

@@ -91,9 +91,11 @@ public sealed class InputState
         typed.Clear();
     }
 
-    /// <summary>Parses a key name as scripts write it ("SPACE", "F2", "1", "ESC").</summary>
+    /// <summary>Parses a key name as scripts write it ("SPACE", "F2", "1", "ESC"). Only names of the key table count:
+    /// enum parsing alone would also take numbers ("999", "-1") and lists ("A,B") that name no key.</summary>
     public static bool TryParseKey(string text, out Key key)
     {
+        key = Key.None;
         var t = text.Trim();
         if (t.Length == 1 && char.IsDigit(t[0])) t = "Alpha" + t;
         t = t.ToUpperInvariant() switch
@@ -103,6 +105,7 @@ public sealed class InputState
             "PRINT" or "PRTSC" or "PRINTSCREEN" => "PrintScreen",
             _ => t,
         };
+        if (!Enum.GetNames<Key>().Contains(t, StringComparer.OrdinalIgnoreCase)) return false;
         return Enum.TryParse(t, ignoreCase: true, out key) && key != Key.None;
     }
 }

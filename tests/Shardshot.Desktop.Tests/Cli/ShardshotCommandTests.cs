@@ -41,6 +41,57 @@ public class ShardshotCommandTests : IDisposable
         Assert.Contains(message, error.ToString());
     }
 
+    [Theory]
+    [InlineData("--data-dir", "", "--data-dir needs a folder")]
+    [InlineData("--content-dir", "", "--content-dir needs a folder")]
+    [InlineData("--content-dir", " ", "--content-dir needs a folder")]
+    [InlineData("--script", "", "--script needs a file name")]
+    [InlineData("--script", "/dev/zero", "not a regular file")]
+    [InlineData("--windowed", "99999x99999", "is too large; a window side may be at most 16384")]
+    [InlineData("--windowed", "16385x720", "is too large")]
+    public void EmptyPathsDevicesAndHugeWindowsAreRefused(string option, string value, string message)
+    {
+        var command = new ShardshotCommand(o => { launched = o; return 0; }, error);
+        var args = option == "--content-dir" ? new[] { option, value } : new[] { option, value, "--content-dir", dir };
+        Assert.Equal(ShardshotCommand.UsageError, command.Invoke(args, output));
+        Assert.Null(launched);
+        Assert.Contains(message, error.ToString());
+    }
+
+    [Fact]
+    public void AScriptPastTheSizeCapIsRefused()
+    {
+        var big = Path.Combine(dir, "big.script");
+        File.WriteAllText(big, new string('#', (int)ShardshotCommand.MaxScriptBytes + 1));
+        Assert.Equal(ShardshotCommand.UsageError, Invoke("--headless --script {dir}/big.script"));
+        Assert.Contains("a script may have at most 1048576", error.ToString());
+    }
+
+    [Theory]
+    [InlineData("/dev/zero", "not a regular file")]
+    [InlineData("loop.script", "cannot be read")]
+    public void SymbolicLinksAreJudgedByWhatTheyName(string target, string message)
+    {
+        File.CreateSymbolicLink(Path.Combine(dir, "loop.script"), target == "/dev/zero" ? target : Path.Combine(dir, target));
+        Assert.Equal(ShardshotCommand.UsageError, Invoke("--headless --script {dir}/loop.script"));
+        Assert.Null(launched);
+        Assert.Contains(message, error.ToString());
+    }
+
+    [Theory]
+    [InlineData(null, null, false)]
+    [InlineData("", "", false)]
+    [InlineData(":0", null, true)]
+    [InlineData(":0", "wayland-0", true)]
+    [InlineData(null, "wayland-0", false)]
+    public void NoDisplayIsToldBeforeAWindowIsTried(string? display, string? wayland, bool canOpen)
+    {
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
+        var reason = Shardshot.Desktop.Window.DisplayProbe.Missing(name => env.GetValueOrDefault(name));
+        Assert.Equal(canOpen, reason == null);
+        if (!canOpen) Assert.Contains("DISPLAY", reason);
+    }
+
     [Fact]
     public void AMissingContentDirectoryIsAUsageError()
     {

@@ -147,6 +147,41 @@ public class ScriptRunnerTests : IDisposable
     }
 
     [Theory]
+    [InlineData("call File.WriteAllText \"{file}\" \"written\"", "'File' is not a class of the game or the engine")]
+    [InlineData("call Environment.Exit 7", "'Environment' is not a class of the game or the engine")]
+    [InlineData("expect Environment.ProcessId > 0", "'Environment' is not a class of the game or the engine")]
+    [InlineData("set Console.Title x", "'Console' is not a class of the game or the engine")]
+    [InlineData("expect ScriptProbe.label.Empty == x", "has no member 'Empty'")]
+    [InlineData("expect ScriptProbe.Instance.GetType.Assembly == x", "has no member 'GetType'")]
+    [InlineData("call ScriptProbe.Instance.scores.Clear", "may call only members of the game's and the engine's own types")]
+    [InlineData("call ScriptProbe.Instance.label.ToUpper", "may call only members")]
+    [InlineData("set ScriptProbe.Instance.scores.Capacity 0", "may write only members")]
+    public void AScriptReachesOnlyTheGamesAndTheEnginesOwnTypes(string step, string error)
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"shardshot-reach-{Guid.NewGuid():N}");
+        int status = Run($"load 0\n{step.Replace("{file}", file)}\n");
+
+        Assert.Equal(ScriptRunner.Failed, status);
+        Assert.Contains(error, Steps()[^1].GetProperty("error").GetString());
+        Assert.False(File.Exists(file));
+        Assert.Equal(3, Probe.scores.Count);
+    }
+
+    [Fact]
+    public void FrameworkValuesBehindOurFieldsAreStillRead()
+    {
+        Assert.Equal(ScriptRunner.Passed, Run("""
+            load 0
+            expect ScriptProbe.Instance.scores.Count == 3
+            expect ScriptProbe.Instance.stars.Length == 3
+            expect ScriptProbe.Instance.label.Length == 5
+            expect ScriptProbe.Instance.scores[2] == 8
+            set ScriptProbe.Instance.scores[0] 4
+            expect ScriptProbe.Instance.scores[0] == 4
+            """));
+    }
+
+    [Theory]
     [InlineData("call ScriptProbe.Bonus", 5)]
     [InlineData("call ScriptProbe.Bonus 2", 2)]
     [InlineData("call ScriptProbe.Bonus 2 true", 4)]

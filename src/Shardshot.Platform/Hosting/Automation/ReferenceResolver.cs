@@ -6,7 +6,10 @@ namespace Shardshot.Platform.Hosting.Automation;
 /// <summary>
 /// Follows script references through reflection: <c>Class.member</c> is a static member when the class has one,
 /// otherwise the member of the static <c>Class.Instance</c>; then fields, properties, parameterless methods and list
-/// indices. Only scripts come here; play never uses reflection.
+/// indices. Only scripts come here; play never uses reflection. A path starts at a class of the game or the engine and
+/// may pass through any value, but on a framework type (a list, a string, a vector) it only reads public instance
+/// fields and properties (<c>Count</c>, <c>Length</c>, <c>X</c>): it calls, writes and reaches static members only
+/// on our own types, so a script cannot touch files, processes or the runtime.
 /// </summary>
 public sealed class ReferenceResolver
 {
@@ -42,6 +45,7 @@ public sealed class ReferenceResolver
         var field = FindField(type, last.Name, isStatic);
         if (field != null)
         {
+            NeedOurs(field.DeclaringType!, "write", path);
             if (field.IsInitOnly || field.IsLiteral) throw new ScriptStepException($"{path} is read-only");
             field.SetValue(target, ScriptValues.Convert(value, field.FieldType));
             return;
@@ -49,6 +53,7 @@ public sealed class ReferenceResolver
         var property = FindProperty(type, last.Name, isStatic);
         if (property != null)
         {
+            NeedOurs(property.DeclaringType!, "write", path);
             var setter = property.GetSetMethod(nonPublic: true) ?? throw new ScriptStepException($"{path} has no setter");
             Invoke(setter, target, new[] { ScriptValues.Convert(value, property.PropertyType) }, path);
             return;
@@ -63,6 +68,7 @@ public sealed class ReferenceResolver
         var (target, type) = Owner(path);
         var last = path.Members[^1];
         if (last.Indices.Count > 0) throw new ScriptStepException($"{path}: a method call cannot be indexed");
+        NeedOurs(type, "call", path);
         var methods = FindMethods(type, last.Name, target == null).Where(m => !m.IsGenericMethodDefinition).ToList();
         if (methods.Count == 0) throw new ScriptStepException($"{Describe(type)} has no method '{last.Name}' ({path})");
         var fitting = methods
@@ -100,9 +106,11 @@ public sealed class ReferenceResolver
             try { Assembly.Load(GameAssembly); } catch (IOException) { } catch (BadImageFormatException) { }
             found = Lookup(simpleName);
         }
-        if (found.Count == 0) throw new ScriptStepException($"no class named '{simpleName}' is loaded");
-        var ours = found.Where(t => IsOurs(t.Assembly)).ToList();
-        var pick = ours.Count > 0 ? ours : found;
+        var pick = found.Where(IsOurs).ToList();
+        if (pick.Count == 0)
+            throw new ScriptStepException(found.Count == 0
+                ? $"no class named '{simpleName}' is loaded"
+                : $"'{simpleName}' is not a class of the game or the engine; a script reaches only those");
         if (pick.Count > 1)
             throw new ScriptStepException($"'{simpleName}' is ambiguous: {string.Join(", ", pick.Select(t => t.FullName))}");
         return pick[0];
@@ -149,7 +157,7 @@ public sealed class ReferenceResolver
         else if (FindMethods(type, segment.Name, isStatic).FirstOrDefault(m => m.GetParameters().Length == 0 && !m.IsGenericMethodDefinition) is { } method)
             value = Invoke(method, target, Array.Empty<object?>(), path);
         else
-            throw new ScriptStepException($"{Describe(type)} has no member '{segment.Name}' ({path})");
+            throw new ScriptStepException($"{Describe(type)} has no member '{segment.Name}' ({path}){FrameworkNote(type)}");
 
         foreach (int index in segment.Indices) value = Element(value, index, segment, path);
         return value;
@@ -209,17 +217,24 @@ public sealed class ReferenceResolver
         for (var t = type; t != null; t = t.BaseType) yield return t;
     }
 
-    private static BindingFlags Flags(bool staticOnly) => Declared | BindingFlags.Static | (staticOnly ? 0 : BindingFlags.Instance);
+    /// <summary>Every member of our own types; of a framework type only its public instance state, and none when the
+    /// lookup is for statics.</summary>
+    private static BindingFlags Flags(Type declaring, bool staticOnly)
+    {
+        if (IsOurs(declaring)) return Declared | BindingFlags.Static | (staticOnly ? 0 : BindingFlags.Instance);
+        return staticOnly ? 0 : BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.Instance;
+    }
 
     private static FieldInfo? FindField(Type type, string name, bool staticOnly) =>
-        Hierarchy(type).Select(t => t.GetField(name, Flags(staticOnly))).FirstOrDefault(f => f != null);
+        Hierarchy(type).Select(t => Flags(t, staticOnly) is var f && f != 0 ? t.GetField(name, f) : null).FirstOrDefault(f => f != null);
 
     private static PropertyInfo? FindProperty(Type type, string name, bool staticOnly) =>
-        Hierarchy(type).SelectMany(t => t.GetProperties(Flags(staticOnly)))
+        Hierarchy(type).Where(t => Flags(t, staticOnly) != 0).SelectMany(t => t.GetProperties(Flags(t, staticOnly)))
             .FirstOrDefault(p => p.Name == name && p.GetIndexParameters().Length == 0);
 
+    // Methods run code, so only those our own types declare (not even object.GetType, a way into reflection).
     private static IEnumerable<MethodInfo> FindMethods(Type type, string name, bool staticOnly) =>
-        Hierarchy(type).SelectMany(t => t.GetMethods(Flags(staticOnly))).Where(m => m.Name == name && !m.IsSpecialName);
+        Hierarchy(type).Where(IsOurs).SelectMany(t => t.GetMethods(Flags(t, staticOnly))).Where(m => m.Name == name && !m.IsSpecialName);
 
     private static bool HasStaticMember(Type type, string name) =>
         FindField(type, name, true) != null || FindProperty(type, name, true) != null || FindMethods(type, name, true).Any();
@@ -230,7 +245,19 @@ public sealed class ReferenceResolver
 
     private static string Describe(Type type) => type.Name;
 
+    private static string FrameworkNote(Type type) =>
+        IsOurs(type) ? "" : $"; of a {type.Name} a script reads only public fields and properties";
+
+    private static void NeedOurs(Type type, string what, ReferencePath path)
+    {
+        if (!IsOurs(type))
+            throw new ScriptStepException($"{path}: a script may {what} only members of the game's and the engine's own types, not of {type.Name}");
+    }
+
     // --- class lookup -------------------------------------------------------------------------------
+
+    /// <summary>A type of the game or the engine; arrays and framework generics (even of our types) are not.</summary>
+    private static bool IsOurs(Type t) => !t.IsArray && IsOurs(t.Assembly);
 
     private static bool IsOurs(Assembly a) => a.GetName().Name is { } n && (n == "shardshot" || n.StartsWith("Shardshot.", StringComparison.Ordinal));
 

@@ -11,6 +11,12 @@ namespace Shardshot.Platform.Hosting.Automation;
 /// </summary>
 public static class ScriptParser
 {
+    /// <summary>The longest time one step may advance, so a typo such as <c>wait 1e12</c> is refused, not run for ever.</summary>
+    public const double MaxSeconds = 3600;
+
+    /// <summary>The most frames one <c>frames</c> step may advance (about 4.6 hours at 60 frames a second).</summary>
+    public const int MaxFrames = 1_000_000;
+
     public static readonly IReadOnlyList<string> Operators = new[] { "==", "!=", "<", "<=", ">", ">=", "contains" };
 
     private static readonly Dictionary<string, ScriptVerb> Verbs =
@@ -18,7 +24,19 @@ public static class ScriptParser
 
     private static readonly string[] SpecialRefPrefixes = { "pref:", "text:", "active:", "interactable:" };
 
-    public static IReadOnlyList<ScriptCommand> ParseFile(string path) => Parse(File.ReadAllText(path));
+    /// <summary>The largest script file read; scripts are a few kilobytes, and a device could go on for ever.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
+    /// <summary>Reads and parses a file of at most <see cref="MaxFileBytes"/>; a longer one is an <see cref="IOException"/>.</summary>
+    public static IReadOnlyList<ScriptCommand> ParseFile(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read);
+        var bytes = new byte[MaxFileBytes + 1];
+        int length = 0, read;
+        while (length < bytes.Length && (read = stream.Read(bytes, length, bytes.Length - length)) > 0) length += read;
+        if (length > MaxFileBytes) throw new IOException($"{path} is larger than {MaxFileBytes} bytes, too large for a script");
+        return Parse(new UTF8Encoding(false).GetString(bytes, 0, length).TrimStart('\uFEFF'));
+    }
 
     public static IReadOnlyList<ScriptCommand> Parse(string text)
     {
@@ -55,6 +73,8 @@ public static class ScriptParser
                 break;
             case ScriptVerb.Frames:
                 Count(c, 1, 1, "frames COUNT");
+                if (!c.Args[0].Quoted && PastFrameBound(c.Arg(0)))
+                    throw Bad(c, $"frames takes at most {MaxFrames} frames, not {c.Arg(0)}");
                 WholeNumber(c, 0);
                 break;
             case ScriptVerb.Load:
@@ -127,12 +147,21 @@ public static class ScriptParser
     {
         if (!TryNumber(c.Args[index], out var v)) throw Bad(c, $"'{c.Arg(index)}' is not a number of seconds");
         if (v < 0) throw Bad(c, $"{c.Name} cannot take a negative time ({c.Arg(index)})");
+        if (v > MaxSeconds) throw Bad(c, $"{c.Name} takes at most {MaxSeconds} seconds, not {c.Arg(index)}");
     }
 
     private static void WholeNumber(ScriptCommand c, int index)
     {
         if (c.Args[index].Quoted || !int.TryParse(c.Arg(index), NumberStyles.None, CultureInfo.InvariantCulture, out _))
             throw Bad(c, $"'{c.Arg(index)}' is not a whole number of 0 or more");
+    }
+
+    /// <summary>Digits whose value exceeds <see cref="MaxFrames"/>, however many (an int would overflow first).</summary>
+    private static bool PastFrameBound(string text)
+    {
+        if (text.Length == 0 || !text.All(char.IsAsciiDigit)) return false;
+        var digits = text.TrimStart('0');
+        return digits.Length > 9 || (digits.Length > 0 && int.Parse(digits, CultureInfo.InvariantCulture) > MaxFrames);
     }
 
     private static void MemberPath(ScriptCommand c, int index)
