@@ -12,8 +12,6 @@ public sealed class GunsContent
     /// <summary>The shortest reach of any gun: the distance every level keeps its targets within.</summary>
     public const float MinimumRange = 100f;
 
-    private static readonly JsonDocumentOptions Strict = new() { CommentHandling = JsonCommentHandling.Disallow, AllowTrailingCommas = false };
-
     // Upper bounds well past any gun's numbers: a time between shots or a reload, and a force or a zoom speed.
     private const float MaxSeconds = 60f;
     private const float MaxForce = 100_000f;
@@ -30,15 +28,8 @@ public sealed class GunsContent
     public static GunsContent Parse(string json, string file)
     {
         var content = new GunsContent(file);
-        try
-        {
-            using var doc = JsonDocument.Parse(json, Strict);
-            content.ReadRoot(doc.RootElement);
-        }
-        catch (JsonException e)
-        {
-            content.Errors.Add(new ContentError(file, "$", $"line {(e.LineNumber ?? 0) + 1}: not valid JSON"));
-        }
+        using var doc = ContentJson.Parse(System.Text.Encoding.UTF8.GetBytes(json), file, content.Errors);
+        if (doc != null) content.ReadRoot(doc.RootElement);
         return content;
     }
 
