@@ -18,7 +18,9 @@ public static class ContentRefusal
         }
         catch (ContentException e)
         {
-            ContentCheck.Report(e.Errors, contentDir, error);
+            // The first file with errors stops the start; the validator lists every file's.
+            var all = ContentValidator.ValidateDirectory(contentDir);
+            ContentCheck.Report(all.Count > 0 ? all : e.Errors, contentDir, error);
             error.WriteLine("shardshot: the game cannot start with this content (--validate-content lists the same errors)");
             error.Flush();
             return InvalidContent;
