@@ -20,6 +20,11 @@ int Launch(LaunchOptions options)
         foreach (var file in IconWriter.Write(options.WriteIconsDir)) Console.Out.WriteLine(file);
         return 0;
     }
+    return ContentRefusal.Run(options.ContentDir, Console.Error, () => Start(options));
+}
+
+int Start(LaunchOptions options)
+{
     if (!options.Headless) return WindowLauncher.Run(options);
 
     // Quiet on stderr unless asked: the journeys' output is their JSON lines.

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Shardshot.Content;
 
 /// <summary>One problem in the content: which file, where in it (a JSON path such as <c>$.levels[3].bullets</c>) and what is wrong.</summary>
@@ -9,8 +7,8 @@ public sealed record ContentError(string File, string JsonPath, string Problem)
 }
 
 /// <summary>
-/// Checks the content folder before play. Every <c>*.json</c> file must parse as strict JSON (no comments, no trailing
-/// commas); the files the game reads are then checked for their shape by their own readers, listed in <see cref="KnownFiles"/>.
+/// Checks the content folder before play. Every <c>*.json</c> file must parse as <see cref="ContentJson"/> reads it; the files the game
+/// reads are then checked for their shape by their own readers, listed in <see cref="KnownFiles"/>.
 /// </summary>
 public static class ContentValidator
 {
@@ -26,8 +24,6 @@ public static class ContentValidator
         (Level.Content.LevelFiles.Folder, Level.Content.LevelFiles.Validate),
         (Level.Catalogue.CatalogueLoader.FileName, Level.Content.CatalogueLevelsCheck.Validate),
     };
-
-    private static readonly JsonDocumentOptions Strict = new() { CommentHandling = JsonCommentHandling.Disallow, AllowTrailingCommas = false };
 
     /// <summary>Every error found under <paramref name="dir"/>, files in name order; empty when all is well.</summary>
     public static IReadOnlyList<ContentError> ValidateDirectory(string dir)
@@ -53,38 +49,11 @@ public static class ContentValidator
     public static int CountFiles(string dir) =>
         Directory.Exists(dir) ? Directory.EnumerateFiles(dir, "*.json", SearchOption.AllDirectories).Count() : 0;
 
+    // The same reading the start does, so a file that passes here loads there.
     private static ContentError? CheckParses(string file, string name)
     {
-        try
-        {
-            using var stream = File.OpenRead(file);
-            using var _ = JsonDocument.Parse(stream, Strict);
-            return null;
-        }
-        catch (JsonException e)
-        {
-            long line = (e.LineNumber ?? 0) + 1;
-            long column = (e.BytePositionInLine ?? 0) + 1;
-            return new ContentError(name, string.IsNullOrEmpty(e.Path) ? "$" : e.Path, $"line {line}, column {column}: not valid JSON: {FirstSentence(e.Message)}");
-        }
-        catch (IOException e)
-        {
-            return new ContentError(name, "$", $"cannot be read: {e.Message}");
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            return new ContentError(name, "$", $"cannot be read: {e.Message}");
-        }
-    }
-
-    // System.Text.Json appends "Path: ... | LineNumber: ..." to its messages; we print those ourselves.
-    private static string FirstSentence(string message)
-    {
-        foreach (var marker in new[] { " Path:", " LineNumber:" })
-        {
-            int cut = message.IndexOf(marker, StringComparison.Ordinal);
-            if (cut > 0) message = message[..cut];
-        }
-        return message.TrimEnd();
+        var errors = new List<ContentError>(1);
+        using var doc = ContentFiles.Parse(file, name, errors);
+        return errors.Count > 0 ? errors[0] : null;
     }
 }

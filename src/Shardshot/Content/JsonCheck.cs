@@ -96,6 +96,46 @@ public sealed class JsonCheck
             Fail(path, $"has {n} entries; it must have {(atLeast ? "at least " : "")}{count}");
     }
 
+    /// <summary>Every member of <paramref name="obj"/> that is not one of <paramref name="known"/> is an error, so a
+    /// misspelt member is named instead of silently taking its default.</summary>
+    public void Members(JsonElement obj, string path, params string[] known)
+    {
+        foreach (var (name, problem) in UnknownMembers(obj, known)) Fail(Child(path, name), problem);
+    }
+
+    public static IEnumerable<(string name, string problem)> UnknownMembers(JsonElement obj, IReadOnlyCollection<string> known)
+    {
+        if (obj.ValueKind != JsonValueKind.Object) yield break;
+        foreach (var member in obj.EnumerateObject())
+        {
+            if (known.Contains(member.Name)) continue;
+            var near = known.MinBy(k => Distance(k, member.Name));
+            bool close = near != null && Distance(near, member.Name) <= Math.Max(2, near.Length / 3);
+            yield return (member.Name, close
+                ? $"is not a member here; did you mean \"{near}\"?"
+                : $"is not a member here; the members are {string.Join(", ", known)}");
+        }
+    }
+
+    // Edit distance, case differences counting half: enough to point at the member meant.
+    private static int Distance(string a, string b)
+    {
+        var previous = new int[b.Length + 1];
+        var current = new int[b.Length + 1];
+        for (int j = 0; j <= b.Length; j++) previous[j] = j;
+        for (int i = 1; i <= a.Length; i++)
+        {
+            current[0] = i;
+            for (int j = 1; j <= b.Length; j++)
+            {
+                int change = a[i - 1] == b[j - 1] ? 0 : char.ToLowerInvariant(a[i - 1]) == char.ToLowerInvariant(b[j - 1]) ? 0 : 1;
+                current[j] = Math.Min(Math.Min(previous[j] + 1, current[j - 1] + 1), previous[j - 1] + change);
+            }
+            (previous, current) = (current, previous);
+        }
+        return previous[b.Length];
+    }
+
     private bool Field(JsonElement parent, string path, string name, bool required, out JsonElement value)
     {
         if (parent.ValueKind == JsonValueKind.Object && parent.TryGetProperty(name, out value)) return true;

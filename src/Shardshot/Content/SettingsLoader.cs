@@ -20,19 +20,20 @@ public static class SettingsLoader
     public static GameSettings Read(JsonElement root, JsonCheck check)
     {
         var s = new GameSettings();
+        check.Members(root, "$", "addresses", "identifiers", "loadingTips", "developer", "ads");
         if (check.TryObject(root, "$", "addresses", out var addresses))
         {
             const string at = "$.addresses";
+            check.Members(addresses, at, "storePage", "developerPage", "privacyPage", "feedbackAddress");
             s.storePage = Url(check, addresses, at, "storePage");
             s.developerPage = Url(check, addresses, at, "developerPage");
             s.privacyPage = Url(check, addresses, at, "privacyPage");
-            s.feedbackAddress = check.String(addresses, at, "feedbackAddress");
-            if (s.feedbackAddress.Length > 0 && (!s.feedbackAddress.Contains('@') || s.feedbackAddress.Contains(' ')))
-                check.Fail(at + ".feedbackAddress", $"\"{s.feedbackAddress}\" is not a mail address");
+            s.feedbackAddress = MailAddress(check, addresses, at, "feedbackAddress");
         }
         if (check.TryObject(root, "$", "identifiers", out var ids))
         {
             const string at = "$.identifiers";
+            check.Members(ids, at, "leaderboardID", "achievements");
             s.leaderboardID = check.String(ids, at, "leaderboardID");
             if (check.TryArray(ids, at, "achievements", out var list))
             {
@@ -59,6 +60,26 @@ public static class SettingsLoader
             check.Fail(JsonCheck.Child(path, name), $"\"{url}\" is refused: {reason}");
         return url;
     }
+
+    // The feedback panel builds its link with UrlPolicy.Mailto and opens it through UrlPolicy: the same two checks here.
+    private static string MailAddress(JsonCheck check, JsonElement parent, string path, string name)
+    {
+        var address = check.String(parent, path, name);
+        if (address.Length == 0) return address;
+        string? reason;
+        try
+        {
+            UrlPolicy.IsAllowed(UrlPolicy.Mailto(address, "feedback", ""), out reason);
+        }
+        catch (ArgumentException e)
+        {
+            reason = e.Message.Split(" (Parameter", 2)[0];
+        }
+        if (reason.Length > 0) check.Fail(JsonCheck.Child(path, name), $"\"{Printable(address)}\" is not a plain mail address: {Printable(reason)}");
+        return address;
+    }
+
+    private static string Printable(string text) => string.Concat(text.Select(c => char.IsControl(c) ? $"\\u{(int)c:X4}" : c.ToString()));
 
     private static string[] Strings(JsonCheck check, JsonElement list, string path)
     {

@@ -22,6 +22,9 @@ public static class AdsSettingsLoader
     public static AdsSettings Read(JsonElement root, JsonCheck check)
     {
         if (!check.TryObject(root, "$", "ads", out var ads)) return null!;
+        check.Members(ads, At, [.. IdNames, "testAds", "test", "logging", "developmentDevice", "keyword", "fillRate", "loadSeconds",
+            "videoSeconds", "closeDelaySeconds", "requestDelaySeconds", "minMemoryMb", "rewardType", "rewardAmount", "promotions", "texts"]);
+        if (ads.TryGetProperty("test", out var testIds)) check.Members(testIds, At + ".test", IdNames);
         var live = Ids(check, ads, At);
         var test = check.TryObject(ads, At, "test", out var t) ? Ids(check, t, At + ".test") : live;
         var texts = check.TryObject(ads, At, "texts", out var tx) ? Texts(check, tx, At + ".texts") : null;
@@ -51,7 +54,21 @@ public static class AdsSettingsLoader
         check.String(o, at, "interstitialFloorUnitId"),
         check.String(o, at, "rewardedUnitId"));
 
-    private static AdTexts Texts(JsonCheck check, JsonElement o, string at) => new(
+    private static readonly string[] IdNames = { "appId", "bannerUnitId", "interstitialUnitId", "interstitialFloorUnitId", "rewardedUnitId" };
+
+    private static readonly string[] TextNames =
+    {
+        "adBadge", "testAdBadge", "closeIn", "close", "rewardIn", "rewardEarned", "skipNoReward", "notAvailableTitle",
+        "notAvailableBody", "consentTitle", "consentBody", "consentAccept", "consentDecline",
+    };
+
+    private static AdTexts Texts(JsonCheck check, JsonElement o, string at)
+    {
+        check.Members(o, at, TextNames);
+        return TextsOf(check, o, at);
+    }
+
+    private static AdTexts TextsOf(JsonCheck check, JsonElement o, string at) => new(
         check.String(o, at, "adBadge"),
         check.String(o, at, "testAdBadge"),
         Countdown(check, o, at, "closeIn"),

@@ -49,6 +49,7 @@ public sealed class LevelTexts
     {
         var types = Enum.GetValues<FailureType>();
         var found = new FailureText?[types.Length];
+        check.Members(root, "$", "failures", "texts");
         if (check.TryArray(root, "$", "failures", out var list))
         {
             int i = 0;
@@ -60,6 +61,7 @@ public sealed class LevelTexts
                     check.Fail(at, "must be an object");
                     continue;
                 }
+                check.Members(entry, at, "failureType", "icon", "failureReason", "adPanelTitle", "adIconText");
                 string name = check.String(entry, at, "failureType");
                 if (!Enum.TryParse<FailureType>(name, out var type) || !Enum.IsDefined(type) || int.TryParse(name, out _))
                 {
@@ -79,8 +81,11 @@ public sealed class LevelTexts
         }
         var level = new LevelTexts { failures = found.Select((f, t) => f ?? new FailureText(types[t], "", "", "", "")).ToArray() };
         if (check.TryObject(root, "$", "texts", out var texts))
+        {
+            check.Members(texts, "$.texts", TextKeys);
             foreach (var key in TextKeys)
                 level.texts[key] = check.String(texts, "$.texts", key);
+        }
         return level;
     }
 }

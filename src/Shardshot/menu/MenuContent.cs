@@ -34,6 +34,7 @@ public sealed class MenuContent
     {
         var menu = new MenuContent();
         var modes = new ModeData[6];
+        check.Members(root, "$", "modes", "texts");
         if (check.TryArray(root, "$", "modes", out var list))
         {
             check.Count(list, "$.modes", modes.Length, false);
@@ -48,6 +49,7 @@ public sealed class MenuContent
                     entryFailed = true;
                     continue;
                 }
+                check.Members(entry, at, "mode", "modeName", "description", "modeBuyPrice", "modeBuyAlternateMsg");
                 string code = check.String(entry, at, "mode");
                 if (!Enum.TryParse<GameMode>(code, out var mode) || !Enum.IsDefined(mode) || code.Length != 1)
                 {
@@ -69,8 +71,11 @@ public sealed class MenuContent
         }
         menu.modeData = modes.Select((d, m) => d ?? new ModeData((GameMode)m, ((GameMode)m).ToString(), "", 0, "")).ToArray();
         if (check.TryObject(root, "$", "texts", out var texts))
+        {
+            check.Members(texts, "$.texts", TextKeys);
             foreach (var key in TextKeys)
                 menu.texts[key] = check.String(texts, "$.texts", key);
+        }
         return menu;
     }
 }

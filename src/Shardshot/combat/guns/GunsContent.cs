@@ -12,7 +12,9 @@ public sealed class GunsContent
     /// <summary>The shortest reach of any gun: the distance every level keeps its targets within.</summary>
     public const float MinimumRange = 100f;
 
-    private static readonly JsonDocumentOptions Strict = new() { CommentHandling = JsonCommentHandling.Disallow, AllowTrailingCommas = false };
+    // Upper bounds well past any gun's numbers: a time between shots or a reload, and a force or a zoom speed.
+    private const float MaxSeconds = 60f;
+    private const float MaxForce = 100_000f;
 
     private readonly string file;
 
@@ -26,15 +28,8 @@ public sealed class GunsContent
     public static GunsContent Parse(string json, string file)
     {
         var content = new GunsContent(file);
-        try
-        {
-            using var doc = JsonDocument.Parse(json, Strict);
-            content.ReadRoot(doc.RootElement);
-        }
-        catch (JsonException e)
-        {
-            content.Errors.Add(new ContentError(file, "$", $"line {(e.LineNumber ?? 0) + 1}: not valid JSON"));
-        }
+        using var doc = ContentJson.Parse(System.Text.Encoding.UTF8.GetBytes(json), file, content.Errors);
+        if (doc != null) content.ReadRoot(doc.RootElement);
         return content;
     }
 
@@ -54,6 +49,7 @@ public sealed class GunsContent
             Error("$", "expected an object with a \"guns\" array");
             return;
         }
+        Members(root, "$", "guns");
         int count = guns.GetArrayLength();
         int expected = Enum.GetValues<GunNames>().Length;
         if (count != expected) Error("$.guns", $"expected {expected} guns, one per gun number, found {count}");
@@ -72,9 +68,11 @@ public sealed class GunsContent
             Error(path, "expected an object");
             return;
         }
+        Members(gun, path, "name", "modelName", "category", "buyRequirement", "ratings", "tracks", "fireRate", "reloadTime", "impactForce", "scope");
         var name = EnumValue<GunNames>(gun, "name", path);
         if (name is { } n && (int)n != index) Error(path + ".name", $"gun {n} has number {(int)n} but sits at index {index}");
         var ratings = Member(gun, "ratings", path, JsonValueKind.Object);
+        if (ratings is { } r) Members(r, path + ".ratings", "aim", "range", "damage");
         var entry = new GunSpecs
         {
             Name = name ?? (GunNames)index,
@@ -90,6 +88,7 @@ public sealed class GunsContent
         if (Member(gun, "tracks", path, JsonValueKind.Object) is { } tracks)
         {
             string tp = path + ".tracks";
+            Members(tracks, tp, "damage", "range", "magazine");
             stats.damage = FloatTrack(tracks, "damage", tp, min: 0f, minText: "above 0", exclusive: true);
             stats.range = FloatTrack(tracks, "range", tp, min: MinimumRange, minText: $"at least {MinimumRange} (the reach levels are built for)", exclusive: false);
             stats.magazine = IntTrack(tracks, "magazine", tp);
@@ -101,15 +100,16 @@ public sealed class GunsContent
         entry.range.SelectRangeLevel(UpdateLevel.zero);
         entry.magazine.SelectMagzineBulletsLevel(UpdateLevel.zero);
 
-        stats.fireRate = Positive(gun, "fireRate", path);
-        stats.reloadTime = NonNegative(gun, "reloadTime", path);
-        stats.impactForce = NonNegative(gun, "impactForce", path);
+        stats.fireRate = Positive(gun, "fireRate", path, max: MaxSeconds);
+        stats.reloadTime = NonNegative(gun, "reloadTime", path, max: MaxSeconds);
+        stats.impactForce = NonNegative(gun, "impactForce", path, max: MaxForce);
         if (Member(gun, "scope", path, JsonValueKind.Object) is { } scope)
         {
             string sp = path + ".scope";
+            Members(scope, sp, "fovNormal", "fovScoped", "speed");
             stats.fovNormal = Positive(scope, "fovNormal", sp);
             stats.fovScoped = Positive(scope, "fovScoped", sp);
-            stats.scopedSpeed = Positive(scope, "speed", sp);
+            stats.scopedSpeed = Positive(scope, "speed", sp, max: MaxForce);
             if (stats.fovNormal >= 179f) Error(sp + ".fovNormal", "must be below 179 degrees");
             if (stats.fovScoped >= stats.fovNormal) Error(sp + ".fovScoped", "must be narrower than fovNormal");
         }
@@ -129,7 +129,8 @@ public sealed class GunsContent
             else
             {
                 float v = item.GetSingle();
-                if (exclusive ? v <= min : v < min) Error(ip, $"{v} must be {minText}");
+                if (!float.IsFinite(v)) Error(ip, $"{item.GetRawText()} is too large");
+                else if (exclusive ? v <= min : v < min) Error(ip, $"{v} must be {minText}");
                 else if (i > 0 && v < values[i - 1]) Error(ip, $"{v} is below the previous level's {values[i - 1]}: an upgrade never makes a gun worse");
                 values[i] = v;
             }
@@ -207,19 +208,23 @@ public sealed class GunsContent
         return value.GetDouble();
     }
 
-    private float Positive(JsonElement parent, string key, string path)
+    private float Positive(JsonElement parent, string key, string path, float max = float.MaxValue)
     {
         float v = (float)Number(parent, key, path);
         if (parent.TryGetProperty(key, out var p) && p.ValueKind == JsonValueKind.Number && !(v > 0f)) Error($"{path}.{key}", $"{v} must be above 0");
-        return v;
+        else if (!(v <= max)) Error($"{path}.{key}", $"{Raw(parent, key)} is out of range: it must be at most {max}");
+        return v <= max ? v : max;
     }
 
-    private float NonNegative(JsonElement parent, string key, string path)
+    private float NonNegative(JsonElement parent, string key, string path, float max)
     {
         float v = (float)Number(parent, key, path);
         if (v < 0f) Error($"{path}.{key}", $"{v} must not be negative");
-        return v;
+        else if (!(v <= max)) Error($"{path}.{key}", $"{Raw(parent, key)} is out of range: it must be at most {max}");
+        return v <= max ? v : max;
     }
+
+    private static string Raw(JsonElement parent, string key) => parent.TryGetProperty(key, out var p) ? p.GetRawText() : "";
 
     private float Rating(JsonElement? ratings, string key, string path)
     {
@@ -227,6 +232,11 @@ public sealed class GunsContent
         float v = (float)Number(r, key, path);
         if (v is < 0f or > 1f) Error($"{path}.{key}", $"{v} must lie between 0 and 1");
         return v;
+    }
+
+    private void Members(JsonElement obj, string path, params string[] known)
+    {
+        foreach (var (name, problem) in JsonCheck.UnknownMembers(obj, known)) Error(JsonCheck.Child(path, name), problem);
     }
 
     private void Error(string path, string problem) => Errors.Add(new ContentError(file, path, problem));

@@ -30,6 +30,7 @@ public static class CatalogueLoader
     public static PrefabManagerSO Read(JsonElement root, JsonCheck check)
     {
         var so = new PrefabManagerSO();
+        check.Members(root, "$", Lists.Select(l => l.name).ToArray());
         foreach (var (name, count, atLeast) in Lists)
         {
             if (!check.TryArray(root, "$", name, out var list)) continue;
@@ -60,6 +61,7 @@ public static class CatalogueLoader
             if (item.ValueKind != JsonValueKind.Object) check.Fail(at, "must be an object with levelId, mapIndex and bottlesRange");
             else
             {
+                check.Members(item, at, "levelId", "mapIndex", "bottlesRange");
                 entry.levelId = check.String(item, at, "levelId");
                 if (entry.levelId.Length > 0 && !seen.Add(entry.levelId))
                     check.Fail(at + ".levelId", $"\"{entry.levelId}\" appears twice in the list");

@@ -20,8 +20,10 @@ public static class LevelFileReader
     {
         var level = new LevelTemplate { id = id };
         int errorsBefore = check.ErrorCount;
+        check.Members(root, "$", "stars", "extraBullets", "clock", "endless", "waves", "recentreView", "player", "rival", "targets", "hurdles", "aimPoints");
         if (check.TryObject(root, "$", "stars", out var stars))
         {
+            check.Members(stars, "$.stars", "one", "three");
             level.oneStar = check.Int(stars, "$.stars", "one", 1, 100000);
             level.threeStars = check.Int(stars, "$.stars", "three", 1, 100000);
             if (level.threeStars < level.oneStar + level.oneStar / 2)
@@ -32,8 +34,8 @@ public static class LevelFileReader
         level.endless = check.Bool(root, "$", "endless", false);
         level.waves = check.Bool(root, "$", "waves", false);
         level.recentreView = check.Bool(root, "$", "recentreView", false);
-        if (check.TryObject(root, "$", "player", out var player)) level.player = ReadPose(player, "$.player", check);
-        if (check.TryObject(root, "$", "rival", out var rival, required: false)) level.rival = ReadPose(rival, "$.rival", check);
+        if (check.TryObject(root, "$", "player", out var player)) level.player = ReadPose(player, "$.player", check, PoseMembers);
+        if (check.TryObject(root, "$", "rival", out var rival, required: false)) level.rival = ReadPose(rival, "$.rival", check, PoseMembers);
 
         if (check.TryArray(root, "$", "targets", out var targets))
         {
@@ -54,7 +56,7 @@ public static class LevelFileReader
                 string at = JsonCheck.Index("$.hurdles", i++);
                 if (item.ValueKind != JsonValueKind.Object) { check.Fail(at, "must be an object"); continue; }
                 int design = check.Int(item, at, "hurdle", 0, LevelArtLimits.Hurdles - 1);
-                level.hurdles.Add(new HurdleSpec(design, ReadPose(item, at, check)));
+                level.hurdles.Add(new HurdleSpec(design, ReadPose(item, at, check, HurdleMembers)));
             }
         }
         if (check.TryObject(root, "$", "aimPoints", out var aim, required: false))
@@ -86,7 +88,7 @@ public static class LevelFileReader
         }
         if (key == null) { check.Fail(at, $"names no kind; give one of: {string.Join(", ", KindKeys)}"); return null; }
 
-        var entry = new TargetSpec { pose = ReadPose(item, at, check) };
+        var entry = new TargetSpec { pose = ReadPose(item, at, check, TargetMembers) };
         switch (key)
         {
             case "bottle":
@@ -128,6 +130,7 @@ public static class LevelFileReader
         if (check.TryObject(item, at, "moves", out var moves, required: false))
         {
             string mat = at + ".moves";
+            check.Members(moves, mat, "by", "speed", "rest");
             var by = check.TryArray(moves, mat, "by", out var byValue) ? ReadVector(byValue, mat + ".by", check) ?? Vector3.Zero : Vector3.Zero;
             if (by == Vector3.Zero) check.Fail(mat + ".by", "must move somewhere: give a non-zero offset");
             entry.moves = new MoverSpec(by, OptionalFloat(moves, mat, "speed", 0.05f, 20f, 1f, check), OptionalFloat(moves, mat, "rest", 0f, 30f, 1f, check));
@@ -166,8 +169,14 @@ public static class LevelFileReader
         return result;
     }
 
-    private static Pose ReadPose(JsonElement item, string at, JsonCheck check)
+    private static readonly string[] PoseMembers = { "at", "turn" };
+    private static readonly string[] HurdleMembers = { "hurdle", "at", "turn" };
+    private static readonly string[] TargetMembers =
+        [.. KindKeys, "at", "turn", "keepDesign", "zones", "counts", "hidden", "moves"];
+
+    private static Pose ReadPose(JsonElement item, string at, JsonCheck check, string[] members)
     {
+        check.Members(item, at, members);
         var position = Vector3.Zero;
         if (check.TryArray(item, at, "at", out var a) && ReadVector(a, at + ".at", check) is { } v)
         {
