@@ -62,7 +62,7 @@ public static class ShardshotGame
     /// <summary>Reminders in the store and a local game-services profile, with its achievements screen.</summary>
     private static void InstallDesktopServices(Engine engine, ServiceSet services)
     {
-        var reminders = new StoredReminders(engine.Prefs, () => engine.Time.Now);
+        var reminders = new StoredReminders(engine.Prefs, () => engine.Time.Now, engine.Log);
         var profile = new LocalGameServices(engine.Prefs);
         profile.AchievementsRequested += () => AchievementsScreen.Open(profile);
         services.Install(reminders, profile);

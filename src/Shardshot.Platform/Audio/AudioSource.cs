@@ -127,6 +127,9 @@ public sealed class AudioSource : Behaviour
 
     protected override void OnDisable() => Stop();
 
+    // The log of what played outlives scenes; it must not keep a destroyed scene alive through its sources.
+    protected override void OnDestroy() => Engine.Current.Audio.Forget(this);
+
     private float Speed => pitch > 0.01f ? pitch : 0.01f;
     private static double Now => Engine.Current.Time.unscaledTime;
 

@@ -132,6 +132,31 @@ public sealed class AudioSystem
         }
     }
 
+    /// <summary>
+    /// Drops what refers to a destroyed source: its waiting commands (the backend stops the voices of dead sources by
+    /// itself) and the log's link to its object (the sound stays in the log by name). The rings outlive scenes and
+    /// would otherwise keep whole destroyed scenes alive.
+    /// </summary>
+    internal void Forget(AudioSource source)
+    {
+        int kept = 0;
+        for (int i = 0; i < commandCount; i++)
+        {
+            var c = commands[(commandStart + i) % CommandCapacity];
+            if (!ReferenceEquals(c.source, source)) commands[(commandStart + kept++) % CommandCapacity] = c;
+        }
+        for (int i = kept; i < commandCount; i++) commands[(commandStart + i) % CommandCapacity] = default;
+        commandCount = kept;
+
+        var owner = source.Attached ? source.gameObject : null;
+        if (owner == null) return;
+        for (int i = 0; i < historyCount; i++)
+        {
+            int at = (historyStart + i) % HistoryCapacity;
+            if (ReferenceEquals(history[at].source, owner)) history[at] = history[at] with { source = null };
+        }
+    }
+
     internal void Add(AudioSource s) => sources.Add(s);
     internal void Remove(AudioSource s) => sources.Remove(s);
 }

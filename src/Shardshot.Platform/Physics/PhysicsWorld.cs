@@ -87,6 +87,12 @@ public sealed partial class PhysicsWorld
         colliders.RemoveAt(last);
         if (c is MeshCollider mc) meshColliders.Remove(mc);
         c.transform.worldPoseChanged -= c.PoseListener;
+        // Without a query or a step nothing drains the queue (the menu), so a removed collider must leave it here.
+        if (c.queued)
+        {
+            dirty.Remove(c);
+            c.queued = false;
+        }
         SetBody(c, null);
         c.world = null;
         c.proxyId = -1;

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
 using Shardshot.Platform.Services;
 using Shardshot.Platform.Storage;
 
@@ -14,15 +16,20 @@ public sealed class StoredReminders : INotificationService
 {
     public const string StoreKey = "ScheduledReminders";
 
+    /// <summary>The title a reminder without one is shown under.</summary>
+    public const string GameName = "Shardshot";
+
     private readonly PreferenceStore store;
     private readonly Func<DateTime> now;
+    private readonly ILogger log;
     private readonly Dictionary<string, NotificationChannel> channels = new(StringComparer.Ordinal);
     private readonly List<PendingNotification> displayed = new();
 
-    public StoredReminders(PreferenceStore store, Func<DateTime> now)
+    public StoredReminders(PreferenceStore store, Func<DateTime> now, ILogger? log = null)
     {
         this.store = store ?? throw new ArgumentNullException(nameof(store));
         this.now = now ?? throw new ArgumentNullException(nameof(now));
+        this.log = log ?? NullLogger.Instance;
     }
 
     /// <summary>Raised when the shown reminders are dismissed, so toasts can go too.</summary>
@@ -41,14 +48,13 @@ public sealed class StoredReminders : INotificationService
 
     public int Schedule(string title, string body, double delaySeconds, string smallIcon, string largeIcon, string channelId)
     {
-        if (string.IsNullOrWhiteSpace(title)) throw new ArgumentException("A reminder needs a title", nameof(title));
         if (!(delaySeconds >= 0) || double.IsInfinity(delaySeconds))
             throw new ArgumentOutOfRangeException(nameof(delaySeconds), delaySeconds, "A reminder's delay must be zero or more seconds");
         if (!channels.ContainsKey(channelId ?? ""))
             throw new ArgumentException($"Notification channel '{channelId}' is not registered", nameof(channelId));
         var list = Load();
         int id = list.Count == 0 ? 1 : list.Max(r => r.id) + 1;
-        list.Add(new Reminder(id, title, body ?? "", now().AddSeconds(delaySeconds).ToString("O", CultureInfo.InvariantCulture),
+        list.Add(new Reminder(id, TitleOrGameName(title), body ?? "", now().AddSeconds(delaySeconds).ToString("O", CultureInfo.InvariantCulture),
             smallIcon ?? "", largeIcon ?? "", channelId!));
         Save(list);
         return id;
@@ -88,14 +94,29 @@ public sealed class StoredReminders : INotificationService
     {
         var json = store.GetString(StoreKey);
         if (json.Length == 0) return new List<Reminder>();
-        try { return JsonSerializer.Deserialize<List<Reminder>>(json) ?? new List<Reminder>(); }
-        catch (JsonException)
+        List<Reminder?>? stored;
+        try { stored = JsonSerializer.Deserialize<List<Reminder?>>(json); }
+        catch (JsonException e)
         {
             // A damaged list cannot be delivered; start over rather than fail every second.
+            log.LogWarning("Stored reminders are unreadable ({Problem}); dropped them", e.Message);
             store.DeleteKey(StoreKey);
             return new List<Reminder>();
         }
+        var list = new List<Reminder>();
+        if (stored == null) return list;
+        foreach (var r in stored)
+            if (r != null && r.TryDue(out _)) list.Add(r);
+        if (list.Count < stored.Count)
+        {
+            // Dropped once here so that the every-second delivery never meets them.
+            log.LogWarning("Dropped {Count} stored reminder(s) with no readable due time", stored.Count - list.Count);
+            Save(list);
+        }
+        return list;
     }
+
+    private static string TitleOrGameName(string? title) => string.IsNullOrWhiteSpace(title) ? GameName : title;
 
     private void Save(List<Reminder> list)
     {
@@ -103,11 +124,14 @@ public sealed class StoredReminders : INotificationService
         else store.SetString(StoreKey, JsonSerializer.Serialize(list));
     }
 
-    private sealed record Reminder(int id, string title, string body, string due, string smallIcon, string largeIcon, string channel)
+    private sealed record Reminder(int id, string? title, string? body, string? due, string? smallIcon, string? largeIcon, string? channel)
     {
-        public DateTime Due => DateTime.Parse(due, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
+        public DateTime Due => TryDue(out var at) ? at : DateTime.MaxValue;
+
+        public bool TryDue(out DateTime at) =>
+            DateTime.TryParse(due, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out at);
 
         public PendingNotification ToPending(DateTime at) =>
-            new(id, title, body, Math.Max(0, (Due - at).TotalSeconds), smallIcon, largeIcon, channel);
+            new(id, TitleOrGameName(title), body ?? "", Math.Max(0, (Due - at).TotalSeconds), smallIcon ?? "", largeIcon ?? "", channel ?? "");
     }
 }

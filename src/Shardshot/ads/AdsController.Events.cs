@@ -60,10 +60,15 @@ public sealed partial class AdsController
         if (placement is AdPlacement.Banner or AdPlacement.MediumRectangle) OnAdFailedToLoadEvent.Invoke();
     }
 
-    private void OnOpened(AdPlacement placement) => OnAdOpeningEvent.Invoke();
+    private void OnOpened(AdPlacement placement)
+    {
+        if (placement is not (AdPlacement.Banner or AdPlacement.MediumRectangle)) fullScreenOnScreen = placement;
+        OnAdOpeningEvent.Invoke();
+    }
 
     private void OnClosed(AdPlacement placement)
     {
+        if (fullScreenOnScreen == placement) fullScreenOnScreen = null;
         switch (placement)
         {
             case AdPlacement.Interstitial:

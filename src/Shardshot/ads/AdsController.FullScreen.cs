@@ -7,7 +7,7 @@ public sealed partial class AdsController
 {
     public void RequestAndLoadInterstitialAd()
     {
-        if (!CanRequest || !Reachable) return;
+        if (!CanRequest || !Reachable || WaitsForClose(AdPlacement.Interstitial)) return;
         Ads.DestroyInterstitial(InterstitialKind.Regular);
         Ads.LoadInterstitial(InterstitialKind.Regular, interstitialAdID);
     }
@@ -15,16 +15,19 @@ public sealed partial class AdsController
     /// <summary>The floor unit is requested even offline: it is the fallback that must always be asked for.</summary>
     public void RequestAndLoadInterstitialFloorAd()
     {
-        if (!CanRequest) return;
+        if (!CanRequest || WaitsForClose(AdPlacement.FloorInterstitial)) return;
         Ads.DestroyInterstitial(InterstitialKind.Floor);
         Ads.LoadInterstitial(InterstitialKind.Floor, interstitialAdIDFloored);
     }
 
     public void RequestAndLoadRewardedAd()
     {
-        if (!CanRequest || !Reachable) return;
+        if (!CanRequest || !Reachable || WaitsForClose(AdPlacement.RewardedVideo)) return;
         Ads.LoadRewardedVideo(rewardedAdID);
     }
+
+    /// <summary>A placement whose ad is on screen cannot load another; its close asks for the next one.</summary>
+    private bool WaitsForClose(AdPlacement placement) => fullScreenOnScreen == placement;
 
     public void DestroyInterstitialAd()
     {

@@ -67,6 +67,9 @@ public sealed partial class AdsController : Behaviour
     private GameObject? unavailableShown;
     private bool started;
 
+    // The full-screen ad on screen: a request for its placement waits for the close, which asks for the next one.
+    private AdPlacement? fullScreenOnScreen;
+
     private WaitForSecondsRealtime adRequestDealy = new(0.3f);
     private static readonly WaitForSecondsRealtime AfterLoading = new(1f);
 

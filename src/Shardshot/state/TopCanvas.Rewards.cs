@@ -14,13 +14,22 @@ public sealed partial class TopCanvas
     /// <summary>The menu's coin video was paid; its button goes.</summary>
     public event Action? MenuCoinVideoRewarded;
 
+    // The layer outlives every scene, so the one open playtime panel is brought forward rather than cloned again.
+    private GameObject? playTimePanel;
+
     /// <summary>Opens the playtime panel as the layer's first child unless the reward was already claimed this run.</summary>
     public void PlayTimeRoutine(string calledAt)
     {
         if (playTimeRewarded) return;
+        if (playTimePanel.Alive())
+        {
+            playTimePanel.SetActive(true);
+            playTimePanel.transform.SetSiblingIndex(0);
+            return;
+        }
         var template = prefabManagerDataSO.PlayTimePanel;
         if (template == null) return;
-        OpenPanel(template);
+        playTimePanel = OpenPanel(template);
     }
 
     // Once ten minutes of real time have passed, the automatic pop-up may show the panel again.

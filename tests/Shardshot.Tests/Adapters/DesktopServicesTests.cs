@@ -74,7 +74,7 @@ public class DesktopServicesTests
         {
             var (program, args) = Assert.Single(runner.Started);
             Assert.Equal("notify-send", program);
-            Assert.Equal(new[] { "--app-name=Shardshot", "Daily reward", "Come and claim; it's \"free\" $(rm -rf)" }, args);
+            Assert.Equal(new[] { "--app-name=Shardshot", "--", "Daily reward", "Come and claim; it's \"free\" $(rm -rf)" }, args);
             Assert.False(toast.IsShowing);
         }
         else

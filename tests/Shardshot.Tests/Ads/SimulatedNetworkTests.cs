@@ -109,6 +109,39 @@ public class SimulatedNetworkTests
         Assert.True(ads.CanShowIntestitialAd());
     }
 
+    [Theory]
+    [InlineData(AdPlacement.Interstitial)]
+    [InlineData(AdPlacement.FloorInterstitial)]
+    [InlineData(AdPlacement.RewardedVideo)]
+    public void ARequestWhileItsAdIsOnScreenWaitsForTheClose(AdPlacement placement)
+    {
+        using var bed = Loaded();
+        var ads = bed.controller!;
+        Action show = placement switch
+        {
+            AdPlacement.Interstitial => () => ads.ShowInterstitialAd(0),
+            AdPlacement.FloorInterstitial => () => ads.ShowInterstitialAdFloor(0),
+            _ => () => ads.ShowRewardedVideoWithOption(5),
+        };
+        show();
+        Assert.Equal(placement, bed.network!.ShowingFullScreen);
+        for (int i = 0; i < 3; i++)
+        {
+            show(); // not ready while on screen: asks for the next one on the next frame
+            ads.RequestAndLoadInterstitialAd();
+            ads.RequestAndLoadInterstitialFloorAd();
+            ads.RequestAndLoadRewardedAd();
+            bed.host.Frames(2);
+        }
+        Assert.Equal(placement, bed.network.ShowingFullScreen);
+
+        bed.host.Advance(3.2);
+        bed.Click(placement == AdPlacement.RewardedVideo ? "BtnAdVideoClose" : "BtnAdClose");
+        Assert.Null(bed.network.ShowingFullScreen);
+        bed.host.Advance(0.6);
+        Assert.True(bed.network.Slot(placement).ready);
+    }
+
     [Fact]
     public void OneFullScreenAdAtATime()
     {

@@ -123,4 +123,23 @@ public class PlayTimeTests
         view.PlayTimeAutoPopup("test");
         Assert.NotNull(Panel(game));
     }
+
+    [Fact]
+    public void MenuLoadsWhileTheRewardWaitsKeepOnePlaytimePanel()
+    {
+        using var game = Menu();
+        AdvanceTo(game, 602);
+        for (int load = 0; load < 6; load++)
+        {
+            game.Engine.Scenes.LoadScene(1);
+            game.Advance(4);
+            Assert.Equal(1, game.Scene);
+            Assert.Single(game.Engine.FindObjectsOfType<PlayTimeCounter>(includeInactive: true));
+            Assert.NotNull(Panel(game));
+        }
+        game.Click("claimBtn");
+        game.Frames(1);
+        Assert.Empty(game.Engine.FindObjectsOfType<PlayTimeCounter>(includeInactive: true));
+        Assert.Equal(5000, game.Prefs.GetInt(PreferenceKeys.pk_GameScore));
+    }
 }
