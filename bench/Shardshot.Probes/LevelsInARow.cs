@@ -1,0 +1,6 @@
+namespace Shardshot.Probes;
+
+public static class LevelsInARow
+{
+    public static int Run(int count) => 2;
+}

@@ -1,0 +1,6 @@
+namespace Shardshot.Probes;
+
+public static class MenuReloads
+{
+    public static int Run(int count) => 2;
+}
