@@ -18,11 +18,15 @@ public static class RandomPlayJumps
         foreach (var mode in Enum.GetValues<GameMode>())
         {
             // As often back to the menu as into a level: the menu's screens are most of what there is to click.
-            jumps.Add(("menu", () => engine.Scenes.LoadScene(MenuScene)));
-            jumps.Add(($"level {mode}", () => LoadLevel(engine, mode, random)));
+            jumps.Add(("menu", () => { if (Calm(engine)) engine.Scenes.LoadScene(MenuScene); }));
+            jumps.Add(($"level {mode}", () => { if (Calm(engine)) LoadLevel(engine, mode, random); }));
         }
         return jumps;
     }
+
+    /// <summary>A player leaves a screen only with no panel over it; a load under an open side panel would leave that
+    /// panel behind in the top layer with no screen to close it.</summary>
+    private static bool Calm(Engine engine) => GameContext.Of(engine).SidePanels.Topmost == null;
 
     private static void LoadLevel(Engine engine, GameMode mode, Random random)
     {

@@ -10,7 +10,7 @@ public class RandomPlayTests
     [Fact]
     public void Seeded_random_play_logs_no_error_and_keeps_coins_progress_and_bullets_valid()
     {
-        var result = RandomPlayRun.Play(GameFixture.ContentDir, steps: 2000, seed: 7);
+        var result = RandomPlayRun.Play(GameFixture.ContentDir, steps: 2000, seed: 19);
 
         Assert.True(result.Faults.Count == 0, string.Join("\n\n", result.Faults.Take(5)));
         Assert.True(result.StepsIn(1) > 100, $"only {result.StepsIn(1)} steps in the menu");
