@@ -20,6 +20,18 @@ public abstract class PreferenceStore : IDisposable
     public void SetFloat(string key, float value) => Write(key, new PreferenceValue(PreferenceKind.Float, 0, value, null));
     public void SetString(string key, string value) => Write(key, new PreferenceValue(PreferenceKind.String, 0, 0, value ?? ""));
 
+    /// <summary>
+    /// Adds <paramref name="delta"/> to an integer (a missing or non-integer key counts as 0), clamped to
+    /// [<paramref name="min"/>, <paramref name="max"/>], as one step of the store, so concurrent writers lose no
+    /// increment. Returns the stored result.
+    /// </summary>
+    public virtual int AddInt(string key, int delta, int min = int.MinValue, int max = int.MaxValue)
+    {
+        int result = (int)Math.Clamp((long)GetInt(key) + delta, min, max);
+        SetInt(key, result);
+        return result;
+    }
+
     public abstract bool HasKey(string key);
     public abstract void DeleteKey(string key);
     public abstract void DeleteAll();

@@ -27,6 +27,7 @@ public sealed class SqlitePreferenceStore : PreferenceStore
     private readonly Func<DateTime> now;
     private readonly SqliteConnection connection;
     private SqliteCommand upsert = null!;
+    private SqliteCommand add = null!;
     private SqliteCommand delete = null!;
     private SqliteCommand deleteAll = null!;
     private bool disposed;
@@ -137,6 +138,24 @@ public sealed class SqlitePreferenceStore : PreferenceStore
         }
     }
 
+    public override int AddInt(string key, int delta, int min = int.MinValue, int max = int.MaxValue)
+    {
+        CheckKey(key);
+        lock (gate)
+        {
+            ThrowIfDisposed();
+            var p = add.Parameters;
+            p["$key"].Value = key;
+            p["$delta"].Value = delta;
+            p["$min"].Value = min;
+            p["$max"].Value = max;
+            // One statement: the sum is taken from the file, not from this copy's cache, which may be stale.
+            int result = (int)(long)add.ExecuteScalar()!;
+            cache[key] = new PreferenceValue(PreferenceKind.Int, result, 0, null);
+            return result;
+        }
+    }
+
     public override void Dispose()
     {
         lock (gate)
@@ -144,6 +163,7 @@ public sealed class SqlitePreferenceStore : PreferenceStore
             if (disposed) return;
             disposed = true;
             upsert.Dispose();
+            add.Dispose();
             delete.Dispose();
             deleteAll.Dispose();
             connection.Dispose();
@@ -250,6 +270,17 @@ public sealed class SqlitePreferenceStore : PreferenceStore
                 """;
             foreach (var name in new[] { "$key", "$kind", "$integer", "$real", "$text" }) upsert.Parameters.Add(new SqliteParameter(name, DBNull.Value));
             upsert.Prepare();
+
+            add = c.CreateCommand();
+            add.CommandText = """
+                INSERT INTO prefs (key, kind, integer) VALUES ($key, 0, max($min, min($max, $delta)))
+                ON CONFLICT (key) DO UPDATE SET
+                    integer = max($min, min($max, (CASE WHEN kind = 0 THEN coalesce(integer, 0) ELSE 0 END) + $delta)),
+                    kind = 0, real = NULL, text = NULL
+                RETURNING integer
+                """;
+            foreach (var name in new[] { "$key", "$delta", "$min", "$max" }) add.Parameters.Add(new SqliteParameter(name, DBNull.Value));
+            add.Prepare();
 
             delete = c.CreateCommand();
             delete.CommandText = "DELETE FROM prefs WHERE key = $key";

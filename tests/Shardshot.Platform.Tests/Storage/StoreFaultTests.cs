@@ -1,0 +1,40 @@
+using Shardshot.Platform.Storage;
+
+namespace Shardshot.Platform.Tests.Storage;
+
+/// <summary>Each way the store's file or folder can fail, and what the store must then do.</summary>
+public class StoreFaultTests
+{
+    private static readonly DateTime Stamp = new(2026, 12, 24, 9, 30, 0);
+
+    private static SqlitePreferenceStore Open(TempDir dir, ListLogger? log = null) => new(dir.Path, log, () => Stamp);
+
+    [Fact]
+    public void TwoStoresOnOneFileLoseNoIncrement()
+    {
+        using var dir = new TempDir();
+        using var a = Open(dir);
+        using var b = Open(dir);
+        a.SetInt("coins", 7);
+        var ta = Task.Run(() => { for (int i = 0; i < 200; i++) a.AddInt("coins", 1); });
+        var tb = Task.Run(() => { for (int i = 0; i < 200; i++) b.AddInt("coins", 2); });
+        Task.WaitAll(ta, tb);
+        using var reopened = Open(dir);
+        Assert.Equal(7 + 200 + 400, reopened.GetInt("coins"));
+    }
+
+    [Theory]
+    [InlineData(5, int.MinValue, int.MaxValue, 15)]
+    [InlineData(int.MaxValue, int.MinValue, int.MaxValue, int.MaxValue)]
+    [InlineData(-100, 0, int.MaxValue, 0)]
+    public void AddIntClampsToItsRange(int delta, int min, int max, int expected)
+    {
+        using var dir = new TempDir();
+        using var store = Open(dir);
+        store.SetInt("k", 10);
+        Assert.Equal(expected, store.AddInt("k", delta, min, max));
+        Assert.Equal(expected, store.GetInt("k"));
+        store.SetString("s", "text");
+        Assert.Equal(3, store.AddInt("s", 3));
+    }
+}
