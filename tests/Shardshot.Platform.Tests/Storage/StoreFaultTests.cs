@@ -38,3 +38,19 @@ public class StoreFaultTests
         Assert.Equal(3, store.AddInt("s", 3));
     }
 }
+
+public class DataFolderLockTests
+{
+    [Fact]
+    public void ASecondCopyOnTheSameFolderIsRefusedUntilTheFirstEnds()
+    {
+        using var dir = new TempDir();
+        var first = DataFolderLock.TryAcquire(dir.Path);
+        Assert.NotNull(first);
+        Assert.Null(DataFolderLock.TryAcquire(dir.Path));
+        using (var other = new TempDir()) Assert.NotNull(DataFolderLock.TryAcquire(other.Path));
+        first!.Dispose();
+        using var again = DataFolderLock.TryAcquire(dir.Path);
+        Assert.NotNull(again);
+    }
+}
