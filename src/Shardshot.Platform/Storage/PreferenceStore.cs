@@ -3,7 +3,8 @@ namespace Shardshot.Platform.Storage;
 /// <summary>
 /// The persistent key-value store of the game: integers, floats and strings. A missing key reads 0, 0.0 or the empty
 /// string unless the caller gives a default. A key holds one value; writing another type replaces it.
-/// Every write is durable when the call returns.
+/// Every write is durable when the call returns, unless the disk refuses it: then it is kept in memory, retried, and
+/// <see cref="Problem"/> says so.
 /// </summary>
 public abstract class PreferenceStore : IDisposable
 {
@@ -31,6 +32,12 @@ public abstract class PreferenceStore : IDisposable
         SetInt(key, result);
         return result;
     }
+
+    /// <summary>
+    /// What the player should be told about this store (progress not saved and why, a file set aside and where), or
+    /// null when all is well.
+    /// </summary>
+    public string? Problem { get; protected set; }
 
     public abstract bool HasKey(string key);
     public abstract void DeleteKey(string key);
@@ -68,6 +75,8 @@ public readonly record struct PreferenceValue(PreferenceKind Kind, long Integer,
 /// <summary>A store in memory, for tests and for play when no data directory can be used.</summary>
 public sealed class MemoryPreferenceStore : PreferenceStore
 {
+    public MemoryPreferenceStore(string? problem = null) => Problem = problem;
+
     private readonly Dictionary<string, PreferenceValue> values = new();
 
     public override bool HasKey(string key) => values.ContainsKey(key);

@@ -17,12 +17,17 @@ public sealed class SqlitePreferenceStore : PreferenceStore
     public const string FileName = "prefs.db";
 
     private const int BusyTimeoutMs = 10_000;
+    private const int SqliteReadOnly = 8;
+    private const int SqliteIoError = 10;
     private const int SqliteCorrupt = 11;
+    private const int SqliteFull = 13;
+    private const int SqliteCantOpen = 14;
     private const int SqliteNotADatabase = 26;
     private const string NaNText = "NaN";
 
     private readonly object gate = new();
     private readonly Dictionary<string, PreferenceValue> cache = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PreferenceValue> unsaved = new(StringComparer.Ordinal);
     private readonly ILogger log;
     private readonly Func<DateTime> now;
     private readonly SqliteConnection connection;
@@ -30,18 +35,34 @@ public sealed class SqlitePreferenceStore : PreferenceStore
     private SqliteCommand add = null!;
     private SqliteCommand delete = null!;
     private SqliteCommand deleteAll = null!;
+    private readonly bool readOnly;
     private bool disposed;
 
     /// <summary>Opens (or creates) the store in <paramref name="directory"/>.</summary>
     /// <param name="now">The local time used to name a file that is set aside; the system clock by default.</param>
     public SqlitePreferenceStore(string directory, ILogger? logger = null, Func<DateTime>? now = null)
+        : this(directory, logger, now, readOnly: false)
+    {
+    }
+
+    /// <param name="readOnly">Reads the save as it is and keeps every write in memory: a folder that cannot be written.</param>
+    internal SqlitePreferenceStore(string directory, ILogger? logger, Func<DateTime>? now, bool readOnly)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(directory);
         log = logger ?? NullLogger.Instance;
         this.now = now ?? (() => DateTime.Now);
-        Directory.CreateDirectory(directory);
+        this.readOnly = readOnly || !CanWriteIn(directory);
         FilePath = Path.Combine(Path.GetFullPath(directory), FileName);
-        connection = OpenChecked();
+        if (this.readOnly)
+        {
+            connection = Prepare(Open(pooling: false));
+            Problem = $"Progress cannot be saved: the data folder {Path.GetFullPath(directory)} cannot be written.";
+            log.LogWarning("{Problem} The save there is read and played.", Problem);
+        }
+        else
+        {
+            connection = OpenChecked();
+        }
     }
 
     /// <summary>
@@ -58,7 +79,7 @@ public sealed class SqlitePreferenceStore : PreferenceStore
         {
             (logger ?? NullLogger.Instance).LogError(e, "Cannot open the preference store in {Directory} ({Message}); this session's progress will not be saved",
                 directory, e.Message);
-            return new MemoryPreferenceStore();
+            return new MemoryPreferenceStore($"Progress cannot be saved: the store in {directory} cannot be opened ({e.Message}).");
         }
     }
 
@@ -84,8 +105,9 @@ public sealed class SqlitePreferenceStore : PreferenceStore
         {
             ThrowIfDisposed();
             delete.Parameters["$key"].Value = key;
-            delete.ExecuteNonQuery();
             cache.Remove(key);
+            unsaved.Remove(key);
+            if (!readOnly) Refusable(delete);
         }
     }
 
@@ -94,8 +116,9 @@ public sealed class SqlitePreferenceStore : PreferenceStore
         lock (gate)
         {
             ThrowIfDisposed();
-            deleteAll.ExecuteNonQuery();
             cache.Clear();
+            unsaved.Clear();
+            if (!readOnly) Refusable(deleteAll);
         }
     }
 
@@ -124,17 +147,10 @@ public sealed class SqlitePreferenceStore : PreferenceStore
         lock (gate)
         {
             ThrowIfDisposed();
-            var p = upsert.Parameters;
-            p["$key"].Value = key;
-            p["$kind"].Value = (int)value.Kind;
-            p["$integer"].Value = value.Kind == PreferenceKind.Int ? value.Integer : DBNull.Value;
-            // SQLite has no NaN (it would read back as NULL), so a NaN float is kept as text.
-            bool nan = value.Kind == PreferenceKind.Float && double.IsNaN(value.Real);
-            p["$real"].Value = value.Kind == PreferenceKind.Float && !nan ? value.Real : DBNull.Value;
-            p["$text"].Value = value.Kind == PreferenceKind.String ? value.Text ?? "" : nan ? NaNText : DBNull.Value;
-            upsert.ExecuteNonQuery();
-            // Only a committed value reaches the cache, so a failed write never reads as saved.
+            // A write the disk refuses (full, read-only) stays in memory and is retried with the next one.
             cache[key] = value;
+            unsaved[key] = value;
+            FlushUnsaved();
         }
     }
 
@@ -144,16 +160,96 @@ public sealed class SqlitePreferenceStore : PreferenceStore
         lock (gate)
         {
             ThrowIfDisposed();
-            var p = add.Parameters;
-            p["$key"].Value = key;
-            p["$delta"].Value = delta;
-            p["$min"].Value = min;
-            p["$max"].Value = max;
-            // One statement: the sum is taken from the file, not from this copy's cache, which may be stale.
-            int result = (int)(long)add.ExecuteScalar()!;
-            cache[key] = new PreferenceValue(PreferenceKind.Int, result, 0, null);
-            return result;
+            FlushUnsaved();
+            if (unsaved.Count == 0 && !readOnly)
+            {
+                try
+                {
+                    var p = add.Parameters;
+                    p["$key"].Value = key;
+                    p["$delta"].Value = delta;
+                    p["$min"].Value = min;
+                    p["$max"].Value = max;
+                    // One statement: the sum is taken from the file, not from this copy's cache, which may be stale.
+                    int result = (int)(long)add.ExecuteScalar()!;
+                    cache[key] = new PreferenceValue(PreferenceKind.Int, result, 0, null);
+                    return result;
+                }
+                catch (SqliteException e) when (Refused(e))
+                {
+                    NoteRefusal(e);
+                }
+            }
+            int kept = (int)Math.Clamp((long)GetInt(key) + delta, min, max);
+            var value = new PreferenceValue(PreferenceKind.Int, kept, 0, null);
+            cache[key] = value;
+            unsaved[key] = value;
+            return kept;
         }
+    }
+
+    public override void Save()
+    {
+        lock (gate)
+        {
+            ThrowIfDisposed();
+            FlushUnsaved();
+        }
+    }
+
+    /// <summary>Writes the values the disk refused so far; stops at the first refusal and says why in <see cref="PreferenceStore.Problem"/>.</summary>
+    private void FlushUnsaved()
+    {
+        if (unsaved.Count == 0 || readOnly) return;
+        try
+        {
+            foreach (var (key, value) in unsaved) Upsert(key, value);
+            unsaved.Clear();
+            if (Problem == WriteProblem) Problem = null;
+            WriteProblem = null;
+        }
+        catch (SqliteException e) when (Refused(e))
+        {
+            NoteRefusal(e);
+        }
+    }
+
+    private void Refusable(SqliteCommand command)
+    {
+        try
+        {
+            command.ExecuteNonQuery();
+        }
+        catch (SqliteException e) when (Refused(e))
+        {
+            NoteRefusal(e);
+        }
+    }
+
+    private static bool Refused(SqliteException e) => e.SqliteErrorCode is SqliteFull or SqliteReadOnly or SqliteIoError or SqliteCantOpen;
+
+    private void NoteRefusal(SqliteException e)
+    {
+        if (WriteProblem == null)
+            log.LogWarning("Preference store {Path} refused a write ({Message}); values are kept in memory until it can be written",
+                FilePath, e.Message);
+        WriteProblem = $"Progress cannot be saved to {FilePath}: {e.Message.TrimEnd('.')}. It is kept until the disk accepts it.";
+        Problem = WriteProblem;
+    }
+
+    private string? WriteProblem { get; set; }
+
+    private void Upsert(string key, PreferenceValue value)
+    {
+        var p = upsert.Parameters;
+        p["$key"].Value = key;
+        p["$kind"].Value = (int)value.Kind;
+        p["$integer"].Value = value.Kind == PreferenceKind.Int ? value.Integer : DBNull.Value;
+        // SQLite has no NaN (it would read back as NULL), so a NaN float is kept as text.
+        bool nan = value.Kind == PreferenceKind.Float && double.IsNaN(value.Real);
+        p["$real"].Value = value.Kind == PreferenceKind.Float && !nan ? value.Real : DBNull.Value;
+        p["$text"].Value = value.Kind == PreferenceKind.String ? value.Text ?? "" : nan ? NaNText : DBNull.Value;
+        upsert.ExecuteNonQuery();
     }
 
     public override void Dispose()
@@ -167,6 +263,18 @@ public sealed class SqlitePreferenceStore : PreferenceStore
             delete.Dispose();
             deleteAll.Dispose();
             connection.Dispose();
+        }
+    }
+
+    /// <summary>Makes the file as full as a full disk (0 lifts the limit), to test what the player sees then.</summary>
+    internal void LimitSize(bool full)
+    {
+        lock (gate)
+        {
+            using var cmd = connection.CreateCommand();
+            cmd.CommandText = "PRAGMA page_count";
+            long pages = full ? (long)cmd.ExecuteScalar()! : 4294967294;
+            Execute(connection, $"PRAGMA max_page_count = {pages}");
         }
     }
 
@@ -209,8 +317,9 @@ public sealed class SqlitePreferenceStore : PreferenceStore
     {
         var builder = new SqliteConnectionStringBuilder
         {
-            DataSource = FilePath,
-            Mode = SqliteOpenMode.ReadWriteCreate,
+            // Immutable: with the folder unwritable SQLite could not make the -shm file a WAL reader needs.
+            DataSource = readOnly ? new Uri(FilePath).AbsoluteUri + "?immutable=1" : FilePath,
+            Mode = readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,
             DefaultTimeout = BusyTimeoutMs / 1000,
             Pooling = pooling,
         };
@@ -241,17 +350,19 @@ public sealed class SqlitePreferenceStore : PreferenceStore
     {
         try
         {
-            using (var wal = c.CreateCommand())
+            if (!readOnly)
             {
-                wal.CommandText = "PRAGMA journal_mode=WAL";
-                var mode = wal.ExecuteScalar() as string;
-                // Some file systems (network shares) cannot hold a WAL; SQLite then keeps a rollback journal, which
-                // is still safe with synchronous=FULL, only slower.
-                if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
-                    log.LogWarning("Preference store {Path} runs in journal mode {Mode}: the file system refused WAL", FilePath, mode);
-            }
-            Execute(c, "PRAGMA synchronous=FULL");
-            Execute(c, """
+                using (var wal = c.CreateCommand())
+                {
+                    wal.CommandText = "PRAGMA journal_mode=WAL";
+                    var mode = wal.ExecuteScalar() as string;
+                    // Some file systems (network shares) cannot hold a WAL; SQLite then keeps a rollback journal, which
+                    // is still safe with synchronous=FULL, only slower.
+                    if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
+                        log.LogWarning("Preference store {Path} runs in journal mode {Mode}: the file system refused WAL", FilePath, mode);
+                }
+                Execute(c, "PRAGMA synchronous=FULL");
+                Execute(c, """
                 CREATE TABLE IF NOT EXISTS prefs (
                     key     TEXT    NOT NULL PRIMARY KEY,
                     kind    INTEGER NOT NULL,
@@ -260,6 +371,7 @@ public sealed class SqlitePreferenceStore : PreferenceStore
                     text    TEXT
                 )
                 """);
+            }
             LoadCache(c);
 
             upsert = c.CreateCommand();
@@ -337,6 +449,29 @@ public sealed class SqlitePreferenceStore : PreferenceStore
             if (File.Exists(from)) File.Move(from, from + suffix);
         }
         return FilePath + suffix;
+    }
+
+    private static bool CanWriteIn(string directory)
+    {
+        try
+        {
+            Directory.CreateDirectory(directory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        var probe = Path.Combine(directory, FileName + "-probe-" + Environment.ProcessId);
+        try
+        {
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     private static void Execute(SqliteConnection c, string sql)

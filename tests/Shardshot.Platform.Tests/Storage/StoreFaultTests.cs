@@ -23,6 +23,56 @@ public class StoreFaultTests
         Assert.Equal(7 + 200 + 400, reopened.GetInt("coins"));
     }
 
+    [Fact]
+    public void AFullDiskIsANoticeAndTheValuesAreWrittenWhenSpaceReturns()
+    {
+        using var dir = new TempDir();
+        var log = new ListLogger();
+        using (var store = Open(dir, log))
+        {
+            store.SetInt("coins", 5);
+            store.LimitSize(full: true);
+            store.SetString("big", new string('x', 50_000));
+            store.AddInt("coins", 10);
+            Assert.Equal(15, store.GetInt("coins"));
+            Assert.Contains("cannot be saved", store.Problem);
+            store.LimitSize(full: false);
+            store.Save();
+            Assert.Null(store.Problem);
+        }
+        using var reopened = Open(dir);
+        Assert.Equal(15, reopened.GetInt("coins"));
+        Assert.Equal(50_000, reopened.GetString("big").Length);
+    }
+
+    [Fact]
+    public void AnIntactSaveInAReadOnlyFolderIsReadWithANotice()
+    {
+        using var dir = new TempDir();
+        using (var store = Open(dir)) store.SetInt("coins", 1000);
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        // The permission bits bind only a user other than root; the read-only open is what such a folder gets.
+        File.SetUnixFileMode(dir.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        try
+        {
+            using var store = Environment.UserName == "root"
+                ? new SqlitePreferenceStore(dir.Path, null, () => Stamp, readOnly: true)
+                : (SqlitePreferenceStore)SqlitePreferenceStore.OpenOrMemory(dir.Path);
+            Assert.Equal(1000, store.GetInt("coins"));
+            Assert.Contains("cannot be saved", store.Problem);
+            Assert.Contains(dir.Path, store.Problem);
+            Assert.Equal(1001, store.AddInt("coins", 1));
+            store.SetString("name", "kept");
+            Assert.Equal("kept", store.GetString("name"));
+        }
+        finally
+        {
+            File.SetUnixFileMode(dir.Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+        using var reopened = Open(dir);
+        Assert.Equal(1000, reopened.GetInt("coins"));
+    }
+
     [Theory]
     [InlineData(5, int.MinValue, int.MaxValue, 15)]
     [InlineData(int.MaxValue, int.MinValue, int.MaxValue, int.MaxValue)]
