@@ -284,33 +284,79 @@ public sealed class SqlitePreferenceStore : PreferenceStore
 
     private SqliteConnection OpenChecked()
     {
-        string? problem;
+        var problem = CheckedProblem();
+        if (problem != null)
+        {
+            var suffix = AsideSuffix();
+            // A -wal of another database spoils a sound file: it goes aside alone when the file is sound without it.
+            if (File.Exists(FilePath + "-wal") && !Directory.Exists(FilePath))
+            {
+                SetAsidePath = SetAside(suffix, "-wal", "-shm");
+                if (CheckedProblem() == null)
+                {
+                    TellSetAside($"its journal {FilePath}-wal belongs to another database ({problem})", "the journal");
+                    return Prepare(Open(pooling: true));
+                }
+            }
+            bool journalAside = SetAsidePath != null;
+            SetAsidePath = SetAside(suffix, "");
+            // After the journal went aside, the second check's own empty -wal and -shm are all that is left here.
+            if (journalAside) DeleteJournal();
+            else SetAside(suffix, "-wal", "-shm");
+            TellSetAside(problem, "the save");
+        }
+        return Prepare(Open(pooling: true));
+    }
+
+    private void TellSetAside(string problem, string what)
+    {
+        log.LogWarning("Preference store {Path} is damaged ({Problem}); moved {What} to {Aside} and started a fresh store",
+            FilePath, problem, what, SetAsidePath);
+        Problem = $"The save {FilePath} could not be used ({problem}); {what} was moved to {SetAsidePath}.";
+    }
+
+    private void DeleteJournal()
+    {
+        SqliteConnection.ClearAllPools();
+        File.Delete(FilePath + "-wal");
+        File.Delete(FilePath + "-shm");
+    }
+
+    private string? CheckedProblem()
+    {
         try
         {
-            problem = CheckFile();
+            return CheckFile();
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
         {
-            problem = e.Message;
+            return e.Message;
         }
-        if (problem != null)
-        {
-            SetAsidePath = SetAside();
-            log.LogWarning("Preference store {Path} is damaged ({Problem}); moved it to {Aside} and started a fresh store",
-                FilePath, problem, SetAsidePath);
-        }
-        return Prepare(Open(pooling: true));
     }
 
     /// <summary>Null when there is no file yet or it passes the quick check, otherwise the first problem found.</summary>
     private string? CheckFile()
     {
+        if (Directory.Exists(FilePath)) return "a folder is in its place";
         if (!File.Exists(FilePath)) return null;
         using var c = Open(pooling: false);
         // Closing the last connection normally checkpoints and deletes the -wal file; a damaged file's journal must
         // be set aside as it was found.
         SQLitePCL.raw.sqlite3_db_config(c.Handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out int _);
-        return QuickCheck(c);
+        return QuickCheck(c) ?? ForeignSchema(c);
+    }
+
+    /// <summary>Null for an empty file or one holding our table as we make it, otherwise what it holds instead.</summary>
+    private static string? ForeignSchema(SqliteConnection c)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT group_concat(name, ', ') FROM sqlite_master WHERE type = 'table'";
+        if (cmd.ExecuteScalar() is not string tables) return null;
+        cmd.CommandText = "SELECT group_concat(name, ',') FROM pragma_table_info('prefs')";
+        var columns = cmd.ExecuteScalar() as string;
+        return tables == "prefs" && columns == "key,kind,integer,real,text"
+            ? null
+            : $"not a store of this game: it holds the tables {tables}";
     }
 
     private SqliteConnection Open(bool pooling)
@@ -434,21 +480,28 @@ public sealed class SqlitePreferenceStore : PreferenceStore
         }
     }
 
-    /// <summary>Renames the database and its -wal and -shm files with one timestamp; returns the new database path.</summary>
-    private string SetAside()
+    /// <summary>One timestamp for the files set aside together, not yet used by an earlier set-aside.</summary>
+    private string AsideSuffix()
+    {
+        var stamp = now().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var suffix = $".corrupt-{stamp}";
+        for (int n = 2; Path.Exists(FilePath + suffix) || File.Exists(FilePath + "-wal" + suffix); n++)
+            suffix = $".corrupt-{stamp}-{n}";
+        return suffix;
+    }
+
+    /// <summary>Renames the database's files with these endings (a folder in the database's place too); returns the first one's new path.</summary>
+    private string SetAside(string suffix, params string[] endings)
     {
         // Pooled connections keep the file open; they must go before it is renamed.
         SqliteConnection.ClearAllPools();
-        var stamp = now().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var suffix = $".corrupt-{stamp}";
-        for (int n = 2; File.Exists(FilePath + suffix) || File.Exists(FilePath + "-wal" + suffix); n++)
-            suffix = $".corrupt-{stamp}-{n}";
-        foreach (var extra in new[] { "", "-wal", "-shm" })
+        foreach (var extra in endings)
         {
             var from = FilePath + extra;
             if (File.Exists(from)) File.Move(from, from + suffix);
+            else if (Directory.Exists(from)) Directory.Move(from, from + suffix);
         }
-        return FilePath + suffix;
+        return FilePath + endings[0] + suffix;
     }
 
     private static bool CanWriteIn(string directory)

@@ -73,6 +73,78 @@ public class StoreFaultTests
         Assert.Equal(1000, reopened.GetInt("coins"));
     }
 
+    public static TheoryData<string> NotOurs => new() { "a folder", "another schema", "garbage" };
+
+    [Theory]
+    [MemberData(nameof(NotOurs))]
+    public void AFileThatIsNotOurStoreIsSetAsideUnderANameTheNoticeGives(string kind)
+    {
+        using var dir = new TempDir();
+        var db = dir.File(SqlitePreferenceStore.FileName);
+        switch (kind)
+        {
+            case "a folder": Directory.CreateDirectory(Path.Combine(db, "inside")); break;
+            case "another schema": MakeDatabase(db, "CREATE TABLE scores (name TEXT, points INTEGER)"); break;
+            default: File.WriteAllBytes(db, Enumerable.Range(0, 5000).Select(i => (byte)(i * 37)).ToArray()); break;
+        }
+        var log = new ListLogger();
+        using (var store = Open(dir, log))
+        {
+            Assert.NotNull(store.SetAsidePath);
+            Assert.True(Path.Exists(store.SetAsidePath));
+            Assert.Contains(store.SetAsidePath!, store.Problem);
+            Assert.Contains(log.Lines, l => l.Text.Contains(store.SetAsidePath!));
+            store.SetInt("fresh", 1);
+        }
+        using var reopened = Open(dir);
+        Assert.Null(reopened.Problem);
+        Assert.Equal(1, reopened.GetInt("fresh"));
+    }
+
+    [Fact]
+    public void AStrayJournalIsSetAsideAloneAndTheSaveIsKept()
+    {
+        using var dir = new TempDir();
+        var db = dir.File(SqlitePreferenceStore.FileName);
+        using (var store = Open(dir)) store.SetInt("coins", 1234);
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        // A journal left by another database, still holding frames that were never checkpointed.
+        var other = dir.File("other.db");
+        using (var c = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={other};Pooling=False"))
+        {
+            c.Open();
+            Exec(c, "PRAGMA journal_mode=WAL");
+            SQLitePCL.raw.sqlite3_db_config(c.Handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out int _);
+            Exec(c, "CREATE TABLE t (x BLOB); CREATE TABLE u (y TEXT); CREATE INDEX i ON u (y)");
+            for (int i = 0; i < 20; i++) Exec(c, $"INSERT INTO t VALUES (randomblob(3000)); INSERT INTO u VALUES (hex(randomblob(500)))");
+        }
+        File.Copy(other + "-wal", db + "-wal");
+
+        var log = new ListLogger();
+        using (var store = Open(dir, log))
+        {
+            Assert.Equal(1234, store.GetInt("coins"));
+            Assert.Equal(db + "-wal.corrupt-20261224-093000", store.SetAsidePath);
+            Assert.True(File.Exists(store.SetAsidePath));
+            Assert.False(File.Exists(db + ".corrupt-20261224-093000"));
+            Assert.Contains(store.SetAsidePath!, store.Problem);
+        }
+    }
+
+    private static void MakeDatabase(string path, string sql)
+    {
+        using var c = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False");
+        c.Open();
+        Exec(c, sql);
+    }
+
+    private static void Exec(Microsoft.Data.Sqlite.SqliteConnection c, string sql)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
     [Theory]
     [InlineData(5, int.MinValue, int.MaxValue, 15)]
     [InlineData(int.MaxValue, int.MinValue, int.MaxValue, int.MaxValue)]
