@@ -249,6 +249,8 @@ public sealed class SqlitePreferenceStore : PreferenceStore
         bool nan = value.Kind == PreferenceKind.Float && double.IsNaN(value.Real);
         p["$real"].Value = value.Kind == PreferenceKind.Float && !nan ? value.Real : DBNull.Value;
         p["$text"].Value = value.Kind == PreferenceKind.String ? value.Text ?? "" : nan ? NaNText : DBNull.Value;
+        p["$sum"].Value = PreferenceChecksum.Of(key, (int)value.Kind, p["$integer"].Value as long?,
+            p["$real"].Value as double?, p["$text"].Value as string);
         upsert.ExecuteNonQuery();
     }
 
@@ -354,7 +356,7 @@ public sealed class SqlitePreferenceStore : PreferenceStore
         if (cmd.ExecuteScalar() is not string tables) return null;
         cmd.CommandText = "SELECT group_concat(name, ',') FROM pragma_table_info('prefs')";
         var columns = cmd.ExecuteScalar() as string;
-        return tables == "prefs" && columns == "key,kind,integer,real,text"
+        return tables == "prefs" && columns is "key,kind,integer,real,text" or "key,kind,integer,real,text,sum"
             ? null
             : $"not a store of this game: it holds the tables {tables}";
     }
@@ -414,26 +416,36 @@ public sealed class SqlitePreferenceStore : PreferenceStore
                     kind    INTEGER NOT NULL,
                     integer INTEGER,
                     real    REAL,
-                    text    TEXT
+                    text    TEXT,
+                    sum     INTEGER
                 )
                 """);
+                // Stores made before rows carried a checksum get the column; LoadCache fills it in.
+                using var columns = c.CreateCommand();
+                columns.CommandText = "SELECT count(*) FROM pragma_table_info('prefs') WHERE name = 'sum'";
+                if ((long)columns.ExecuteScalar()! == 0) Execute(c, "ALTER TABLE prefs ADD COLUMN sum INTEGER");
             }
+            c.CreateFunction<string, long, long, long>("prefs_int_sum",
+                (key, kind, integer) => PreferenceChecksum.Of(key, kind, integer, null, null), isDeterministic: true);
             LoadCache(c);
 
             upsert = c.CreateCommand();
             upsert.CommandText = """
-                INSERT INTO prefs (key, kind, integer, real, text) VALUES ($key, $kind, $integer, $real, $text)
+                INSERT INTO prefs (key, kind, integer, real, text, sum) VALUES ($key, $kind, $integer, $real, $text, $sum)
                 ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, integer = excluded.integer,
-                                                real = excluded.real, text = excluded.text
+                                                real = excluded.real, text = excluded.text, sum = excluded.sum
                 """;
-            foreach (var name in new[] { "$key", "$kind", "$integer", "$real", "$text" }) upsert.Parameters.Add(new SqliteParameter(name, DBNull.Value));
+            foreach (var name in new[] { "$key", "$kind", "$integer", "$real", "$text", "$sum" }) upsert.Parameters.Add(new SqliteParameter(name, DBNull.Value));
             upsert.Prepare();
 
             add = c.CreateCommand();
             add.CommandText = """
-                INSERT INTO prefs (key, kind, integer) VALUES ($key, 0, max($min, min($max, $delta)))
+                INSERT INTO prefs (key, kind, integer, sum)
+                VALUES ($key, 0, max($min, min($max, $delta)), prefs_int_sum($key, 0, max($min, min($max, $delta))))
                 ON CONFLICT (key) DO UPDATE SET
                     integer = max($min, min($max, (CASE WHEN kind = 0 THEN coalesce(integer, 0) ELSE 0 END) + $delta)),
+                    sum = prefs_int_sum($key, 0,
+                        max($min, min($max, (CASE WHEN kind = 0 THEN coalesce(integer, 0) ELSE 0 END) + $delta))),
                     kind = 0, real = NULL, text = NULL
                 RETURNING integer
                 """;
@@ -461,23 +473,51 @@ public sealed class SqlitePreferenceStore : PreferenceStore
     {
         cache.Clear();
         using var cmd = c.CreateCommand();
-        cmd.CommandText = "SELECT key, kind, integer, real, text FROM prefs";
-        using var reader = cmd.ExecuteReader();
-        while (reader.Read())
+        cmd.CommandText = "SELECT key, kind, integer, real, text, sum FROM prefs";
+        var unsummed = new List<(string Key, long Sum)>();
+        using (var reader = cmd.ExecuteReader())
         {
-            var key = reader.GetString(0);
-            var kind = (PreferenceKind)reader.GetInt32(1);
-            PreferenceValue? value = kind switch
-            {
-                PreferenceKind.Int when !reader.IsDBNull(2) => new PreferenceValue(kind, reader.GetInt64(2), 0, null),
-                PreferenceKind.Float when !reader.IsDBNull(3) => new PreferenceValue(kind, 0, reader.GetDouble(3), null),
-                PreferenceKind.Float when !reader.IsDBNull(4) && reader.GetString(4) == NaNText => new PreferenceValue(kind, 0, double.NaN, null),
-                PreferenceKind.String when !reader.IsDBNull(4) => new PreferenceValue(kind, 0, 0, reader.GetString(4)),
-                _ => null,
-            };
-            if (value is { } v) cache[key] = v;
-            else log.LogWarning("Preference {Key} in {Path} has an unreadable value (kind {Kind}); it reads as missing", key, FilePath, (int)kind);
+            while (reader.Read()) LoadRow(reader, unsummed);
         }
+        if (readOnly || unsummed.Count == 0) return;
+        using var fill = c.CreateCommand();
+        fill.CommandText = "UPDATE prefs SET sum = $sum WHERE key = $key";
+        var sumParameter = fill.Parameters.Add(new SqliteParameter("$sum", 0L));
+        var keyParameter = fill.Parameters.Add(new SqliteParameter("$key", ""));
+        foreach (var (key, sum) in unsummed)
+        {
+            sumParameter.Value = sum;
+            keyParameter.Value = key;
+            fill.ExecuteNonQuery();
+        }
+    }
+
+    /// <summary>One row into the cache; a row without a checksum yet (an older store) is noted to be given one.</summary>
+    private void LoadRow(SqliteDataReader reader, List<(string Key, long Sum)> unsummed)
+    {
+        var key = reader.GetString(0);
+        var kind = (PreferenceKind)reader.GetInt32(1);
+        long sum = PreferenceChecksum.Of(key, reader.GetInt64(1), reader.IsDBNull(2) ? null : reader.GetInt64(2),
+            reader.IsDBNull(3) ? null : reader.GetDouble(3), reader.IsDBNull(4) ? null : reader.GetString(4));
+        if (reader.IsDBNull(5))
+        {
+            unsummed.Add((key, sum));
+        }
+        else if (reader.GetInt64(5) != sum)
+        {
+            log.LogWarning("Preference {Key} in {Path} is damaged (its checksum does not match); it reads as its default", key, FilePath);
+            return;
+        }
+        PreferenceValue? value = kind switch
+        {
+            PreferenceKind.Int when !reader.IsDBNull(2) => new PreferenceValue(kind, reader.GetInt64(2), 0, null),
+            PreferenceKind.Float when !reader.IsDBNull(3) => new PreferenceValue(kind, 0, reader.GetDouble(3), null),
+            PreferenceKind.Float when !reader.IsDBNull(4) && reader.GetString(4) == NaNText => new PreferenceValue(kind, 0, double.NaN, null),
+            PreferenceKind.String when !reader.IsDBNull(4) => new PreferenceValue(kind, 0, 0, reader.GetString(4)),
+            _ => null,
+        };
+        if (value is { } v) cache[key] = v;
+        else log.LogWarning("Preference {Key} in {Path} has an unreadable value (kind {Kind}); it reads as missing", key, FilePath, (int)kind);
     }
 
     /// <summary>One timestamp for the files set aside together, not yet used by an earlier set-aside.</summary>

@@ -131,6 +131,72 @@ public class StoreFaultTests
         }
     }
 
+    [Fact]
+    public void AChangedByteInsideAValueReadsAsItsDefaultWithANotice()
+    {
+        using var dir = new TempDir();
+        var db = dir.File(SqlitePreferenceStore.FileName);
+        using (var store = Open(dir))
+        {
+            store.SetString("name", "SHARDSHOT-PLAYER-NAME");
+            store.SetInt("coins", 500);
+            store.SetInt("level", 7);
+        }
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        var bytes = File.ReadAllBytes(db);
+        int at = IndexOf(bytes, "PLAYER"u8.ToArray());
+        Assert.True(at > 0);
+        bytes[at] = (byte)'Q';
+        File.WriteAllBytes(db, bytes);
+        using (var c = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={db};Pooling=False"))
+        {
+            c.Open();
+            Exec(c, "UPDATE prefs SET integer = 999999 WHERE key = 'coins'");
+        }
+
+        var log = new ListLogger();
+        using var reopened = Open(dir, log);
+        Assert.Equal("unset", reopened.GetString("name", "unset"));
+        Assert.Equal(0, reopened.GetInt("coins"));
+        Assert.Equal(7, reopened.GetInt("level"));
+        Assert.Equal(2, log.Lines.Count(l => l.Text.Contains("checksum")));
+    }
+
+    [Fact]
+    public void AStoreFromBeforeChecksumsIsReadAndGivenThem()
+    {
+        using var dir = new TempDir();
+        var db = dir.File(SqlitePreferenceStore.FileName);
+        MakeDatabase(db, """
+            CREATE TABLE prefs (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, integer INTEGER, real REAL, text TEXT);
+            INSERT INTO prefs VALUES ('coins', 0, 1500, NULL, NULL), ('volume', 1, NULL, 0.5, NULL), ('name', 2, NULL, NULL, 'ann');
+            """);
+        var log = new ListLogger();
+        using (var store = Open(dir, log))
+        {
+            Assert.Equal(1500, store.GetInt("coins"));
+            Assert.Equal(0.5f, store.GetFloat("volume"));
+            Assert.Equal("ann", store.GetString("name"));
+            Assert.Null(store.Problem);
+        }
+        using var reopened = Open(dir, log);
+        Assert.Equal(1500, reopened.GetInt("coins"));
+        Assert.Empty(log.Lines);
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        using var c = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={db};Pooling=False");
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT count(*) FROM prefs WHERE sum IS NULL";
+        Assert.Equal(0L, cmd.ExecuteScalar());
+    }
+
+    private static int IndexOf(byte[] haystack, byte[] needle)
+    {
+        for (int i = 0; i + needle.Length <= haystack.Length; i++)
+            if (haystack.AsSpan(i, needle.Length).SequenceEqual(needle)) return i;
+        return -1;
+    }
+
     private static void MakeDatabase(string path, string sql)
     {
         using var c = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False");
