@@ -7,6 +7,7 @@ using Shardshot.Platform.Storage;
 
 // Exit status: 0 fine, 1 a failed script or invalid content, 2 a malformed command line or script, 70 a crash.
 var crashes = new CrashGuard(DefaultDirectories.State, args, Console.Error);
+using var fileSizeSignal = FileSizeSignal.Ignore();
 AppDomain.CurrentDomain.UnhandledException += (_, e) =>
 {
     if (e.ExceptionObject is Exception error) crashes.Report(error);
