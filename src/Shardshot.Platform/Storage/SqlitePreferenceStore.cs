@@ -9,8 +9,11 @@ namespace Shardshot.Platform.Storage;
 /// autocommit, so every Set and Delete is on disk before it returns and a killed game loses nothing it was told was
 /// saved. Reads come from a cache loaded at open and kept in step with this store's own writes: another running copy
 /// of the game can write the same file safely (SQLite locking, a busy timeout), but its values are only seen here after
-/// a reopen. A file that is not a database, or fails the quick check, is set aside with its -wal and -shm files and a
-/// fresh store is started.
+/// a reopen; balances change through <see cref="AddInt"/>, one statement on the file, so no copy's stale cache loses an
+/// increment. A file that is not a store of ours (not a database, fails the quick check, a folder, other tables) is set
+/// aside with its -wal and -shm files and a fresh store is started; a -wal that alone spoils a sound file goes aside by
+/// itself. Writes the disk refuses stay in memory and are retried; each row carries a checksum. What the player should
+/// know is in <see cref="PreferenceStore.Problem"/>.
 /// </summary>
 public sealed class SqlitePreferenceStore : PreferenceStore
 {
