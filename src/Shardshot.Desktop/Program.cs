@@ -3,7 +3,6 @@ using Shardshot.Desktop.Cli;
 using Shardshot.Desktop.Headless;
 using Shardshot.Desktop.Icons;
 using Shardshot.Desktop.Window;
-using Shardshot.Platform.Storage;
 
 // Exit status: 0 fine, 1 a failed script or invalid content, 2 a malformed command line or script, 70 a crash.
 var crashes = new CrashGuard(DefaultDirectories.State, args, Console.Error);
@@ -23,13 +22,8 @@ int Launch(LaunchOptions options)
         return 0;
     }
     // One copy per data folder; the lock lives as long as the process.
-    bool saves = !options.Headless || options.DataDirGiven;
-    using var folderLock = saves ? DataFolderLock.TryAcquire(options.DataDir) : null;
-    if (saves && folderLock == null)
-    {
-        Console.Error.WriteLine($"shardshot: the game is already running on the data folder {options.DataDir}");
-        return 1;
-    }
+    if (!OneCopyPerFolder.TryHold(options, Console.Error, out var folderLock)) return 1;
+    using var heldLock = folderLock;
     if (!options.Headless) return WindowLauncher.Run(options);
 
     // Quiet on stderr unless asked: the journeys' output is their JSON lines.
