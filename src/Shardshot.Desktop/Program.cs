@@ -6,6 +6,7 @@ using Shardshot.Desktop.Window;
 
 // Exit status: 0 fine, 1 a failed script or invalid content, 2 a malformed command line or script, 70 a crash.
 var crashes = new CrashGuard(DefaultDirectories.State, args, Console.Error);
+using var fileSizeSignal = FileSizeSignal.Ignore();
 AppDomain.CurrentDomain.UnhandledException += (_, e) =>
 {
     if (e.ExceptionObject is Exception error) crashes.Report(error);
@@ -25,6 +26,9 @@ int Launch(LaunchOptions options)
 
 int Start(LaunchOptions options)
 {
+    // One copy per data folder; the lock lives as long as the process.
+    if (!OneCopyPerFolder.TryHold(options, Console.Error, out var folderLock)) return 1;
+    using var heldLock = folderLock;
     if (!options.Headless) return WindowLauncher.Run(options);
 
     // Quiet on stderr unless asked: the journeys' output is their JSON lines.

@@ -3,7 +3,8 @@ namespace Shardshot.Platform.Storage;
 /// <summary>
 /// The persistent key-value store of the game: integers, floats and strings. A missing key reads 0, 0.0 or the empty
 /// string unless the caller gives a default. A key holds one value; writing another type replaces it.
-/// Every write is durable when the call returns.
+/// Every write is durable when the call returns, unless the disk refuses it: then it is kept in memory, retried, and
+/// <see cref="Problem"/> says so.
 /// </summary>
 public abstract class PreferenceStore : IDisposable
 {
@@ -19,6 +20,24 @@ public abstract class PreferenceStore : IDisposable
     public void SetInt(string key, int value) => Write(key, new PreferenceValue(PreferenceKind.Int, value, 0, null));
     public void SetFloat(string key, float value) => Write(key, new PreferenceValue(PreferenceKind.Float, 0, value, null));
     public void SetString(string key, string value) => Write(key, new PreferenceValue(PreferenceKind.String, 0, 0, value ?? ""));
+
+    /// <summary>
+    /// Adds <paramref name="delta"/> to an integer (a missing or non-integer key counts as 0), clamped to
+    /// [<paramref name="min"/>, <paramref name="max"/>], as one step of the store, so concurrent writers lose no
+    /// increment. Returns the stored result.
+    /// </summary>
+    public virtual int AddInt(string key, int delta, int min = int.MinValue, int max = int.MaxValue)
+    {
+        int result = (int)Math.Clamp((long)GetInt(key) + delta, min, max);
+        SetInt(key, result);
+        return result;
+    }
+
+    /// <summary>
+    /// What the player should be told about this store (progress not saved and why, a file set aside and where), or
+    /// null when all is well.
+    /// </summary>
+    public string? Problem { get; protected set; }
 
     public abstract bool HasKey(string key);
     public abstract void DeleteKey(string key);
@@ -78,6 +97,8 @@ public readonly record struct PreferenceValue(PreferenceKind Kind, long Integer,
 /// <summary>A store in memory, for tests and for play when no data directory can be used.</summary>
 public sealed class MemoryPreferenceStore : PreferenceStore
 {
+    public MemoryPreferenceStore(string? problem = null) => Problem = problem;
+
     private readonly Dictionary<string, PreferenceValue> values = new();
 
     public override bool HasKey(string key) => values.ContainsKey(key);

@@ -9,38 +9,63 @@ namespace Shardshot.Platform.Storage;
 /// autocommit, so every Set and Delete is on disk before it returns and a killed game loses nothing it was told was
 /// saved. Reads come from a cache loaded at open and kept in step with this store's own writes: another running copy
 /// of the game can write the same file safely (SQLite locking, a busy timeout), but its values are only seen here after
-/// a reopen. A file that is not a database, or fails the quick check, is set aside with its -wal and -shm files and a
-/// fresh store is started.
+/// a reopen; balances change through <see cref="AddInt"/>, one statement on the file, so no copy's stale cache loses an
+/// increment. A file that is not a store of ours (not a database, fails the quick check, a folder, other tables) is set
+/// aside with its -wal and -shm files and a fresh store is started; a -wal that alone spoils a sound file goes aside by
+/// itself. Writes the disk refuses stay in memory and are retried; each row carries a checksum. What the player should
+/// know is in <see cref="PreferenceStore.Problem"/>.
 /// </summary>
 public sealed class SqlitePreferenceStore : PreferenceStore
 {
     public const string FileName = "prefs.db";
 
     private const int BusyTimeoutMs = 10_000;
+    private const int SqliteReadOnly = 8;
+    private const int SqliteIoError = 10;
     private const int SqliteCorrupt = 11;
+    private const int SqliteFull = 13;
+    private const int SqliteCantOpen = 14;
     private const int SqliteNotADatabase = 26;
     private const string NaNText = "NaN";
 
     private readonly object gate = new();
     private readonly Dictionary<string, PreferenceValue> cache = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PreferenceValue> unsaved = new(StringComparer.Ordinal);
     private readonly ILogger log;
     private readonly Func<DateTime> now;
     private readonly SqliteConnection connection;
     private SqliteCommand upsert = null!;
+    private SqliteCommand add = null!;
     private SqliteCommand delete = null!;
     private SqliteCommand deleteAll = null!;
+    private readonly bool readOnly;
     private bool disposed;
 
     /// <summary>Opens (or creates) the store in <paramref name="directory"/>.</summary>
     /// <param name="now">The local time used to name a file that is set aside; the system clock by default.</param>
     public SqlitePreferenceStore(string directory, ILogger? logger = null, Func<DateTime>? now = null)
+        : this(directory, logger, now, readOnly: false)
+    {
+    }
+
+    /// <param name="readOnly">Reads the save as it is and keeps every write in memory: a folder that cannot be written.</param>
+    internal SqlitePreferenceStore(string directory, ILogger? logger, Func<DateTime>? now, bool readOnly)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(directory);
         log = logger ?? NullLogger.Instance;
         this.now = now ?? (() => DateTime.Now);
-        Directory.CreateDirectory(directory);
+        this.readOnly = readOnly || !CanWriteIn(directory);
         FilePath = Path.Combine(Path.GetFullPath(directory), FileName);
-        connection = OpenChecked();
+        if (this.readOnly)
+        {
+            connection = Prepare(Open(pooling: false));
+            Problem = $"Progress cannot be saved: the data folder {Path.GetFullPath(directory)} cannot be written.";
+            log.LogWarning("{Problem} The save there is read and played.", Problem);
+        }
+        else
+        {
+            connection = OpenChecked();
+        }
     }
 
     /// <summary>
@@ -57,7 +82,7 @@ public sealed class SqlitePreferenceStore : PreferenceStore
         {
             (logger ?? NullLogger.Instance).LogError(e, "Cannot open the preference store in {Directory} ({Message}); this session's progress will not be saved",
                 directory, e.Message);
-            return new MemoryPreferenceStore();
+            return new MemoryPreferenceStore($"Progress cannot be saved: the store in {directory} cannot be opened ({e.Message}).");
         }
     }
 
@@ -83,8 +108,9 @@ public sealed class SqlitePreferenceStore : PreferenceStore
         {
             ThrowIfDisposed();
             delete.Parameters["$key"].Value = key;
-            delete.ExecuteNonQuery();
             cache.Remove(key);
+            unsaved.Remove(key);
+            if (!readOnly) Refusable(delete);
         }
     }
 
@@ -93,8 +119,9 @@ public sealed class SqlitePreferenceStore : PreferenceStore
         lock (gate)
         {
             ThrowIfDisposed();
-            deleteAll.ExecuteNonQuery();
             cache.Clear();
+            unsaved.Clear();
+            if (!readOnly) Refusable(deleteAll);
         }
     }
 
@@ -123,18 +150,111 @@ public sealed class SqlitePreferenceStore : PreferenceStore
         lock (gate)
         {
             ThrowIfDisposed();
-            var p = upsert.Parameters;
-            p["$key"].Value = key;
-            p["$kind"].Value = (int)value.Kind;
-            p["$integer"].Value = value.Kind == PreferenceKind.Int ? value.Integer : DBNull.Value;
-            // SQLite has no NaN (it would read back as NULL), so a NaN float is kept as text.
-            bool nan = value.Kind == PreferenceKind.Float && double.IsNaN(value.Real);
-            p["$real"].Value = value.Kind == PreferenceKind.Float && !nan ? value.Real : DBNull.Value;
-            p["$text"].Value = value.Kind == PreferenceKind.String ? value.Text ?? "" : nan ? NaNText : DBNull.Value;
-            upsert.ExecuteNonQuery();
-            // Only a committed value reaches the cache, so a failed write never reads as saved.
+            // A write the disk refuses (full, read-only) stays in memory and is retried with the next one.
             cache[key] = value;
+            unsaved[key] = value;
+            FlushUnsaved();
         }
+    }
+
+    public override int AddInt(string key, int delta, int min = int.MinValue, int max = int.MaxValue)
+    {
+        CheckKey(key);
+        lock (gate)
+        {
+            ThrowIfDisposed();
+            FlushUnsaved();
+            if (unsaved.Count == 0 && !readOnly)
+            {
+                try
+                {
+                    var p = add.Parameters;
+                    p["$key"].Value = key;
+                    p["$delta"].Value = delta;
+                    p["$min"].Value = min;
+                    p["$max"].Value = max;
+                    // One statement: the sum is taken from the file, not from this copy's cache, which may be stale.
+                    int result = (int)(long)add.ExecuteScalar()!;
+                    cache[key] = new PreferenceValue(PreferenceKind.Int, result, 0, null);
+                    return result;
+                }
+                catch (SqliteException e) when (Refused(e))
+                {
+                    NoteRefusal(e);
+                }
+            }
+            int kept = (int)Math.Clamp((long)GetInt(key) + delta, min, max);
+            var value = new PreferenceValue(PreferenceKind.Int, kept, 0, null);
+            cache[key] = value;
+            unsaved[key] = value;
+            return kept;
+        }
+    }
+
+    public override void Save()
+    {
+        lock (gate)
+        {
+            ThrowIfDisposed();
+            FlushUnsaved();
+        }
+    }
+
+    /// <summary>Writes the values the disk refused so far; stops at the first refusal and says why in <see cref="PreferenceStore.Problem"/>.</summary>
+    private void FlushUnsaved()
+    {
+        if (unsaved.Count == 0 || readOnly) return;
+        try
+        {
+            foreach (var (key, value) in unsaved) Upsert(key, value);
+            unsaved.Clear();
+            if (Problem == WriteProblem) Problem = null;
+            WriteProblem = null;
+        }
+        catch (SqliteException e) when (Refused(e))
+        {
+            NoteRefusal(e);
+        }
+    }
+
+    private void Refusable(SqliteCommand command)
+    {
+        try
+        {
+            command.ExecuteNonQuery();
+        }
+        catch (SqliteException e) when (Refused(e))
+        {
+            NoteRefusal(e);
+        }
+    }
+
+    private static bool Refused(SqliteException e) => e.SqliteErrorCode is SqliteFull or SqliteReadOnly or SqliteIoError or SqliteCantOpen;
+
+    private void NoteRefusal(SqliteException e)
+    {
+        if (WriteProblem == null)
+            log.LogWarning("Preference store {Path} refused a write ({Message}); values are kept in memory until it can be written",
+                FilePath, e.Message);
+        WriteProblem = $"Progress cannot be saved to {FilePath}: {e.Message.TrimEnd('.')}. It is kept until the disk accepts it.";
+        Problem = WriteProblem;
+    }
+
+    private string? WriteProblem { get; set; }
+
+    private void Upsert(string key, PreferenceValue value)
+    {
+        var p = upsert.Parameters;
+        p["$key"].Value = key;
+        p["$kind"].Value = (int)value.Kind;
+        p["$integer"].Value = value.Kind == PreferenceKind.Int ? value.Integer : DBNull.Value;
+        // SQLite has no NaN (it would read back as NULL), so a NaN float is kept as text.
+        bool nan = value.Kind == PreferenceKind.Float && double.IsNaN(value.Real);
+        p["$real"].Value = value.Kind == PreferenceKind.Float && !nan ? value.Real : DBNull.Value;
+        p["$text"].Value = value.Kind == PreferenceKind.String ? value.Text ?? "" : nan ? NaNText : DBNull.Value;
+        p["$sum"].Value = PreferenceChecksum.Of(key, (int)value.Kind, p["$integer"].Value as long?,
+            p["$real"].Value as double?, p["$text"].Value as string);
+        upsert.ExecuteNonQuery();
     }
 
     public override void Dispose()
@@ -144,9 +264,22 @@ public sealed class SqlitePreferenceStore : PreferenceStore
             if (disposed) return;
             disposed = true;
             upsert.Dispose();
+            add.Dispose();
             delete.Dispose();
             deleteAll.Dispose();
             connection.Dispose();
+        }
+    }
+
+    /// <summary>Makes the file as full as a full disk (0 lifts the limit), to test what the player sees then.</summary>
+    internal void LimitSize(bool full)
+    {
+        lock (gate)
+        {
+            using var cmd = connection.CreateCommand();
+            cmd.CommandText = "PRAGMA page_count";
+            long pages = full ? (long)cmd.ExecuteScalar()! : 4294967294;
+            Execute(connection, $"PRAGMA max_page_count = {pages}");
         }
     }
 
@@ -208,41 +341,88 @@ public sealed class SqlitePreferenceStore : PreferenceStore
 
     private SqliteConnection OpenChecked()
     {
-        string? problem;
+        var problem = CheckedProblem();
+        if (problem != null)
+        {
+            var suffix = AsideSuffix();
+            // A -wal of another database spoils a sound file: it goes aside alone when the file is sound without it.
+            if (File.Exists(FilePath + "-wal") && !Directory.Exists(FilePath))
+            {
+                SetAsidePath = SetAside(suffix, "-wal", "-shm");
+                if (CheckedProblem() == null)
+                {
+                    TellSetAside($"its journal {FilePath}-wal belongs to another database ({problem})", "the journal");
+                    return Prepare(Open(pooling: true));
+                }
+            }
+            bool journalAside = SetAsidePath != null;
+            SetAsidePath = SetAside(suffix, "");
+            // After the journal went aside, the second check's own empty -wal and -shm are all that is left here.
+            if (journalAside) DeleteJournal();
+            else SetAside(suffix, "-wal", "-shm");
+            TellSetAside(problem, "the save");
+        }
+        return Prepare(Open(pooling: true));
+    }
+
+    private void TellSetAside(string problem, string what)
+    {
+        log.LogWarning("Preference store {Path} is damaged ({Problem}); moved {What} to {Aside} and started a fresh store",
+            FilePath, problem, what, SetAsidePath);
+        Problem = $"The save {FilePath} could not be used ({problem}); {what} was moved to {SetAsidePath}.";
+    }
+
+    private void DeleteJournal()
+    {
+        SqliteConnection.ClearAllPools();
+        File.Delete(FilePath + "-wal");
+        File.Delete(FilePath + "-shm");
+    }
+
+    private string? CheckedProblem()
+    {
         try
         {
-            problem = CheckFile();
+            return CheckFile();
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
         {
-            problem = e.Message;
+            return e.Message;
         }
-        if (problem != null)
-        {
-            SetAsidePath = SetAside();
-            log.LogWarning("Preference store {Path} is damaged ({Problem}); moved it to {Aside} and started a fresh store",
-                FilePath, problem, SetAsidePath);
-        }
-        return Prepare(Open(pooling: true));
     }
 
     /// <summary>Null when there is no file yet or it passes the quick check, otherwise the first problem found.</summary>
     private string? CheckFile()
     {
+        if (Directory.Exists(FilePath)) return "a folder is in its place";
         if (!File.Exists(FilePath)) return null;
         using var c = Open(pooling: false);
         // Closing the last connection normally checkpoints and deletes the -wal file; a damaged file's journal must
         // be set aside as it was found.
         SQLitePCL.raw.sqlite3_db_config(c.Handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out int _);
-        return QuickCheck(c);
+        return QuickCheck(c) ?? ForeignSchema(c);
+    }
+
+    /// <summary>Null for an empty file or one holding our table as we make it, otherwise what it holds instead.</summary>
+    private static string? ForeignSchema(SqliteConnection c)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT group_concat(name, ', ') FROM sqlite_master WHERE type = 'table'";
+        if (cmd.ExecuteScalar() is not string tables) return null;
+        cmd.CommandText = "SELECT group_concat(name, ',') FROM pragma_table_info('prefs')";
+        var columns = cmd.ExecuteScalar() as string;
+        return tables == "prefs" && columns is "key,kind,integer,real,text" or "key,kind,integer,real,text,sum"
+            ? null
+            : $"not a store of this game: it holds the tables {tables}";
     }
 
     private SqliteConnection Open(bool pooling)
     {
         var builder = new SqliteConnectionStringBuilder
         {
-            DataSource = FilePath,
-            Mode = SqliteOpenMode.ReadWriteCreate,
+            // Immutable: with the folder unwritable SQLite could not make the -shm file a WAL reader needs.
+            DataSource = readOnly ? new Uri(FilePath).AbsoluteUri + "?immutable=1" : FilePath,
+            Mode = readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,
             DefaultTimeout = BusyTimeoutMs / 1000,
             Pooling = pooling,
         };
@@ -273,35 +453,59 @@ public sealed class SqlitePreferenceStore : PreferenceStore
     {
         try
         {
-            using (var wal = c.CreateCommand())
+            if (!readOnly)
             {
-                wal.CommandText = "PRAGMA journal_mode=WAL";
-                var mode = wal.ExecuteScalar() as string;
-                // Some file systems (network shares) cannot hold a WAL; SQLite then keeps a rollback journal, which
-                // is still safe with synchronous=FULL, only slower.
-                if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
-                    log.LogWarning("Preference store {Path} runs in journal mode {Mode}: the file system refused WAL", FilePath, mode);
-            }
-            Execute(c, "PRAGMA synchronous=FULL");
-            Execute(c, """
+                using (var wal = c.CreateCommand())
+                {
+                    wal.CommandText = "PRAGMA journal_mode=WAL";
+                    var mode = wal.ExecuteScalar() as string;
+                    // Some file systems (network shares) cannot hold a WAL; SQLite then keeps a rollback journal, which
+                    // is still safe with synchronous=FULL, only slower.
+                    if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
+                        log.LogWarning("Preference store {Path} runs in journal mode {Mode}: the file system refused WAL", FilePath, mode);
+                }
+                Execute(c, "PRAGMA synchronous=FULL");
+                Execute(c, """
                 CREATE TABLE IF NOT EXISTS prefs (
                     key     TEXT    NOT NULL PRIMARY KEY,
                     kind    INTEGER NOT NULL,
                     integer INTEGER,
                     real    REAL,
-                    text    TEXT
+                    text    TEXT,
+                    sum     INTEGER
                 )
                 """);
+                // Stores made before rows carried a checksum get the column; LoadCache fills it in.
+                using var columns = c.CreateCommand();
+                columns.CommandText = "SELECT count(*) FROM pragma_table_info('prefs') WHERE name = 'sum'";
+                if ((long)columns.ExecuteScalar()! == 0) Execute(c, "ALTER TABLE prefs ADD COLUMN sum INTEGER");
+            }
+            c.CreateFunction<string, long, long, long>("prefs_int_sum",
+                (key, kind, integer) => PreferenceChecksum.Of(key, kind, integer, null, null), isDeterministic: true);
             LoadCache(c);
 
             upsert = c.CreateCommand();
             upsert.CommandText = """
-                INSERT INTO prefs (key, kind, integer, real, text) VALUES ($key, $kind, $integer, $real, $text)
+                INSERT INTO prefs (key, kind, integer, real, text, sum) VALUES ($key, $kind, $integer, $real, $text, $sum)
                 ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, integer = excluded.integer,
-                                                real = excluded.real, text = excluded.text
+                                                real = excluded.real, text = excluded.text, sum = excluded.sum
                 """;
-            foreach (var name in new[] { "$key", "$kind", "$integer", "$real", "$text" }) upsert.Parameters.Add(new SqliteParameter(name, DBNull.Value));
+            foreach (var name in new[] { "$key", "$kind", "$integer", "$real", "$text", "$sum" }) upsert.Parameters.Add(new SqliteParameter(name, DBNull.Value));
             upsert.Prepare();
+
+            add = c.CreateCommand();
+            add.CommandText = """
+                INSERT INTO prefs (key, kind, integer, sum)
+                VALUES ($key, 0, max($min, min($max, $delta)), prefs_int_sum($key, 0, max($min, min($max, $delta))))
+                ON CONFLICT (key) DO UPDATE SET
+                    integer = max($min, min($max, (CASE WHEN kind = 0 THEN coalesce(integer, 0) ELSE 0 END) + $delta)),
+                    sum = prefs_int_sum($key, 0,
+                        max($min, min($max, (CASE WHEN kind = 0 THEN coalesce(integer, 0) ELSE 0 END) + $delta))),
+                    kind = 0, real = NULL, text = NULL
+                RETURNING integer
+                """;
+            foreach (var name in new[] { "$key", "$delta", "$min", "$max" }) add.Parameters.Add(new SqliteParameter(name, DBNull.Value));
+            add.Prepare();
 
             delete = c.CreateCommand();
             delete.CommandText = "DELETE FROM prefs WHERE key = $key";
@@ -324,40 +528,98 @@ public sealed class SqlitePreferenceStore : PreferenceStore
     {
         cache.Clear();
         using var cmd = c.CreateCommand();
-        cmd.CommandText = "SELECT key, kind, integer, real, text FROM prefs";
-        using var reader = cmd.ExecuteReader();
-        while (reader.Read())
+        cmd.CommandText = "SELECT key, kind, integer, real, text, sum FROM prefs";
+        var unsummed = new List<(string Key, long Sum)>();
+        using (var reader = cmd.ExecuteReader())
         {
-            var key = reader.GetString(0);
-            var kind = (PreferenceKind)reader.GetInt32(1);
-            PreferenceValue? value = kind switch
-            {
-                PreferenceKind.Int when !reader.IsDBNull(2) => new PreferenceValue(kind, reader.GetInt64(2), 0, null),
-                PreferenceKind.Float when !reader.IsDBNull(3) => new PreferenceValue(kind, 0, reader.GetDouble(3), null),
-                PreferenceKind.Float when !reader.IsDBNull(4) && reader.GetString(4) == NaNText => new PreferenceValue(kind, 0, double.NaN, null),
-                PreferenceKind.String when !reader.IsDBNull(4) => new PreferenceValue(kind, 0, 0, reader.GetString(4)),
-                _ => null,
-            };
-            if (value is { } v) cache[key] = v;
-            else log.LogWarning("Preference {Key} in {Path} has an unreadable value (kind {Kind}); it reads as missing", key, FilePath, (int)kind);
+            while (reader.Read()) LoadRow(reader, unsummed);
+        }
+        if (readOnly || unsummed.Count == 0) return;
+        using var fill = c.CreateCommand();
+        fill.CommandText = "UPDATE prefs SET sum = $sum WHERE key = $key";
+        var sumParameter = fill.Parameters.Add(new SqliteParameter("$sum", 0L));
+        var keyParameter = fill.Parameters.Add(new SqliteParameter("$key", ""));
+        foreach (var (key, sum) in unsummed)
+        {
+            sumParameter.Value = sum;
+            keyParameter.Value = key;
+            fill.ExecuteNonQuery();
         }
     }
 
-    /// <summary>Renames the database and its -wal and -shm files with one timestamp; returns the new database path.</summary>
-    private string SetAside()
+    /// <summary>One row into the cache; a row without a checksum yet (an older store) is noted to be given one.</summary>
+    private void LoadRow(SqliteDataReader reader, List<(string Key, long Sum)> unsummed)
+    {
+        var key = reader.GetString(0);
+        var kind = (PreferenceKind)reader.GetInt32(1);
+        long sum = PreferenceChecksum.Of(key, reader.GetInt64(1), reader.IsDBNull(2) ? null : reader.GetInt64(2),
+            reader.IsDBNull(3) ? null : reader.GetDouble(3), reader.IsDBNull(4) ? null : reader.GetString(4));
+        if (reader.IsDBNull(5))
+        {
+            unsummed.Add((key, sum));
+        }
+        else if (reader.GetInt64(5) != sum)
+        {
+            log.LogWarning("Preference {Key} in {Path} is damaged (its checksum does not match); it reads as its default", key, FilePath);
+            return;
+        }
+        PreferenceValue? value = kind switch
+        {
+            PreferenceKind.Int when !reader.IsDBNull(2) => new PreferenceValue(kind, reader.GetInt64(2), 0, null),
+            PreferenceKind.Float when !reader.IsDBNull(3) => new PreferenceValue(kind, 0, reader.GetDouble(3), null),
+            PreferenceKind.Float when !reader.IsDBNull(4) && reader.GetString(4) == NaNText => new PreferenceValue(kind, 0, double.NaN, null),
+            PreferenceKind.String when !reader.IsDBNull(4) => new PreferenceValue(kind, 0, 0, reader.GetString(4)),
+            _ => null,
+        };
+        if (value is { } v) cache[key] = v;
+        else log.LogWarning("Preference {Key} in {Path} has an unreadable value (kind {Kind}); it reads as missing", key, FilePath, (int)kind);
+    }
+
+    /// <summary>One timestamp for the files set aside together, not yet used by an earlier set-aside.</summary>
+    private string AsideSuffix()
+    {
+        var stamp = now().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var suffix = $".corrupt-{stamp}";
+        for (int n = 2; Path.Exists(FilePath + suffix) || File.Exists(FilePath + "-wal" + suffix); n++)
+            suffix = $".corrupt-{stamp}-{n}";
+        return suffix;
+    }
+
+    /// <summary>Renames the database's files with these endings (a folder in the database's place too); returns the first one's new path.</summary>
+    private string SetAside(string suffix, params string[] endings)
     {
         // Pooled connections keep the file open; they must go before it is renamed.
         SqliteConnection.ClearAllPools();
-        var stamp = now().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var suffix = $".corrupt-{stamp}";
-        for (int n = 2; File.Exists(FilePath + suffix) || File.Exists(FilePath + "-wal" + suffix); n++)
-            suffix = $".corrupt-{stamp}-{n}";
-        foreach (var extra in new[] { "", "-wal", "-shm" })
+        foreach (var extra in endings)
         {
             var from = FilePath + extra;
             if (File.Exists(from)) File.Move(from, from + suffix);
+            else if (Directory.Exists(from)) Directory.Move(from, from + suffix);
         }
-        return FilePath + suffix;
+        return FilePath + endings[0] + suffix;
+    }
+
+    private static bool CanWriteIn(string directory)
+    {
+        try
+        {
+            Directory.CreateDirectory(directory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        var probe = Path.Combine(directory, FileName + "-probe-" + Environment.ProcessId);
+        try
+        {
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     private static void Execute(SqliteConnection c, string sql)

@@ -139,6 +139,16 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         GunScreen.ApplyGunUnlocksByLevel();
         if (TopCanvas.gameMode == GameMode.B) ShowTopBarElement(true);
         menuAds.MenuStart();
+        ShowStoreProblemOnce();
+    }
+
+    // The player is told once per run when progress cannot be saved or a save was set aside.
+    private void ShowStoreProblemOnce()
+    {
+        var menu = GameContext.Current.Menu;
+        if (menu.storeProblemShown || Engine.Current.Prefs.Problem is not { } problem) return;
+        menu.storeProblemShown = true;
+        ShowToast(problem);
     }
 
     protected override void OnDestroy()

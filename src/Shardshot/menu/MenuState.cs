@@ -17,6 +17,7 @@ public sealed class MenuState
     public bool gun_rv_bool;
     public bool isDailyRewardDuoAvailed;
     public bool firstLoaded = true;
+    public bool storeProblemShown;
     public MainMenuControl.DailyRewardAdvancedDlg? DailyRewardAdvanced;
 
     // MainMenuAutonomous

@@ -136,9 +136,7 @@ public sealed class SettingPanelScript : Behaviour
     public void AddCoinsTest(int amount)
     {
         var prefs = Prefs;
-        long balance = (long)prefs.GetInt(PreferenceKeys.pk_GameScore) + amount;
-        if (balance < 0) balance = 0;
-        prefs.SetInt(PreferenceKeys.pk_GameScore, (int)Math.Min(balance, int.MaxValue));
+        prefs.AddInt(PreferenceKeys.pk_GameScore, amount, min: 0);
         if (dummyCoinsTxt.Alive()) dummyCoinsTxt.text = prefs.GetInt(PreferenceKeys.pk_GameScore).ToString(CultureInfo.InvariantCulture);
         TopCanvas.RefreshMenuCoins();
     }

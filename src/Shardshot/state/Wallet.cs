@@ -13,11 +13,10 @@ public sealed class Wallet
 
     public static int Balance => Engine.Current.Prefs.GetInt(PreferenceKeys.pk_GameScore);
 
-    /// <summary>Read, add, write, clamped to the stored integer's range, then <see cref="CoinsChanged"/>.</summary>
+    /// <summary>One atomic add in the store, clamped to the stored integer's range, then <see cref="CoinsChanged"/>.</summary>
     public void Add(int amount)
     {
-        long sum = (long)Balance + amount;
-        Engine.Current.Prefs.SetInt(PreferenceKeys.pk_GameScore, (int)Math.Clamp(sum, int.MinValue, int.MaxValue));
+        Engine.Current.Prefs.AddInt(PreferenceKeys.pk_GameScore, amount);
         Changed();
     }
 

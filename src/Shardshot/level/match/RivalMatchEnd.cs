@@ -77,7 +77,7 @@ public sealed class RivalMatchEnd
             ShowNotEnoughCoins();
             return false;
         }
-        Prefs.SetInt(PreferenceKeys.pk_GameScore, coins - fee);
+        Prefs.AddInt(PreferenceKeys.pk_GameScore, -fee);
         level.ReStartGamePlay();
         return true;
     }

@@ -203,8 +203,7 @@ public sealed class GunScreen : MenuScreenPart<GunScreenView>
         prefs.SetInt(Key(g), g);
         gun.isUnlocked = true;
         refCheckIfUnlocked(g);
-        logic.tempScore = prefs.GetInt(PreferenceKeys.pk_GameScore) - gun.BuyRequirement;
-        prefs.SetInt(PreferenceKeys.pk_GameScore, logic.tempScore);
+        logic.tempScore = prefs.AddInt(PreferenceKeys.pk_GameScore, -gun.BuyRequirement);
         logic.RefreshGameCoins();
         prefs.SetInt(PreferenceKeys.pk_GunBought, prefs.GetInt(PreferenceKeys.pk_GunBought) + 1);
         OnGunSelectorSub(0);

@@ -124,8 +124,7 @@ public sealed class ModeScreen : MenuScreenPart<ModeScreenView>
         }
         SetModeLock(logic, mode, false);
         prefs.SetInt(key, 1);
-        logic.tempScore = prefs.GetInt(PreferenceKeys.pk_GameScore) - price;
-        prefs.SetInt(PreferenceKeys.pk_GameScore, logic.tempScore);
+        logic.tempScore = prefs.AddInt(PreferenceKeys.pk_GameScore, -price);
         logic.RefreshGameCoins();
         modeLockClickFromMode = -1;
         refCheckModeLocks();

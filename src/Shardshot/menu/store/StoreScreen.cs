@@ -84,8 +84,7 @@ public sealed class StoreScreen : MenuScreenPart<StoreView>
         }
         guns[n].isUnlocked = true;
         prefs.SetInt(n.ToString(CultureInfo.InvariantCulture), n);
-        logic.tempScore = prefs.GetInt(PreferenceKeys.pk_GameScore) - Math.Max(price, 0);
-        prefs.SetInt(PreferenceKeys.pk_GameScore, logic.tempScore);
+        logic.tempScore = prefs.AddInt(PreferenceKeys.pk_GameScore, -Math.Max(price, 0));
         logic.RefreshGameCoins();
         prefs.SetInt(PreferenceKeys.pk_GunBought, prefs.GetInt(PreferenceKeys.pk_GunBought) + 1);
         menu.guns.refCheckIfUnlocked(n);
