@@ -297,6 +297,7 @@ public sealed class SqlitePreferenceStore : PreferenceStore
         {
             ThrowIfDisposed();
             var before = new List<(string Key, PreferenceValue? Value)>(writes.Count);
+            var unsavedBefore = new Dictionary<string, PreferenceValue>(unsaved, StringComparer.Ordinal);
             using var tx = connection.BeginTransaction();
             upsert.Transaction = tx;
             try
@@ -326,6 +327,9 @@ public sealed class SqlitePreferenceStore : PreferenceStore
                     if (before[i].Value is { } v) cache[before[i].Key] = v;
                     else cache.Remove(before[i].Key);
                 }
+                // Nor are its writes left waiting to be retried.
+                unsaved.Clear();
+                foreach (var (key, value) in unsavedBefore) unsaved[key] = value;
                 throw;
             }
             finally

@@ -1,8 +1,10 @@
+using System.Runtime.Versioning;
 using Shardshot.Platform.Storage;
 
 namespace Shardshot.Platform.Tests.Storage;
 
 /// <summary>Each way the store's file or folder can fail, and what the store must then do.</summary>
+[SupportedOSPlatform("linux")] // folder permission bits
 public class StoreFaultTests
 {
     private static readonly DateTime Stamp = new(2026, 12, 24, 9, 30, 0);
@@ -10,7 +12,7 @@ public class StoreFaultTests
     private static SqlitePreferenceStore Open(TempDir dir, ListLogger? log = null) => new(dir.Path, log, () => Stamp);
 
     [Fact]
-    public void TwoStoresOnOneFileLoseNoIncrement()
+    public async Task TwoStoresOnOneFileLoseNoIncrement()
     {
         using var dir = new TempDir();
         using var a = Open(dir);
@@ -18,7 +20,7 @@ public class StoreFaultTests
         a.SetInt("coins", 7);
         var ta = Task.Run(() => { for (int i = 0; i < 200; i++) a.AddInt("coins", 1); });
         var tb = Task.Run(() => { for (int i = 0; i < 200; i++) b.AddInt("coins", 2); });
-        Task.WaitAll(ta, tb);
+        await Task.WhenAll(ta, tb);
         using var reopened = Open(dir);
         Assert.Equal(7 + 200 + 400, reopened.GetInt("coins"));
     }
