@@ -65,6 +65,8 @@ public class ScriptParserTests
     [InlineData("frames 1000001", 1, "at most 1000000 frames")]
     [InlineData("frames 99999999999999", 1, "at most 1000000 frames")]
     [InlineData("key SPACE 1e12", 1, "key takes at most 3600 seconds")]
+    [InlineData("drag Stick 1e30 0", 1, "drag moves at most 20000 reference pixels")]
+    [InlineData("drag Stick 0 -20001", 1, "drag moves at most 20000 reference pixels")]
     [InlineData("hold Btn 4000", 1, "hold takes at most 3600 seconds")]
     [InlineData("drag Look 1 1 1e9", 1, "drag takes at most 3600 seconds")]
     [InlineData("expect scene = 1", 1, "unknown operator '='")]

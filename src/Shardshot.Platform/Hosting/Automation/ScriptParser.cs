@@ -17,6 +17,9 @@ public static class ScriptParser
     /// <summary>The most frames one <c>frames</c> step may advance (about 4.6 hours at 60 frames a second).</summary>
     public const int MaxFrames = 1_000_000;
 
+    /// <summary>The longest drag, in reference pixels either way: a few screens, never off to infinity.</summary>
+    public const double MaxDrag = 20_000;
+
     public static readonly IReadOnlyList<string> Operators = new[] { "==", "!=", "<", "<=", ">", ">=", "contains" };
 
     private static readonly Dictionary<string, ScriptVerb> Verbs =
@@ -90,8 +93,8 @@ public static class ScriptParser
                 break;
             case ScriptVerb.Drag:
                 Count(c, 3, 4, "drag NAME DX DY [SECONDS]");
-                Number(c, 1);
-                Number(c, 2);
+                Distance(c, 1);
+                Distance(c, 2);
                 if (c.HasArg(3)) Seconds(c, 3);
                 break;
             case ScriptVerb.Key:
@@ -141,6 +144,12 @@ public static class ScriptParser
     private static void Number(ScriptCommand c, int index)
     {
         if (!TryNumber(c.Args[index], out _)) throw Bad(c, $"'{c.Arg(index)}' is not a number");
+    }
+
+    private static void Distance(ScriptCommand c, int index)
+    {
+        if (!TryNumber(c.Args[index], out var v)) throw Bad(c, $"'{c.Arg(index)}' is not a number");
+        if (!(Math.Abs(v) <= MaxDrag)) throw Bad(c, $"drag moves at most {MaxDrag} reference pixels either way, not {c.Arg(index)}");
     }
 
     private static void Seconds(ScriptCommand c, int index)
