@@ -153,6 +153,19 @@ public class ModeAndLevelTests
     }
 
     [Fact]
+    public void TheRivalCardSaysComingSoonInsteadOfStartingAnArenaThatNeverEnds()
+    {
+        using var game = MenuTestExtensions.BootedMenu();
+        OpenModes(game);
+        TopCanvas.gameMode = GameMode.C;
+        game.View().SelectMode(GameMode.M);
+        game.Advance(1);
+        Assert.Equal(GameMode.C, TopCanvas.gameMode);
+        Assert.False(TopCanvas.Instance!.IsLoadingPanelShown);
+        Assert.True(game.IsActive("ComingSoonPopup"));
+    }
+
+    [Fact]
     public void APlayedBonusLevelHoldsTheBonusCardBack()
     {
         using var game = MenuTestExtensions.BootedMenu(p => p.SetInt(PreferenceKeys.pk_bonusLevelPlayed, 1));

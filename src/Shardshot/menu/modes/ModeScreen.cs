@@ -218,12 +218,9 @@ public sealed class ModeScreen : MenuScreenPart<ModeScreenView>
                 menu.StartCoroutine(menu.levels.LoadLevel(0f));
                 break;
             case GameMode.M:
-                if (catalogue == null || catalogue.multiPlayerDictionaries.Length == 0) return;
-                TopCanvas.gameMode = mode;
-                int r = GameContext.Current.Random.Range(0, catalogue.multiPlayerDictionaries.Length);
-                TopCanvas.LevelIndex = r + 1;
-                TopCanvas.gameMap = (GameMap)catalogue.multiPlayerDictionaries[r].mapIndex;
-                menu.StartCoroutine(menu.levels.LoadLevel(0f));
+                // The match list, the rival's turns and the result are not built yet, and an arena without them never
+                // ends: the card says so instead of starting one.
+                MenuSidePanels.ShowComingSoonPanel();
                 break;
         }
         menu.tutorial.TutorialInModeEvent();
