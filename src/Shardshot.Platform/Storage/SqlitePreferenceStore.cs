@@ -19,13 +19,10 @@ public sealed class SqlitePreferenceStore : PreferenceStore
 {
     public const string FileName = "prefs.db";
 
-    private const int BusyTimeoutMs = 10_000;
     private const int SqliteReadOnly = 8;
     private const int SqliteIoError = 10;
-    private const int SqliteCorrupt = 11;
     private const int SqliteFull = 13;
     private const int SqliteCantOpen = 14;
-    private const int SqliteNotADatabase = 26;
     private const string NaNText = "NaN";
 
     private readonly object gate = new();
@@ -34,6 +31,7 @@ public sealed class SqlitePreferenceStore : PreferenceStore
     private readonly ILogger log;
     private readonly Func<DateTime> now;
     private readonly SqliteConnection connection;
+    private readonly SqliteStoreFile file;
     private SqliteCommand upsert = null!;
     private SqliteCommand add = null!;
     private SqliteCommand delete = null!;
@@ -54,11 +52,12 @@ public sealed class SqlitePreferenceStore : PreferenceStore
         ArgumentException.ThrowIfNullOrWhiteSpace(directory);
         log = logger ?? NullLogger.Instance;
         this.now = now ?? (() => DateTime.Now);
-        this.readOnly = readOnly || !CanWriteIn(directory);
+        this.readOnly = readOnly || !SqliteStoreFile.CanWriteIn(directory);
         FilePath = Path.Combine(Path.GetFullPath(directory), FileName);
+        file = new SqliteStoreFile(FilePath, this.readOnly, this.now);
         if (this.readOnly)
         {
-            connection = Prepare(Open(pooling: false));
+            connection = Prepare(file.Open(pooling: false));
             Problem = $"Progress cannot be saved: the data folder {Path.GetFullPath(directory)} cannot be written.";
             log.LogWarning("{Problem} The save there is read and played.", Problem);
         }
@@ -279,7 +278,7 @@ public sealed class SqlitePreferenceStore : PreferenceStore
             using var cmd = connection.CreateCommand();
             cmd.CommandText = "PRAGMA page_count";
             long pages = full ? (long)cmd.ExecuteScalar()! : 4294967294;
-            Execute(connection, $"PRAGMA max_page_count = {pages}");
+            SqliteStoreFile.Execute(connection, $"PRAGMA max_page_count = {pages}");
         }
     }
 
@@ -345,28 +344,28 @@ public sealed class SqlitePreferenceStore : PreferenceStore
 
     private SqliteConnection OpenChecked()
     {
-        var problem = CheckedProblem();
+        var problem = file.CheckedProblem();
         if (problem != null)
         {
-            var suffix = AsideSuffix();
+            var suffix = file.AsideSuffix();
             // A -wal of another database spoils a sound file: it goes aside alone when the file is sound without it.
             if (File.Exists(FilePath + "-wal") && !Directory.Exists(FilePath))
             {
-                SetAsidePath = SetAside(suffix, "-wal", "-shm");
-                if (CheckedProblem() == null)
+                SetAsidePath = file.SetAside(suffix, "-wal", "-shm");
+                if (file.CheckedProblem() == null)
                 {
                     TellSetAside($"its journal {FilePath}-wal belongs to another database ({problem})", "the journal");
-                    return Prepare(Open(pooling: true));
+                    return Prepare(file.Open(pooling: true));
                 }
             }
             bool journalAside = SetAsidePath != null;
-            SetAsidePath = SetAside(suffix, "");
+            SetAsidePath = file.SetAside(suffix, "");
             // After the journal went aside, the second check's own empty -wal and -shm are all that is left here.
-            if (journalAside) DeleteJournal();
-            else SetAside(suffix, "-wal", "-shm");
+            if (journalAside) file.DeleteJournal();
+            else file.SetAside(suffix, "-wal", "-shm");
             TellSetAside(problem, "the save");
         }
-        return Prepare(Open(pooling: true));
+        return Prepare(file.Open(pooling: true));
     }
 
     private void TellSetAside(string problem, string what)
@@ -374,83 +373,6 @@ public sealed class SqlitePreferenceStore : PreferenceStore
         log.LogWarning("Preference store {Path} is damaged ({Problem}); moved {What} to {Aside} and started a fresh store",
             FilePath, problem, what, SetAsidePath);
         Problem = $"The save {FilePath} could not be used ({problem}); {what} was moved to {SetAsidePath}.";
-    }
-
-    private void DeleteJournal()
-    {
-        SqliteConnection.ClearAllPools();
-        File.Delete(FilePath + "-wal");
-        File.Delete(FilePath + "-shm");
-    }
-
-    private string? CheckedProblem()
-    {
-        try
-        {
-            return CheckFile();
-        }
-        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
-        {
-            return e.Message;
-        }
-    }
-
-    /// <summary>Null when there is no file yet or it passes the quick check, otherwise the first problem found.</summary>
-    private string? CheckFile()
-    {
-        if (Directory.Exists(FilePath)) return "a folder is in its place";
-        if (!File.Exists(FilePath)) return null;
-        using var c = Open(pooling: false);
-        // Closing the last connection normally checkpoints and deletes the -wal file; a damaged file's journal must
-        // be set aside as it was found.
-        SQLitePCL.raw.sqlite3_db_config(c.Handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out int _);
-        return QuickCheck(c) ?? ForeignSchema(c);
-    }
-
-    /// <summary>Null for an empty file or one holding our table as we make it, otherwise what it holds instead.</summary>
-    private static string? ForeignSchema(SqliteConnection c)
-    {
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = "SELECT group_concat(name, ', ') FROM sqlite_master WHERE type = 'table'";
-        if (cmd.ExecuteScalar() is not string tables) return null;
-        cmd.CommandText = "SELECT group_concat(name, ',') FROM pragma_table_info('prefs')";
-        var columns = cmd.ExecuteScalar() as string;
-        return tables == "prefs" && columns is "key,kind,integer,real,text" or "key,kind,integer,real,text,sum"
-            ? null
-            : $"not a store of this game: it holds the tables {tables}";
-    }
-
-    private SqliteConnection Open(bool pooling)
-    {
-        var builder = new SqliteConnectionStringBuilder
-        {
-            // Immutable: with the folder unwritable SQLite could not make the -shm file a WAL reader needs.
-            DataSource = readOnly ? new Uri(FilePath).AbsoluteUri + "?immutable=1" : FilePath,
-            Mode = readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,
-            DefaultTimeout = BusyTimeoutMs / 1000,
-            Pooling = pooling,
-        };
-        var c = new SqliteConnection(builder.ToString());
-        try
-        {
-            c.Open();
-            Execute(c, $"PRAGMA busy_timeout={BusyTimeoutMs}");
-        }
-        catch
-        {
-            c.Dispose();
-            throw;
-        }
-        return c;
-    }
-
-    /// <summary>Null when the file is sound, otherwise the first problem SQLite reports.</summary>
-    private static string? QuickCheck(SqliteConnection c)
-    {
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = "PRAGMA quick_check(1)";
-        var result = cmd.ExecuteScalar() as string;
-        return string.Equals(result, "ok", StringComparison.OrdinalIgnoreCase) ? null : result ?? "no answer to quick_check";
     }
 
     private SqliteConnection Prepare(SqliteConnection c)
@@ -468,8 +390,8 @@ public sealed class SqlitePreferenceStore : PreferenceStore
                     if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
                         log.LogWarning("Preference store {Path} runs in journal mode {Mode}: the file system refused WAL", FilePath, mode);
                 }
-                Execute(c, "PRAGMA synchronous=FULL");
-                Execute(c, """
+                SqliteStoreFile.Execute(c, "PRAGMA synchronous=FULL");
+                SqliteStoreFile.Execute(c, """
                 CREATE TABLE IF NOT EXISTS prefs (
                     key     TEXT    NOT NULL PRIMARY KEY,
                     kind    INTEGER NOT NULL,
@@ -482,7 +404,7 @@ public sealed class SqlitePreferenceStore : PreferenceStore
                 // Stores made before rows carried a checksum get the column; LoadCache fills it in.
                 using var columns = c.CreateCommand();
                 columns.CommandText = "SELECT count(*) FROM pragma_table_info('prefs') WHERE name = 'sum'";
-                if ((long)columns.ExecuteScalar()! == 0) Execute(c, "ALTER TABLE prefs ADD COLUMN sum INTEGER");
+                if ((long)columns.ExecuteScalar()! == 0) SqliteStoreFile.Execute(c, "ALTER TABLE prefs ADD COLUMN sum INTEGER");
             }
             c.CreateFunction<string, long, long, long>("prefs_int_sum",
                 (key, kind, integer) => PreferenceChecksum.Of(key, kind, integer, null, null), isDeterministic: true);
@@ -577,59 +499,5 @@ public sealed class SqlitePreferenceStore : PreferenceStore
         };
         if (value is { } v) cache[key] = v;
         else log.LogWarning("Preference {Key} in {Path} has an unreadable value (kind {Kind}); it reads as missing", key, FilePath, (int)kind);
-    }
-
-    /// <summary>One timestamp for the files set aside together, not yet used by an earlier set-aside.</summary>
-    private string AsideSuffix()
-    {
-        var stamp = now().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var suffix = $".corrupt-{stamp}";
-        for (int n = 2; Path.Exists(FilePath + suffix) || File.Exists(FilePath + "-wal" + suffix); n++)
-            suffix = $".corrupt-{stamp}-{n}";
-        return suffix;
-    }
-
-    /// <summary>Renames the database's files with these endings (a folder in the database's place too); returns the first one's new path.</summary>
-    private string SetAside(string suffix, params string[] endings)
-    {
-        // Pooled connections keep the file open; they must go before it is renamed.
-        SqliteConnection.ClearAllPools();
-        foreach (var extra in endings)
-        {
-            var from = FilePath + extra;
-            if (File.Exists(from)) File.Move(from, from + suffix);
-            else if (Directory.Exists(from)) Directory.Move(from, from + suffix);
-        }
-        return FilePath + endings[0] + suffix;
-    }
-
-    private static bool CanWriteIn(string directory)
-    {
-        try
-        {
-            Directory.CreateDirectory(directory);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-        var probe = Path.Combine(directory, FileName + "-probe-" + Environment.ProcessId);
-        try
-        {
-            File.WriteAllBytes(probe, []);
-            File.Delete(probe);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
-
-    private static void Execute(SqliteConnection c, string sql)
-    {
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = sql;
-        cmd.ExecuteNonQuery();
     }
 }
