@@ -82,6 +82,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
     public readonly RewardButtons rewards;
     public readonly MenuTutorial tutorial = new();
     public readonly MenuSidePanels sidePanels;
+    public readonly MenuTopBar topBar;
 
     public MainMenuControl()
     {
@@ -92,6 +93,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         videos = new MenuVideos(this);
         rewards = new RewardButtons(this);
         sidePanels = new MenuSidePanels(this);
+        topBar = new MenuTopBar(this);
     }
 
     protected override void Awake()
@@ -139,16 +141,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         GunScreen.ApplyGunUnlocksByLevel();
         if (TopCanvas.gameMode == GameMode.B) ShowTopBarElement(true);
         menuAds.MenuStart();
-        ShowStoreProblemOnce();
-    }
-
-    // The player is told once per run when progress cannot be saved or a save was set aside.
-    private void ShowStoreProblemOnce()
-    {
-        var menu = GameContext.Current.Menu;
-        if (menu.storeProblemShown || Engine.Current.Prefs.Problem is not { } problem) return;
-        menu.storeProblemShown = true;
-        ShowToast(problem);
+        topBar.ShowStoreProblemOnce();
     }
 
     protected override void OnDestroy()
@@ -180,38 +173,11 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
 
     private void ApplyMusicVolume() => TopCanvas.SetMusicVolume(MenuMusic);
 
-    private void PlayTimeClaimed()
-    {
-        if (playTimeBtn.Alive()) playTimeBtn.interactable = false;
-    }
-
+    private void PlayTimeClaimed() => topBar.PlayTimeClaimed();
     private void CoinVideoPaid() => rewards.SetRewardedCoinsMainmenuBtn(false);
-
-    private void RefreshCoinsEvent()
-    {
-        if (coins.Alive() && MainMenuAutonomous.Instance.Alive()) coins.text = MainMenuAutonomous.Instance.coinsTxt;
-        store.RefreshStoreCoins();
-    }
-
-    private void UpdateGameServicesCredentialsEvent()
-    {
-        if (Engine.Current.Prefs.GetInt(PreferenceKeys.pk_PlayerConnect) == 1) ShowPlayerCredentials();
-    }
-
-    public void ShowPlayerCredentials()
-    {
-        try
-        {
-            var top = TopCanvas.Instance;
-            if (top.Alive() && proflerName.Alive()) proflerName.text = top.userName;
-            if (top.Alive() && top.userImg != null && userProfilePic.Alive())
-                userProfilePic.sprite = Sprite.Create(top.userImg);
-        }
-        catch (Exception e)
-        {
-            Engine.Current.Log.LogDebugSwallowed("showing the profile picture", e);
-        }
-    }
+    private void RefreshCoinsEvent() => topBar.RefreshCoins();
+    private void UpdateGameServicesCredentialsEvent() => topBar.UpdateGameServicesCredentials();
+    public void ShowPlayerCredentials() => topBar.ShowPlayerCredentials();
 
     // --- menu start -------------------------------------------------------------------------------
 
@@ -348,23 +314,8 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
 
     private void DisableNotEnoughCoins() => Show(notEnoughCoinsMultiplayer, false);
 
-    public void StartMultiPlayerMatch(int matchIndex)
-    {
-        var top = TopCanvas.Instance;
-        if (!top.Alive()) return;
-        top.isMultiPlayerMode = true;
-        top.isEasymMatch = matchIndex == 1;
-        top.isMediumMatch = matchIndex == 2;
-        top.isHardMatch = matchIndex == 3;
-        top.isExpertMatch = matchIndex == 4;
-    }
-
-    public void EndMultiPlayerMatch()
-    {
-        var top = TopCanvas.Instance;
-        if (!top.Alive()) return;
-        top.isExpertMatch = top.isMultiPlayerMode = top.isEasymMatch = top.isMediumMatch = top.isHardMatch = false;
-    }
+    public void StartMultiPlayerMatch(int matchIndex) => MenuTopBar.StartMultiPlayerMatch(matchIndex);
+    public void EndMultiPlayerMatch() => MenuTopBar.EndMultiPlayerMatch();
 
     public void ResetGunViewOnTouch() => OnResetGunViewOnTouch.Invoke();
 
