@@ -59,7 +59,6 @@ public sealed partial class LevelManager : Behaviour, IShotReport, IShotEffects,
     public UiEvent OnReleasedFire = new();
 
     // Scene: panels and HUD parts, held by the HUD; the named members forward to it
-    /// <summary>The level screen; the scene hands in the built one before anything writes to it.</summary>
     public LevelHud Hud { get; set; } = new();
     public GameObject? GamePlay { get => Hud.GamePlay; set => Hud.GamePlay = value; }
     public GameObject? ModeInstructions { get => Hud.ModeInstructions; set => Hud.ModeInstructions = value; }
@@ -70,7 +69,6 @@ public sealed partial class LevelManager : Behaviour, IShotReport, IShotEffects,
     public GameObject? WatchRewardedVideoPanel { get => Hud.WatchRewardedVideoPanel; set => Hud.WatchRewardedVideoPanel = value; }
     public GameObject? GameEnding { get => Hud.GameEnding; set => Hud.GameEnding = value; }
     public GameObject? CompleteEffects { get => Hud.CompleteEffects; set => Hud.CompleteEffects = value; }
-    /// <summary>Scene: the results badge for one, two and three stars (indexed by <see cref="badgeCounter"/>).</summary>
     public Sprite?[] badgesStrings { get => Hud.badgesStrings; set => Hud.badgesStrings = value; }
     public Text? LevelText { get => Hud.LevelText; set => Hud.LevelText = value; }
     public GameObject? xAmmoIcon { get => Hud.xAmmoIcon; set => Hud.xAmmoIcon = value; }
@@ -110,7 +108,6 @@ public sealed partial class LevelManager : Behaviour, IShotReport, IShotEffects,
     public AudioSource? AS_ImpactAudio { get => Sounds.AS_ImpactAudio; set => Sounds.AS_ImpactAudio = value; }
     public AudioSource? cheersAudioSource { get => Sounds.cheersAudioSource; set => Sounds.cheersAudioSource = value; }
     public AudioClip? cheers { get => Sounds.cheers; set => Sounds.cheers = value; }
-    public AudioClip? defaultLevelEndClip { get => Sounds.defaultLevelEndClip; set => Sounds.defaultLevelEndClip = value; }
 
     public GameObject? GlowPointerPref;
     public FixedTouchField? touchField { get => Hud.touchField; set => Hud.touchField = value; }
@@ -127,7 +124,6 @@ public sealed partial class LevelManager : Behaviour, IShotReport, IShotEffects,
     public bool IgnoreTargetCount => Ignored.IgnoreTargetCount;
     public readonly LevelAds levelAds = new();
     public int pausedAdsCounter { get => levelAds.pausedAdsCounter; set => levelAds.pausedAdsCounter = value; }
-    /// <summary>A counted pause action: every third call shows the floor interstitial.</summary>
     public void adsCounter() => levelAds.adsCounter();
 
     public const string HeadsUp = "headsUp: ";

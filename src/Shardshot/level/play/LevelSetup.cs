@@ -27,7 +27,7 @@ public sealed class LevelSetup
             TopCanvas.SetMusicVolume(music);
         }
         TopCanvas.SetSFXVolume();
-        if (level.AudioLevelEnd.Alive()) level.defaultLevelEndClip = level.AudioLevelEnd.clip;
+        if (level.AudioLevelEnd.Alive()) level.Sounds.defaultLevelEndClip = level.AudioLevelEnd.clip;
     }
 
     public void ShowAmmoMultiplier()
