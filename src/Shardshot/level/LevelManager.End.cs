@@ -20,8 +20,6 @@ public sealed partial class LevelManager
     public LevelEndState EndState => End.State;
 
     public FailureType? failureReason { get => End.failureReason; set => End.failureReason = value; }
-    public GameMode? newlyUnlockedMode { get => End.newlyUnlockedMode; set => End.newlyUnlockedMode = value; }
-    public int modeProgressBefore { get => End.modeProgressBefore; set => End.modeProgressBefore = value; }
 
     public FailureMsgsIcons[] failureMsgsIcons { get => End.Panels.failureMsgsIcons; set => End.Panels.failureMsgsIcons = value; }
     public FailureMsgsIcons? tempFailureMsgs { get => End.Panels.tempFailureMsgs; set => End.Panels.tempFailureMsgs = value; }
