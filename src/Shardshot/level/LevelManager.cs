@@ -1,4 +1,3 @@
-using System.Collections;
 using Shardshot.Ads;
 using Shardshot.Combat.Rig;
 using Shardshot.Combat.World;
@@ -6,10 +5,8 @@ using Shardshot.Level.Hud;
 using Shardshot.Level.Play;
 using Shardshot.Level.Scoring;
 using Shardshot.Level.Sound;
-using Shardshot.Menu;
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
-using Shardshot.Platform.Timing;
 using Shardshot.Platform.UI;
 using Shardshot.State;
 
@@ -186,20 +183,7 @@ public sealed partial class LevelManager : Behaviour, IShotReport, IShotEffects,
     protected override void Start()
     {
         if (!enabled || ContentClone.contentMissing) return;
-        StartCoroutine(StartRoutine());
-    }
-
-    private IEnumerator StartRoutine()
-    {
-        MainMenuControl.toGunSelection = MainMenuControl.toLevelSelection = MainMenuControl.toModeSelection = false;
-        Earning.ResetEndScore();
-        yield return new WaitWhile(() => LevelControl.Instance == null);
-        Setup.SetUpControls();
-        RoundNumberMP = 1;
-        TotalScorePlayerMP = TotalScoreAIMP = 0;
-        waveIndex = 1;
-        PlayerScoreMP = AIScoreMP = AiTurnCounter = 0;
-        LevelTaskReports.LogEvent("Level_Start" + Level);
+        StartCoroutine(Setup.StartRoutine());
     }
 
     protected override void Update()
