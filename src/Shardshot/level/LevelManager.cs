@@ -1,6 +1,8 @@
 using Shardshot.Ads;
 using Shardshot.Combat.Rig;
 using Shardshot.Combat.World;
+using Shardshot.Level.Catalogue;
+using Shardshot.Level.Content;
 using Shardshot.Level.Hud;
 using Shardshot.Level.Play;
 using Shardshot.Level.Scoring;
@@ -129,6 +131,13 @@ public sealed partial class LevelManager : Behaviour, IShotReport, IShotEffects,
 
     private static Engine Game => Engine.Current;
     private static int Level => TopCanvas.LevelIndex;
+
+    private LevelContentClone? contentClone;
+
+    /// <summary>The level content, cloned at the start.</summary>
+    public LevelContentClone ContentClone => contentClone ??= new LevelContentClone(this);
+
+    public static ModeDictionary[]? ListFor(PrefabManagerSO catalogue, GameMode mode) => LevelContentClone.ListFor(catalogue, mode);
 
     private LevelSetup? setup;
 
