@@ -21,5 +21,4 @@ public sealed partial class LevelManager
 
     public void AutoShootToggleBtn(bool isClicked) => AutoShoot.AutoShootToggleBtn(isClicked);
     public void AutoShootCounter() => AutoShoot.AutoShootCounter();
-    public Ads.RewardedVideo OfferPurpose => AutoShoot.OfferPurpose;
 }

@@ -1,12 +1,13 @@
 using System.Collections;
 using Shardshot.Ads;
 using Shardshot.Level.End;
+using Shardshot.Level.Match;
 using Shardshot.Platform.Audio;
 using Shardshot.State;
 
 namespace Shardshot.Level;
 
-/// <summary>The level's end: its named members forward to the state machine (<see cref="End"/>) and its panels.</summary>
+/// <summary>The level's end: its named members forward to the state machine (<see cref="End"/>), its panels and the rival match (<see cref="Match"/>).</summary>
 public sealed partial class LevelManager
 {
     public const float ResultsSeconds = LevelEndPanels.ResultsSeconds;
@@ -20,8 +21,6 @@ public sealed partial class LevelManager
     public LevelEndState EndState => End.State;
 
     public FailureType? failureReason { get => End.failureReason; set => End.failureReason = value; }
-    public GameMode? newlyUnlockedMode { get => End.newlyUnlockedMode; set => End.newlyUnlockedMode = value; }
-    public int modeProgressBefore { get => End.modeProgressBefore; set => End.modeProgressBefore = value; }
 
     public FailureMsgsIcons[] failureMsgsIcons { get => End.Panels.failureMsgsIcons; set => End.Panels.failureMsgsIcons = value; }
     public FailureMsgsIcons? tempFailureMsgs { get => End.Panels.tempFailureMsgs; set => End.Panels.tempFailureMsgs = value; }
@@ -48,4 +47,15 @@ public sealed partial class LevelManager
     public IEnumerator CloseBadgePanelComplete() => End.Panels.CloseBadgePanelComplete();
     public IEnumerator CompletePanelUI() => End.Panels.CompletePanelUI();
     public IEnumerator CloseGameEnding() => End.Panels.CloseGameEnding();
+
+    // --- the rival match ---------------------------------------------------------------------------
+
+    private RivalMatchEnd? match;
+
+    public RivalMatchEnd Match => match ??= new RivalMatchEnd(this);
+
+    public string notEnoughCoinsText { get => Match.notEnoughCoinsText; set => Match.notEnoughCoinsText = value; }
+
+    public void MuLtiPlayerScoreCheck() => Match.MuLtiPlayerScoreCheck();
+    public bool ReMatchMultiPlayer() => Match.ReMatchMultiPlayer();
 }

@@ -1,15 +1,14 @@
-using System.Collections;
 using Shardshot.Ads;
 using Shardshot.Combat.Rig;
 using Shardshot.Combat.World;
+using Shardshot.Level.Catalogue;
+using Shardshot.Level.Content;
 using Shardshot.Level.Hud;
 using Shardshot.Level.Play;
 using Shardshot.Level.Scoring;
 using Shardshot.Level.Sound;
-using Shardshot.Menu;
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
-using Shardshot.Platform.Timing;
 using Shardshot.Platform.UI;
 using Shardshot.State;
 
@@ -59,7 +58,6 @@ public sealed partial class LevelManager : Behaviour, IShotReport, IShotEffects,
     public UiEvent OnReleasedFire = new();
 
     // Scene: panels and HUD parts, held by the HUD; the named members forward to it
-    /// <summary>The level screen; the scene hands in the built one before anything writes to it.</summary>
     public LevelHud Hud { get; set; } = new();
     public GameObject? GamePlay { get => Hud.GamePlay; set => Hud.GamePlay = value; }
     public GameObject? ModeInstructions { get => Hud.ModeInstructions; set => Hud.ModeInstructions = value; }
@@ -70,7 +68,6 @@ public sealed partial class LevelManager : Behaviour, IShotReport, IShotEffects,
     public GameObject? WatchRewardedVideoPanel { get => Hud.WatchRewardedVideoPanel; set => Hud.WatchRewardedVideoPanel = value; }
     public GameObject? GameEnding { get => Hud.GameEnding; set => Hud.GameEnding = value; }
     public GameObject? CompleteEffects { get => Hud.CompleteEffects; set => Hud.CompleteEffects = value; }
-    /// <summary>Scene: the results badge for one, two and three stars (indexed by <see cref="badgeCounter"/>).</summary>
     public Sprite?[] badgesStrings { get => Hud.badgesStrings; set => Hud.badgesStrings = value; }
     public Text? LevelText { get => Hud.LevelText; set => Hud.LevelText = value; }
     public GameObject? xAmmoIcon { get => Hud.xAmmoIcon; set => Hud.xAmmoIcon = value; }
@@ -110,7 +107,6 @@ public sealed partial class LevelManager : Behaviour, IShotReport, IShotEffects,
     public AudioSource? AS_ImpactAudio { get => Sounds.AS_ImpactAudio; set => Sounds.AS_ImpactAudio = value; }
     public AudioSource? cheersAudioSource { get => Sounds.cheersAudioSource; set => Sounds.cheersAudioSource = value; }
     public AudioClip? cheers { get => Sounds.cheers; set => Sounds.cheers = value; }
-    public AudioClip? defaultLevelEndClip { get => Sounds.defaultLevelEndClip; set => Sounds.defaultLevelEndClip = value; }
 
     public GameObject? GlowPointerPref;
     public FixedTouchField? touchField { get => Hud.touchField; set => Hud.touchField = value; }
@@ -127,7 +123,6 @@ public sealed partial class LevelManager : Behaviour, IShotReport, IShotEffects,
     public bool IgnoreTargetCount => Ignored.IgnoreTargetCount;
     public readonly LevelAds levelAds = new();
     public int pausedAdsCounter { get => levelAds.pausedAdsCounter; set => levelAds.pausedAdsCounter = value; }
-    /// <summary>A counted pause action: every third call shows the floor interstitial.</summary>
     public void adsCounter() => levelAds.adsCounter();
 
     public const string HeadsUp = "headsUp: ";
@@ -136,6 +131,13 @@ public sealed partial class LevelManager : Behaviour, IShotReport, IShotEffects,
 
     private static Engine Game => Engine.Current;
     private static int Level => TopCanvas.LevelIndex;
+
+    private LevelContentClone? contentClone;
+
+    /// <summary>The level content, cloned at the start.</summary>
+    public LevelContentClone ContentClone => contentClone ??= new LevelContentClone(this);
+
+    public static ModeDictionary[]? ListFor(PrefabManagerSO catalogue, GameMode mode) => LevelContentClone.ListFor(catalogue, mode);
 
     private LevelSetup? setup;
 
@@ -190,20 +192,7 @@ public sealed partial class LevelManager : Behaviour, IShotReport, IShotEffects,
     protected override void Start()
     {
         if (!enabled || ContentClone.contentMissing) return;
-        StartCoroutine(StartRoutine());
-    }
-
-    private IEnumerator StartRoutine()
-    {
-        MainMenuControl.toGunSelection = MainMenuControl.toLevelSelection = MainMenuControl.toModeSelection = false;
-        Earning.ResetEndScore();
-        yield return new WaitWhile(() => LevelControl.Instance == null);
-        Setup.SetUpControls();
-        RoundNumberMP = 1;
-        TotalScorePlayerMP = TotalScoreAIMP = 0;
-        waveIndex = 1;
-        PlayerScoreMP = AIScoreMP = AiTurnCounter = 0;
-        LevelTaskReports.LogEvent("Level_Start" + Level);
+        StartCoroutine(Setup.StartRoutine());
     }
 
     protected override void Update()

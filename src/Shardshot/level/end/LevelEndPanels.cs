@@ -66,7 +66,7 @@ public sealed class LevelEndPanels
         if (level.AudioTimer.Alive()) level.AudioTimer.Stop();
         var source = level.AudioLevelEnd;
         if (!source.Alive()) return;
-        source.clip = clip ?? level.defaultLevelEndClip;
+        source.clip = clip ?? level.Sounds.defaultLevelEndClip;
         source.Play();
     }
 

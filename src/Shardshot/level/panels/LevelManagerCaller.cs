@@ -50,7 +50,7 @@ public sealed class LevelManagerCaller : Behaviour
     public void ReviveByVideo() => Level.RewardedVideoGame(Level.RevivePurpose);
 
     /// <summary>The offer panel's watch button.</summary>
-    public void WatchOfferVideo() => Level.RewardedVideoGame(Level.OfferPurpose);
+    public void WatchOfferVideo() => Level.RewardedVideoGame(Level.AutoShoot.OfferPurpose);
 
     public void SkipLevelByVideo() => Level.RewardedVideoGame(RewardedVideo.SkipLevel);
     public void ReplayBonusByVideo() => Level.RewardedVideoGame(RewardedVideo.ReplayBonusLvl);

@@ -93,7 +93,7 @@ public sealed partial class LevelManagerReferences
     /// other level, or this one again, would otherwise announce designs unlocked long ago (and count them twice).
     /// </summary>
     private static bool JustReached(int stage) =>
-        TopCanvas.LevelIndex == stage && LevelManager.Instance is { } level && level.modeProgressBefore < stage;
+        TopCanvas.LevelIndex == stage && LevelManager.Instance is { } level && level.End.modeProgressBefore < stage;
 
     private void StartFilling()
     {

@@ -15,7 +15,7 @@ public sealed class ModeUnlockedNotice : Behaviour
 
     protected override void Awake()
     {
-        var mode = LevelManager.Instance?.newlyUnlockedMode;
+        var mode = LevelManager.Instance?.End.newlyUnlockedMode;
         int i = mode is { } m ? (int)m : -1;
         if ((uint)i >= (uint)modeNames.Length)
         {

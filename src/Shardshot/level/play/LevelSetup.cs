@@ -1,6 +1,9 @@
+using System.Collections;
 using Shardshot.Combat.Rig;
 using Shardshot.Level.Content;
+using Shardshot.Menu;
 using Shardshot.Platform.Core;
+using Shardshot.Platform.Timing;
 using Shardshot.State;
 
 namespace Shardshot.Level.Play;
@@ -27,7 +30,7 @@ public sealed class LevelSetup
             TopCanvas.SetMusicVolume(music);
         }
         TopCanvas.SetSFXVolume();
-        if (level.AudioLevelEnd.Alive()) level.defaultLevelEndClip = level.AudioLevelEnd.clip;
+        if (level.AudioLevelEnd.Alive()) level.Sounds.defaultLevelEndClip = level.AudioLevelEnd.clip;
     }
 
     public void ShowAmmoMultiplier()
@@ -112,6 +115,20 @@ public sealed class LevelSetup
     }
 
     /// <summary>Once the content is in: the owned guns, the weapon change, the auto-shoot control and the hints.</summary>
+    /// <summary>The start routine: once the content is in, the controls and the round's counters, then the start is logged.</summary>
+    public IEnumerator StartRoutine()
+    {
+        MainMenuControl.toGunSelection = MainMenuControl.toLevelSelection = MainMenuControl.toModeSelection = false;
+        level.Earning.ResetEndScore();
+        yield return new WaitWhile(() => LevelControl.Instance == null);
+        SetUpControls();
+        LevelManager.RoundNumberMP = 1;
+        LevelManager.TotalScorePlayerMP = LevelManager.TotalScoreAIMP = 0;
+        LevelManager.waveIndex = 1;
+        LevelManager.PlayerScoreMP = LevelManager.AIScoreMP = LevelManager.AiTurnCounter = 0;
+        LevelTaskReports.LogEvent("Level_Start" + Level);
+    }
+
     public void SetUpControls()
     {
         OwnGunsIntoRig();
