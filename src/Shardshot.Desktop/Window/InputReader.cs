@@ -4,10 +4,22 @@ using Shardshot.Platform.Input;
 
 namespace Shardshot.Desktop.Window;
 
-/// <summary>Copies raylib's mouse, keyboard and first gamepad into the engine's input state once a frame.</summary>
+/// <summary>
+/// Copies raylib's mouse, keyboard and first gamepad into the engine's input state once a frame, and holds the
+/// cursor while the game asks for mouse-look and the window has the focus. A held cursor reports raw relative
+/// motion (raylib turns it on where the system offers it) and parks the UI pointer, so a shot is no click on the HUD.
+/// </summary>
 internal sealed class InputReader
 {
     private static readonly KeyboardKey[] KeyMap = BuildKeyMap();
+
+    private static readonly (Key key, MouseButton raylib)[] MouseKeys =
+    {
+        (Key.MouseLeft, MouseButton.Left), (Key.MouseRight, MouseButton.Right), (Key.MouseMiddle, MouseButton.Middle),
+        (Key.MouseBack, MouseButton.Side), (Key.MouseForward, MouseButton.Extra),
+    };
+
+    private bool captured;
 
     private static readonly (PadButton pad, GamepadButton raylib)[] PadButtons =
     {
@@ -20,13 +32,27 @@ internal sealed class InputReader
         (PadButton.DpadLeft, GamepadButton.LeftFaceLeft), (PadButton.DpadRight, GamepadButton.LeftFaceRight),
     };
 
-    public void Read(InputState input)
+    public void Read(InputState input, bool focused)
     {
-        var mouse = Raylib.GetMousePosition();
-        input.SetPointer(mouse, Raylib.IsMouseButtonDown(MouseButton.Left));
-        input.SetSecondary(Raylib.IsMouseButtonDown(MouseButton.Right));
+        HoldCursor(input.CursorCaptureWanted && focused);
+        input.CursorCaptured = captured;
+        if (captured)
+        {
+            input.AddMouseMotion(Raylib.GetMouseDelta());
+            input.SetPointer(input.PointerPosition, false);
+            input.SetSecondary(false);
+        }
+        else
+        {
+            input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+            input.SetSecondary(Raylib.IsMouseButtonDown(MouseButton.Right));
+        }
+        foreach (var (key, button) in MouseKeys) input.SetKey(key, Raylib.IsMouseButtonDown(button));
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) input.AddScroll(wheel);
+        // Each turn of the wheel is a new press.
+        input.SetKey(Key.Wheel, false);
+        if (wheel != 0f) input.SetKey(Key.Wheel, true);
 
         for (int i = 1; i < KeyMap.Length; i++)
             input.SetKey((Key)i, Raylib.IsKeyDown(KeyMap[i]));
@@ -54,11 +80,20 @@ internal sealed class InputReader
         input.SetPadAxis(PadAxis.RightTrigger, pad ? (Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) + 1f) / 2f : 0f);
     }
 
+    private void HoldCursor(bool hold)
+    {
+        if (hold == captured) return;
+        captured = hold;
+        if (hold) Raylib.DisableCursor();
+        else Raylib.EnableCursor();
+    }
+
     private static KeyboardKey[] BuildKeyMap()
     {
         var map = new KeyboardKey[(int)Key.PrintScreen + 1];
         foreach (Key k in Enum.GetValues<Key>())
         {
+            if (k > Key.PrintScreen) continue;   // the mouse's, read above
             map[(int)k] = k switch
             {
                 Key.None => KeyboardKey.Null,

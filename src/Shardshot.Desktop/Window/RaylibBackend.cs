@@ -116,8 +116,6 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
     public float BeginFrame(Engine engine)
     {
         lastEngine = engine;
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
-
         bool nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         if (nowFocused != focused)
         {
@@ -128,8 +126,10 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
 
         engine.Graphics.ScreenWidth = Math.Max(1, Raylib.GetScreenWidth());
         engine.Graphics.ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
-        if (ReadsInput) input.Read(engine.Input);
-        if (Raylib.IsKeyPressed(KeyboardKey.F2) || Raylib.IsKeyPressed(KeyboardKey.PrintScreen))
+        if (ReadsInput) input.Read(engine.Input, focused);
+        var hostKeys = engine.Input.HostKeys;
+        if (HostKeys.AnyPressed(engine.Input, hostKeys.Fullscreen)) ToggleFullscreen();
+        if (HostKeys.AnyPressed(engine.Input, hostKeys.Screenshot))
             pendingShot ??= ScreenshotPaths.Next(engine.Time.Now);
 
         int fps = engine.Time.targetFrameRate > 0 ? engine.Time.targetFrameRate : 60;

@@ -9,7 +9,7 @@ namespace Shardshot.Platform.Input;
 /// </summary>
 public sealed class InputState
 {
-    private const int KeyCount = (int)Key.PrintScreen + 1;
+    private const int KeyCount = (int)Key.Wheel + 1;
     private const int PadButtonCount = (int)PadButton.DpadRight + 1;
 
     private readonly bool[] keysDown = new bool[KeyCount];
@@ -29,6 +29,20 @@ public sealed class InputState
     public bool SecondaryPressed { get; private set; }
     public float ScrollDelta { get; private set; }
     public bool GamepadConnected { get; set; }
+
+    /// <summary>Relative mouse motion this frame in the device's counts (x right, y down), raw where the platform
+    /// offers it; only a host with a captured cursor reports it.</summary>
+    public Vector2 MouseMotion { get; private set; }
+
+    /// <summary>The game asks for the cursor to be hidden and held (mouse-look); the host honours it while its window
+    /// has the focus and reports what it did in <see cref="CursorCaptured"/>.</summary>
+    public bool CursorCaptureWanted { get; set; }
+
+    /// <summary>The host holds the cursor now. A host without a window never does.</summary>
+    public bool CursorCaptured { get; set; }
+
+    /// <summary>Keys the host itself acts on (screenshot, fullscreen), as the player bound them.</summary>
+    public HostKeys HostKeys { get; } = new();
 
     /// <summary>Characters typed this frame, for input fields.</summary>
     public string TypedText => typed.ToString();
@@ -50,6 +64,8 @@ public sealed class InputState
     }
 
     public void AddScroll(float delta) => ScrollDelta += delta;
+
+    public void AddMouseMotion(Vector2 counts) => MouseMotion += counts;
 
     public void SetKey(Key key, bool down)
     {
@@ -84,6 +100,7 @@ public sealed class InputState
         PointerReleased = false;
         SecondaryPressed = false;
         PointerDelta = Vector2.Zero;
+        MouseMotion = Vector2.Zero;
         ScrollDelta = 0f;
         Array.Clear(keysPressed);
         Array.Clear(keysReleased);

@@ -1,6 +1,6 @@
 namespace Shardshot.Platform.Input;
 
-/// <summary>Keyboard keys the game and scripts name (scripts use these names in upper case: SPACE, ESCAPE, Q, F2).</summary>
+/// <summary>Keyboard keys and mouse buttons the game and scripts name (scripts use these names in upper case: SPACE, ESCAPE, Q, F2, MOUSELEFT).</summary>
 public enum Key
 {
     None = 0,
@@ -11,6 +11,9 @@ public enum Key
     Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     PrintScreen,
+    // Mouse buttons and the wheel read as keys, so an action binds to either the same way; Wheel is pressed for one
+    // frame each time the wheel turns, either way.
+    MouseLeft, MouseRight, MouseMiddle, MouseBack, MouseForward, Wheel,
 }
 
 /// <summary>Gamepad buttons in the usual face/shoulder layout.</summary>

@@ -1,13 +1,13 @@
 using Shardshot.Platform.Core;
-using Shardshot.Platform.Input;
 using Shardshot.State;
+using Shardshot.State.Bindings;
 
 namespace Shardshot.Level;
 
 /// <summary>
-/// The level's keys beside the on-screen buttons: Esc pauses a running level and resumes a paused one, R restarts
-/// the level at once. Firing, scoping and the weapon change are the rig's keys. Esc obeys the pause button's lock (the
-/// tutorial's). Losing the window's focus pauses a running level unless the player turned that off.
+/// The level's keys beside the on-screen buttons, as the player bound them: Pause (Esc and P) pauses a running level
+/// and resumes a paused one, Restart (R) restarts the level at once. Firing, scoping and the weapon change are the
+/// rig's keys. Pausing obeys the pause button's lock (the tutorial's). Losing the window's focus pauses a running level unless the player turned that off.
 /// </summary>
 public sealed class LevelKeys : Behaviour
 {
@@ -27,12 +27,13 @@ public sealed class LevelKeys : Behaviour
         var top = TopCanvas.Instance;
         if (top.Alive() && top.IsLoadingPanelShown) return;   // already on the way out
 
-        if (input.GetKeyDown(Key.R))
+        // The left button is the pointer or the trigger, never a restart or a pause.
+        if (KeyBindings.Pressed(input, PlayAction.Restart, withLeftButton: false))
         {
             level.Restart();
             return;
         }
-        if (!input.GetKeyDown(Key.Escape)) return;
+        if (!KeyBindings.Pressed(input, PlayAction.Pause, withLeftButton: false)) return;
         if (level.IsPaused) level.Resume(false);
         else if (IsRunning && level.Hud.isPauseInteractable) level.PauseButton();
     }

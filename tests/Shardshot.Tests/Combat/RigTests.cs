@@ -219,9 +219,9 @@ public class RigTests
 
         PressKey(s, Key.Z);
         Assert.True(GunsBase.isScoped);
-        input.SetSecondary(true);
+        input.SetKey(Key.MouseRight, true);
         s.Host.Frames(1);
-        input.SetSecondary(false);
+        input.SetKey(Key.MouseRight, false);
         Assert.False(GunsBase.isScoped);
 
         s.Level.IsPaused = true;

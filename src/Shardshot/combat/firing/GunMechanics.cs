@@ -6,6 +6,7 @@ using Shardshot.Platform.Core;
 using Shardshot.Platform.Physics;
 using Shardshot.Platform.UI;
 using Shardshot.State;
+using Shardshot.State.Controls;
 
 namespace Shardshot.Combat.Firing;
 
@@ -57,8 +58,9 @@ public partial class GunMechanics : GunsBase
         fireRate = stats.fireRate;
         ReloadTime = stats.reloadTime;
         ImpactForce = stats.impactForce;
-        FOVMainCurrent = FOVMainMax = stats.fovNormal;
-        FOVMainMin = stats.fovScoped;
+        // The player's field of view, narrowed by the scope as much as this gun's own views are apart.
+        FOVMainCurrent = FOVMainMax = LookSettings.FieldOfView;
+        FOVMainMin = ScopeOptics.ScopedFov(FOVMainMax, ScopeOptics.Zoom(stats.fovNormal, stats.fovScoped));
         scopedSpeed = stats.scopedSpeed;
     }
 

@@ -3,6 +3,7 @@ using Shardshot.Combat.Rig;
 using Shardshot.Platform.Animation;
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
+using Shardshot.State.Controls;
 
 namespace Shardshot.Combat.Firing;
 
@@ -32,6 +33,8 @@ public abstract class GunsBase : Behaviour
     public GameObject? MuzzleFlash;
     public bool isReloading;
     public RigidbodyFirstPersonController? FPSController;
+    /// <summary>What the drag sensitivities were multiplied by at the last scope-in, to undo exactly at scope-out.</summary>
+    private float scopedLookFactor = 1f;
 
     /// <summary>This gun's own animator (on its object or below it).</summary>
     public Animator? GunAnimator => GetComponentInChildren<Animator>(includeInactive: true);
@@ -60,13 +63,15 @@ public abstract class GunsBase : Behaviour
         var look = FPSController?.mouseLookCustom;
         if (isScoped)
         {
-            // A narrower view needs a steadier hand.
-            if (look != null) { look.XSensitivity /= 3f; look.YSensitivity /= 3f; }
+            // A narrower view needs a steadier hand: the drag slows by the same scoped multiplier as the mouse.
+            scopedLookFactor = LookSettings.ScopedMultiplier(FOVMainMax, FOVMainMin);
+            if (look != null) { look.XSensitivity *= scopedLookFactor; look.YSensitivity *= scopedLookFactor; }
             FOVMainCurrent = FOVMainMin;
         }
         else
         {
-            if (look != null) { look.XSensitivity *= 3f; look.YSensitivity *= 3f; }
+            if (look != null && scopedLookFactor > 0f) { look.XSensitivity /= scopedLookFactor; look.YSensitivity /= scopedLookFactor; }
+            scopedLookFactor = 1f;
             FOVMainCurrent = FOVMainMax;
         }
         ThisGunAnimator?.SetBool(AnimatorParameters.Scoped, isScoped);

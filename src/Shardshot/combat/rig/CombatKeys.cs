@@ -1,42 +1,52 @@
 using Shardshot.Combat.Firing;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Input;
+using Shardshot.State.Bindings;
 
 namespace Shardshot.Combat.Rig;
 
 /// <summary>
-/// The keyboard, mouse and gamepad beside the on-screen buttons: Space (or the right trigger) fires while held, the
-/// right mouse button or Z (or the left shoulder) scopes, Q (or the top face button) changes weapon. Each key obeys
-/// the lock of the on-screen button it stands for, so the tutorial cannot be skipped from the keyboard.
+/// The keyboard, mouse and gamepad beside the on-screen buttons, as the player bound them: Fire while held (the left
+/// button or Space by default, or the right trigger), Scope (the right button or Z, or the left shoulder), weapon
+/// change (Q or the wheel, or the top face button). The left button counts only while the cursor is held for
+/// mouse-look: with the drag look it is the drag. Each key obeys the lock of the on-screen button it stands for, so
+/// the tutorial cannot be skipped from the keyboard.
 /// </summary>
 public sealed class CombatKeys : Behaviour
 {
     private static CombatState Links => GameContext.Current.Combat;
 
     public RigidbodyFirstPersonController? rig;
+    /// <summary>The left button was up since the cursor was last taken, so a held click (the one that started the
+    /// level, or closed a panel) does not fire.</summary>
+    private bool leftButtonArmed;
 
     protected override void Awake() => rig ??= GetComponent<RigidbodyFirstPersonController>();
 
     protected override void Update()
     {
+        var input = Engine.Current.Input;
+        if (!input.CursorCaptureWanted) leftButtonArmed = false;
+        else if (!input.GetKey(Key.MouseLeft)) leftButtonArmed = true;
+
         var gun = rig?.CurrentGunMechanics;
         if (gun == null || !gun.isActiveAndEnabled) return;
-        var input = Engine.Current.Input;
         if (Links.shots?.IsPaused == true) return;
         // Only while the level is live: not behind its instructions, not once it is won or lost.
         if (Links.levelControl is { isPlayingGame: false }) return;
 
         var controls = Links.controls;
+        bool leftButton = input.CursorCaptureWanted && leftButtonArmed;
 
-        if ((input.GetKey(Key.Space) || input.GetPadButton(PadButton.South) || input.GetPadAxis(PadAxis.RightTrigger) > 0.5f)
+        if ((KeyBindings.Held(input, PlayAction.Fire, leftButton) || input.GetPadButton(PadButton.South) || input.GetPadAxis(PadAxis.RightTrigger) > 0.5f)
             && controls?.isFireInteractable != false)
             gun.Fire_baseRoutine();
 
-        if ((input.SecondaryPressed || input.GetKeyDown(Key.Z) || input.GetPadButtonDown(PadButton.LeftShoulder))
+        if ((KeyBindings.Pressed(input, PlayAction.Scope, leftButton) || input.GetPadButtonDown(PadButton.LeftShoulder))
             && controls?.isScopeInteractable != false)
             gun.Scope();
 
-        if (input.GetKeyDown(Key.Q) || input.GetPadButtonDown(PadButton.North))
+        if (KeyBindings.Pressed(input, PlayAction.WeaponChange, leftButton) || input.GetPadButtonDown(PadButton.North))
         {
             // No change while reloading or scoped: the button's lock.
             if (controls != null)

@@ -25,6 +25,9 @@ public sealed class MouseLook : ICloneable<MouseLook>
     public Quaternion m_CameraTargetRot = Quaternion.Identity;
     /// <summary>This frame's drag (x right, y up), written by the player script.</summary>
     public Vector2 LookAxis;
+    /// <summary>This frame's turn already in degrees (x right, y up): the captured mouse and the stick, scaled by
+    /// the player's settings.</summary>
+    public Vector2 LookDegrees;
     public Quaternion characterDefaultLocalRotation = Quaternion.Identity;
     public Quaternion cameraDefaultLocalRotation = Quaternion.Identity;
 
@@ -37,8 +40,8 @@ public sealed class MouseLook : ICloneable<MouseLook>
 
     public void LookRotation(Transform character, Transform camera)
     {
-        float yaw = LookAxis.X * XSensitivity;
-        float pitch = LookAxis.Y * YSensitivity;
+        float yaw = LookAxis.X * XSensitivity + LookDegrees.X;
+        float pitch = LookAxis.Y * YSensitivity + LookDegrees.Y;
         m_CharacterTargetRot *= Mathf.Euler(0f, -yaw, 0f);
         m_CameraTargetRot *= Mathf.Euler(pitch, 0f, 0f);
         if (clampVerticalRotation) m_CameraTargetRot = ClampRotationAroundXAxis(m_CameraTargetRot);

@@ -61,7 +61,7 @@ public static class PlayerRigBuilder
         rig.SkyboxCam = sky;
         rig.GunCamera = gunCam;
         rig.SpiderCamera = spider;
-        main.fieldOfView = sky.fieldOfView = stats.Count > 0 ? stats[0].fovNormal : 60f;
+        main.fieldOfView = sky.fieldOfView = State.Controls.LookSettings.FieldOfView;
 
         for (int i = 0; i < stats.Count; i++)
             rig.playerGuns.Add(BuildGun(main.transform, stats[i], kits != null && i < kits.Count ? kits[i] : null));

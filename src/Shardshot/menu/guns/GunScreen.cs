@@ -106,8 +106,7 @@ public sealed class GunScreen : MenuScreenPart<GunScreenView>
     public static int MaxZoom(GunNames gun)
     {
         var stats = GameContext.Current.Guns.RigStats(gun);
-        double open = Math.Tan(stats.fovNormal * Math.PI / 360.0), scoped = Math.Tan(stats.fovScoped * Math.PI / 360.0);
-        return scoped <= 0 ? 1 : (int)Math.Round(open / scoped);
+        return (int)Math.Round(State.Controls.ScopeOptics.Zoom(stats.fovNormal, stats.fovScoped));
     }
 
     private void DrawUpgrades(int g)

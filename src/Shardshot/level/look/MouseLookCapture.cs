@@ -1,0 +1,42 @@
+using Shardshot.Platform.Core;
+using Shardshot.State.Controls;
+
+namespace Shardshot.Level.Look;
+
+/// <summary>
+/// Asks the host to hold the cursor for mouse-look while the level is live, and lets it go the moment it is not:
+/// paused (Esc), a panel over the level, the level decided, or the window out of focus. The host honours the request
+/// only while its window has the focus; headless, the request alone is what play reads.
+/// </summary>
+public sealed class MouseLookCapture : Behaviour
+{
+    public LevelManager? level;
+    private bool inBackground;
+
+    /// <summary>Whether the cursor should be held now.</summary>
+    public bool Wanted
+    {
+        get
+        {
+            if (inBackground || !level.Alive() || !level.isActiveAndEnabled || level.IsPaused) return false;
+            if (LookSettings.Mode != LookMode.Mouse) return false;
+            if (LevelControl.Instance is not { isPlayingGame: true } || LevelControl.isLevelComplete || LevelControl.isLevelFailed) return false;
+            if (GameContext.Current.SidePanels.Topmost != null) return false;
+            return !level.NoticePanel.Alive() || !level.NoticePanel.activeInHierarchy;
+        }
+    }
+
+    protected override void Update() => Engine.Current.Input.CursorCaptureWanted = Wanted;
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        inBackground = paused;
+        if (paused) Release();
+    }
+
+    protected override void OnDisable() => Release();
+
+    protected override void OnDestroy() => Release();
+
+    private static void Release() => Engine.Current.Input.CursorCaptureWanted = false;
+}

@@ -1,0 +1,4 @@
+namespace Shardshot.State.Bindings;
+
+/// <summary>What a key or mouse button can be bound to, in play and in the menus.</summary>
+public enum PlayAction { Fire = 0, Scope, WeaponChange, Pause, Restart, Screenshot, Fullscreen }
