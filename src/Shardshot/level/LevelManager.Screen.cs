@@ -19,10 +19,10 @@ public sealed partial class LevelManager
     public List<PhysicMatSound> physicMatSounds = new();
     public List<AudioClip> explosionClips = new();
 
-    public Color AimOnNeck => Palette.CrosshairOnTarget;
-    public Color AimOnBody => Palette.CrosshairOnTarget;
-    public Color AimOnHostage => Palette.CrosshairOnHostage;
-    public Color colorAimDefault => Palette.CrosshairDefault;
+    public Color AimOnNeck => Shardshot.State.Controls.SightColours.Current(Shardshot.State.Controls.AimState.OnTarget);
+    public Color AimOnBody => Shardshot.State.Controls.SightColours.Current(Shardshot.State.Controls.AimState.OnTarget);
+    public Color AimOnHostage => Shardshot.State.Controls.SightColours.Current(Shardshot.State.Controls.AimState.OnHostage);
+    public Color colorAimDefault => Shardshot.Level.Hud.LevelHud.colorAimDefault;
 
     public Color AimColor { get => Hud.AimColor; set => Hud.AimColor = value; }
 

@@ -45,6 +45,8 @@ public static class Palette
     /// <summary>Over a neck or a body.</summary>
     public static readonly Color CrosshairOnTarget = new(1f, 0f, 0f, 1f);
     public static readonly Color CrosshairOnHostage = StarLit;
+    /// <summary>The dark edge round the crosshair's strokes.</summary>
+    public static readonly Color CrosshairEdge = Color.Hex(NavyHex).WithAlpha(0.85f);
     /// <summary>The timer label in the last seconds.</summary>
     public static readonly Color Alarm = new(1f, 0f, 0f, 100f / 255f);
 

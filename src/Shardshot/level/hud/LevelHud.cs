@@ -4,6 +4,7 @@ using Shardshot.Platform.Animation;
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
+using Shardshot.State.Controls;
 using Shardshot.UI;
 
 namespace Shardshot.Level.Hud;
@@ -23,6 +24,8 @@ public sealed class LevelHud
 
     // Centre: the crosshair, the hit mark, the points bubbles, the hostage warning
     public Image? AimImage;
+    /// <summary>The player's crosshair, drawn over the aim image in its colour and with the shape of the aim state.</summary>
+    public UI.Crosshair.CrosshairView? Crosshair;
     public Animator? AimAnimator;
     public HitMarker? HitConfirmMark;
     public AudioSource? HitConfirmAudio;
@@ -76,7 +79,14 @@ public sealed class LevelHud
 
     // --- what guns, targets and the clock write on it ---------------------------------------------
 
-    public static Color colorAimDefault => Palette.CrosshairDefault;
+    public static Color colorAimDefault => SightColours.Current(AimState.Default);
+
+    /// <summary>What the crosshair is over; it takes that state's shape.</summary>
+    public AimState AimState
+    {
+        get => Crosshair.Alive() ? Crosshair.state : AimState.Default;
+        set { if (Crosshair.Alive()) Crosshair.state = value; }
+    }
 
     public Color AimColor
     {

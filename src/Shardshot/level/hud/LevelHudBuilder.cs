@@ -107,6 +107,9 @@ public static class LevelHudBuilder
         aim.Rect().Place(UiKit.Centre, Vector2.Zero, new Vector2(96f, 96f));
         h.AimImage = aim;
         h.AimAnimator = aim.gameObject.AddComponent<Animator>();
+        // The aim image keeps the eased colour; the player's crosshair drawn over it wears that colour.
+        aim.enabled = false;
+        h.Crosshair = UI.Crosshair.CrosshairView.Build(aim.transform, nameof(LevelHud.Crosshair), State.Controls.AimState.Default, follow: aim);
 
         // Four short strokes on the diagonals, clear of the crosshair's middle.
         var mark = UiKit.Node(play, nameof(LevelHud.HitConfirmMark)).Place(UiKit.Centre, Vector2.Zero, new Vector2(96f, 96f));

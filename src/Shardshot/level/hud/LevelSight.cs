@@ -1,10 +1,11 @@
 using Shardshot.Combat.Targets;
 using Shardshot.Platform.Core;
-using Shardshot.UI;
+using Shardshot.State.Controls;
 
 namespace Shardshot.Level.Hud;
 
-/// <summary>The crosshair as the gun in hand aims it: its colour eases towards that of the part under it, and a hostage is warned of.</summary>
+/// <summary>The crosshair as the gun in hand aims it: its colour eases towards that of the part under it, its shape
+/// changes with it (closed on a target, a barred circle on a hostage), and a hostage is warned of.</summary>
 public sealed class LevelSight
 {
     /// <summary>How fast the crosshair's colour follows the part under it, per second.</summary>
@@ -20,19 +21,18 @@ public sealed class LevelSight
     {
         switch (tag)
         {
-            case TargetTags.BottleBody or TargetTags.TargetBody:
-                EaseAim(Palette.CrosshairOnTarget);
-                hud.SetHostageNotification(false);
-                break;
-            case TargetTags.BottleNeck or TargetTags.TargetNeck:
-                EaseAim(Palette.CrosshairOnTarget);
+            case TargetTags.BottleBody or TargetTags.TargetBody or TargetTags.BottleNeck or TargetTags.TargetNeck:
+                hud.AimState = AimState.OnTarget;
+                EaseAim(SightColours.Current(AimState.OnTarget));
                 hud.SetHostageNotification(false);
                 break;
             case TargetTags.Hostage:
-                EaseAim(Palette.CrosshairOnHostage);
+                hud.AimState = AimState.OnHostage;
+                EaseAim(SightColours.Current(AimState.OnHostage));
                 hud.SetHostageNotification(true);
                 break;
             default:
+                hud.AimState = AimState.Default;
                 hud.AimColor = LevelHud.colorAimDefault;
                 hud.SetHostageNotification(false);
                 break;
