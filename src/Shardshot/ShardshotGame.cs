@@ -24,6 +24,7 @@ public static class ShardshotGame
         engine.MakeCurrent();
         var context = GameContext.Of(engine);
         context.Random.Seed(options.Seed);
+        State.Display.DisplaySettings.ApplyStored(engine);
 
         var settings = SettingsLoader.Load(options.ContentDir);
         var catalogue = CatalogueLoader.Load(options.ContentDir);

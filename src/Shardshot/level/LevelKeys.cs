@@ -32,7 +32,7 @@ public sealed class LevelKeys : Behaviour
             level.Restart();
             return;
         }
-        if (!input.GetKeyDown(Key.Escape)) return;
+        if (!input.GetBackDown() && !input.GetPadButtonDown(PadButton.Start)) return;
         if (level.IsPaused) level.Resume(false);
         else if (IsRunning && level.Hud.isPauseInteractable) level.PauseButton();
     }
