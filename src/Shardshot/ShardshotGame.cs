@@ -25,6 +25,7 @@ public static class ShardshotGame
         var context = GameContext.Of(engine);
         context.Random.Seed(options.Seed);
         State.Bindings.KeyBindings.ApplyHostKeys(engine);
+        State.Display.DisplaySettings.ApplyStored(engine);
 
         var settings = SettingsLoader.Load(options.ContentDir);
         var catalogue = CatalogueLoader.Load(options.ContentDir);

@@ -53,10 +53,23 @@ public sealed class UiRenderer
             }
         }
         SetClip(false, default);
+        DrawFocusRing(ui);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         // The draw list holds graphics: let go of them so destroyed UI is not kept alive until the next frame.
         items.Clear();
+    }
+
+    /// <summary>The control the keys steer: a white ring inside a dark one, so it shows on light and dark alike.</summary>
+    private static void DrawFocusRing(UiSystem ui)
+    {
+        if (!ui.TryGetFocusRect(out var r)) return;
+        float pad = 6f;
+        var outer = new Rectangle(r.x - pad - 3f, r.y - pad - 3f, r.width + 2f * pad + 6f, r.height + 2f * pad + 6f);
+        var inner = new Rectangle(r.x - pad, r.y - pad, r.width + 2f * pad, r.height + 2f * pad);
+        float roundness = MathF.Min(0.5f, 24f / MathF.Max(1f, MathF.Min(inner.Width, inner.Height)));
+        Raylib.DrawRectangleRoundedLinesEx(outer, roundness, 8, 3f, new RColor(10, 14, 30, 255));
+        Raylib.DrawRectangleRoundedLinesEx(inner, roundness, 8, 4f, new RColor(255, 255, 255, 255));
     }
 
     private void SetClip(bool clipped, Rect clip)

@@ -7,6 +7,7 @@ using Shardshot.Desktop.Text;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Hosting;
 using Shardshot.Platform.Input;
+using Shardshot.Platform.Rendering;
 
 namespace Shardshot.Desktop.Window;
 
@@ -25,9 +26,9 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
     private Engine? lastEngine;
     private string? pendingShot;
     private bool focused = true;
-    private int appliedTargetFps = int.MinValue;
-    private int windowedWidth, windowedHeight;
+    private readonly DisplayApplier display;
     private bool disposed;
+    private WindowMode? startMode; // what the command line asked for, applied over the stored choice once
 
     public RaylibBackend(WindowSettings settings, ILogger log)
     {
@@ -36,9 +37,8 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
         OpenWindow(settings);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
-        windowedWidth = settings.Width;
-        windowedHeight = settings.Height;
-        if (settings.Fullscreen) ToggleFullscreen();
+        display = new DisplayApplier(log, settings.Width, settings.Height);
+        startMode = settings.Fullscreen ? WindowMode.Fullscreen : settings.MustFitScreen ? WindowMode.Windowed : null;
 
         Fonts = new FontLibrary(log, settings.ContentDir);
         Scene = new SceneRenderer();
@@ -128,17 +128,15 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
         engine.Graphics.ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
         if (ReadsInput) input.Read(engine.Input, focused);
         var hostKeys = engine.Input.HostKeys;
-        if (HostKeys.AnyPressed(engine.Input, hostKeys.Fullscreen)) ToggleFullscreen();
+        var options = engine.Graphics.Display;
+        if (startMode is { } asked) options.Mode = asked;
+        startMode = null;
+        if (HostKeys.AnyPressed(engine.Input, hostKeys.Fullscreen))
+            options.Mode = options.Mode == WindowMode.Windowed ? WindowMode.Fullscreen : WindowMode.Windowed;
+        display.Apply(options);
         if (HostKeys.AnyPressed(engine.Input, hostKeys.Screenshot))
             pendingShot ??= ScreenshotPaths.Next(engine.Time.Now);
 
-        int fps = engine.Time.targetFrameRate > 0 ? engine.Time.targetFrameRate : 60;
-        if (fps != appliedTargetFps)
-        {
-            // Vsync is only a hint some drivers ignore, so the frame cap is always set too.
-            Raylib.SetTargetFPS(fps);
-            appliedTargetFps = fps;
-        }
         return Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameDelta);
     }
 
@@ -199,7 +197,7 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
             Raylib.DrawRectangleRounded(new Rectangle(at.X - 8, at.Y - 4, w + 16, Fonts.LineHeight(size) + 8), 0.3f, 6, new Raylib_cs.Color(27, 35, 64, 220));
             Fonts.DrawLine(Caption, at, size, Raylib_cs.Color.White);
         }
-        if (ShowStats)
+        if (ShowStats || lastEngine?.Graphics.Display.ShowFrameTime == true)
         {
             var span = overlayBuffer.AsSpan();
             int n = 0;
@@ -215,7 +213,12 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
             Append(span, ref n, "  ui ");
             Ui.LastItemCount.TryFormat(span[n..], out int w4);
             n += w4;
-            Fonts.DrawLine(span[..n], new Vector2(10, 8), size * 0.8f, new Raylib_cs.Color(255, 255, 255, 230), bold: true);
+            // Bottom centre on a plate: the corners hold the pause button, the timer and the fire buttons.
+            float textSize = size * 0.8f, line = Fonts.LineHeight(textSize);
+            float width = Fonts.Measure(span[..n], textSize, bold: true);
+            var at = new Vector2((Raylib.GetScreenWidth() - width) / 2f, h - line - 10f);
+            Raylib.DrawRectangleRounded(new Rectangle(at.X - 8, at.Y - 3, width + 16, line + 6), 0.3f, 6, new Raylib_cs.Color(27, 35, 64, 230));
+            Fonts.DrawLine(span[..n], at, textSize, Raylib_cs.Color.White, bold: true);
         }
     }
 
@@ -223,23 +226,6 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
     {
         text.AsSpan().CopyTo(buffer[n..]);
         n += text.Length;
-    }
-
-    private void ToggleFullscreen()
-    {
-        if (!Raylib.IsWindowFullscreen())
-        {
-            windowedWidth = Raylib.GetScreenWidth();
-            windowedHeight = Raylib.GetScreenHeight();
-            int m = Raylib.GetCurrentMonitor();
-            Raylib.SetWindowSize(Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
-            Raylib.ToggleFullscreen();
-        }
-        else
-        {
-            Raylib.ToggleFullscreen();
-            Raylib.SetWindowSize(windowedWidth, windowedHeight);
-        }
     }
 
     public void Dispose()

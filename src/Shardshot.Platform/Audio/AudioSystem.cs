@@ -18,12 +18,20 @@ public sealed class AudioSystem
     private int historyStart;
     private int historyCount;
     private float listenerVolumeValue = 1f;
+    private float masterVolumeValue = 1f;
 
     /// <summary>The master volume, 0..1, applied to every source that does not ignore it.</summary>
     public float listenerVolume
     {
         get => listenerVolumeValue;
         set => listenerVolumeValue = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>The player's overall volume, 0..1, applied to every sound, music included.</summary>
+    public float masterVolume
+    {
+        get => masterVolumeValue;
+        set => masterVolumeValue = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>Enabled sources of the loaded scenes.</summary>
@@ -40,6 +48,7 @@ public sealed class AudioSystem
         if (source.mute) return 0f;
         float v = source.volume * volumeScale;
         if (!source.ignoreListenerVolume) v *= listenerVolumeValue;
+        v *= masterVolumeValue;
         return Math.Clamp(v, 0f, 1f);
     }
 

@@ -93,6 +93,9 @@ public sealed class InputState
     public bool GetPadButtonDown(PadButton b) => padPressed[(int)b];
     public float GetPadAxis(PadAxis axis) => padAxes[(int)axis];
 
+    /// <summary>Esc or the pad's B this frame: back one step (close a panel, leave a screen, pause a level).</summary>
+    public bool GetBackDown() => GetKeyDown(Key.Escape) || GetPadButtonDown(PadButton.East);
+
     /// <summary>Clears this frame's edges and deltas (called by the engine at the end of each frame).</summary>
     public void EndFrame()
     {

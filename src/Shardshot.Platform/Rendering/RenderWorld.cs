@@ -18,6 +18,9 @@ public sealed class RenderWorld
     public int ScreenHeight { get; set; } = 1080;
     public RenderSettings Settings { get; } = new();
 
+    /// <summary>The window mode, vsync, frame cap and frame-time counter the player chose.</summary>
+    public DisplayOptions Display { get; } = new();
+
     /// <summary>Enabled cameras by ascending depth (ties keep their enabling order).</summary>
     public IReadOnlyList<Camera> Cameras
     {

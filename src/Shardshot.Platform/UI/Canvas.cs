@@ -3,10 +3,19 @@ using Shardshot.Platform.Core;
 
 namespace Shardshot.Platform.UI;
 
+/// <summary>How a canvas turns the window size into its scale.</summary>
+public enum CanvasScaleMode
+{
+    /// <summary>The whole reference resolution fits the window by its shorter side; the canvas grows along the other.</summary>
+    Expand,
+    /// <summary>The width and height ratios blended logarithmically by <see cref="Canvas.matchWidthOrHeight"/>.</summary>
+    MatchWidthOrHeight,
+}
+
 /// <summary>
-/// The root of a UI tree, laid out at a reference resolution and scaled to the window: the scale blends the width and
-/// height ratios logarithmically by <see cref="matchWidthOrHeight"/> (0 width, 1 height). Canvases draw by
-/// <see cref="sortingOrder"/>, then by creation order. Put it on a root object that has a RectTransform.
+/// The root of a UI tree, laid out at a reference resolution and scaled to the window by <see cref="scaleMode"/>,
+/// then by the player's UI scale (<see cref="UiSystem.Scale"/>). Canvases draw by <see cref="sortingOrder"/>, then by
+/// creation order. Put it on a root object that has a RectTransform.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
@@ -15,6 +24,7 @@ public sealed class Canvas : Behaviour
 
     public Vector2 referenceResolution = new(1920f, 1080f);
     public float matchWidthOrHeight = 0.5f;
+    public CanvasScaleMode scaleMode = CanvasScaleMode.Expand;
 
     internal long creationIndex;
 
@@ -33,8 +43,8 @@ public sealed class Canvas : Behaviour
     {
         get
         {
-            var g = Engine.Current.Graphics;
-            return ScaleFor(g.ScreenWidth, g.ScreenHeight);
+            var e = Engine.Current;
+            return ScaleFor(e.Graphics.ScreenWidth, e.Graphics.ScreenHeight) * e.Ui.Scale;
         }
     }
 
@@ -44,16 +54,19 @@ public sealed class Canvas : Behaviour
         get
         {
             var g = Engine.Current.Graphics;
-            float s = ScaleFor(g.ScreenWidth, g.ScreenHeight);
+            float s = scaleFactor;
             return new Vector2(g.ScreenWidth / s, g.ScreenHeight / s);
         }
     }
 
+    /// <summary>The scale the window size alone gives, before the player's UI scale.</summary>
     public float ScaleFor(int screenWidth, int screenHeight)
     {
         if (referenceResolution.X <= 0f || referenceResolution.Y <= 0f)
             throw new InvalidOperationException($"Canvas '{name}' has a reference resolution of {referenceResolution}; both sides must be positive");
         if (screenWidth <= 0 || screenHeight <= 0) return 1f;
+        if (scaleMode == CanvasScaleMode.Expand)
+            return MathF.Min(screenWidth / referenceResolution.X, screenHeight / referenceResolution.Y);
         float logW = MathF.Log2(screenWidth / referenceResolution.X);
         float logH = MathF.Log2(screenHeight / referenceResolution.Y);
         return MathF.Pow(2f, logW + (logH - logW) * Mathf.Clamp01(matchWidthOrHeight));

@@ -38,7 +38,10 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     internal bool pressed;
 
     public SelectionState currentSelectionState =>
-        !IsInteractable() ? SelectionState.Disabled : pressed ? SelectionState.Pressed : hovered ? SelectionState.Highlighted : SelectionState.Normal;
+        !IsInteractable() ? SelectionState.Disabled : pressed ? SelectionState.Pressed : hovered || IsFocused ? SelectionState.Highlighted : SelectionState.Normal;
+
+    /// <summary>True while the keys or the pad steer the menus and this control has the focus.</summary>
+    public bool IsFocused => Engine.TryCurrent?.Ui.Focused == gameObject;
 
     /// <summary>True when this control, its object and every group above let the player use it.</summary>
     public bool IsInteractable() => interactable && isActiveAndEnabled && UiSystem.GroupsAllowInteraction(transform);

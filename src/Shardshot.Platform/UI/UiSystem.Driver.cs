@@ -62,7 +62,7 @@ public sealed partial class UiSystem
             SortCanvases();
             for (int i = canvases.Count - 1; i >= 0; i--)
                 if (IsRoot(canvases[i]) && canvases[i].isActiveAndEnabled) return canvases[i].scaleFactor;
-            return new Canvas().ScaleFor(engine.Graphics.ScreenWidth, engine.Graphics.ScreenHeight);
+            return new Canvas().ScaleFor(engine.Graphics.ScreenWidth, engine.Graphics.ScreenHeight) * scale;
         }
     }
 
@@ -93,11 +93,38 @@ public sealed partial class UiSystem
                 else w.WriteNull("text");
                 w.WriteBoolean("interactable", IsInteractable(go));
                 w.WriteBoolean("active", go.activeInHierarchy);
+                if (go.GetComponent<Selectable>() != null) w.WriteBoolean("reachable", IsReachable(go));
+                if (rt.canvas is { } canvas && canvas.transform == rt) w.WriteNumber("scale", MathF.Round(canvas.scaleFactor, 4));
+                if (go.GetComponent<Text>() is { isActiveAndEnabled: true } label) WriteTextLook(w, label);
                 w.WriteEndObject();
             }
             yield return Encoding.UTF8.GetString(buffer.ToArray());
         }
     }
+
+    // What a readability check needs of a label: the colours its runs are drawn in, its largest size and weight.
+    private static void WriteTextLook(Utf8JsonWriter w, Text label)
+    {
+        var runs = label.Layout.Runs;
+        float size = 0f;
+        bool bold = label.bold;
+        w.WriteStartArray("colors");
+        var seen = new HashSet<string>();
+        foreach (var run in runs)
+        {
+            if (string.IsNullOrWhiteSpace(run.text)) continue;
+            var c = label.RunColor(run);
+            var hex = $"#{To255(c.r):X2}{To255(c.g):X2}{To255(c.b):X2}{To255(c.a):X2}";
+            if (seen.Add(hex)) w.WriteStringValue(hex);
+            if (run.fontSize > size) size = run.fontSize;
+            bold |= run.bold;
+        }
+        w.WriteEndArray();
+        w.WriteNumber("fontSize", MathF.Round(size * label.rectTransform.GetScreenScale().Y, 1));
+        w.WriteBoolean("bold", bold);
+    }
+
+    private static int To255(float v) => (int)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 
     /// <summary>Active objects with a RectTransform under the active root canvases, in drawing order (last on top).</summary>
     private List<GameObject> ActiveElements()

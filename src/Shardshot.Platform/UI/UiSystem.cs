@@ -32,13 +32,29 @@ public sealed partial class UiSystem : IUiDriver
     private bool eligibleForClick;
     private bool dragging;
 
-    internal UiSystem(Engine engine) => this.engine = engine;
+    internal UiSystem(Engine engine)
+    {
+        this.engine = engine;
+        readingOrder = CompareReading;
+    }
 
     /// <summary>Glyph measures for text layout; the window backend sets the real font's.</summary>
     public IFontMetrics FontMetrics
     {
         get => fontMetrics;
         set => fontMetrics = value ?? throw new ArgumentNullException(nameof(value), "The UI needs font metrics");
+    }
+
+    /// <summary>The smallest and largest UI scale a player may choose.</summary>
+    public const float MinScale = 0.8f, MaxScale = 1.5f;
+
+    private float scale = 1f;
+
+    /// <summary>The player's UI scale, a multiplier of every canvas's own scale (clamped to 0.8..1.5).</summary>
+    public float Scale
+    {
+        get => scale;
+        set => scale = float.IsFinite(value) ? Math.Clamp(value, MinScale, MaxScale) : 1f;
     }
 
     /// <summary>The atlas of inline sprites for texts that name none.</summary>
@@ -135,7 +151,9 @@ public sealed partial class UiSystem : IUiDriver
         }
 
         if (selected != null && (!selected.Alive() || !selected.activeInHierarchy)) Selected = null;
-        if (selected != null && selected.GetComponent<InputField>() is { } field) field.ProcessTyping(input);
+        bool typing = selected != null && selected.GetComponent<InputField>() is { isActiveAndEnabled: true };
+        if (typing) selected!.GetComponent<InputField>()!.ProcessTyping(input);
+        ProcessFocus(typing);
 
         for (int i = 0; i < selectables.Count; i++) selectables[i].RefreshVisual();
     }

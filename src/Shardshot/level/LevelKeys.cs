@@ -1,4 +1,5 @@
 using Shardshot.Platform.Core;
+using Shardshot.Platform.Input;
 using Shardshot.State;
 using Shardshot.State.Bindings;
 
@@ -33,7 +34,9 @@ public sealed class LevelKeys : Behaviour
             level.Restart();
             return;
         }
-        if (!KeyBindings.Pressed(input, PlayAction.Pause, withLeftButton: false)) return;
+        // The pad's Start and B pause too, beside the bound keys.
+        if (!KeyBindings.Pressed(input, PlayAction.Pause, withLeftButton: false)
+            && !input.GetPadButtonDown(PadButton.Start) && !input.GetPadButtonDown(PadButton.East)) return;
         if (level.IsPaused) level.Resume(false);
         else if (IsRunning && level.Hud.isPauseInteractable) level.PauseButton();
     }

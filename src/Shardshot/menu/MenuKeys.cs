@@ -17,7 +17,7 @@ public sealed class MenuKeys : Behaviour
     {
         var menu = MainMenuControl.Instance;
         bool panelOpen = menu.Alive() && PanelOpen(menu);
-        if (Engine.Current.Input.GetKeyDown(Key.Escape) && menu.Alive() && !panelOpen && !panelOpenLastFrame && TopLayerIdle())
+        if (Engine.Current.Input.GetBackDown() && menu.Alive() && !panelOpen && !panelOpenLastFrame && TopLayerIdle())
             menu.Back();
         panelOpenLastFrame = panelOpen;
     }

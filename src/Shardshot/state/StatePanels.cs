@@ -3,6 +3,7 @@ using Shardshot.Content;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Services;
 using Shardshot.Platform.UI;
+using Shardshot.State.Display;
 using Shardshot.UI;
 
 namespace Shardshot.State;
@@ -64,17 +65,19 @@ public static class StatePanels
     public static GameObject SettingsPanel(GameContent content)
     {
         var settings = content.Settings;
-        var panel = PanelBuilder.SidePanel(null, "SettingsPanel", "SETTINGS", new Vector2(1240f, 720f));
+        var panel = PanelBuilder.SidePanel(null, "SettingsPanel", "SETTINGS", new Vector2(1600f, 860f));
         var box = panel.box!;
 
-        string[] tabNames = { "TabSound", "TabGraphics", "TabAbout", "TabDeveloper" };
-        string[] tabLabels = { "SOUND", "GRAPHICS", "ABOUT", "DEVELOPER" };
+        string[] tabNames = { "TabSound", "TabGraphics", AccessibilityTab.TabName, "TabAbout", "TabDeveloper" };
+        string[] tabLabels = { "SOUND", "GRAPHICS", AccessibilityTab.TabLabel, "ABOUT", "DEVELOPER" };
         var tabs = new Button[tabNames.Length];
         var pages = new List<GameObject>();
+        float tabWidth = (1600f - 80f - (tabNames.Length - 1) * 16f) / tabNames.Length;
         for (int i = 0; i < tabNames.Length; i++)
         {
-            tabs[i] = UiKit.SecondaryButton(box, tabNames[i], tabLabels[i], new Vector2(270f, 90f));
-            tabs[i].Rect().Place(UiKit.TopLeft, new Vector2(40f + i * 290f, -130f), new Vector2(270f, 90f));
+            tabs[i] = UiKit.SecondaryButton(box, tabNames[i], tabLabels[i], new Vector2(tabWidth, 90f));
+            tabs[i].Rect().Place(UiKit.TopLeft, new Vector2(40f + i * (tabWidth + 16f), -130f), new Vector2(tabWidth, 90f));
+            tabs[i].GetComponentInChildren<Text>(true)!.fontSize = TextRole.Small.Size();
             var page = UiKit.Node(box, $"Panel[{i}]");
             page.anchorMin = Vector2.Zero;
             page.anchorMax = Vector2.One;
@@ -85,15 +88,16 @@ public static class StatePanels
 
         // Sound
         var sound = pages[0].transform;
-        Row(sound, "MusicLabel", "MUSIC", 0);
+        SettingRows.Slider(sound, "masterSlider", "MASTER", SettingItem.MasterVolume, new Vector2(20f, -20f), new Vector2(1100f, 100f));
+        Row(sound, "MusicLabel", "MUSIC", 1);
         var music = UiKit.Slider(sound, "musicSlider", new Vector2(640f, 40f));
-        music.Rect().Place(UiKit.TopRight, new Vector2(-60f, -50f), new Vector2(600f, 40f));
-        Row(sound, "SoundLabel", "EFFECTS", 1);
+        music.Rect().Place(UiKit.TopLeft, new Vector2(350f, -190f), new Vector2(640f, 40f));
+        Row(sound, "SoundLabel", "EFFECTS", 2);
         var effects = UiKit.Slider(sound, "soundSlider", new Vector2(640f, 40f));
-        effects.Rect().Place(UiKit.TopRight, new Vector2(-60f, -190f), new Vector2(600f, 40f));
+        effects.Rect().Place(UiKit.TopLeft, new Vector2(350f, -330f), new Vector2(640f, 40f));
         // Its track stays left of the corner where the ad rectangle sits while this panel is open.
         var focusPause = UiKit.Switch(sound, "PauseOnFocusLossToggle", FocusPauseSetting.SwitchLabel, new Vector2(900f, 90f));
-        focusPause.Rect().Place(UiKit.TopLeft, new Vector2(20f, -300f), new Vector2(900f, 90f));
+        focusPause.Rect().Place(UiKit.TopLeft, new Vector2(20f, -440f), new Vector2(900f, 90f));
 
         // Graphics
         var graphics = pages[1].transform;
@@ -112,8 +116,10 @@ public static class StatePanels
         UiKit.Label(busy.transform, "LoadingPanelTxt", "APPLYING . . .", TextRole.Heading).Rect().Stretch();
         busy.gameObject.SetActive(false);
 
+        AccessibilityTab.BuildPage(pages[2].transform);
+
         // About
-        var about = pages[2].transform;
+        var about = pages[3].transform;
         var rate = UiKit.PrimaryButton(about, "BtnRateUs", "RATE US", new Vector2(520f, 110f));
         rate.Rect().Place(UiKit.TopCentre, new Vector2(-280f, -20f), new Vector2(520f, 110f));
         var privacy = UiKit.SecondaryButton(about, "BtnPrivacy", "PRIVACY POLICY", new Vector2(520f, 110f));
@@ -124,7 +130,7 @@ public static class StatePanels
         feedback.Rect().Place(UiKit.TopCentre, new Vector2(280f, -160f), new Vector2(520f, 110f));
 
         // Developer
-        var dev = pages[3].transform;
+        var dev = pages[4].transform;
         Row(dev, "CoinsLabel", "COINS", 0);
         var coins = UiKit.Label(dev, "dummyCoinsTxt", "0", TextRole.HudNumber, TextAnchor.MiddleRight);
         coins.Rect().Place(UiKit.TopRight, new Vector2(-20f, -20f), new Vector2(400f, 90f));
@@ -163,7 +169,7 @@ public static class StatePanels
         resetAll.onClick.AddListener(script.ResetAllPrefs);
 
         // Release builds hide the developer page's tab; --developer or the setting keeps it.
-        var devTab = tabs[3].gameObject.AddComponent(new SettingsBinding { script = script, action = SettingsAction.ShowIfDeveloper, developer = content.Developer });
+        var devTab = tabs[4].gameObject.AddComponent(new SettingsBinding { script = script, action = SettingsAction.ShowIfDeveloper, developer = content.Developer });
         script.OnReleaseMode.AddListener(devTab.Press);
         return panel.gameObject;
     }
@@ -177,8 +183,8 @@ public static class StatePanels
         var icons = content.Art.Icons;
         var block = UiKit.Node(parent, "PauseSettings");
         block.sizeDelta = new Vector2(760f, 480f);
-        var music = AudioSwitch(block, "MusicBtn", "MusicOnOff", icons.Sprite("_UI_music"), new Vector2(-140f, -20f));
-        var sound = AudioSwitch(block, "SoundBtn", "SoundOnOff", icons.Sprite("_UI_sound"), new Vector2(140f, -20f));
+        var music = AudioSwitch(block, "MusicBtn", "MusicOnOff", icons.Sprite("_UI_music"), new Vector2(-320f, -20f));
+        var sound = AudioSwitch(block, "SoundBtn", "SoundOnOff", icons.Sprite("_UI_sound"), new Vector2(-150f, -20f));
         var group = block.gameObject.AddComponent<ToggleGroup>();
         var toggles = new List<Toggle>();
         for (int i = 0; i < QualityNames.Length; i++)
@@ -201,6 +207,7 @@ public static class StatePanels
         });
         music.button.onClick.AddListener(settings.SetMusicVolume);
         sound.button.onClick.AddListener(settings.SetSoundVolume);
+        PauseVolumes.Build(block, settings, music.button, sound.button);
         return settings;
     }
 

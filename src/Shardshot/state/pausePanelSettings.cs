@@ -83,6 +83,24 @@ public sealed class pausePanelSettings : Behaviour
         ShowIcon(SoundOnOff, Sound_bool);
     }
 
+    /// <summary>A volume slider moved: the switch's badge and the level's music follow it.</summary>
+    public void ShowMusicVolume(float volume)
+    {
+        Music_bool = volume == 0f;
+        ShowIcon(MusicOnOff, Music_bool);
+        if (!levelMusic.Alive()) return;
+        bool wasOff = !levelMusic.enabled;
+        levelMusic.enabled = !Music_bool;
+        TopCanvas.SetMusicVolume(levelMusic);
+        if (wasOff && !Music_bool) levelMusic.Play();
+    }
+
+    public void ShowSoundVolume(float volume)
+    {
+        Sound_bool = volume == 0f;
+        ShowIcon(SoundOnOff, Sound_bool);
+    }
+
     public void OnSelectGraphics(int toggleValue)
     {
         foreach (var toggle in qualityToggles)

@@ -58,7 +58,7 @@ public sealed class SidePanel : Behaviour
     protected override void Update()
     {
         var engine = Engine.Current;
-        if (stack == null || !engine.Input.GetKeyDown(Key.Escape) || stack.EscapeHandledIn(engine.Time.frameCount)) return;
+        if (stack == null || !engine.Input.GetBackDown() || stack.EscapeHandledIn(engine.Time.frameCount)) return;
         if (stack.Topmost != this) return;
         stack.HandleEscapeIn(engine.Time.frameCount); // one Esc closes one panel
         RequestClose();

@@ -45,6 +45,7 @@ public class RectTransformTests
     {
         using var host = UiScene.Host(3840, 1080);
         var canvas = Canvas.Create();
+        canvas.scaleMode = CanvasScaleMode.MatchWidthOrHeight;
         canvas.matchWidthOrHeight = match;
         Assert.Equal(expected, canvas.scaleFactor, 4);
         Assert.Equal(3840f / expected, canvas.size.X, 2);

@@ -1,0 +1,193 @@
+using System.Numerics;
+using Shardshot.Platform.Core;
+using Shardshot.Platform.Input;
+
+namespace Shardshot.Platform.UI;
+
+public enum FocusMove { Up, Down, Left, Right, Next, Previous }
+
+// Menus without a mouse: arrows, Tab and the pad move the focus between the controls a pointer could reach now, Enter
+// or the pad's A presses the focused one, left and right step a focused slider. A control counts as reachable when a
+// press at its centre, inside the window, would land on it, so whatever a modal panel covers is left out by itself.
+public sealed partial class UiSystem
+{
+    private const float StickEdge = 0.5f;
+    private const float RowTolerance = 24f; // window pixels: centres this close in y read as one row
+
+    private readonly List<Selectable> focusCandidates = new();
+    private readonly Comparison<Selectable> readingOrder;
+    private FocusMove? stickHeld;
+
+    /// <summary>True while the player steers the menus by keys or pad: the focused control is drawn with a ring.
+    /// A pointer press hands control back to the mouse.</summary>
+    public bool FocusVisible { get; private set; }
+
+    /// <summary>The control the keys act on: the selected element while focus is visible, otherwise null.</summary>
+    public GameObject? Focused => FocusVisible && selected.Alive() ? selected : null;
+
+    /// <summary>The focused element's bounds in window pixels, when it is shown and reachable.</summary>
+    public bool TryGetFocusRect(out Rect rect)
+    {
+        rect = default;
+        if (Focused is not { } go || go.transform is not RectTransform rt) return false;
+        rect = rt.GetScreenRect();
+        return true;
+    }
+
+    /// <param name="typing">An input field had the keys this frame: its Enter and arrows are its own.</param>
+    private void ProcessFocus(bool typing)
+    {
+        var input = engine.Input;
+        if (input.PointerPressed) FocusVisible = false;
+
+        var move = ReadMove(input);
+        bool submit = input.GetKeyDown(Key.Enter) || input.GetPadButtonDown(PadButton.South);
+        if (move == null && !submit)
+        {
+            // A panel opened over the focused control (or it went away): the focus moves to what can be reached now.
+            if (FocusVisible && !IsReachable(selected)) FocusFirst();
+            return;
+        }
+        if (typing && move is not (FocusMove.Up or FocusMove.Down or FocusMove.Next or FocusMove.Previous))
+            return;
+        if (!FocusVisible || !IsReachable(selected))
+        {
+            FocusVisible = true;
+            FocusFirst();
+            return;
+        }
+        if (move is { } m)
+        {
+            if (m is FocusMove.Left or FocusMove.Right && selected!.GetComponent<Slider>() is { } slider && slider.IsInteractable())
+                Step(slider, m == FocusMove.Right ? 1 : -1);
+            else MoveFocus(m);
+        }
+        if (submit) SubmitFocused();
+    }
+
+    /// <summary>Moves the focus one step; the first reachable control when none is focused. False when nothing moved.</summary>
+    public bool MoveFocus(FocusMove move)
+    {
+        FocusVisible = true;
+        CollectCandidates();
+        if (focusCandidates.Count == 0) return false;
+        var current = selected.Alive() ? selected.GetComponent<Selectable>() : null;
+        int at = current != null ? focusCandidates.IndexOf(current) : -1;
+        if (at < 0)
+        {
+            Selected = focusCandidates[0].gameObject;
+            return true;
+        }
+        Selectable? next = move switch
+        {
+            FocusMove.Next => focusCandidates[(at + 1) % focusCandidates.Count],
+            FocusMove.Previous => focusCandidates[(at - 1 + focusCandidates.Count) % focusCandidates.Count],
+            _ => Nearest(current!, move),
+        };
+        if (next == null || next == current) return false;
+        Selected = next.gameObject;
+        return true;
+    }
+
+    /// <summary>Presses the focused control as a click would. False when nothing is focused.</summary>
+    public bool SubmitFocused()
+    {
+        if (Focused is not { } go || !IsInteractable(go)) return false;
+        data.position = ScreenCentre(go);
+        Send<IPointerClickHandler>(go, static (h, d) => h.OnPointerClick(d));
+        return true;
+    }
+
+    private void FocusFirst()
+    {
+        CollectCandidates();
+        Selected = focusCandidates.Count > 0 ? focusCandidates[0].gameObject : null;
+    }
+
+    private FocusMove? ReadMove(InputState input)
+    {
+        if (input.GetKeyDown(Key.Tab))
+            return input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? FocusMove.Previous : FocusMove.Next;
+        if (input.GetKeyDown(Key.Up) || input.GetPadButtonDown(PadButton.DpadUp)) return FocusMove.Up;
+        if (input.GetKeyDown(Key.Down) || input.GetPadButtonDown(PadButton.DpadDown)) return FocusMove.Down;
+        if (input.GetKeyDown(Key.Left) || input.GetPadButtonDown(PadButton.DpadLeft)) return FocusMove.Left;
+        if (input.GetKeyDown(Key.Right) || input.GetPadButtonDown(PadButton.DpadRight)) return FocusMove.Right;
+
+        // The left stick moves once per push past the edge, not once a frame.
+        float x = input.GetPadAxis(PadAxis.LeftX), y = input.GetPadAxis(PadAxis.LeftY);
+        FocusMove? stick = MathF.Abs(x) < StickEdge && MathF.Abs(y) < StickEdge ? null
+            : MathF.Abs(x) > MathF.Abs(y) ? (x > 0f ? FocusMove.Right : FocusMove.Left)
+            : (y > 0f ? FocusMove.Down : FocusMove.Up);
+        if (stick == stickHeld) return null;
+        stickHeld = stick;
+        return stick;
+    }
+
+    private static void Step(Slider slider, int sign)
+    {
+        float step = slider.wholeNumbers ? 1f : (slider.maxValue - slider.minValue) / 20f;
+        slider.value = Math.Clamp(slider.value + sign * step, slider.minValue, slider.maxValue);
+    }
+
+    /// <summary>The candidate in the direction of <paramref name="move"/> with the least distance, off-axis counting double.</summary>
+    private Selectable? Nearest(Selectable from, FocusMove move)
+    {
+        var dir = move switch
+        {
+            FocusMove.Up => new Vector2(0f, -1f),
+            FocusMove.Down => new Vector2(0f, 1f),
+            FocusMove.Left => new Vector2(-1f, 0f),
+            _ => new Vector2(1f, 0f),
+        };
+        var origin = CentreOf(from);
+        Selectable? best = null;
+        float bestCost = float.MaxValue;
+        foreach (var c in focusCandidates)
+        {
+            if (c == from) continue;
+            var d = CentreOf(c) - origin;
+            float along = Vector2.Dot(d, dir);
+            if (along <= 1f) continue;
+            float across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            float cost = along + 2f * across;
+            if (cost < bestCost)
+            {
+                bestCost = cost;
+                best = c;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>Fills the candidate list with the reachable controls in reading order (rows top to bottom, then left to right).</summary>
+    private void CollectCandidates()
+    {
+        focusCandidates.Clear();
+        for (int i = 0; i < selectables.Count; i++)
+            if (IsReachable(selectables[i].gameObject)) focusCandidates.Add(selectables[i]);
+        focusCandidates.Sort(readingOrder);
+    }
+
+    private int CompareReading(Selectable a, Selectable b)
+    {
+        var ca = CentreOf(a);
+        var cb = CentreOf(b);
+        if (MathF.Abs(ca.Y - cb.Y) > RowTolerance) return ca.Y.CompareTo(cb.Y);
+        int byX = ca.X.CompareTo(cb.X);
+        return byX != 0 ? byX : string.CompareOrdinal(a.name, b.name);
+    }
+
+    private static Vector2 CentreOf(Selectable s) => ((RectTransform)s.transform).GetScreenRect().center;
+
+    /// <summary>True when a press at the element's centre, inside the window, would reach its selectable.</summary>
+    public bool IsReachable(GameObject? element)
+    {
+        if (!element.Alive() || !element.activeInHierarchy || element.transform is not RectTransform rt) return false;
+        var s = element.GetComponent<Selectable>();
+        if (s == null || !s.IsInteractable()) return false;
+        var c = rt.GetScreenRect().center;
+        if (c.X < 0f || c.Y < 0f || c.X > engine.Graphics.ScreenWidth || c.Y > engine.Graphics.ScreenHeight) return false;
+        var hit = Raycast(c);
+        return hit != null && FindSelectable(hit.gameObject) == s;
+    }
+}

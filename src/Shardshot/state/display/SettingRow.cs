@@ -1,0 +1,101 @@
+using System.Globalization;
+using Shardshot.Platform.Core;
+using Shardshot.Platform.Rendering;
+using Shardshot.Platform.UI;
+
+namespace Shardshot.State.Display;
+
+/// <summary>
+/// Binds one row of a settings panel (a stepper's value, a switch or a slider) to its setting: a change is stored and
+/// applied at once, and the row shows the stored value whenever it is shown. A component rather than a closure, so a
+/// cloned panel's rows act on the clone.
+/// </summary>
+public sealed class SettingRow : Behaviour
+{
+    public SettingItem item;
+    public Text? valueText;
+    public Toggle? toggle;
+    public Slider? slider;
+
+    protected override void Awake()
+    {
+        toggle?.onValueChanged.AddListener(SetOn);
+        slider?.onValueChanged.AddListener(SetValue);
+    }
+
+    protected override void OnEnable() => Refresh();
+
+    public void StepUp() => Step(1);
+    public void StepDown() => Step(-1);
+
+    public void Step(int direction)
+    {
+        switch (item)
+        {
+            case SettingItem.UiScale: DisplaySettings.UiScale += direction * DisplaySettings.UiScaleStep; break;
+            case SettingItem.FrameCap: DisplaySettings.FrameCap = DisplaySettings.NextFrameCap(DisplaySettings.FrameCap, direction); break;
+            case SettingItem.WindowMode:
+                int count = Enum.GetValues<WindowMode>().Length;
+                DisplaySettings.WindowMode = (WindowMode)(((int)DisplaySettings.WindowMode + direction + count) % count);
+                break;
+            default: throw new InvalidOperationException($"The setting {item} is not a stepper");
+        }
+        Refresh();
+    }
+
+    public void SetOn(bool on)
+    {
+        switch (item)
+        {
+            case SettingItem.VSync: DisplaySettings.VSync = on; break;
+            case SettingItem.FrameTimeCounter: DisplaySettings.FrameTimeCounter = on; break;
+            default: throw new InvalidOperationException($"The setting {item} is not a switch");
+        }
+    }
+
+    public void SetValue(float value)
+    {
+        switch (item)
+        {
+            case SettingItem.MasterVolume: VolumeSettings.Master = value; break;
+            case SettingItem.MusicVolume: VolumeSettings.Music = value; break;
+            case SettingItem.EffectsVolume: VolumeSettings.Effects = value; break;
+            default: throw new InvalidOperationException($"The setting {item} is not a slider");
+        }
+        ShowValue(value);
+    }
+
+    /// <summary>Shows the stored value without writing it back.</summary>
+    public void Refresh()
+    {
+        switch (item)
+        {
+            case SettingItem.VSync: toggle?.SetIsOnWithoutNotify(DisplaySettings.VSync); break;
+            case SettingItem.FrameTimeCounter: toggle?.SetIsOnWithoutNotify(DisplaySettings.FrameTimeCounter); break;
+            case SettingItem.MasterVolume: ShowSlider(VolumeSettings.Master); break;
+            case SettingItem.MusicVolume: ShowSlider(VolumeSettings.Music); break;
+            case SettingItem.EffectsVolume: ShowSlider(VolumeSettings.Effects); break;
+            default: if (valueText.Alive()) valueText.text = Shown(item); break;
+        }
+    }
+
+    /// <summary>The value a stepper shows for <paramref name="setting"/>.</summary>
+    public static string Shown(SettingItem setting) => setting switch
+    {
+        SettingItem.UiScale => DisplaySettings.UiScale.ToString("0.0", CultureInfo.InvariantCulture) + "x",
+        SettingItem.FrameCap => DisplaySettings.FrameCap == 0 ? "NONE" : DisplaySettings.FrameCap.ToString(CultureInfo.InvariantCulture),
+        SettingItem.WindowMode => DisplaySettings.WindowMode.ToString().ToUpperInvariant(),
+        _ => "",
+    };
+
+    private void ShowSlider(float value)
+    {
+        if (slider.Alive()) slider.SetValueWithoutNotify(value);
+        ShowValue(value);
+    }
+
+    private void ShowValue(float value)
+    {
+        if (valueText.Alive()) valueText.text = MathF.Round(value * 100f).ToString(CultureInfo.InvariantCulture);
+    }
+}

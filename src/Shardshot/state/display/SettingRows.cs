@@ -1,0 +1,66 @@
+using System.Numerics;
+using Shardshot.Platform.Core;
+using Shardshot.Platform.UI;
+using Shardshot.UI;
+
+namespace Shardshot.State.Display;
+
+/// <summary>The rows the display and volume settings are shown in: a stepper (− value +), a switch and a slider with its number.</summary>
+public static class SettingRows
+{
+    public static readonly Vector2 RowSize = new(720f, 85f);
+    private const float LabelWidth = 330f;
+    private const float StepButton = 80f;
+
+    /// <summary>"LABEL  [−]  value  [+]"; the buttons are "<paramref name="name"/>Down" and "<paramref name="name"/>Up",
+    /// the value "<paramref name="name"/>Value".</summary>
+    public static SettingRow Stepper(Transform parent, string name, string label, SettingItem item, Vector2 position)
+    {
+        var row = Row(parent, name, label, position);
+        var down = UiKit.SecondaryButton(row, name + "Down", "-", new Vector2(StepButton, StepButton));
+        down.Rect().Place(new Vector2(0f, 0.5f), new Vector2(LabelWidth, 0f), new Vector2(StepButton, StepButton));
+        var value = UiKit.Label(row, name + "Value", "", TextRole.Body);
+        value.bold = true;
+        value.Rect().Place(new Vector2(0f, 0.5f), new Vector2(LabelWidth + StepButton, 0f), new Vector2(250f, StepButton));
+        var up = UiKit.SecondaryButton(row, name + "Up", "+", new Vector2(StepButton, StepButton));
+        up.Rect().Place(new Vector2(0f, 0.5f), new Vector2(LabelWidth + StepButton + 250f, 0f), new Vector2(StepButton, StepButton));
+        var binding = row.gameObject.AddComponent(new SettingRow { item = item, valueText = value });
+        down.onClick.AddListener(binding.StepDown);
+        up.onClick.AddListener(binding.StepUp);
+        return binding;
+    }
+
+    /// <summary>An on/off switch named <paramref name="name"/>.</summary>
+    public static SettingRow Switch(Transform parent, string name, string label, SettingItem item, Vector2 position)
+    {
+        var toggle = UiKit.Switch(parent, name, label, RowSize);
+        toggle.Rect().Place(UiKit.TopLeft, position, RowSize);
+        return toggle.gameObject.AddComponent(new SettingRow { item = item, toggle = toggle });
+    }
+
+    /// <summary>A 0..1 slider named <paramref name="name"/> with its value in percent beside it.</summary>
+    public static SettingRow Slider(Transform parent, string name, string label, SettingItem item, Vector2 position, Vector2 size,
+        float labelWidth = LabelWidth, TextRole role = TextRole.Body, float trackHeight = 40f)
+    {
+        var row = Row(parent, name + "Row", label, position, size, labelWidth, role);
+        const float valueWidth = 110f;
+        float track = size.X - labelWidth - valueWidth - 20f;
+        var slider = UiKit.Slider(row, name, new Vector2(track, trackHeight));
+        slider.Rect().Place(new Vector2(0f, 0.5f), new Vector2(labelWidth, 0f), new Vector2(track, trackHeight));
+        var value = UiKit.Label(row, name + "Value", "", role, TextAnchor.MiddleRight);
+        value.Rect().Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(valueWidth, size.Y));
+        return row.gameObject.AddComponent(new SettingRow { item = item, slider = slider, valueText = value });
+    }
+
+    private static RectTransform Row(Transform parent, string name, string label, Vector2 position) =>
+        Row(parent, name, label, position, RowSize, LabelWidth, TextRole.Body);
+
+    private static RectTransform Row(Transform parent, string name, string label, Vector2 position, Vector2 size, float labelWidth, TextRole role)
+    {
+        var row = UiKit.Node(parent, name);
+        row.Place(UiKit.TopLeft, position, size);
+        var text = UiKit.Label(row, name + "Label", label, role, TextAnchor.MiddleLeft);
+        text.Rect().Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(labelWidth, size.Y));
+        return row;
+    }
+}
