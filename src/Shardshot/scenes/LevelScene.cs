@@ -77,6 +77,7 @@ public static class LevelScene
         LevelPanelsBuilder.Attach(level, content);
         root.AddComponent(level);
         root.AddComponent(new LevelKeys { level = level });
+        root.AddComponent(new Stats.RunTracker { level = level });
         root.SetActive(true);
         Platform.Hosting.Automation.AutomationHooks.For(Engine.Current).Aim = LevelAim.Aim;
     }

@@ -100,13 +100,16 @@ public sealed class LevelPlayFlow
         parent?.gameObject.GetComponent<Animator>()?.SetBool("show", true);
     }
 
-    /// <summary>Shows or hides the map and the holder of the gun in hand.</summary>
+    /// <summary>
+    /// Shows or hides the gun in hand. The map and the cameras stay: the pause and end panels open over the scene
+    /// dimmed by their backdrop, never over black.
+    /// </summary>
     public void DisplayPlayerInEnvironment(bool state, string callFrom)
     {
-        level.mapObject?.SetActive(state);
+        if (state) level.mapObject?.SetActive(true);
         var rig = level.FPSController;
         if (rig == null || (uint)rig.currentGunIndex >= (uint)rig.playerGuns.Count) return;
-        var holder = rig.playerGuns[rig.currentGunIndex].transform.parent;
-        holder?.gameObject.SetActive(state);
+        // The gun's holder is the main camera: hiding it would leave the panels over black.
+        rig.playerGuns[rig.currentGunIndex].gameObject.SetActive(state);
     }
 }
