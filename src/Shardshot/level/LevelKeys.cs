@@ -29,7 +29,12 @@ public sealed class LevelKeys : Behaviour
 
         if (input.GetKeyDown(Key.R))
         {
-            level.Restart();
+            level.Exits.QuickRestart();
+            return;
+        }
+        if (input.GetKeyDown(Key.I))
+        {
+            level.Play.ShowInstructionsAgain();
             return;
         }
         if (!input.GetKeyDown(Key.Escape)) return;

@@ -26,10 +26,35 @@ public sealed class LevelPlayFlow
     {
         var panel = level.ModeInstructions;
         if (!panel.Alive()) yield break;
+        var run = GameContext.Current.Level;
+        bool firstAttempt = GameContext.Current.Stats.FirstAttempt(TopCanvas.gameMode, Level);
+        if (run.quickRetry)
+        {
+            run.quickRetry = false;
+            // A retried level the player has seen this run goes straight into play; the I key brings the panel back.
+            if (!firstAttempt)
+            {
+                yield return new WaitWhile(() => LevelControl.Instance == null);
+                CloseInstructions();
+                yield break;
+            }
+        }
         panel.SetActive(true);
         yield return new WaitUntil(() => !panel.Alive() || panel.transform.childCount == 1);
         yield return new WaitWhile(() => LevelManager.isSubscribingEvents);
         LevelManager.RaiseLevelInstructions();
+    }
+
+    /// <summary>The instructions key: the panel again over a live level, holding play until its play button.</summary>
+    public void ShowInstructionsAgain()
+    {
+        var content = LevelControl.Instance;
+        if (content == null || !content.isPlayingGame || IsPaused || LevelControl.isLevelComplete || LevelControl.isLevelFailed) return;
+        if (level.ModeInstructions is { activeSelf: true }) return;
+        content.isPlayingGame = false;
+        LevelControl.TimerStart = false;
+        level.GamePlay?.SetActive(false);
+        level.StartCoroutine(LevelInstruction());
     }
 
     /// <summary>The instructions' play button: shooting is live from here.</summary>
