@@ -24,6 +24,7 @@ public sealed class GameContext
     {
         Engine = engine;
         Services = new ServiceSet(engine);
+        Stats = new Stats.StatsState(engine);
     }
 
     /// <summary>The context of the engine running on this thread, made empty on first use when no game was installed.</summary>
@@ -70,4 +71,5 @@ public sealed class GameContext
     public LevelState Level { get; } = new();
     public MenuState Menu { get; } = new();
     public SidePanelStack SidePanels { get; } = new();
+    public Stats.StatsState Stats { get; }
 }

@@ -46,6 +46,15 @@ public abstract class PreferenceStore : IDisposable
     /// <summary>Every key with its value, for debugging screens and tests.</summary>
     public abstract IReadOnlyDictionary<string, PreferenceValue> Snapshot();
 
+    /// <summary>
+    /// Adds one row to the history of <paramref name="kind"/> (a log its owner only appends to, such as the runs
+    /// played); durable like a write. <see cref="DeleteAll"/> empties it too.
+    /// </summary>
+    public abstract void AppendHistory(string kind, string body);
+
+    /// <summary>The rows of <paramref name="kind"/>, oldest first.</summary>
+    public abstract IReadOnlyList<string> History(string kind);
+
     /// <summary>Flushes anything pending; a no-op for stores that commit each write.</summary>
     public virtual void Save() { }
 
@@ -100,10 +109,25 @@ public sealed class MemoryPreferenceStore : PreferenceStore
     public MemoryPreferenceStore(string? problem = null) => Problem = problem;
 
     private readonly Dictionary<string, PreferenceValue> values = new();
+    private readonly List<(string Kind, string Body)> history = new();
 
     public override bool HasKey(string key) => values.ContainsKey(key);
     public override void DeleteKey(string key) => values.Remove(key);
-    public override void DeleteAll() => values.Clear();
+
+    public override void DeleteAll()
+    {
+        values.Clear();
+        history.Clear();
+    }
+
+    public override void AppendHistory(string kind, string body)
+    {
+        ArgumentNullException.ThrowIfNull(kind);
+        history.Add((kind, body ?? ""));
+    }
+
+    public override IReadOnlyList<string> History(string kind) =>
+        history.Where(r => r.Kind == kind).Select(r => r.Body).ToList();
     public override IReadOnlyDictionary<string, PreferenceValue> Snapshot() => new Dictionary<string, PreferenceValue>(values);
 
     protected override bool TryRead(string key, out PreferenceValue value) => values.TryGetValue(key, out value);

@@ -36,6 +36,8 @@ public sealed class SqlitePreferenceStore : PreferenceStore
     private SqliteCommand add = null!;
     private SqliteCommand delete = null!;
     private SqliteCommand deleteAll = null!;
+    private HistoryTable? history;
+    private readonly List<(string Kind, string Body)> unsavedHistory = new();
     private readonly bool readOnly;
     private bool disposed;
 
@@ -120,7 +122,17 @@ public sealed class SqlitePreferenceStore : PreferenceStore
             ThrowIfDisposed();
             cache.Clear();
             unsaved.Clear();
-            if (!readOnly) Refusable(deleteAll);
+            unsavedHistory.Clear();
+            if (readOnly) return;
+            Refusable(deleteAll);
+            try
+            {
+                history?.Clear();
+            }
+            catch (SqliteException e) when (Refused(e))
+            {
+                NoteRefusal(e);
+            }
         }
     }
 
@@ -190,6 +202,37 @@ public sealed class SqlitePreferenceStore : PreferenceStore
         }
     }
 
+    public override void AppendHistory(string kind, string body)
+    {
+        ArgumentNullException.ThrowIfNull(kind);
+        lock (gate)
+        {
+            ThrowIfDisposed();
+            unsavedHistory.Add((kind, body ?? ""));
+            FlushUnsaved();
+        }
+    }
+
+    public override IReadOnlyList<string> History(string kind)
+    {
+        ArgumentNullException.ThrowIfNull(kind);
+        lock (gate)
+        {
+            ThrowIfDisposed();
+            var rows = new List<string>();
+            if (history != null)
+            {
+                rows = history.Read(kind, out int damaged);
+                if (damaged > 0)
+                    log.LogWarning("{Count} {Kind} history rows in {Path} are damaged (their checksums do not match); they are left out",
+                        damaged, kind, FilePath);
+            }
+            foreach (var (k, body) in unsavedHistory)
+                if (k == kind) rows.Add(body);
+            return rows;
+        }
+    }
+
     public override void Save()
     {
         lock (gate)
@@ -202,11 +245,16 @@ public sealed class SqlitePreferenceStore : PreferenceStore
     /// <summary>Writes the values the disk refused so far; stops at the first refusal and says why in <see cref="PreferenceStore.Problem"/>.</summary>
     private void FlushUnsaved()
     {
-        if (unsaved.Count == 0 || readOnly) return;
+        if ((unsaved.Count == 0 && unsavedHistory.Count == 0) || readOnly || history == null) return;
         try
         {
             foreach (var (key, value) in unsaved) Upsert(key, value);
             unsaved.Clear();
+            while (unsavedHistory.Count > 0)
+            {
+                history.Append(unsavedHistory[0].Kind, unsavedHistory[0].Body);
+                unsavedHistory.RemoveAt(0);
+            }
             if (Problem == WriteProblem) Problem = null;
             WriteProblem = null;
         }
@@ -266,6 +314,7 @@ public sealed class SqlitePreferenceStore : PreferenceStore
             add.Dispose();
             delete.Dispose();
             deleteAll.Dispose();
+            history?.Dispose();
             connection.Dispose();
         }
     }
@@ -405,6 +454,7 @@ public sealed class SqlitePreferenceStore : PreferenceStore
                 using var columns = c.CreateCommand();
                 columns.CommandText = "SELECT count(*) FROM pragma_table_info('prefs') WHERE name = 'sum'";
                 if ((long)columns.ExecuteScalar()! == 0) SqliteStoreFile.Execute(c, "ALTER TABLE prefs ADD COLUMN sum INTEGER");
+                HistoryTable.Create(c);
             }
             c.CreateFunction<string, long, long, long>("prefs_int_sum",
                 (key, kind, integer) => PreferenceChecksum.Of(key, kind, integer, null, null), isDeterministic: true);
@@ -441,6 +491,7 @@ public sealed class SqlitePreferenceStore : PreferenceStore
             deleteAll = c.CreateCommand();
             deleteAll.CommandText = "DELETE FROM prefs";
             deleteAll.Prepare();
+            history = HistoryTable.Open(c);
             return c;
         }
         catch

@@ -60,11 +60,14 @@ internal sealed class SqliteStoreFile
     private static string? ForeignSchema(SqliteConnection c)
     {
         using var cmd = c.CreateCommand();
-        cmd.CommandText = "SELECT group_concat(name, ', ') FROM sqlite_master WHERE type = 'table'";
+        cmd.CommandText = "SELECT group_concat(name, ', ') FROM (SELECT name FROM sqlite_master WHERE type = 'table' ORDER BY name)";
         if (cmd.ExecuteScalar() is not string tables) return null;
         cmd.CommandText = "SELECT group_concat(name, ',') FROM pragma_table_info('prefs')";
         var columns = cmd.ExecuteScalar() as string;
-        return tables == "prefs" && columns is "key,kind,integer,real,text" or "key,kind,integer,real,text,sum"
+        cmd.CommandText = "SELECT group_concat(name, ',') FROM pragma_table_info('history')";
+        var historyColumns = cmd.ExecuteScalar() as string;
+        bool ours = tables == "prefs" || (tables == "history, prefs" && historyColumns == "id,kind,body,sum");
+        return ours && columns is "key,kind,integer,real,text" or "key,kind,integer,real,text,sum"
             ? null
             : $"not a store of this game: it holds the tables {tables}";
     }

@@ -31,7 +31,12 @@ public sealed class LevelKeys : Behaviour
         // The left button is the pointer or the trigger, never a restart or a pause.
         if (KeyBindings.Pressed(input, PlayAction.Restart, withLeftButton: false))
         {
-            level.Restart();
+            level.Exits.QuickRestart();
+            return;
+        }
+        if (input.GetKeyDown(Key.I))
+        {
+            level.Play.ShowInstructionsAgain();
             return;
         }
         // The pad's Start and B pause too, beside the bound keys.

@@ -19,6 +19,8 @@ public sealed class LevelState
     public int gunToUnlockPrecedence;
     public int tipIndex;
     public bool isSubscribingEvents;
+    /// <summary>The next start of the level is an instant retry: straight into play, the instructions left out.</summary>
+    public bool quickRetry;
 
     // --- the level content (LevelControl's statics) ----------------------------------------------
 

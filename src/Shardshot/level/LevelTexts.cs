@@ -30,6 +30,8 @@ public sealed class LevelTexts
         "pauseTitle", "resume", "feedback", "moreGames",
         "resultsTitle", "badge", "nextBottle", "newBottle",
         "instructionsTitle", "targets", "time", "scoreToReach", "hostages", "hostageWarning", "matchRule", "shootOffRule",
+        // The run's figures on the complete and fail panels
+        "accuracy", "shots", "newBest", "shotMap", "shotMapHint", "instructionsKey",
     };
 
     public FailureText[] failures = Array.Empty<FailureText>();

@@ -15,6 +15,8 @@ public sealed class MenuContent
     {
         "play", "chooseGun", "chooseMode", "next", "back", "coinVideo", "exitTitle", "exitMessage", "exitYes", "exitNo",
         "unlockTitle", "notEnoughCoins", "watchVideo", "levelsSuffix", "bonusPlayed", "shareSubject", "shareCopied",
+        "statsTitle", "statsAccuracy", "statsNeckShots", "statsHitsPerSecond", "statsBestStars", "statsAccuracyPlot", "statsScorePlot",
+        "statsBestTable", "statsLevel", "statsScore", "statsTime", "statsNoRuns",
     };
 
     public ModeData[] modeData = Array.Empty<ModeData>();

@@ -78,6 +78,7 @@ public static class LevelScene
         root.AddComponent(level);
         root.AddComponent(new LevelKeys { level = level });
         root.AddComponent(new Level.Look.MouseLookCapture { level = level });
+        root.AddComponent(new Stats.RunTracker { level = level });
         root.SetActive(true);
         Platform.Hosting.Automation.AutomationHooks.For(Engine.Current).Aim = LevelAim.Aim;
     }

@@ -155,6 +155,7 @@ public sealed class SettingPanelScript : Behaviour
     public void ResetAllPrefs()
     {
         Prefs.DeleteAll();
+        GameContext.Current.Stats.History.Forget();
         TopCanvas.gameMode = GameMode.C;
         if (TopCanvas.Instance.Alive()) Destroy(TopCanvas.Instance.gameObject);
         Engine.Current.Scenes.LoadScene(GameMap.Splash.GetBuildIndex());

@@ -73,6 +73,9 @@ public class EndFlowTests
         Assert.Equal("Out of bullets!", Text(f, "MissionFailReasonText"));
         Assert.Equal("5", Text(f, "FailLevelTxt"));
         Assert.Same(f.Manager.failureMsgsIcons[(int)FailureType.OutOfAmmo].sprite, f.Game.Get<Image>("ReasonOfLevelFail").sprite);
+        // The reason stays in view before the interstitial covers it.
+        Assert.Equal(0, Interstitials(f));
+        f.Game.Advance(1.6);
         Assert.Equal(1, Interstitials(f));
         Assert.True(Logged(f, "Level_Fail5"));
         Assert.False(f.Content.gameObject.activeSelf);

@@ -56,19 +56,12 @@ public class PauseAndKeysTests
     }
 
     [Fact]
-    public void EscDoesNothingBeforePlayStartsAndRRestartsAtOnce()
+    public void EscDoesNothingBeforePlayStarts()
     {
         using var f = new LevelFixture();
         f.Open(GameMode.C, 1);
         f.Game.Key(Key.Escape);
         Assert.False(f.Manager.IsPaused);
-        var first = f.Manager;
-        f.Game.Key(Key.R);
-        Assert.True(TopCanvas.Instance!.IsLoadingPanelShown);
-        f.Game.Key(Key.R);   // one restart, not two
-        f.Game.Advance(1.6);
-        Assert.NotSame(first, LevelManager.Instance);
-        Assert.Equal(1, TopCanvas.LevelIndex);
     }
 
     [Fact]

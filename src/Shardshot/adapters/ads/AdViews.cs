@@ -10,6 +10,12 @@ namespace Shardshot.Adapters.Ads;
 /// <summary>The objects the simulated ads are drawn with, built once on the overlay canvas and hidden until used.</summary>
 internal sealed class AdViews
 {
+    /// <summary>
+    /// The medium rectangle at its standard size in the bottom-right corner; the screens it can open over keep that
+    /// corner free of content.
+    /// </summary>
+    public static readonly Vector2 RectangleSize = new(300f, 250f);
+
     public BannerView banner = null!;
     public BannerView rectangle = null!;
 
@@ -32,7 +38,7 @@ internal sealed class AdViews
         var v = new AdViews
         {
             banner = BannerView.Build(canvas, "AdBanner", new Vector2(1000f, 110f), TextRole.Body),
-            rectangle = BannerView.Build(canvas, "AdRectBanner", new Vector2(450f, 375f), TextRole.Heading),
+            rectangle = BannerView.Build(canvas, "AdRectBanner", RectangleSize, TextRole.Body),
         };
 
         var inter = PanelBuilder.FullScreen(canvas, "AdInterstitial", Palette.PanelNavy.WithAlpha(1f));
@@ -96,7 +102,8 @@ internal sealed class BannerView
         var view = new BannerView { root = box.Rect(), size = size };
         var badgeBox = UiKit.Box(box.transform, name + "Badge", Color.white, UiSprites.Gold);
         badgeBox.raycastTarget = false;
-        badgeBox.Rect().Place(UiKit.TopLeft, new Vector2(12f, -12f), new Vector2(120f, 44f));
+        // Wide enough for the longer "TEST AD" at the small size.
+        badgeBox.Rect().Place(UiKit.TopLeft, new Vector2(12f, -12f), new Vector2(150f, 44f));
         view.badge = UiKit.Label(badgeBox.transform, name + "BadgeTxt", "", TextRole.Small, TextAnchor.MiddleCenter, Palette.GoldText);
         view.badge.bold = true;
         view.badge.Rect().Stretch();
@@ -106,7 +113,7 @@ internal sealed class BannerView
         var text = view.promotion.Rect();
         text.Stretch();
         bool strip = size.Y < 200f;
-        text.offsetMin = strip ? new Vector2(150f, 8f) : new Vector2(24f, 24f);
+        text.offsetMin = strip ? new Vector2(175f, 8f) : new Vector2(24f, 24f);
         text.offsetMax = strip ? new Vector2(-24f, -8f) : new Vector2(-24f, -70f);
         box.gameObject.SetActive(false);
         return view;

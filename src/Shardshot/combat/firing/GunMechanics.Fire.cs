@@ -45,10 +45,10 @@ public partial class GunMechanics
         var level = Links.shots;
         var effects = Links.effects;
         hitCount = 0;
+        var direction = Vector3.Zero;
         if (rig != null && rig.mainCam.Alive())
         {
             var cam = rig.mainCam.transform;
-            Vector3 direction;
             float reach;
             if (isAiTarget)
             {
@@ -66,7 +66,7 @@ public partial class GunMechanics
                 hitCount = Engine.Current.Physics.RaycastAll(new Ray(cam.position, direction), hits, reach, CombatLayers.ShotMask);
         }
 
-        shot.Begin(fired: true);
+        shot.Begin(fired: true, direction);
         for (int i = 0; i < hitCount; i++)
             if (!ProcessHit(in hits[i], effects)) break;
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Shardshot.Combat.Shot;
 
 /// <summary>
@@ -25,11 +27,15 @@ public sealed class ShotResult
         }
     }
 
+    /// <summary>Where a fired shot was aimed (a unit vector), zero when it was not fired or had no aim.</summary>
+    public Vector3 Direction { get; private set; }
+
     /// <summary>Empties the result for a new shot.</summary>
-    public ShotResult Begin(bool fired)
+    public ShotResult Begin(bool fired, Vector3 direction = default)
     {
         Count = 0;
         Fired = fired;
+        Direction = direction;
         return this;
     }
 

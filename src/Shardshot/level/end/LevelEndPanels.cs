@@ -19,6 +19,9 @@ public sealed class LevelEndPanels
     public const float NotifyDelay = 1.5f;
     public const float GameEndingNotifyDelay = 4f;
 
+    /// <summary>Real seconds the fail reason, or the stars and coins, stay in view before an interstitial may cover them.</summary>
+    public const float OutcomeSeconds = 1.5f;
+
     /// <summary>The results panel continues by itself after this long (real seconds), longer with a new design to look at.</summary>
     public const float ResultsSeconds = 2.5f;
     public const float NewDesignResultsSeconds = 6f;
@@ -92,10 +95,21 @@ public sealed class LevelEndPanels
             level.FailPanel?.SetActive(true);
             level.CompletePanel?.SetActive(false);
         }
-        level.levelAds.LevelFail(ending);
+        if (!ending) level.StartCoroutine(InterstitialAfterOutcome(fail: true));
         ShowMissionMessage(FailureAudClp);
         level.currentLevelGO?.SetActive(false);
         level.DisplayPlayerInEnvironment(false, "FailRoutineUI");
+    }
+
+    /// <summary>The level's interstitial once the outcome has been in view; none for a failure revived meanwhile.</summary>
+    private IEnumerator InterstitialAfterOutcome(bool fail)
+    {
+        yield return new WaitForSecondsRealtime(OutcomeSeconds);
+        if (fail)
+        {
+            if (end.IsFailed) level.levelAds.LevelFail(showsGameEnding: false);
+        }
+        else level.levelAds.LevelComplete();
     }
 
     // --- won, results, completed ---------------------------------------------------------------
@@ -157,9 +171,9 @@ public sealed class LevelEndPanels
         else
         {
             level.Invoke(level.Notify, NotifyDelay);
-            if (interstitialDue) level.levelAds.LevelComplete();
             level.CompletePanel?.SetActive(true);
             yield return new WaitUntil(() => IsReady(level.CompletePanel));
+            if (interstitialDue) level.StartCoroutine(InterstitialAfterOutcome(fail: false));
             yield return new WaitWhile(() => LevelManager.isSubscribingEvents);
             LevelManager.RaiseCompleteUI(LevelManager.groupInteractable);
             level.FailPanel?.SetActive(false);

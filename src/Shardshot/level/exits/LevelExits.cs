@@ -120,6 +120,23 @@ public sealed class LevelExits
         ReloadLevelScene();
     }
 
+    /// <summary>
+    /// The retry key: the same level again at once, with no loading panel and no wait, straight into play. A rival
+    /// match restarts the specified way (its instructions carry the match's rules).
+    /// </summary>
+    public void QuickRestart()
+    {
+        if (TopCanvas.gameMode == GameMode.M)
+        {
+            Restart();
+            return;
+        }
+        Game.Time.timeScale = 1f;
+        level.Tutorial.EndTutorialOnLevelOne();
+        GameContext.Current.Level.quickRetry = true;
+        Load(0f, Level <= 9 ? 2 : TopCanvas.gameMap.GetBuildIndex());
+    }
+
     /// <summary>Prepares a replay of this level; the caller reloads the scene (<see cref="ReloadLevelScene"/>).</summary>
     public void ReStartGamePlay()
     {

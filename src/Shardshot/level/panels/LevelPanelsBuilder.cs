@@ -4,6 +4,7 @@ using Shardshot.Menu;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
 using Shardshot.State;
+using Shardshot.Stats;
 using Shardshot.UI;
 
 namespace Shardshot.Level.Panels;
@@ -97,6 +98,8 @@ public static class LevelPanelsBuilder
         icon.preserveAspect = true;
         icon.Rect().Place(UiKit.TopCentre, new Vector2(0f, -240f), new Vector2(150f, 150f));
         var reason = LabelAt(box, nameof(LevelManagerReferences.MissionFailReasonText), "", TextRole.Heading, -410f);
+        RunPanelParts.AddFigures(box, texts, new Vector2(0f, -462f), 900f, new Vector2(0f, -462f));
+        RunPanelParts.AddShotMap(root, box, texts, UiKit.TopCentre, new Vector2(-390f, -255f), new Vector2(240f, 80f));
         ButtonAt(box, "BtnReviveVideo", texts.Text("watchVideo"), -170f, true, caller.ReviveByVideo, 190f);
         ButtonAt(box, "BtnSkipLevel", texts.Text("skipLevel"), 170f, false, caller.SkipLevelByVideo, 190f);
         ButtonAt(box, "BtnRestartFail", texts.Text("restart"), -170f, false, caller.RestartLevel);
@@ -114,7 +117,9 @@ public static class LevelPanelsBuilder
     public static GameObject CompletePanel(ArtKit art, string[] modeNames, LevelTexts texts)
     {
         var (root, box, caller) = Frame("LevelCompletePanel", texts.Text("completeTitle"));
+        LabelAt(box, "CompleteLevelLabel", texts.Text("failLevel"), TextRole.Body, -140f, 300f).Rect().anchoredPosition = new Vector2(-60f, -140f);
         var level = LabelAt(box, nameof(LevelManagerReferences.CompleteLevelTxt), "", TextRole.Heading, -140f, 200f);
+        level.Rect().anchoredPosition = new Vector2(90f, -140f);
         var star = art.Icons.Sprite("_UI_star");
         var stars = new Image[3];
         for (int i = 0; i < stars.Length; i++)
@@ -125,6 +130,8 @@ public static class LevelPanelsBuilder
         var basic = Row(box, nameof(LevelManagerReferences.RewardBasic), texts.Text("score"), -400f);
         var bonus = Row(box, nameof(LevelManagerReferences.BonusScore), texts.Text("bonus"), -470f);
         var total = Row(box, nameof(LevelManagerReferences.TotalRewardSum), texts.Text("coins"), -540f);
+        RunPanelParts.AddFigures(box, texts, new Vector2(-180f, -606f), 680f, new Vector2(370f, -270f));
+        RunPanelParts.AddShotMap(root, box, texts, UiKit.TopCentre, new Vector2(-390f, -255f), new Vector2(240f, 80f));
 
         var next = ButtonAt(box, nameof(LevelManagerReferences.btnNextLevel), texts.Text("next"), 340f, true, caller.NextLevel);
         var restart = ButtonAt(box, nameof(LevelManagerReferences.btnRestartLevel), texts.Text("restart"), 0f, false, caller.RestartLevel);

@@ -26,10 +26,35 @@ public sealed class LevelPlayFlow
     {
         var panel = level.ModeInstructions;
         if (!panel.Alive()) yield break;
+        var run = GameContext.Current.Level;
+        bool firstAttempt = GameContext.Current.Stats.FirstAttempt(TopCanvas.gameMode, Level);
+        if (run.quickRetry)
+        {
+            run.quickRetry = false;
+            // A retried level the player has seen this run goes straight into play; the I key brings the panel back.
+            if (!firstAttempt)
+            {
+                yield return new WaitWhile(() => LevelControl.Instance == null);
+                CloseInstructions();
+                yield break;
+            }
+        }
         panel.SetActive(true);
         yield return new WaitUntil(() => !panel.Alive() || panel.transform.childCount == 1);
         yield return new WaitWhile(() => LevelManager.isSubscribingEvents);
         LevelManager.RaiseLevelInstructions();
+    }
+
+    /// <summary>The instructions key: the panel again over a live level, holding play until its play button.</summary>
+    public void ShowInstructionsAgain()
+    {
+        var content = LevelControl.Instance;
+        if (content == null || !content.isPlayingGame || IsPaused || LevelControl.isLevelComplete || LevelControl.isLevelFailed) return;
+        if (level.ModeInstructions is { activeSelf: true }) return;
+        content.isPlayingGame = false;
+        LevelControl.TimerStart = false;
+        level.GamePlay?.SetActive(false);
+        level.StartCoroutine(LevelInstruction());
     }
 
     /// <summary>The instructions' play button: shooting is live from here.</summary>
@@ -100,13 +125,16 @@ public sealed class LevelPlayFlow
         parent?.gameObject.GetComponent<Animator>()?.SetBool("show", true);
     }
 
-    /// <summary>Shows or hides the map and the holder of the gun in hand.</summary>
+    /// <summary>
+    /// Shows or hides the gun in hand. The map and the cameras stay: the pause and end panels open over the scene
+    /// dimmed by their backdrop, never over black.
+    /// </summary>
     public void DisplayPlayerInEnvironment(bool state, string callFrom)
     {
-        level.mapObject?.SetActive(state);
+        if (state) level.mapObject?.SetActive(true);
         var rig = level.FPSController;
         if (rig == null || (uint)rig.currentGunIndex >= (uint)rig.playerGuns.Count) return;
-        var holder = rig.playerGuns[rig.currentGunIndex].transform.parent;
-        holder?.gameObject.SetActive(state);
+        // The gun's holder is the main camera: hiding it would leave the panels over black.
+        rig.playerGuns[rig.currentGunIndex].gameObject.SetActive(state);
     }
 }

@@ -37,6 +37,7 @@ public sealed class HitScoring
     /// </summary>
     public void ShotLanded(ShotResult shot)
     {
+        GameContext.Current.Stats.Tally.Shot(shot);
         for (int i = 0; i < shot.Count; i++)
         {
             ref readonly var hit = ref shot[i];
