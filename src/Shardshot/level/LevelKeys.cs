@@ -34,6 +34,9 @@ public sealed class LevelKeys : Behaviour
             return;
         }
         if (!KeyBindings.Pressed(input, PlayAction.Pause, withLeftButton: false)) return;
+        // One Esc closes one panel: a panel over the level takes it (before or after this runs in the frame).
+        var panels = GameContext.Current.SidePanels;
+        if (panels.Topmost != null || panels.EscapeHandledIn(Engine.Current.Time.frameCount)) return;
         if (level.IsPaused) level.Resume(false);
         else if (IsRunning && level.Hud.isPauseInteractable) level.PauseButton();
     }

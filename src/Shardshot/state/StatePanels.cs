@@ -67,14 +67,17 @@ public static class StatePanels
         var panel = PanelBuilder.SidePanel(null, "SettingsPanel", "SETTINGS", new Vector2(1240f, 720f));
         var box = panel.box!;
 
-        string[] tabNames = { "TabSound", "TabGraphics", "TabAbout", "TabDeveloper" };
-        string[] tabLabels = { "SOUND", "GRAPHICS", "ABOUT", "DEVELOPER" };
+        string[] tabNames = { "TabSound", "TabGraphics", "TabAbout", "TabDeveloper", "TabControls" };
+        string[] tabLabels = { "SOUND", "GRAPHICS", "ABOUT", "DEVELOPER", "CONTROLS" };
         var tabs = new Button[tabNames.Length];
         var pages = new List<GameObject>();
+        // Shown in this order; the developer tab, hidden in release builds, comes last.
+        int[] tabSlot = { 0, 1, 3, 4, 2 };
+        float tabStep = 1160f / tabNames.Length;
         for (int i = 0; i < tabNames.Length; i++)
         {
-            tabs[i] = UiKit.SecondaryButton(box, tabNames[i], tabLabels[i], new Vector2(270f, 90f));
-            tabs[i].Rect().Place(UiKit.TopLeft, new Vector2(40f + i * 290f, -130f), new Vector2(270f, 90f));
+            tabs[i] = UiKit.SecondaryButton(box, tabNames[i], tabLabels[i], new Vector2(tabStep - 20f, 90f));
+            tabs[i].Rect().Place(UiKit.TopLeft, new Vector2(40f + tabSlot[i] * tabStep, -130f), new Vector2(tabStep - 20f, 90f));
             var page = UiKit.Node(box, $"Panel[{i}]");
             page.anchorMin = Vector2.Zero;
             page.anchorMax = Vector2.One;
@@ -122,6 +125,8 @@ public static class StatePanels
         more.Rect().Place(UiKit.TopCentre, new Vector2(-280f, -160f), new Vector2(520f, 110f));
         var feedback = UiKit.SecondaryButton(about, "BtnFeedback", "FEEDBACK", new Vector2(520f, 110f));
         feedback.Rect().Place(UiKit.TopCentre, new Vector2(280f, -160f), new Vector2(520f, 110f));
+
+        Controls.ControlsTab.Build(pages[4].transform);
 
         // Developer
         var dev = pages[3].transform;
