@@ -134,29 +134,28 @@ public sealed class ControlsPage : Behaviour
         var g = Engine.Current.Graphics;
         float aspect = g.ScreenHeight > 0 ? (float)g.ScreenWidth / g.ScreenHeight : 16f / 9f;
         SetText(fovLabel, $"FOV {fov.ToString("0", Inv)}°, {ScopeOptics.HorizontalFov(fov, aspect).ToString("0", Inv)}° WIDE");
-        deadzoneSlider?.SetValueWithoutNotify(LookSettings.PadDeadzone);
-        SetText(deadzoneLabel, $"DEADZONE {LookSettings.PadDeadzone.ToString("0.00", Inv)}");
-        curveSlider?.SetValueWithoutNotify(LookSettings.PadCurve);
-        SetText(curveLabel, $"STICK CURVE {LookSettings.PadCurve.ToString("0.0", Inv)}");
-        padSpeedSlider?.SetValueWithoutNotify(LookSettings.PadSpeed);
-        SetText(padSpeedLabel, $"STICK SPEED {LookSettings.PadSpeed.ToString("0", Inv)}°/S");
+        Show(deadzoneSlider, LookSettings.PadDeadzone, deadzoneLabel, $"DEADZONE {LookSettings.PadDeadzone.ToString("0.00", Inv)}");
+        Show(curveSlider, LookSettings.PadCurve, curveLabel, $"STICK CURVE {LookSettings.PadCurve.ToString("0.0", Inv)}");
+        Show(padSpeedSlider, LookSettings.PadSpeed, padSpeedLabel, $"STICK SPEED {LookSettings.PadSpeed.ToString("0", Inv)}°/S");
 
         for (int i = 0; i < shapes.Count; i++) Lit(shapes[i], (int)CrosshairSettings.Shape == i);
         for (int i = 0; i < colours.Count; i++) Lit(colours[i], CrosshairSettings.Colour == i && !CrosshairSettings.ColourBlind);
-        sizeSlider?.SetValueWithoutNotify(CrosshairSettings.Size);
-        SetText(sizeLabel, $"SIZE {CrosshairSettings.Size.ToString("0", Inv)}");
-        thicknessSlider?.SetValueWithoutNotify(CrosshairSettings.Thickness);
-        SetText(thicknessLabel, $"THICKNESS {CrosshairSettings.Thickness.ToString("0", Inv)}");
-        gapSlider?.SetValueWithoutNotify(CrosshairSettings.Gap);
-        SetText(gapLabel, $"GAP {CrosshairSettings.Gap.ToString("0", Inv)}");
-        opacitySlider?.SetValueWithoutNotify(CrosshairSettings.Opacity);
-        SetText(opacityLabel, $"OPACITY {(CrosshairSettings.Opacity * 100f).ToString("0", Inv)}%");
+        Show(sizeSlider, CrosshairSettings.Size, sizeLabel, $"SIZE {CrosshairSettings.Size.ToString("0", Inv)}");
+        Show(thicknessSlider, CrosshairSettings.Thickness, thicknessLabel, $"THICKNESS {CrosshairSettings.Thickness.ToString("0", Inv)}");
+        Show(gapSlider, CrosshairSettings.Gap, gapLabel, $"GAP {CrosshairSettings.Gap.ToString("0", Inv)}");
+        Show(opacitySlider, CrosshairSettings.Opacity, opacityLabel, $"OPACITY {(CrosshairSettings.Opacity * 100f).ToString("0", Inv)}%");
         outline?.SetIsOnWithoutNotify(CrosshairSettings.Outline);
         colourBlind?.SetIsOnWithoutNotify(CrosshairSettings.ColourBlind);
         foreach (var p in previews) if (p.Alive()) p.Lay();
     }
 
     private void Say(string text) => SetText(lookMessage, text);
+
+    private static void Show(Slider? slider, float value, Text? label, string text)
+    {
+        slider?.SetValueWithoutNotify(value);
+        SetText(label, text);
+    }
 
     private static void SetText(Text? label, string text)
     {

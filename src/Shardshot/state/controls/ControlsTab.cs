@@ -52,18 +52,13 @@ public static class ControlsTab
         v.sensitivitySlider = Slider(p, "SensitivitySlider", 0, 1);
 
         v.scopedMatch = Switch(p, "ScopedMatchToggle", "SCOPED SPEED FOLLOWS ZOOM", 0, 2);
-        v.scopedLabel = Label(p, "ScopedLabel", "", 0, 3);
-        v.scopedSlider = Slider(p, "ScopedSlider", 0, 3);
+        (v.scopedLabel, v.scopedSlider) = Row(p, "Scoped", 0, 3);
         v.invertY = Switch(p, "InvertYToggle", "INVERT Y", 0, 4);
 
-        v.fovLabel = Label(p, "FovLabel", "", 1, 0);
-        v.fovSlider = Slider(p, "FovSlider", 1, 0);
-        v.deadzoneLabel = Label(p, "PadDeadzoneLabel", "", 1, 1);
-        v.deadzoneSlider = Slider(p, "PadDeadzoneSlider", 1, 1);
-        v.curveLabel = Label(p, "PadCurveLabel", "", 1, 2);
-        v.curveSlider = Slider(p, "PadCurveSlider", 1, 2);
-        v.padSpeedLabel = Label(p, "PadSpeedLabel", "", 1, 3);
-        v.padSpeedSlider = Slider(p, "PadSpeedSlider", 1, 3);
+        (v.fovLabel, v.fovSlider) = Row(p, "Fov", 1, 0);
+        (v.deadzoneLabel, v.deadzoneSlider) = Row(p, "PadDeadzone", 1, 1);
+        (v.curveLabel, v.curveSlider) = Row(p, "PadCurve", 1, 2);
+        (v.padSpeedLabel, v.padSpeedSlider) = Row(p, "PadSpeed", 1, 3);
         v.lookMessage = Label(p, "LookMessage", "", 1, 4);
         v.lookMessage.color = Palette.GoldTop;
     }
@@ -104,14 +99,10 @@ public static class ControlsTab
             b.GetComponentInChildren<Text>(true)!.fontSize = TextRole.Small.Size() * 0.8f;
             v.shapes.Add(b);
         }
-        v.sizeLabel = Label(p, "CrosshairSizeLabel", "", 0, 1);
-        v.sizeSlider = Slider(p, "CrosshairSizeSlider", 0, 1);
-        v.thicknessLabel = Label(p, "CrosshairThicknessLabel", "", 0, 2);
-        v.thicknessSlider = Slider(p, "CrosshairThicknessSlider", 0, 2);
-        v.gapLabel = Label(p, "CrosshairGapLabel", "", 0, 3);
-        v.gapSlider = Slider(p, "CrosshairGapSlider", 0, 3);
-        v.opacityLabel = Label(p, "CrosshairOpacityLabel", "", 0, 4);
-        v.opacitySlider = Slider(p, "CrosshairOpacitySlider", 0, 4);
+        (v.sizeLabel, v.sizeSlider) = Row(p, "CrosshairSize", 0, 1);
+        (v.thicknessLabel, v.thicknessSlider) = Row(p, "CrosshairThickness", 0, 2);
+        (v.gapLabel, v.gapSlider) = Row(p, "CrosshairGap", 0, 3);
+        (v.opacityLabel, v.opacitySlider) = Row(p, "CrosshairOpacity", 0, 4);
 
         Label(p, "CrosshairColourLabel", "COLOUR", 1, 0).Rect().sizeDelta = new Vector2(130f, 60f);
         for (int i = 0; i < SightColours.Choices.Length; i++)
@@ -154,6 +145,10 @@ public static class ControlsTab
         label.Rect().Place(UiKit.TopLeft, Cell(col, row), new Vector2(LabelWidth[col], 60f));
         return label;
     }
+
+    /// <summary>A label showing the value and its slider, named NAMELabel and NAMESlider.</summary>
+    private static (Text, Slider) Row(Transform p, string name, int col, int row) =>
+        (Label(p, name + "Label", "", col, row), Slider(p, name + "Slider", col, row));
 
     /// <summary>A slider filling the row right of its label.</summary>
     private static Slider Slider(Transform p, string name, int col, int row)
