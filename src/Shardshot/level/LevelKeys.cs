@@ -42,6 +42,9 @@ public sealed class LevelKeys : Behaviour
         // The pad's Start and B pause too, beside the bound keys.
         if (!KeyBindings.Pressed(input, PlayAction.Pause, withLeftButton: false)
             && !input.GetPadButtonDown(PadButton.Start) && !input.GetPadButtonDown(PadButton.East)) return;
+        // One Esc closes one panel: a panel over the level takes it (before or after this runs in the frame).
+        var panels = GameContext.Current.SidePanels;
+        if (panels.Topmost != null || panels.EscapeHandledIn(Engine.Current.Time.frameCount)) return;
         if (level.IsPaused) level.Resume(false);
         else if (IsRunning && level.Hud.isPauseInteractable) level.PauseButton();
     }

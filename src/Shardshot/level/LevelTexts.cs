@@ -20,7 +20,7 @@ public sealed class LevelTexts
     {
         // HUD and tutorial
         "holdFire", "autoShootHint", "spareHostages", "notEnoughCoins",
-        "tutorialShoot", "tutorialScope", "tutorialSwipe", "tutorialSwipeArea", "tutorialCompliment", "tutorialWeaponChange", "skipTutorial",
+        "tutorialShoot", "tutorialScope", "tutorialSwipe", "tutorialSwipeArea", "tutorialMouseLook", "tutorialCompliment", "tutorialWeaponChange", "skipTutorial",
         // Buttons several panels share
         "restart", "home", "next", "continue", "watchVideo", "play",
         // Panels

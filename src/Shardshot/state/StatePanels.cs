@@ -68,8 +68,8 @@ public static class StatePanels
         var panel = PanelBuilder.SidePanel(null, "SettingsPanel", "SETTINGS", new Vector2(1600f, 860f));
         var box = panel.box!;
 
-        string[] tabNames = { "TabSound", "TabGraphics", AccessibilityTab.TabName, "TabAbout", "TabDeveloper" };
-        string[] tabLabels = { "SOUND", "GRAPHICS", AccessibilityTab.TabLabel, "ABOUT", "DEVELOPER" };
+        string[] tabNames = { "TabSound", "TabGraphics", "TabControls", AccessibilityTab.TabName, "TabAbout", "TabDeveloper" };
+        string[] tabLabels = { "SOUND", "GRAPHICS", "CONTROLS", AccessibilityTab.TabLabel, "ABOUT", "DEVELOPER" };
         var tabs = new Button[tabNames.Length];
         var pages = new List<GameObject>();
         float tabWidth = (1600f - 80f - (tabNames.Length - 1) * 16f) / tabNames.Length;
@@ -116,10 +116,11 @@ public static class StatePanels
         UiKit.Label(busy.transform, "LoadingPanelTxt", "APPLYING . . .", TextRole.Heading).Rect().Stretch();
         busy.gameObject.SetActive(false);
 
-        AccessibilityTab.BuildPage(pages[2].transform);
+        Controls.ControlsTab.Build(pages[2].transform);
+        AccessibilityTab.BuildPage(pages[3].transform);
 
         // About
-        var about = pages[3].transform;
+        var about = pages[4].transform;
         var rate = UiKit.PrimaryButton(about, "BtnRateUs", "RATE US", new Vector2(520f, 110f));
         rate.Rect().Place(UiKit.TopCentre, new Vector2(-280f, -20f), new Vector2(520f, 110f));
         var privacy = UiKit.SecondaryButton(about, "BtnPrivacy", "PRIVACY POLICY", new Vector2(520f, 110f));
@@ -130,7 +131,7 @@ public static class StatePanels
         feedback.Rect().Place(UiKit.TopCentre, new Vector2(280f, -160f), new Vector2(520f, 110f));
 
         // Developer
-        var dev = pages[4].transform;
+        var dev = pages[5].transform;
         Row(dev, "CoinsLabel", "COINS", 0);
         var coins = UiKit.Label(dev, "dummyCoinsTxt", "0", TextRole.HudNumber, TextAnchor.MiddleRight);
         coins.Rect().Place(UiKit.TopRight, new Vector2(-20f, -20f), new Vector2(400f, 90f));
@@ -169,7 +170,7 @@ public static class StatePanels
         resetAll.onClick.AddListener(script.ResetAllPrefs);
 
         // Release builds hide the developer page's tab; --developer or the setting keeps it.
-        var devTab = tabs[4].gameObject.AddComponent(new SettingsBinding { script = script, action = SettingsAction.ShowIfDeveloper, developer = content.Developer });
+        var devTab = tabs[5].gameObject.AddComponent(new SettingsBinding { script = script, action = SettingsAction.ShowIfDeveloper, developer = content.Developer });
         script.OnReleaseMode.AddListener(devTab.Press);
         return panel.gameObject;
     }

@@ -47,6 +47,9 @@ public static class Palette
     public static readonly Color CrosshairOnHostage = StarLit;
     /// <summary>The dark edge round the crosshair's strokes.</summary>
     public static readonly Color CrosshairEdge = Color.Hex(NavyHex).WithAlpha(0.85f);
+    /// <summary>The crosshair preview's backdrop: a bright sky over dark wood, the two grounds it must read on.</summary>
+    public static readonly Color PreviewSky = Color.Hex("#9FD3F2");
+    public static readonly Color PreviewWood = Color.Hex("#5A3B22");
     /// <summary>The timer label in the last seconds.</summary>
     public static readonly Color Alarm = new(1f, 0f, 0f, 100f / 255f);
 

@@ -242,7 +242,9 @@ public sealed class LevelTutorial
                 if (!isSwipeHandShown) ShowSwipeHand(true);
                 HideTutorialPanelSwipe();
             }
-            if (Engine.Current.Input.PointerHeld) ShowSwipeHand(false);
+            // A finger on the screen, or the held mouse moving: the player has found the look.
+            var input = Engine.Current.Input;
+            if (input.PointerHeld || input.MouseMotion != System.Numerics.Vector2.Zero) ShowSwipeHand(false);
         }
         else if (isSwipeHandShown)
         {

@@ -5,6 +5,8 @@ using Shardshot.Combat.Targets;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Tweens;
 using Shardshot.Platform.UI;
+using Shardshot.State.Bindings;
+using Shardshot.State.Controls;
 using Shardshot.UI;
 
 namespace Shardshot.Level.Tutorial;
@@ -36,16 +38,18 @@ public static class LevelTutorialBuilder
 
         Pointer(root, art);
 
-        tutorial.TutorialPanelShoot = Prompt(root, nameof(LevelTutorial.TutorialPanelShoot), texts.Text("tutorialShoot"), new Vector2(0f, 60f));
-        tutorial.TutorialPanelScope = Prompt(root, nameof(LevelTutorial.TutorialPanelScope), texts.Text("tutorialScope"), new Vector2(0f, 60f));
+        // The prompts name the player's own keys, and the look the player chose.
+        tutorial.TutorialPanelShoot = Prompt(root, nameof(LevelTutorial.TutorialPanelShoot), BindingTexts.Fill(texts.Text("tutorialShoot")), new Vector2(0f, 60f));
+        tutorial.TutorialPanelScope = Prompt(root, nameof(LevelTutorial.TutorialPanelScope), BindingTexts.Fill(texts.Text("tutorialScope")), new Vector2(0f, 60f));
+        bool mouseLook = LookSettings.Mode == LookMode.Mouse;
 
         // Both pop-ups slide up a little into their place (the tween ends near the holder's centre) and pulse.
-        tutorial.TutorialPanelSwipe = PopUp(root, nameof(LevelTutorial.TutorialPanelSwipe), texts.Text("tutorialSwipe"), TextRole.Body, Color.white,
+        tutorial.TutorialPanelSwipe = PopUp(root, nameof(LevelTutorial.TutorialPanelSwipe), texts.Text(mouseLook ? "tutorialMouseLook" : "tutorialSwipe"), TextRole.Body, Color.white,
             new Vector2(0f, 205f), new Vector2(820f, 100f), animDuration: 2f);
         tutorial.TutorialPanelCompliment = PopUp(root, nameof(LevelTutorial.TutorialPanelCompliment), texts.Text("tutorialCompliment"), TextRole.Heading, Palette.Rating,
             new Vector2(0f, -240f), new Vector2(520f, 110f), ComplimentHalfPulse);
 
-        var area = SwipeArea(root, art, texts.Text("tutorialSwipeArea"), out var hand);
+        var area = SwipeArea(root, art, texts.Text(mouseLook ? "tutorialMouseLook" : "tutorialSwipeArea"), out var hand);
         tutorial.SwipeRect = area;
         tutorial.SwipeHandImage = hand;
 
@@ -55,7 +59,7 @@ public static class LevelTutorialBuilder
         skip.gameObject.SetActive(false);
         tutorial.TutorialSkipBtn = skip;
 
-        tutorial.weaponChangeTutorial = WeaponChangeHint(weapon, texts.Text("tutorialWeaponChange"));
+        tutorial.weaponChangeTutorial = WeaponChangeHint(weapon, BindingTexts.Fill(texts.Text("tutorialWeaponChange")));
     }
 
     private static void PopsIn(GameObject panel)

@@ -11,7 +11,7 @@ public enum CrosshairShape { Cross = 0, Dot = 1, Circle = 2, CrossDot = 3 }
 /// </summary>
 public static class CrosshairSettings
 {
-    public const float MinSize = 8f, MaxSize = 64f, DefaultSize = 30f;
+    public const float MinSize = 8f, MaxSize = 64f, DefaultSize = 40f;
     public const float MinThickness = 1f, MaxThickness = 10f, DefaultThickness = 4f;
     public const float MaxGap = 24f, DefaultGap = 8f;
     public const float MinOpacity = 0.2f;

@@ -41,8 +41,9 @@ public static class CrosshairGeometry
                 Bar(r, thickness, into, ref n);
                 break;
             default:
-                // An open cross keeps a gap at least as wide as its arms, or it would read as the closed one.
-                float open = MathF.Max(gap, thickness + 2f);
+                // An open cross keeps a clear gap (wider than its arms, a fifth of its size), or it would read as the
+                // closed one.
+                float open = MathF.Max(gap, MathF.Max(thickness + 2f, size / 5f));
                 if (shape is CrosshairShape.Cross or CrosshairShape.CrossDot) Arms(half, MathF.Min(open, half - 1f), thickness, into, ref n);
                 if (shape is CrosshairShape.Dot or CrosshairShape.CrossDot) Dot(thickness, into, ref n);
                 if (shape is CrosshairShape.Circle) Ring(half - thickness / 2f, thickness, into, ref n);
