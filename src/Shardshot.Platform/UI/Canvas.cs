@@ -13,9 +13,8 @@ public enum CanvasScaleMode
 }
 
 /// <summary>
-/// The root of a UI tree, laid out at a reference resolution and scaled to the window by <see cref="scaleMode"/>,
-/// then by the player's UI scale (<see cref="UiSystem.Scale"/>). Canvases draw by <see cref="sortingOrder"/>, then by
-/// creation order. Put it on a root object that has a RectTransform.
+/// The root of a UI tree, laid out at a reference resolution and scaled to the window by <see cref="scaleMode"/>.
+/// Canvases draw by <see cref="sortingOrder"/>, then by creation order. Put it on a root object that has a RectTransform.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
@@ -25,6 +24,8 @@ public sealed class Canvas : Behaviour
     public Vector2 referenceResolution = new(1920f, 1080f);
     public float matchWidthOrHeight = 0.5f;
     public CanvasScaleMode scaleMode = CanvasScaleMode.Expand;
+    /// <summary>The whole canvas grows or shrinks by the player's UI scale (a HUD whose parts all hold to its edges).</summary>
+    public bool playerScaled;
 
     internal long creationIndex;
 
@@ -44,7 +45,8 @@ public sealed class Canvas : Behaviour
         get
         {
             var e = Engine.Current;
-            return ScaleFor(e.Graphics.ScreenWidth, e.Graphics.ScreenHeight) * e.Ui.Scale;
+            float s = ScaleFor(e.Graphics.ScreenWidth, e.Graphics.ScreenHeight);
+            return playerScaled ? s * e.Ui.Scale : s;
         }
     }
 
@@ -59,7 +61,6 @@ public sealed class Canvas : Behaviour
         }
     }
 
-    /// <summary>The scale the window size alone gives, before the player's UI scale.</summary>
     public float ScaleFor(int screenWidth, int screenHeight)
     {
         if (referenceResolution.X <= 0f || referenceResolution.Y <= 0f)

@@ -21,6 +21,10 @@ public sealed class RectTransform : Transform
     /// <summary>Extra scale a selectable applies while pressed; kept apart from localScale so tweens stay free.</summary>
     internal float pressScale = 1f;
 
+    /// <summary>A scale on top of <c>localScale</c> that layout owns (the player's UI scale), so tweens of the local
+    /// scale and this never fight.</summary>
+    public float layoutScale = 1f;
+
     public Vector2 anchorMin { get => anchorMinValue; set => anchorMinValue = value; }
     public Vector2 anchorMax { get => anchorMaxValue; set => anchorMaxValue = value; }
     public Vector2 pivot { get => pivotValue; set => pivotValue = value; }
@@ -180,7 +184,7 @@ public sealed class RectTransform : Transform
     private Matrix3x2 LocalMatrix(Vector2 pivotPos)
     {
         var s = localScale;
-        var m = Matrix3x2.CreateScale(s.X * pressScale, s.Y * pressScale);
+        var m = Matrix3x2.CreateScale(s.X * pressScale * layoutScale, s.Y * pressScale * layoutScale);
         var q = localRotation;
         if (q.Z != 0f) m *= Matrix3x2.CreateRotation(2f * MathF.Atan2(q.Z, q.W));
         return m * Matrix3x2.CreateTranslation(pivotPos);

@@ -62,7 +62,7 @@ public sealed partial class UiSystem
             SortCanvases();
             for (int i = canvases.Count - 1; i >= 0; i--)
                 if (IsRoot(canvases[i]) && canvases[i].isActiveAndEnabled) return canvases[i].scaleFactor;
-            return new Canvas().ScaleFor(engine.Graphics.ScreenWidth, engine.Graphics.ScreenHeight) * scale;
+            return new Canvas().ScaleFor(engine.Graphics.ScreenWidth, engine.Graphics.ScreenHeight);
         }
     }
 

@@ -50,7 +50,7 @@ public sealed partial class UiSystem : IUiDriver
 
     private float scale = 1f;
 
-    /// <summary>The player's UI scale, a multiplier of every canvas's own scale (clamped to 0.8..1.5).</summary>
+    /// <summary>The player's UI scale (clamped to 0.8..1.5), which <see cref="PlayerUiScale"/> applies to the parts it sits on.</summary>
     public float Scale
     {
         get => scale;

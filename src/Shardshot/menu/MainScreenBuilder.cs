@@ -22,6 +22,10 @@ internal sealed class MainScreenBuilder : MenuScreenBuilder
     {
         // A slim strip just below the ad banner (which ends at 120), so the screens below keep their room.
         var bar = UiKit.Node(root, nameof(MainMenuControl.TopIconBar)).Place(UiKit.TopCentre, new Vector2(0f, -128f), new Vector2(1840f, 96f));
+        // Across the whole width, so its ends keep to the window's edges on wide screens too.
+        bar.anchorMin = new Vector2(0f, 1f);
+        bar.anchorMax = new Vector2(1f, 1f);
+        bar.sizeDelta = new Vector2(-80f, 96f);
         control.TopIconBar = bar.gameObject;
         control.TopIconBar_CanvasGroup = bar.gameObject.AddComponent<CanvasGroup>();
 

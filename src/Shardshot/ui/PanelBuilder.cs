@@ -25,6 +25,7 @@ public static class PanelBuilder
         backdrop.colors = Flat;
 
         var box = UiKit.PanelBox(root, "Box").Rect().Place(UiKit.Centre, Vector2.Zero, size);
+        box.gameObject.AddComponent<PlayerUiScale>();
         var titleText = UiKit.Label(box, "Title", title, TextRole.Heading);
         titleText.bold = true;
         titleText.Rect().Place(UiKit.TopCentre, new Vector2(0f, -30f), new Vector2(size.X - 240f, 80f));

@@ -150,6 +150,30 @@ public class GunScreenTests
         game.Click("weaponsUIToggleBtn");
         game.Advance(0.3);
         Assert.True(view.weaponsUIView.interactable);
-        Assert.Equal(MainMenuControl.ShowcaseViewport, view.GunCam.rect);
+        var shown = view.GunCam.rect;
+        var expected = MainMenuControl.ShowcaseViewport;
+        Assert.Equal(new[] { expected.x, expected.y, expected.width, expected.height }, new[] { shown.x, shown.y, shown.width, shown.height },
+            (a, b) => MathF.Abs(a - b) < 1e-4f);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(800, 900)]
+    [InlineData(1800, 500)]
+    [InlineData(1024, 768)]
+    public void TheShowcaseDrawsInsideItsFrameAtEveryWindowShape(int width, int height)
+    {
+        using var game = MenuTestExtensions.BootedMenu();
+        game.Engine.Graphics.ScreenWidth = width;
+        game.Engine.Graphics.ScreenHeight = height;
+        game.Click("BtnPlay");
+        game.Advance(0.3);
+        var frame = ((Shardshot.Platform.UI.RectTransform)game.Find("ShowcaseFrame").transform).GetScreenRect();
+        var view = game.View().GunCam!.rect;
+        // The viewport counts from the bottom left of the window, the frame from the top left.
+        Assert.Equal(frame.x, view.x * width, 1);
+        Assert.Equal(frame.width, view.width * width, 1);
+        Assert.Equal(height - frame.y - frame.height, view.y * height, 1);
+        Assert.Equal(frame.height, view.height * height, 1);
     }
 }

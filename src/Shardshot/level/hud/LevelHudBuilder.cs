@@ -36,6 +36,7 @@ public static class LevelHudBuilder
     {
         var h = new LevelHud();
         var canvas = UiKit.Canvas("LevelCanvas");
+        canvas.playerScaled = true; // every part of the HUD holds to an edge or the centre
         var root = canvas.transform;
 
         // The look area fills the screen under everything else.

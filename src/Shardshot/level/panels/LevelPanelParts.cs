@@ -21,6 +21,7 @@ internal static class LevelPanelParts
         var box = UiKit.PanelBox(parent, name).Rect().Place(UiKit.Centre, at, size);
         box.gameObject.AddComponent<CanvasGroup>();
         box.gameObject.AddComponent<PopIn>();
+        box.gameObject.AddComponent<PlayerUiScale>();
         return box;
     }
 

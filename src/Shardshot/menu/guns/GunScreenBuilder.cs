@@ -57,6 +57,7 @@ internal sealed class GunScreenBuilder : MenuScreenBuilder
         frame.Rect().Place(UiKit.TopLeft, at, size);
         var touch = frame.gameObject.AddComponent<FixedTouchField>();
         view.gunTouchArea = touch;
+        frame.gameObject.AddComponent(new ViewportFromRect { view = view.GunCam, frame = frame.Rect() });
 
         var back = UiKit.SecondaryButton(screen, "BtnGunBack", "", new Vector2(120f, 120f));
         back.Rect().Place(UiKit.TopLeft, new Vector2(60f, at.Y), new Vector2(120f, 120f));
