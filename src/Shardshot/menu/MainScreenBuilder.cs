@@ -48,14 +48,16 @@ internal sealed class MainScreenBuilder : MenuScreenBuilder
         playTime.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-116f, 0f), new Vector2(92f, 92f));
         IconOn(playTime, Icon("_UI_playtime"), 62f);
         playTime.interactable = !TopCanvas.playTimeRewarded;
+        // Room for every digit of 9999999 between the coin and the "+", none of them under either.
         var coinBox = UiKit.PanelBox(bar, "CoinBox");
-        coinBox.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-232f, 0f), new Vector2(320f, 92f));
+        coinBox.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-232f, 0f), new Vector2(CoinBoxWidth, 92f));
         var coinIcon = UiKit.Box(coinBox.transform, "CoinIcon", Color.white, Icon("_UI_coinSingle"));
         coinIcon.raycastTarget = false;
-        coinIcon.Rect().Place(new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(64f, 64f));
+        coinIcon.Rect().Place(new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(64f, 64f));
         var coins = UiKit.Label(coinBox.transform, nameof(MainMenuControl.coins), "0", TextRole.HudNumber, TextAnchor.MiddleRight, Palette.GoldTop);
         coins.Rect().Stretch();
-        coins.Rect().offsetMax = new Vector2(-92f, 0f);
+        coins.Rect().offsetMin = new Vector2(86f, 0f);
+        coins.Rect().offsetMax = new Vector2(-90f, 0f);
         control.coins = coins;
         var plus = UiKit.PrimaryButton(coinBox.transform, "BtnStore", "", new Vector2(64f, 64f));
         plus.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(64f, 64f));
@@ -66,6 +68,9 @@ internal sealed class MainScreenBuilder : MenuScreenBuilder
         On(settings, control.Setting);
         On(playTime, control.PlayTimeRoutine);
     }
+
+    /// <summary>The top bar's coin box: the coin, up to seven digits at the HUD size, the store's "+".</summary>
+    public const float CoinBoxWidth = 420f;
 
     public void BuildToast()
     {

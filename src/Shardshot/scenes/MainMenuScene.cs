@@ -46,6 +46,7 @@ public static class MainMenuScene
         screens.BuildTopBar(); // drawn over the screens
         modes.BuildUnlockPanel();
         new StoreBuilder(root.transform, content, menu, view, bindings).Build();
+        Stats.StatsScreenBuilder.Build(root.transform, view.MainMenu!.transform, menu);
         screens.BuildToast();
         content.Catalogue.ExitPanel ??= MenuPanels.ExitPanel(menu);
 

@@ -109,6 +109,7 @@ internal sealed class LevelScreenBuilder : MenuScreenBuilder
         tick.raycastTarget = false;
         tick.Rect().Place(new Vector2(1f, 1f), new Vector2(22f, 22f), new Vector2(64f, 64f));
         tick.gameObject.SetActive(false);
+        Stats.LevelNodeBest.Attach(node, i + 1, Icon("_UI_star"));
         node.gameObject.AddComponent(new LevelNodeLook { button = button, number = number, padlock = padlock.gameObject, disc = disc, current = view.levelCurrent, played = view.levelPlayed });
         view.LevelButtons.Add(button);
         view.LevelNodes.Add(new LevelNode(link.gameObject, fill, disc));
