@@ -49,6 +49,8 @@ public static class ShardshotGame
         context.Content = content;
         if (options.DesktopServices) InstallDesktopServices(engine, context.Services);
         context.Services.InstallAds(options.DesktopServices ? new SimulatedAdNetwork(ads, options.Seed) : null);
+        GraphicsQualitySetting.Apply(engine);
+        context.SettingsChanged.QualityChanged += () => GraphicsQualitySetting.Apply(engine);
 
         engine.Scenes.Register(GameMap.Splash.GetBuildIndex(), SplashScene.Name, _ =>
         {

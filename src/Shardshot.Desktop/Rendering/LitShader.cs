@@ -8,6 +8,7 @@ namespace Shardshot.Desktop.Rendering;
 /// <summary>
 /// The one shader of 3D surfaces: a directional light with ambient (Lambert plus a Blinn-Phong highlight that
 /// sharpens with smoothness), vertex colour × material colour × texture, emission, a glass rim, and linear fog.
+/// The low-detail form, for the lowest graphics setting, drops the highlight and works the fog out per vertex.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -21,6 +22,9 @@ internal sealed unsafe class LitShader : IDisposable
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
+        uniform vec3 viewPos;
+        uniform vec2 fogRange;
+        out float fragFog;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
@@ -31,6 +35,7 @@ internal sealed unsafe class LitShader : IDisposable
             fragTexCoord = vertexTexCoord * uvTransform.zw + uvTransform.xy;
             fragColor = vertexColor;
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            fragFog = clamp((length(viewPos - fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -42,6 +47,7 @@ internal sealed unsafe class LitShader : IDisposable
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
+        in float fragFog;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
@@ -68,7 +74,11 @@ internal sealed unsafe class LitShader : IDisposable
                 float ndl = max(dot(N, L), 0.0);
                 vec3 H = normalize(L + V);
                 float shininess = mix(4.0, 256.0, smoothness * smoothness);
+            #ifdef LOW_DETAIL
+                float spec = 0.0;
+            #else
                 float spec = ndl > 0.0 ? pow(max(dot(N, H), 0.0), shininess) * smoothness : 0.0;
+            #endif
                 rgb = base.rgb * (ambient + lightColor * ndl) + lightColor * spec;
                 if (shading == 2)
                 {
@@ -80,7 +90,11 @@ internal sealed unsafe class LitShader : IDisposable
             rgb += emission;
             if (fogColor.a > 0.5)
             {
+            #ifdef LOW_DETAIL
+                float f = fragFog;
+            #else
                 float f = clamp((length(viewPos - fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            #endif
                 rgb = shading == 3 ? rgb * (1.0 - f) : mix(rgb, fogColor.rgb, f);
             }
             finalColor = vec4(rgb, alpha);
@@ -92,9 +106,11 @@ internal sealed unsafe class LitShader : IDisposable
 
     public Shader Shader { get; }
 
-    public LitShader()
+    public LitShader(bool lowDetail)
     {
-        Shader = GlNative.LoadShader(Vertex, Fragment);
+        const string version = "#version 330\n";
+        string defines = lowDetail ? version + "#define LOW_DETAIL\n" : version;
+        Shader = GlNative.LoadShader(defines + Vertex[version.Length..], defines + Fragment[version.Length..]);
         locLightDir = Raylib.GetShaderLocation(Shader, "lightDir");
         locLightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         locAmbient = Raylib.GetShaderLocation(Shader, "ambient");

@@ -10,8 +10,10 @@ namespace Shardshot.Desktop.Rendering;
 
 /// <summary>
 /// Draws the engine's cameras in depth order: sky or clear, opaque surfaces, then see-through ones back to front,
-/// particles and decals. A camera covering the whole screen draws straight to it; one with a smaller viewport draws
-/// into its own render texture, which is then put on screen. Nothing here allocates once meshes are uploaded.
+/// particles and decals. The frame has one clear; a camera drawn over the ones before it gets a nearer share of the depth
+/// buffer instead of a clear of its own, and one with a smaller viewport draws straight into its rectangle. Below the
+/// highest graphics setting the views draw into a smaller texture stretched over the window. Nothing here allocates
+/// once meshes are uploaded.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -23,16 +25,20 @@ public sealed unsafe class SceneRenderer : IDisposable
         public float distanceSq;
     }
 
+    /// <summary>Views that can lie over one another without a depth clear; more than this clears depth once more.</summary>
+    public const int DepthLayers = 4;
+
     private static readonly PMaterial DefaultMaterial = new("Default", Platform.Core.Color.white);
 
-    private readonly LitShader lit = new();
+    private readonly LitShader litFull = new(lowDetail: false);
+    private readonly LitShader litLow = new(lowDetail: true);
+    private LitShader lit;
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures = new();
     private readonly EffectsRenderer effects;
     private readonly StaticBatcher batcher = new();
+    private readonly ScaledView scaled = new();
     private RMaterial material;
-    private readonly Dictionary<PCamera, RenderTexture2D> targets = new();
-    private readonly List<PCamera> staleTargets = new();
     private DrawItem[] opaque = new DrawItem[256];
     private int opaqueCount;
     private DrawItem[] transparent = new DrawItem[64];
@@ -40,12 +46,13 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
+        lit = litFull;
         material = Raylib.LoadMaterialDefault();
         material.Shader = lit.Shader;
         effects = new EffectsRenderer(textures);
     }
 
-    public bool ShaderReady => lit.IsValid;
+    public bool ShaderReady => litFull.IsValid && litLow.IsValid;
     public MeshCache Meshes => meshes;
 
     /// <summary>Merging of renderers that stand still; on by default.</summary>
@@ -55,57 +62,112 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draw calls issued by the last frame, for probes and the developer overlay.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Buffer clears issued by the last frame.</summary>
+    public int Clears { get; private set; }
+
     public void Render(RenderWorld world)
     {
         DrawCalls = 0;
-        batcher.Update(world);
+        Clears = 0;
+        var profile = world.Profile;
+        lit = profile.Highlights && profile.PixelFog ? litFull : litLow;
+        material.Shader = lit.Shader;
+        batcher.Update(world, world.MainCamera is { } main ? main.transform.position : Vector3.Zero);
         var cameras = world.Cameras;
-        int renderW = Raylib.GetRenderWidth(), renderH = Raylib.GetRenderHeight();
+        int screenW = Raylib.GetScreenWidth(), screenH = Raylib.GetScreenHeight();
+        int targetW = Raylib.GetRenderWidth(), targetH = Raylib.GetRenderHeight();
+        int logicalW = screenW, logicalH = screenH;
+
+        var first = FirstDrawn(cameras);
+        bool toTexture = first != null && profile.RenderScale < 0.999f;
+        if (toTexture)
+        {
+            scaled.Begin(targetW, targetH, profile.RenderScale);
+            targetW = logicalW = scaled.Width;
+            targetH = logicalH = scaled.Height;
+        }
+        bool firstIsFull = first != null && IsFull(ClampRect(first.rect));
+        GlNative.ClearAll(firstIsFull && first!.clearFlags == CameraClearFlags.SolidColor ? first.backgroundColor.ToRaylib() : Raylib_cs.Color.Black);
+        Clears++;
+
+        int layer = 0;
+        bool depthUsed = false;
         for (int i = 0; i < cameras.Count; i++)
         {
             var cam = cameras[i];
             if (!cam.isActiveAndEnabled) continue;
             var r = ClampRect(cam.rect);
             if (r.width <= 0f || r.height <= 0f) continue;
+            if (depthUsed && cam.clearFlags != CameraClearFlags.Nothing) layer = NextLayer(layer);
+            SetLayer(layer);
             if (IsFull(r))
             {
-                DrawCamera(world, cam, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                continue;
+                DrawBackground(world, cam, logicalW, logicalH, clearedFor: firstIsFull && cam == first);
+                DrawCamera(world, cam, logicalW, logicalH);
             }
-            int w = Math.Max(1, (int)MathF.Round(r.width * renderW));
-            int h = Math.Max(1, (int)MathF.Round(r.height * renderH));
-            var target = TargetFor(cam, w, h);
-            Raylib.BeginTextureMode(target);
-            // A view that keeps what is behind it starts transparent, so it lays over the screen instead of over
-            // its own last frame.
-            if (cam.clearFlags is CameraClearFlags.DepthOnly or CameraClearFlags.Nothing) Raylib.ClearBackground(Raylib_cs.Color.Blank);
-            DrawCamera(world, cam, w, h);
-            Raylib.EndTextureMode();
-            // Render textures come out upside down: a negative source height flips them back.
-            float sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
-            var dest = new Rectangle(r.x * sw, (1f - r.y - r.height) * sh, r.width * sw, r.height * sh);
-            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
+            else
+            {
+                // Straight into its rectangle: the viewport maps the view there and the scissor keeps it there.
+                int x = (int)MathF.Round(r.x * targetW), y = (int)MathF.Round(r.y * targetH);
+                int w = Math.Max(1, (int)MathF.Round(r.width * targetW)), h = Math.Max(1, (int)MathF.Round(r.height * targetH));
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.Viewport(x, y, w, h);
+                Rlgl.Scissor(x, y, w, h);
+                Rlgl.EnableScissorTest();
+                DrawBackground(world, cam, logicalW, logicalH, clearedFor: false);
+                DrawCamera(world, cam, w, h);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableScissorTest();
+                Rlgl.Viewport(0, 0, targetW, targetH);
+            }
+            depthUsed = true;
         }
-        DropTargetsOfGoneCameras(cameras);
+        SetLayer(0);
+        if (toTexture) scaled.EndAndPresent(screenW, screenH);
+    }
+
+    private static PCamera? FirstDrawn(IReadOnlyList<PCamera> cameras)
+    {
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var cam = cameras[i];
+            var r = ClampRect(cam.rect);
+            if (cam.isActiveAndEnabled && r.width > 0f && r.height > 0f) return cam;
+        }
+        return null;
+    }
+
+    /// <summary>The next depth share; past the last one the depth buffer is cleared and the shares start again.</summary>
+    private int NextLayer(int layer)
+    {
+        if (layer + 1 < DepthLayers) return layer + 1;
+        SetLayer(0);
+        GlNative.ClearDepthStencil();
+        Clears++;
+        return 0;
+    }
+
+    // Later layers are nearer: with the depth test at less-or-equal they cover what came before, as a clear would.
+    private static void SetLayer(int layer) =>
+        GlNative.DepthRange(1.0 - (layer + 1) / (double)DepthLayers, 1.0 - layer / (double)DepthLayers);
+
+    /// <summary>The sky or the camera's colour, as 2D drawing (no depth writes); the frame's clear already gave the first
+    /// camera its colour.</summary>
+    private void DrawBackground(RenderWorld world, PCamera cam, int width, int height, bool clearedFor)
+    {
+        switch (cam.clearFlags)
+        {
+            case CameraClearFlags.Skybox:
+                SkyPainter.Draw(world.Settings, cam, width, height, textures);
+                break;
+            case CameraClearFlags.SolidColor when !clearedFor:
+                Raylib.DrawRectangle(0, 0, width, height, cam.backgroundColor.ToRaylib());
+                break;
+        }
     }
 
     private void DrawCamera(RenderWorld world, PCamera cam, int width, int height)
     {
-        var settings = world.Settings;
-        switch (cam.clearFlags)
-        {
-            case CameraClearFlags.Skybox:
-                Raylib.ClearBackground(settings.skyHorizon.ToRaylib());
-                SkyPainter.Draw(settings, cam, width, height, textures);
-                break;
-            case CameraClearFlags.SolidColor:
-                Raylib.ClearBackground(cam.backgroundColor.ToRaylib());
-                break;
-            case CameraClearFlags.DepthOnly:
-                GlNative.ClearDepth();
-                break;
-        }
-
         var t = cam.transform;
         var eye = t.position;
         var forward = t.forward;
@@ -157,14 +219,18 @@ public sealed unsafe class SceneRenderer : IDisposable
         var batches = batcher.Batches;
         for (int i = 0; i < batches.Count; i++)
         {
-            var batch = batches[i];
+            var built = batches[i];
+            var batch = built.batch;
             if ((mask & (1 << batch.layer)) == 0) continue;
-            for (int c = 0; c < batch.chunks.Length; c++)
+            for (int c = 0; c < built.chunks.Length; c++)
             {
-                var b = batch.chunkBounds[c];
+                var b = built.chunkBounds[c];
                 if (!frustum.Sees(b.center, b.extents.Length())) continue;
-                AddItem(ref opaque, ref opaqueCount, batch.material, batch.chunks[c], Matrix4x4.Identity,
-                    Vector3.DistanceSquared(eye, Vector3.Clamp(eye, b.min, b.max)));
+                if (built.transparent)
+                    AddItem(ref transparent, ref transparentCount, batch.material, built.chunks[c], Matrix4x4.Identity, Vector3.DistanceSquared(eye, b.center));
+                else
+                    AddItem(ref opaque, ref opaqueCount, batch.material, built.chunks[c], Matrix4x4.Identity,
+                        Vector3.DistanceSquared(eye, Vector3.Clamp(eye, b.min, b.max)));
             }
         }
 
@@ -183,11 +249,18 @@ public sealed unsafe class SceneRenderer : IDisposable
             // Distance to the box, not its centre: a ground plane under the camera counts as near.
             float nearSq = Vector3.DistanceSquared(eye, Vector3.Clamp(eye, b.min, b.max));
             var raylibWorld = Matrix4x4.Transpose(world4);
+            float centreSq = Vector3.DistanceSquared(eye, b.center);
+            // Far see-through surfaces draw their lighter form: at that size the detail is a pixel or two.
+            var far = mesh.ForDistance(centreSq);
+            var farGpu = ReferenceEquals(far, mesh) ? gpu : meshes.Get(far);
             for (int s = 0; s < gpu.parts.Length; s++)
             {
                 if (!gpu.valid[s] || batching != null && batching.IsBatched(s)) continue;
                 var m = MaterialOf(r, s);
-                if (m.IsTransparent) AddItem(ref transparent, ref transparentCount, m, gpu.parts[s], raylibWorld, Vector3.DistanceSquared(eye, b.center));
+                if (m.IsTransparent)
+                {
+                    if (s < farGpu.valid.Length && farGpu.valid[s]) AddItem(ref transparent, ref transparentCount, m, farGpu.parts[s], raylibWorld, centreSq);
+                }
                 else AddItem(ref opaque, ref opaqueCount, m, gpu.parts[s], raylibWorld, nearSq);
             }
         }
@@ -271,32 +344,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         lit.SetMaterial(m);
     }
 
-    private RenderTexture2D TargetFor(PCamera cam, int w, int h)
-    {
-        if (targets.TryGetValue(cam, out var rt))
-        {
-            if (rt.Texture.Width == w && rt.Texture.Height == h) return rt;
-            Raylib.UnloadRenderTexture(rt);
-        }
-        rt = Raylib.LoadRenderTexture(w, h);
-        Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
-        targets[cam] = rt;
-        return rt;
-    }
-
-    private void DropTargetsOfGoneCameras(IReadOnlyList<PCamera> cameras)
-    {
-        if (targets.Count == 0) return;
-        foreach (var cam in targets.Keys)
-            if (!cam.IsAlive || !cam.isActiveAndEnabled) staleTargets.Add(cam);
-        foreach (var cam in staleTargets)
-        {
-            Raylib.UnloadRenderTexture(targets[cam]);
-            targets.Remove(cam);
-        }
-        staleTargets.Clear();
-    }
-
     private static Rect ClampRect(Rect r)
     {
         float x0 = Math.Clamp(r.x, 0f, 1f), y0 = Math.Clamp(r.y, 0f, 1f);
@@ -308,13 +355,13 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var rt in targets.Values) Raylib.UnloadRenderTexture(rt);
-        targets.Clear();
+        scaled.Dispose();
         effects.Dispose();
         batcher.Dispose();
         meshes.Dispose();
         textures.Dispose();
-        lit.Dispose();
+        litFull.Dispose();
+        litLow.Dispose();
         // The material's maps are raylib's; its shader is the lit one, already unloaded.
         Raylib.MemFree(material.Maps);
     }

@@ -1,215 +1,108 @@
 using System.Numerics;
 using Raylib_cs;
 using Shardshot.Platform.Rendering;
+using Batch = Shardshot.Platform.Rendering.StaticBatchPlan.Batch;
 using Mesh = Shardshot.Platform.Rendering.Mesh;
-using PMaterial = Shardshot.Platform.Rendering.Material;
 using RMesh = Raylib_cs.Mesh;
 
 namespace Shardshot.Desktop.Rendering;
 
 /// <summary>
-/// Merges renderers that have stood still for a while into one world-space mesh per material and layer, because each
-/// draw call costs far more than its triangles on a software renderer. Each opaque sub-mesh joins the batch of its
-/// material; see-through ones keep drawing alone, sorted. A renderer that moves, changes mesh or materials, or goes
-/// away leaves its batches at once (they are rebuilt without it) and draws alone until it settles again.
+/// The GPU side of the <see cref="StaticBatchPlan"/>: one world-space mesh per batch, cut in chunks that keep 16-bit
+/// indices. See-through batches are cut in small chunks ordered far to near from where the eye was when they were
+/// built, each chunk far to near inside, so they draw sorted with the rest; their far members use the mesh's lighter form.
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
-    public const int SettleFrames = 45;
-    public const int MaxMemberVertices = 4096;
+    /// <summary>Members of a see-through chunk: enough to keep a wave's draws in the tens, few enough to sort.</summary>
+    public const int TransparentChunkMembers = 24;
 
-    internal sealed class Tracked
+    internal sealed class Built
     {
-        public MeshRenderer renderer = null!;
-        public Mesh? mesh;
-        public int meshVersion;
-        public int worldVersion;
-        public PMaterial?[] materials = Array.Empty<PMaterial?>();
-        public int layer;
-        public int stableFrames;
-        public int seenFrame;
-        public bool joined;
-
-        /// <summary>The batch each sub-mesh draws in, or null when it draws alone.</summary>
-        public Batch?[] batchOf = Array.Empty<Batch?>();
-
-        public bool IsBatched(int subMesh) => joined && subMesh < batchOf.Length && batchOf[subMesh] is { dirty: false };
-    }
-
-    internal sealed class Batch
-    {
-        public PMaterial material = null!;
-        public int layer;
-        public readonly List<(Tracked member, int subMesh)> members = new();
+        public Batch batch = null!;
+        public bool transparent;
+        public int version = -1;
         public RMesh[] chunks = Array.Empty<RMesh>();
         public Bounds[] chunkBounds = Array.Empty<Bounds>();
-        public bool dirty;
     }
 
-    private readonly Dictionary<MeshRenderer, Tracked> tracked = new();
-    private readonly List<Tracked> trackedList = new();
-    private readonly Dictionary<(PMaterial, int), Batch> batchByKey = new();
-    private readonly List<Batch> batches = new();
+    private readonly StaticBatchPlan plan = new();
+    private readonly Dictionary<Batch, Built> built = new();
+    private readonly List<Built> drawn = new();
+    private readonly List<(StaticBatchPlan.Member member, int subMesh, Mesh mesh, float distanceSq)> order = new();
     private int[] remap = Array.Empty<int>();
-    private int frame;
-    private bool enabled = true;
+    private int seenChanges = -1;
 
-    public IReadOnlyList<Batch> Batches => batches;
+    public StaticBatchPlan Plan => plan;
+    public IReadOnlyList<Built> Batches => drawn;
 
     /// <summary>Switching off breaks every batch up at the next update; its members draw alone again.</summary>
-    public bool Enabled
+    public bool Enabled { get => plan.Enabled; set => plan.Enabled = value; }
+
+    public StaticBatchPlan.Member? StateOf(MeshRenderer r) => plan.StateOf(r);
+
+    /// <summary>Follows the plan; meshes are rebuilt only for batches whose members changed.</summary>
+    public void Update(RenderWorld world, Vector3 eye)
     {
-        get => enabled;
-        set
+        plan.Update(world);
+        if (plan.Changes == seenChanges) return;
+        seenChanges = plan.Changes;
+        foreach (var gone in plan.Retired)
         {
-            enabled = value;
-            if (!value)
-                foreach (var t in trackedList) Leave(t);
+            if (!built.Remove(gone, out var g)) continue;
+            Unload(g);
         }
-    }
-
-    /// <summary>The batching state of a renderer, or null before its first update.</summary>
-    public Tracked? StateOf(MeshRenderer r) => tracked.TryGetValue(r, out var t) ? t : null;
-
-    public void Update(RenderWorld world)
-    {
-        frame++;
-        var renderers = world.Renderers;
-        for (int i = 0; i < renderers.Count; i++)
+        drawn.Clear();
+        foreach (var b in plan.Batches)
         {
-            var r = renderers[i];
-            if (!tracked.TryGetValue(r, out var t))
+            if (!built.TryGetValue(b, out var g))
             {
-                t = new Tracked { renderer = r, stableFrames = -1 };
-                tracked[r] = t;
-                trackedList.Add(t);
+                g = new Built { batch = b, transparent = b.material.IsTransparent };
+                built[b] = g;
             }
-            t.seenFrame = frame;
-            if (Changed(t))
-            {
-                Leave(t);
-                Remember(t);
-                t.stableFrames = 0;
-                continue;
-            }
-            if (t.stableFrames < SettleFrames) t.stableFrames++;
-            if (!t.joined && enabled && t.stableFrames >= SettleFrames) Join(t);
+            if (g.version != b.Version) Rebuild(g, eye);
+            drawn.Add(g);
         }
+    }
 
-        for (int i = trackedList.Count - 1; i >= 0; i--)
+    private void Rebuild(Built g, Vector3 eye)
+    {
+        Unload(g);
+        g.version = g.batch.Version;
+        order.Clear();
+        foreach (var (member, subMesh) in g.batch.members)
         {
-            var t = trackedList[i];
-            if (t.seenFrame == frame) continue;
-            Leave(t);
-            tracked.Remove(t.renderer);
-            trackedList[i] = trackedList[^1];
-            trackedList.RemoveAt(trackedList.Count - 1);
+            var full = member.mesh!;
+            var at = member.renderer.transform.position;
+            float d = Vector3.DistanceSquared(eye, at);
+            order.Add((member, subMesh, g.transparent ? full.ForDistance(d) : full, d));
         }
+        if (g.transparent) order.Sort((a, b) => b.distanceSq.CompareTo(a.distanceSq));
 
-        for (int i = batches.Count - 1; i >= 0; i--)
-        {
-            var b = batches[i];
-            if (!b.dirty) continue;
-            if (b.members.Count == 0)
-            {
-                Unload(b);
-                batchByKey.Remove((b.material, b.layer));
-                batches.RemoveAt(i);
-            }
-            else Rebuild(b);
-        }
-    }
-
-    private static bool Changed(Tracked t)
-    {
-        var r = t.renderer;
-        var mesh = r.mesh;
-        if (t.mesh != mesh || t.meshVersion != (mesh?.Version ?? 0) || t.worldVersion != r.transform.WorldVersion
-            || t.layer != r.gameObject.layer || t.materials.Length != r.materials.Length) return true;
-        var mats = r.materials;
-        for (int i = 0; i < mats.Length; i++)
-            if (!ReferenceEquals(mats[i], t.materials[i])) return true;
-        return false;
-    }
-
-    private static void Remember(Tracked t)
-    {
-        var r = t.renderer;
-        t.mesh = r.mesh;
-        t.meshVersion = r.mesh?.Version ?? 0;
-        t.worldVersion = r.transform.WorldVersion;
-        t.layer = r.gameObject.layer;
-        if (t.materials.Length != r.materials.Length) t.materials = new PMaterial?[r.materials.Length];
-        Array.Copy(r.materials, t.materials, r.materials.Length);
-    }
-
-    private static PMaterial? MaterialOf(Tracked t, int subMesh) =>
-        t.materials.Length == 0 ? null : t.materials[Math.Min(subMesh, t.materials.Length - 1)];
-
-    private void Join(Tracked t)
-    {
-        t.joined = true;
-        var mesh = t.mesh;
-        if (mesh == null || mesh.vertexCount == 0 || mesh.vertexCount > MaxMemberVertices) return;
-        if (t.batchOf.Length != mesh.subMeshCount) t.batchOf = new Batch?[mesh.subMeshCount];
-        for (int s = 0; s < mesh.subMeshCount; s++)
-        {
-            var m = MaterialOf(t, s);
-            if (m == null || m.IsTransparent || mesh.GetTriangles(s).Length < 3) continue;
-            var key = (m, t.layer);
-            if (!batchByKey.TryGetValue(key, out var b))
-            {
-                b = new Batch { material = m, layer = t.layer };
-                batchByKey[key] = b;
-                batches.Add(b);
-            }
-            b.members.Add((t, s));
-            b.dirty = true;
-            t.batchOf[s] = b;
-        }
-    }
-
-    private static void Leave(Tracked t)
-    {
-        if (!t.joined) return;
-        t.joined = false;
-        for (int s = 0; s < t.batchOf.Length; s++)
-        {
-            var b = t.batchOf[s];
-            if (b == null) continue;
-            b.members.Remove((t, s));
-            b.dirty = true;
-            t.batchOf[s] = null;
-        }
-    }
-
-    private void Rebuild(Batch b)
-    {
-        Unload(b);
-        b.dirty = false;
         var chunks = new List<RMesh>();
         var bounds = new List<Bounds>();
         int start = 0;
-        while (start < b.members.Count)
+        while (start < order.Count)
         {
             // Vertex counts of whole meshes bound what each member adds, keeping a chunk within 16-bit indices.
             int verts = 0, indices = 0, end = start;
-            while (end < b.members.Count && verts + b.members[end].member.mesh!.vertexCount <= ushort.MaxValue)
+            while (end < order.Count && verts + order[end].mesh.vertexCount <= ushort.MaxValue
+                   && (!g.transparent || end - start < TransparentChunkMembers))
             {
-                verts += b.members[end].member.mesh!.vertexCount;
-                indices += b.members[end].member.mesh!.GetTriangles(b.members[end].subMesh).Length / 3 * 3;
+                verts += order[end].mesh.vertexCount;
+                indices += order[end].mesh.GetTriangles(order[end].subMesh).Length / 3 * 3;
                 end++;
             }
-            var (mesh, box) = Merge(b.members, start, end, verts, indices);
+            var (mesh, box) = Merge(start, end, verts, indices);
             chunks.Add(mesh);
             bounds.Add(box);
             start = end;
         }
-        b.chunks = chunks.ToArray();
-        b.chunkBounds = bounds.ToArray();
+        g.chunks = chunks.ToArray();
+        g.chunkBounds = bounds.ToArray();
     }
 
-    private (RMesh, Bounds) Merge(List<(Tracked member, int subMesh)> members, int start, int end, int maxVertices, int indexCount)
+    private (RMesh, Bounds) Merge(int start, int end, int maxVertices, int indexCount)
     {
         var pos = new Vector3[maxVertices];
         var nrm = new Vector3[maxVertices];
@@ -221,8 +114,7 @@ internal sealed class StaticBatcher : IDisposable
         var max = new Vector3(float.MinValue);
         for (int m = start; m < end; m++)
         {
-            var (t, s) = members[m];
-            var mesh = t.mesh!;
+            var (t, s, mesh, _) = order[m];
             var world = t.renderer.transform.localToWorldMatrix;
             // Normals go through the inverse transpose so non-uniform scale keeps them perpendicular.
             var normalMatrix = Matrix4x4.Invert(world, out var inv) ? Matrix4x4.Transpose(inv) : world;
@@ -265,17 +157,17 @@ internal sealed class StaticBatcher : IDisposable
         return (rm, Bounds.FromMinMax(min, max));
     }
 
-    private static void Unload(Batch b)
+    private static void Unload(Built g)
     {
-        foreach (var c in b.chunks) Raylib.UnloadMesh(c);
-        b.chunks = Array.Empty<RMesh>();
-        b.chunkBounds = Array.Empty<Bounds>();
+        foreach (var c in g.chunks) Raylib.UnloadMesh(c);
+        g.chunks = Array.Empty<RMesh>();
+        g.chunkBounds = Array.Empty<Bounds>();
     }
 
     public void Dispose()
     {
-        foreach (var b in batches) Unload(b);
-        batches.Clear();
-        batchByKey.Clear();
+        foreach (var g in built.Values) Unload(g);
+        built.Clear();
+        drawn.Clear();
     }
 }

@@ -29,6 +29,7 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
     private readonly DisplayApplier display;
     private bool disposed;
     private WindowMode? startMode; // what the command line asked for, applied over the stored choice once
+    private bool multisampled;
 
     public RaylibBackend(WindowSettings settings, ILogger log)
     {
@@ -69,6 +70,7 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(s.Msaa ? flags | ConfigFlags.Msaa4xHint : flags);
         Raylib.InitWindow(s.Width, s.Height, s.Title);
+        multisampled = s.Msaa && Raylib.IsWindowReady();
         if (!Raylib.IsWindowReady() && s.Msaa)
         {
             log.LogWarning("The window did not open with multisampling; trying again without it");
@@ -113,6 +115,15 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
         }
     }
 
+    /// <summary>Tells the engine's world what this window's renderer is: its starting graphics setting and multisampling.</summary>
+    public void Describe(Shardshot.Platform.Rendering.RenderWorld world)
+    {
+        var renderer = GlNative.Renderer();
+        world.RendererDefault = RendererKind.DefaultQuality(renderer);
+        world.MultisamplingActive = multisampled;
+        log.LogInformation("Renderer {Renderer}, multisampling {Msaa}", renderer ?? "unknown", multisampled ? "on" : "off");
+    }
+
     public float BeginFrame(Engine engine)
     {
         lastEngine = engine;
@@ -145,7 +156,6 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
         lastEngine = engine;
         Audio.Update(engine.Audio);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
         Scene.Render(engine.Graphics);
         Ui.Draw(engine.Ui);
         DrawOverlay();

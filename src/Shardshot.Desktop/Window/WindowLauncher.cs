@@ -18,8 +18,10 @@ public static class WindowLauncher
         return Run(options, log, configure: null);
     }
 
-    /// <summary>The loop with a caller's logger; <paramref name="configure"/> may add to the engine before the first frame.</summary>
-    public static int Run(LaunchOptions options, ILogger log, Action<Engine, RaylibBackend>? configure)
+    /// <summary>The loop with a caller's logger; <paramref name="configure"/> may add to the engine before the first frame,
+    /// and <paramref name="session"/>, when given, drives the frames instead of the player (the frame probe).</summary>
+    public static int Run(LaunchOptions options, ILogger log, Action<Engine, RaylibBackend>? configure,
+        Func<GameHost, RaylibBackend, int>? session = null)
     {
         IReadOnlyList<ScriptCommand>? script = null;
         if (options.ScriptFile != null && !ScriptSession.TryLoad(options.ScriptFile, Console.Error, out script))
@@ -31,6 +33,9 @@ public static class WindowLauncher
             return 1;
         }
 
+        // The store comes first: the window opens with the multisampling the graphics setting asks for.
+        GameHost? running = null;
+        var engine = EngineFactory.Create(options, log, quit: () => { if (running != null) running.QuitRequested = true; });
         RaylibBackend backend;
         try
         {
@@ -41,22 +46,24 @@ public static class WindowLauncher
                 Fullscreen = options.Fullscreen,
                 MustFitScreen = options.WindowSizeGiven,
                 ContentDir = options.ContentDir,
+                Msaa = Shardshot.State.GraphicsQualitySetting.WantsMultisampling(engine.Prefs),
             }, log);
+            backend.Describe(engine.Graphics);
         }
         catch (UsageException e)
         {
+            engine.Dispose();
             Console.Error.WriteLine($"shardshot: {e.Message}");
             return ShardshotCommand.UsageError;
         }
         catch (InvalidOperationException e)
         {
+            engine.Dispose();
             log.LogError("{Reason}", e.Message);
             Console.Error.WriteLine($"shardshot: no display: {e.Message}");
             return 1;
         }
 
-        GameHost? running = null;
-        var engine = EngineFactory.Create(options, log, quit: () => { if (running != null) running.QuitRequested = true; });
         using var host = new GameHost(engine, backend);
         running = host;
         backend.ShowStats = options.Developer;
@@ -81,6 +88,12 @@ public static class WindowLauncher
                 backend.SaveScreenshot(path);
                 h.QuitRequested = true;
             };
+        }
+
+        if (session != null)
+        {
+            backend.ReadsInput = false;
+            return session(host, backend);
         }
 
         if (script != null)

@@ -23,6 +23,14 @@ public sealed class Mesh
     public Color[] colors = Array.Empty<Color>();
 
     public int Version { get; private set; }
+
+    /// <summary>A simpler form with the same sub-meshes, drawn instead beyond <see cref="lighterBeyond"/> metres.</summary>
+    public Mesh? lighter;
+    public float lighterBeyond = 16f;
+
+    /// <summary>The form to draw at <paramref name="distanceSq"/> (squared metres) from the eye.</summary>
+    public Mesh ForDistance(float distanceSq) =>
+        lighter != null && lighter.subMeshCount == subMeshCount && distanceSq > lighterBeyond * lighterBeyond ? lighter : this;
     public Bounds bounds { get; private set; }
 
     public Vector3[] vertexArray

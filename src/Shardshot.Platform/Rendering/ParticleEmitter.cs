@@ -78,8 +78,8 @@ public sealed class ParticleEmitter : Behaviour
     public float SizeAt(in Particle p) => Mathf.LerpUnclamped(startSize, endSize, p.Life01);
     public Color ColorAt(in Particle p) => Color.Lerp(startColor, endColor, p.Life01);
 
-    /// <summary>Emits a burst of <see cref="burstCount"/> particles.</summary>
-    public void Play() => Emit(burstCount);
+    /// <summary>Emits a burst of <see cref="burstCount"/> particles, fewer on the lower graphics settings.</summary>
+    public void Play() => Emit(Engine.Current.Graphics.Profile.Particles(burstCount));
 
     /// <summary>Adds <paramref name="n"/> particles at the object's position; beyond the capacity the rest are dropped.</summary>
     public void Emit(int n)

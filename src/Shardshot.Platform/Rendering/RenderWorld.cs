@@ -20,6 +20,15 @@ public sealed class RenderWorld
 
     /// <summary>The window mode, vsync, frame cap and frame-time counter the player chose.</summary>
     public DisplayOptions Display { get; } = new();
+    /// <summary>The graphics setting in force; the game sets it from the player's choice.</summary>
+    public GraphicsQuality Quality { get; set; } = GraphicsQuality.High;
+    public QualityProfile Profile => QualityProfile.Of(Quality);
+
+    /// <summary>The setting this machine's renderer starts on (a software one on Low), or null with no renderer (headless).</summary>
+    public GraphicsQuality? RendererDefault { get; set; }
+
+    /// <summary>Whether the window has multisampling; it is fixed when the window opens.</summary>
+    public bool MultisamplingActive { get; set; }
 
     /// <summary>Enabled cameras by ascending depth (ties keep their enabling order).</summary>
     public IReadOnlyList<Camera> Cameras

@@ -59,7 +59,8 @@ public sealed partial class LevelControl
         Manager?.ShowClock(NumberTexts.Clock(min, sec));
     }
 
-    /// <summary>A glow marker under every bottle still standing.</summary>
+    /// <summary>A glow marker under every bottle still standing. A bottle keeps its marker, switched off, for the next
+    /// idle stretch, so play does not allocate one each time.</summary>
     public void HighLightBottles()
     {
         var glow = Manager?.GlowPointerPref;
@@ -67,7 +68,10 @@ public sealed partial class LevelControl
         for (int i = 0; i < listAllGameTargets.Count; i++)
         {
             var target = listAllGameTargets[i];
-            if (target.Alive() && target.GetComponent<TargetBehaviorDerivedBottle>() != null) Instantiate(glow, target.transform);
+            if (!target.Alive() || target.GetComponent<TargetBehaviorDerivedBottle>() == null) continue;
+            var kept = target.GetComponentInChildren<GlowPointer>(includeInactive: true);
+            if (kept != null) kept.gameObject.SetActive(true);
+            else Instantiate(glow, target.transform);
         }
     }
 
@@ -78,7 +82,7 @@ public sealed partial class LevelControl
             var target = listAllGameTargets[i];
             if (!target.Alive() || target.GetComponent<TargetBehaviorDerivedBottle>() == null) continue;
             var marker = target.GetComponentInChildren<GlowPointer>(includeInactive: true);
-            if (marker != null) Destroy(marker.gameObject);
+            if (marker != null) marker.gameObject.SetActive(false);
         }
     }
 

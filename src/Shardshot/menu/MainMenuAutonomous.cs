@@ -282,8 +282,13 @@ public sealed partial class MainMenuAutonomous : Behaviour
 
     public void SmallBannerView(bool view) { }
 
-    /// <summary>The settings panel calls this after a graphics change; quality levels change nothing yet.</summary>
-    public void ControlQuality() { }
+    /// <summary>The settings panel calls this after a graphics change: the setting takes effect at once, and the player
+    /// hears when part of it waits for the next start.</summary>
+    public void ControlQuality()
+    {
+        if (GraphicsQualitySetting.Apply(Engine.Current) && MainMenuControl.Instance.Alive())
+            MainMenuControl.Instance.ShowToast(GraphicsQualitySetting.RestartNotice);
+    }
 
     // --- event mechanism --------------------------------------------------------------------------
 

@@ -105,6 +105,7 @@ public sealed class pausePanelSettings : Behaviour
     {
         foreach (var toggle in qualityToggles)
             if (toggle.Alive() && toggle.isOn) Prefs.SetInt(PreferenceKeys.pk_GraphicsQuality, toggleValue);
+        GameContext.Current.SettingsChanged.RaiseQuality();
     }
 
     private void ShowIcon(Image? icon, bool muted)

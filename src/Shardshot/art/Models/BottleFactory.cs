@@ -28,19 +28,7 @@ public static class BottleFactory
         b.AddLathe(d.Profile, d.Sides, smooth: d.Sides > 8);
 
         b.SubMesh = trimSlot;
-        if (d.Label >= 0)
-        {
-            var band = new[]
-            {
-                new Vector2(d.RadiusAt(d.LabelBottom) * 1.01f, d.LabelBottom),
-                new Vector2(d.RadiusAt((d.LabelBottom + d.LabelTop) / 2f) * 1.01f, (d.LabelBottom + d.LabelTop) / 2f),
-                new Vector2(d.RadiusAt(d.LabelTop) * 1.01f, d.LabelTop),
-            };
-            int from = b.VertexCount;
-            b.AddLathe(band, d.Sides, smooth: d.Sides > 8);
-            int label = d.Label % tex.Labels.Count;
-            b.RemapUv(from, uv => tex.LabelUv(label, uv));
-        }
+        AddLabel(b, d, tex, d.Sides);
 
         int plain = b.VertexCount;
         AddCap(b, d, mats);
@@ -70,6 +58,7 @@ public static class BottleFactory
 
         var root = ModelKit.Root("Bottle_" + d.Name, RootTag);
         var (mesh, materials) = b.ToMeshCompact("Bottle_" + d.Name, new[] { mats[d.Glass], mats.BottleTrim });
+        mesh.lighter = Lighter(d, turn, tex, mats, materials);
         ModelKit.Visual(root, "Glass", mesh, materials);
 
         // Hit zones: generous around the thin neck so it can be aimed at from 30 m.
@@ -78,6 +67,36 @@ public static class BottleFactory
         ModelKit.Collider(root, "Neck", NeckTag, ColliderSpec.Capsule(Vector3.Zero, neckR, top - d.NeckStart, Surfaces.Glass), new Vector3(0f, (d.NeckStart + top) / 2f, 0f));
         ModelKit.Collider(root, "Body", BodyTag, ColliderSpec.Capsule(Vector3.Zero, d.BodyRadius * 1.05f, d.NeckStart, Surfaces.Glass), new Vector3(0f, d.NeckStart / 2f, 0f));
         return root;
+    }
+
+    private static void AddLabel(MeshBuilder b, BottleDesign d, TextureLibrary tex, int sides)
+    {
+        if (d.Label < 0) return;
+        var band = new[]
+        {
+            new Vector2(d.RadiusAt(d.LabelBottom) * 1.01f, d.LabelBottom),
+            new Vector2(d.RadiusAt((d.LabelBottom + d.LabelTop) / 2f) * 1.01f, (d.LabelBottom + d.LabelTop) / 2f),
+            new Vector2(d.RadiusAt(d.LabelTop) * 1.01f, d.LabelTop),
+        };
+        int from = b.VertexCount;
+        b.AddLathe(band, sides, smooth: sides > 8);
+        int label = d.Label % tex.Labels.Count;
+        b.RemapUv(from, uv => tex.LabelUv(label, uv));
+    }
+
+    /// <summary>The far form, drawn beyond a few metres where the detail is a pixel or two: the glass and the label
+    /// at six sides, without cap, contents or handle. None when the two forms would not share their materials.</summary>
+    private static Mesh? Lighter(BottleDesign d, Quaternion turn, TextureLibrary tex, MaterialLibrary mats, Material[] full)
+    {
+        const int sides = 6;
+        if (d.Sides <= sides) return null;
+        var b = new MeshBuilder();
+        b.At(Vector3.Zero, turn);
+        b.AddLathe(d.Profile, sides, smooth: true);
+        b.SubMesh = 1;
+        AddLabel(b, d, tex, sides);
+        var (mesh, used) = b.ToMeshCompact("Bottle_" + d.Name + "_far", new[] { mats[d.Glass], mats.BottleTrim });
+        return used.SequenceEqual(full) ? mesh : null;
     }
 
     private static float CapHeight(CapKind cap) => cap switch

@@ -22,19 +22,28 @@ public sealed class PositionHandler : Behaviour
     public bool Lerp;
     public bool isDelayed;
 
+    // Counted down here rather than scheduled: a mover rests every few seconds for the whole level, and a scheduled
+    // call allocates its handle each time.
+    private float restLeft;
+
     protected override void Start()
     {
         position1 = transform.localPosition;
         targetPos = position2;
         // The first rest, at the start.
-        isDelayed = true;
-        Invoke(EndDelay, delay2);
+        Rest(delay2);
     }
 
     protected override void Update()
     {
-        if (isDelayed) return;
         float dt = Engine.Current.Time.deltaTime;
+        if (isDelayed)
+        {
+            restLeft -= dt;
+            if (restLeft > 0f) return;
+            isDelayed = false;
+            return;
+        }
         currentPos = transform.localPosition;
         if (Lerp) currentPos = Vector3.Lerp(currentPos, targetPos, Mathf.Clamp01(speed * dt));
         else
@@ -48,18 +57,21 @@ public sealed class PositionHandler : Behaviour
         // Rest only on arriving at the end it was heading for: a slow mover leaving an end must not rest again
         // while it is still near it.
         if (Vector3.Distance(currentPos, targetPos) > ArrivalDistance) return;
-        isDelayed = true;
         if (targetPos == position1)
         {
             targetPos = position2;
-            Invoke(EndDelay, delay2);
+            Rest(delay2);
         }
         else
         {
             targetPos = position1;
-            Invoke(EndDelay, delay1);
+            Rest(delay1);
         }
     }
 
-    private void EndDelay() => isDelayed = false;
+    private void Rest(float seconds)
+    {
+        isDelayed = true;
+        restLeft = seconds;
+    }
 }

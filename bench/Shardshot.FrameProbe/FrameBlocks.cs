@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Shardshot.Desktop.Window;
+using Shardshot.Platform.Hosting;
+
+namespace Shardshot.FrameProbe;
+
+/// <summary>What one scene cost: game frames against bare clear-and-present frames of the same window.</summary>
+internal sealed record SceneFigures(string Scene, double MedianMs, double P99Ms, double BareMedianMs, int DrawCalls, int Clears,
+    double BytesPerFrame, double CollectionsPerFrame, double CpuMsPerFrame, double BareCpuMsPerFrame)
+{
+    public double Ratio => BareMedianMs > 0 ? MedianMs / BareMedianMs : 0;
+    public double CpuRatio => BareCpuMsPerFrame > 0 ? CpuMsPerFrame / BareCpuMsPerFrame : 0;
+}
+
+/// <summary>
+/// Alternates blocks of game frames with blocks of bare frames, so both see the same window, the same machine load and
+/// the same warm caches. Uncapped blocks give frame times; blocks at the game's 60-frame cap give process CPU time.
+/// </summary>
+internal sealed class FrameBlocks(GameHost host, RaylibBackend backend, int blockFrames, int rounds)
+{
+    public const int CappedFps = 60;
+    private const int Uncapped = 100_000;
+
+    public SceneFigures Measure(string scene)
+    {
+        var game = new List<double>();
+        var bare = new List<double>();
+        long bytes = 0;
+        int collections = 0, gameFrames = 0;
+        for (int r = 0; r < rounds; r++)
+        {
+            SetCap(Uncapped);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            int gcBefore = TotalCollections();
+            Game(blockFrames, game);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            collections += TotalCollections() - gcBefore;
+            gameFrames += blockFrames;
+            Bare(blockFrames, bare);
+        }
+        int draws = backend.Scene.DrawCalls, clears = backend.Scene.Clears;
+
+        // CPU at the cap: a second's worth of each, twice.
+        SetCap(CappedFps);
+        double gameCpu = 0, bareCpu = 0;
+        for (int r = 0; r < 2; r++)
+        {
+            gameCpu += Cpu(() => Game(CappedFps, null));
+            bareCpu += Cpu(() => Bare(CappedFps, null));
+        }
+        game.Sort();
+        bare.Sort();
+        return new SceneFigures(scene, Median(game), Percentile(game, 0.99), Median(bare), draws, clears,
+            bytes / (double)gameFrames, collections / (double)gameFrames, gameCpu / (2 * CappedFps), bareCpu / (2 * CappedFps));
+    }
+
+    /// <summary>Frame times of the next frames at the cap, the first ones after a scene change among them.</summary>
+    public List<double> CappedFrames(int count)
+    {
+        SetCap(CappedFps);
+        var times = new List<double>(count);
+        Game(count, times);
+        return times;
+    }
+
+    public void SetCap(int fps) => host.Engine.Time.targetFrameRate = fps;
+
+    private void Game(int frames, List<double>? times)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            host.RunFrame();
+            times?.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+        }
+    }
+
+    private static void Bare(int frames, List<double>? times)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            Raylib.EndDrawing();
+            times?.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+        }
+    }
+
+    private static double Cpu(Action run)
+    {
+        var process = Process.GetCurrentProcess();
+        process.Refresh();
+        var before = process.TotalProcessorTime;
+        run();
+        process.Refresh();
+        return (process.TotalProcessorTime - before).TotalMilliseconds;
+    }
+
+    private static int TotalCollections() => GC.CollectionCount(0) + GC.CollectionCount(1) + GC.CollectionCount(2);
+
+    public static double Median(List<double> sorted) => sorted.Count == 0 ? 0 : sorted[sorted.Count / 2];
+
+    public static double Percentile(List<double> sorted, double p) =>
+        sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(p * sorted.Count) - 1)];
+}
