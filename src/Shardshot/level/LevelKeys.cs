@@ -27,7 +27,8 @@ public sealed class LevelKeys : Behaviour
         var top = TopCanvas.Instance;
         if (top.Alive() && top.IsLoadingPanelShown) return;   // already on the way out
 
-        if (input.GetKeyDown(Key.R))
+        // A match restarts only through its rematch, for its fee.
+        if (input.GetKeyDown(Key.R) && !level.isMultiPlayerModeSelect)
         {
             level.Restart();
             return;
