@@ -40,7 +40,7 @@ public static class MatchHudBuilder
 
         var notice = UiKit.PanelBox(play, nameof(LevelHud.TurnNotificationPanel));
         notice.raycastTarget = false;
-        notice.Rect().Place(UiKit.Centre, new Vector2(0f, 140f), new Vector2(760f, 230f));
+        notice.Rect().Place(UiKit.Centre, new Vector2(0f, 40f), new Vector2(760f, 230f));
         notice.gameObject.AddComponent<PopIn>();
         var turn = UiKit.Label(notice.transform, nameof(LevelHud.TurnNotificationText), texts.Text("yourTurn"), TextRole.Title, TextAnchor.MiddleCenter, Palette.GoldTop);
         turn.Rect().Place(UiKit.TopCentre, new Vector2(0f, -26f), new Vector2(720f, 100f));

@@ -41,9 +41,10 @@ public static class MatchPanelsBuilder
 
         var rematch = Button(box, nameof(MultiPlayerMatchScore.RevengeBtn), texts.Text("rematch"), 200f, true, caller.ReMatchMP, caller);
         var timer = UiKit.Label(box, nameof(MultiPlayerMatchScore.TimerText), "", TextRole.Heading, TextAnchor.MiddleLeft, Palette.CounterBright);
-        timer.Rect().Place(UiKit.BottomCentre, new Vector2(200f + ButtonSize.X / 2f + 110f, 160f), new Vector2(120f, 60f));
-        var timerCaption = UiKit.Label(timer.transform, "TimerCaption", texts.Text("rematchIn"), TextRole.Small);
-        timerCaption.Rect().Place(UiKit.TopCentre, new Vector2(-60f, 40f), new Vector2(360f, 40f));
+        timer.Rect().Place(UiKit.BottomCentre, new Vector2(340f, 180f), new Vector2(100f, 56f));
+        // The caption reads into the seconds and goes with them when the offer ends.
+        var timerCaption = UiKit.Label(timer.transform, "TimerCaption", texts.Text("rematchIn"), TextRole.Small, TextAnchor.MiddleRight);
+        timerCaption.Rect().Place(new Vector2(0f, 0.5f), new Vector2(-380f, 0f), new Vector2(370f, 44f));
         var newMatch = Button(box, nameof(MultiPlayerMatchScore.NewMatchBtn), texts.Text("newMatch"), 200f, true, caller.NewMatchMultiPlayer, caller);
         newMatch.SetActive(false);
         Button(box, "BtnHomeMatch", texts.Text("home"), -200f, false, caller.GoHome, caller);
