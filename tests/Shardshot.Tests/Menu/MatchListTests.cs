@@ -28,6 +28,8 @@ public class MatchListTests
     public void AnEasyMatchStartsOnlyWhenTheBalanceCoversItsFee(int coins, bool starts, int left)
     {
         using var game = OpenList(coins);
+        Assert.Equal(new[] { 100, 250, 500, 1000 }, TopCanvas.Instance!.MultiPlayerMatchFee);
+        Assert.Equal(game.Content.Art.AvatarSprites, TopCanvas.Instance.MultiPlayerAvatars);
         Assert.Contains("200", game.Get<Text>("MatchPrize_easy").text);
         game.Click("MatchBtn_easy");
         Assert.Equal(left, game.Prefs.GetInt(PreferenceKeys.pk_GameScore));

@@ -87,6 +87,40 @@ public class RivalTurnTests
         Assert.True(f.Content.Hurdles[1].activeSelf);
     }
 
+    [Fact]
+    public void PausingDuringTheRivalsTurnNeitherStopsNorRestartsTheClockOfTheTurn()
+    {
+        using var f = EasyMatch();
+        f.ShootAt(Spot(f, 7));
+        f.Manager.PauseButton();
+        f.Game.Advance(1);
+        Assert.True(f.Manager.PausePanel!.activeSelf);
+        f.Game.Click("BtnResumeMatch");
+        Assert.False(f.Manager.PausePanel!.activeSelf);
+        Assert.False(LevelControl.TimerStart);   // between the turns no clock runs, resumed or not
+        f.Game.Advance(ToRivalShot);
+        Assert.Equal(1, LevelManager.AIScoreMP);
+    }
+
+    [Fact]
+    public void LeavingDuringTheRivalsTurnLeavesTheNextLevelsTriggerToThePlayer()
+    {
+        using var f = EasyMatch();
+        f.ShootAt(Spot(f, 7));
+        f.Game.Advance(RivalTurns.RivalStepUpDelay + 0.5);
+        Assert.True(GunsBase.isAiTurn);
+        f.Manager.Home();
+        f.Game.Advance(4);
+        Assert.Equal(1, f.Scene);
+        Assert.False(GunsBase.isAiTurn || GunsBase.isAiTarget);
+
+        f.Play(GameMode.C, 1);
+        int before = LevelManager.BulletsCount;
+        f.ShootAt(f.Content.listAllBottles[0].transform.Find("Body")!.gameObject);
+        Assert.Equal(before - 1, LevelManager.BulletsCount);
+        Assert.True(LevelManager.currentScoreCount > 0);
+    }
+
     [Theory]
     [InlineData(4, true)]
     [InlineData(5, false)]
