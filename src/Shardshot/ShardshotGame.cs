@@ -37,6 +37,7 @@ public static class ShardshotGame
         var content = new GameContent(options, settings, catalogue)
         {
             LevelTexts = LevelTexts.Load(options.ContentDir),
+            Match = Level.Match.MatchContent.Load(options.ContentDir),
             ModeNames = menu.modeData.Select(m => m.modeName).ToArray(),
         };
         catalogue.ComingSoonPopup = StatePanels.ComingSoonPopup();

@@ -21,6 +21,7 @@ public static class ContentValidator
         (Combat.Guns.GunCatalogue.FileName, (dir, errors) => ContentFiles.Read(dir, Combat.Guns.GunCatalogue.FileName, errors, Combat.Guns.GunsContent.Read)),
         (Menu.MenuContent.FileName, (dir, errors) => ContentFiles.Read(dir, Menu.MenuContent.FileName, errors, Menu.MenuContent.Read)),
         (Level.LevelTexts.FileName, (dir, errors) => ContentFiles.Read(dir, Level.LevelTexts.FileName, errors, Level.LevelTexts.Read)),
+        (Level.Match.MatchContent.FileName, (dir, errors) => ContentFiles.Read(dir, Level.Match.MatchContent.FileName, errors, Level.Match.MatchContent.Read)),
         (Level.Content.LevelFiles.Folder, Level.Content.LevelFiles.Validate),
         (Level.Catalogue.CatalogueLoader.FileName, Level.Content.CatalogueLevelsCheck.Validate),
     };

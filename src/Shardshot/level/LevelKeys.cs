@@ -28,8 +28,9 @@ public sealed class LevelKeys : Behaviour
         var top = TopCanvas.Instance;
         if (top.Alive() && top.IsLoadingPanelShown) return;   // already on the way out
 
-        // The left button is the pointer or the trigger, never a restart or a pause.
-        if (KeyBindings.Pressed(input, PlayAction.Restart, withLeftButton: false))
+        // The left button is the pointer or the trigger, never a restart or a pause; a match restarts only through
+        // its rematch, for its fee.
+        if (KeyBindings.Pressed(input, PlayAction.Restart, withLeftButton: false) && !level.isMultiPlayerModeSelect)
         {
             level.Exits.QuickRestart();
             return;

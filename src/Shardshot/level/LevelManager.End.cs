@@ -3,6 +3,7 @@ using Shardshot.Ads;
 using Shardshot.Level.End;
 using Shardshot.Level.Match;
 using Shardshot.Platform.Audio;
+using Shardshot.Platform.Core;
 using Shardshot.State;
 
 namespace Shardshot.Level;
@@ -51,10 +52,19 @@ public sealed partial class LevelManager
     // --- the rival match ---------------------------------------------------------------------------
 
     private RivalMatchEnd? match;
+    private RivalTurns? turns;
 
     public RivalMatchEnd Match => match ??= new RivalMatchEnd(this);
 
+    /// <summary>The match's turns: the player's, the rival's, and the steps between them.</summary>
+    public RivalTurns Turns => turns ??= new RivalTurns(this);
+
     public string notEnoughCoinsText { get => Match.notEnoughCoinsText; set => Match.notEnoughCoinsText = value; }
+
+    public GameObject? TurnNotificationPanel { get => Hud.TurnNotificationPanel; set => Hud.TurnNotificationPanel = value; }
+    public GameObject? RivalTurnNotify { get => Hud.RivalTurnNotify; set => Hud.RivalTurnNotify = value; }
+    public GameObject[] AIGameControls { get => Hud.AIGameControls; set => Hud.AIGameControls = value; }
+    public GameObject? NotEnoughCoins => Hud.NoticePanel;
 
     public void MuLtiPlayerScoreCheck() => Match.MuLtiPlayerScoreCheck();
     public bool ReMatchMultiPlayer() => Match.ReMatchMultiPlayer();

@@ -213,6 +213,7 @@ public sealed partial class LevelManager : Behaviour, IShotReport, IShotEffects,
         if (Instance != this) return;
         Instance = null;
         GameContext.Current.Combat.UnlinkLevel(this);
+        if (isMultiPlayerModeSelect) Turns.Unlink();
         if (ReferenceEquals(GameContext.Current.Rewards.Level, this)) GameContext.Current.Rewards.Level = null;
         if (Game.Time.timeScale != 1f) Game.Time.timeScale = 1f;
     }

@@ -42,6 +42,9 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
     public Text? coins;
     public Image? userProfilePic;
     public Text? proflerName;
+    /// <summary>The profile picture of the avatar picker and its avatar buttons' pictures, in avatar order.</summary>
+    public Image? profileImage;
+    public List<Image> availableAvatars = new();
     public Button? playTimeBtn;
     public Button? BtnSettings;
     public GameObject? notEnoughCoinsMultiplayer;
@@ -115,6 +118,8 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
 
     protected override void OnEnable()
     {
+        // A shoot-off left for the menu is over: the next match starts from its first round.
+        if (Level.LevelManager.MatchDrawMP == 1) Level.LevelManager.MatchDrawMP = 0;
         isSubscribingEvents = true;
         MainMenuAutonomous.MMStartEvent += MMStartEvent;
         MainMenuAutonomous.RefreshCoinsEvent += RefreshCoinsEvent;
@@ -349,7 +354,8 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
     /// <summary>Esc on a screen: one screen back; on the main screen, the exit question.</summary>
     public void Back()
     {
-        if (IsShown(LevelSelection)) levels.BackLevelSelection();
+        if (IsShown(MultiPlayerMatches) && MultiPlayerMatches!.GetComponent<Match.MultiPlayerMatches>() is { } matches) matches.Back();
+        else if (IsShown(LevelSelection)) levels.BackLevelSelection();
         else if (IsShown(ModeSelection)) modes.CloseModeSelection();
         else if (IsShown(GunSelection)) BackGunSelectPanel();
         else if (IsShown(MainMenu)) ExitButton();

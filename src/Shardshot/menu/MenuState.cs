@@ -18,6 +18,7 @@ public sealed class MenuState
     public bool isDailyRewardDuoAvailed;
     public bool firstLoaded = true;
     public bool storeProblemShown;
+    public Match.PlayerAvatarMP? AvatarPicker;
     public MainMenuControl.DailyRewardAdvancedDlg? DailyRewardAdvanced;
 
     // MainMenuAutonomous

@@ -34,6 +34,7 @@ public static class LevelScene
         var root = new GameObject("LevelManager");
         root.SetActive(false);
         var hud = LevelHudBuilder.Build(art, content.LevelTexts);
+        Level.Match.MatchHudBuilder.Build(hud, art, content.Match);
         var rig = PlayerRigBuilder.Build(Vector3.Zero, Quaternion.Identity, RigStats(), ArtGunKits.From(art), hud.touchField);
         rig.gameObject.SetActive(false);
 

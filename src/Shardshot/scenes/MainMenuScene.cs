@@ -43,7 +43,10 @@ public static class MainMenuScene
         var modes = new ModeScreenBuilder(root.transform, content, menu, view, bindings);
         modes.Build();
         new LevelScreenBuilder(root.transform, content, menu, view, bindings).Build();
+        var matches = new Menu.Match.MatchScreenBuilder(root.transform, content, menu, view, bindings);
+        matches.Build();
         screens.BuildTopBar(); // drawn over the screens
+        matches.ShowChosenAvatar();
         modes.BuildUnlockPanel();
         new StoreBuilder(root.transform, content, menu, view, bindings).Build();
         Stats.StatsScreenBuilder.Build(root.transform, view.MainMenu!.transform, menu);

@@ -24,6 +24,8 @@ public sealed class GameContent
     public LevelTexts LevelTexts { get; init; } = new();
     /// <summary>The modes' names by mode value (content/menu.json), for the level's mode-opened notice.</summary>
     public string[] ModeNames { get; init; } = Array.Empty<string>();
+    /// <summary>The rival match's fees, rival names and texts (content/match.json).</summary>
+    public Level.Match.MatchContent Match { get; init; } = new();
     /// <summary>The look does not change between runs: the art kit always grows from the same seed.</summary>
     public const int ArtSeed = 2026;
 

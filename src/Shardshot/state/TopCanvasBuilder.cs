@@ -64,6 +64,8 @@ public static class TopCanvasBuilder
             sprites = new List<Sprite>(Backgrounds()),
             leaderboardID = content.Settings.leaderboardID,
             achievementsString = new List<string>(content.Settings.achievements),
+            MultiPlayerMatchFee = (int[])content.Match.fees.Clone(),
+            MultiPlayerAvatars = new List<Sprite>(content.Art.AvatarSprites),
         });
         root.SetActive(true);
         return top;

@@ -312,6 +312,15 @@ public class FiringTests
     {
         public int Turns;
         public void MultiPlayerModeStart() => Turns++;
+        public void TurnChangePanelON() { }
+        public void PanelChangeOFF() { }
+        public void InactivePlayerTurnChange() { }
+        public void PlayersPosiRotationReset() { }
+        public void AiTurnNow() { }
+        public void AiFire() { }
+        public void MultiPlayerExpertlevel() { }
+        public void PlayerTurn() { }
+        public void MatchEndMP() { }
     }
 
     [Fact]

@@ -153,16 +153,25 @@ public class ModeAndLevelTests
     }
 
     [Fact]
-    public void TheRivalCardSaysComingSoonInsteadOfStartingAnArenaThatNeverEnds()
+    public void TheRivalCardOpensTheMatchListAndTheSearchStartsARandomArena()
     {
-        using var game = MenuTestExtensions.BootedMenu();
+        using var game = MenuTestExtensions.BootedMenu(p => p.SetInt(PreferenceKeys.pk_PlayerAvatarSelect, 1));
         OpenModes(game);
         TopCanvas.gameMode = GameMode.C;
-        game.View().SelectMode(GameMode.M);
+        game.Click("BtnModeRight");   // the rival card is the fourth, past the three in view
         game.Advance(1);
-        Assert.Equal(GameMode.C, TopCanvas.gameMode);
-        Assert.False(TopCanvas.Instance!.IsLoadingPanelShown);
-        Assert.True(game.IsActive("ComingSoonPopup"));
+        game.Click("ModeBtn_M");
+        Assert.True(game.IsActive("MultiPlayerMatches"));
+        Assert.False(game.IsActive("ModeSelection"));
+        Assert.Equal(GameMode.C, TopCanvas.gameMode);   // nothing starts before a difficulty is paid for
+
+        game.View().SelectMode(GameMode.M);
+        var arenas = game.Content.Catalogue.multiPlayerDictionaries;
+        Assert.Equal(GameMode.M, TopCanvas.gameMode);
+        Assert.InRange(TopCanvas.LevelIndex, 1, arenas.Length);
+        Assert.Equal((GameMap)arenas[TopCanvas.LevelIndex - 1].mapIndex, TopCanvas.gameMap);
+        game.Advance(1);
+        Assert.True(TopCanvas.Instance!.IsLoadingPanelShown);
     }
 
     [Fact]

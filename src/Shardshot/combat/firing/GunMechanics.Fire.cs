@@ -24,6 +24,8 @@ public partial class GunMechanics
         if (timer < fireRate || isReloading) return;
         var level = Links.shots;
         if (level != null && (level.IsPaused || level.BulletsCount <= 0)) return;
+        // In a rival match the trigger is the player's only on the player's turn; the rival's shot comes by itself.
+        if (isAiTurn) return;
         Links.tutorial?.ShotTaken();
 
         Fire_subRoutine();

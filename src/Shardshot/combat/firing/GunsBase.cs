@@ -80,4 +80,15 @@ public abstract class GunsBase : Behaviour
 
     /// <summary>Ends the turn of a rival match.</summary>
     public virtual void MultiPlayerModeStart() => Links.rivalMatch?.MultiPlayerModeStart();
+
+    // The rest of the rival match's turn sequence: the level runs it, its delayed steps are scheduled on this gun.
+    public void TurnChangePanelON() => Links.rivalMatch?.TurnChangePanelON();
+    public void PanelChangeOFF() => Links.rivalMatch?.PanelChangeOFF();
+    public void InactivePlayerTurnChange() => Links.rivalMatch?.InactivePlayerTurnChange();
+    public void PlayersPosiRotationReset() => Links.rivalMatch?.PlayersPosiRotationReset();
+    public void AiTurnNow() => Links.rivalMatch?.AiTurnNow();
+    public void AiFire() => Links.rivalMatch?.AiFire();
+    public void MultiPlayerExpertlevel() => Links.rivalMatch?.MultiPlayerExpertlevel();
+    public void PlayerTurn() => Links.rivalMatch?.PlayerTurn();
+    public void MatchEndMP() => Links.rivalMatch?.MatchEndMP();
 }

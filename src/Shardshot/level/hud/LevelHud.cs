@@ -69,13 +69,17 @@ public sealed class LevelHud
     /// <summary>The results badge for one, two and three stars; the results panel's builder brings them.</summary>
     public Sprite?[] badgesStrings = Array.Empty<Sprite?>();
 
-    // The rival match's header: not built yet, so null on the shipped screen
+    // The rival match: the two player cards in place of the score bar, the turn notices, the controls a turn hides
     public GameObject? PlayerDataMultiPlayer, AIDataMultiPlayer;
     public Image? PlayerAvatarMP, AIAvatarMP;
     public Text? PlayerNameText, AIOpponentName;
     public Text[] MultiPlayerUserScores = Array.Empty<Text>();
     public Text[] MultiPlayerAIScores = Array.Empty<Text>();
     public Text? PlayerTotalScoreText, AiTotalScoreText;
+    public GameObject? TurnNotificationPanel, RivalTurnNotify;
+    public Text? TurnNotificationText, RoundNumberText;
+    /// <summary>The controls of the player's turn; the first (pause) stays through the rival's turn.</summary>
+    public GameObject[] AIGameControls = Array.Empty<GameObject>();
 
     // --- what guns, targets and the clock write on it ---------------------------------------------
 

@@ -24,6 +24,7 @@ public sealed class RivalMatchEnd
     public void SetUpRivalHeader()
     {
         GameContext.Current.Tasks.Advance(LevelTaskReports.PlayLevelsMultiPlayer3);
+        level.Turns.Link();
         var avatars = TopCanvas.Instance.Alive() ? TopCanvas.Instance.MultiPlayerAvatars : null;
         if (avatars != null)
         {
@@ -41,6 +42,7 @@ public sealed class RivalMatchEnd
         if (!level.isMultiPlayerModeSelect) return;
         if (LevelManager.TotalScorePlayerMP > LevelManager.TotalScoreAIMP)
         {
+            PayPrize();
             level.RunCompleteRoutine("match won");
             LevelManager.MatchDrawMP = 0;
         }
@@ -57,6 +59,19 @@ public sealed class RivalMatchEnd
         }
     }
 
+    /// <summary>
+    /// Twice the fee, once per match, paid as the match is won: the result panel only shows it, so closing the game
+    /// before the panel opens loses nothing.
+    /// </summary>
+    private void PayPrize()
+    {
+        if (prizePaid || MatchFees.Fee(TopCanvas.Instance) is not { } fee) return;
+        prizePaid = true;
+        GameContext.Current.Wallet.Add(MatchFees.Prize(fee));
+    }
+
+    private bool prizePaid;
+
     /// <summary>Another match at the same difficulty for its fee; a shoot-off is free. True when the match restarts.</summary>
     public bool ReMatchMultiPlayer()
     {
@@ -66,11 +81,7 @@ public sealed class RivalMatchEnd
             level.ReStartGamePlay();
             return true;
         }
-        var top = TopCanvas.Instance;
-        if (top == null) return false;
-        int k = top.isEasymMatch ? 0 : top.isMediumMatch ? 1 : top.isHardMatch ? 2 : top.isExpertMatch ? 3 : -1;
-        if (k < 0 || k >= top.MultiPlayerMatchFee.Length) return false;
-        int fee = top.MultiPlayerMatchFee[k];
+        if (MatchFees.Fee(TopCanvas.Instance) is not { } fee) return false;
         int coins = Prefs.GetInt(PreferenceKeys.pk_GameScore);
         if (coins < fee)
         {

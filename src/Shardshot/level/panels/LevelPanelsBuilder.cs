@@ -33,7 +33,10 @@ public static class LevelPanelsBuilder
             RewardedVideo_UIP = OfferPanel(texts),
             LevelResults_UIP = LevelResultsPanelBuilder.Build(art, texts),
             LevelInstructions_UIP = LevelInstructionsPanelBuilder.Build(art, texts),
+            LevelPauseMultiPlayer_UIP = Match.MatchPanelsBuilder.PausePanel(content),
         };
+        // A match shows one result panel whether it was won or lost.
+        templates.LevelCompleteMultiPlayer_UIP = templates.LevelFailMultiPlayer_UIP = Match.MatchPanelsBuilder.ResultPanel(art, content.Match);
         level.badgesStrings = LevelResultsPanelBuilder.Badges(art);
         Holder(level.MissionResult, UIPanelPrefab.LevelResults_UIP, templates);
         Holder(level.ModeInstructions, UIPanelPrefab.LevelInstructions_UIP, templates);

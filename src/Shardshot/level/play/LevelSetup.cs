@@ -78,7 +78,8 @@ public sealed class LevelSetup
         if (TopCanvas.gameMode == GameMode.M)
         {
             LevelManager.RoundNumberMP = 1;
-            if (level.LevelText.Alive()) level.LevelText.text = LevelManager.MatchDrawMP == 1 ? "SHOOT-OFF" : "ROUND " + LevelManager.RoundNumberMP + "/5";
+            if (level.LevelText.Alive()) level.LevelText.text = LevelManager.MatchDrawMP == 1
+                ? GameContext.Current.Content.Match.Text("shootOffTitle") : Match.RivalTurns.RoundTitle(LevelManager.RoundNumberMP);
             if (level.WeaponChangeBtn.Alive()) level.WeaponChangeBtn.gameObject.SetActive(false);
             level.ScorePanel?.SetActive(false);
             level.TargetLeft?.SetActive(false);

@@ -208,6 +208,8 @@ public sealed class HitScoring
     {
         var content = LevelControl.Instance;
         if (content == null || !content.isPlayingGame) return;
+        // A rival match is decided by the two totals at its end, not by the level's stars.
+        if (level.isMultiPlayerModeSelect) return;
         int s = Score.currentScoreCount;
         if (TopCanvas.gameMode == GameMode.B)
         {

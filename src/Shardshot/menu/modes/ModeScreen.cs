@@ -190,6 +190,15 @@ public sealed class ModeScreen : MenuScreenPart<ModeScreenView>
         }
     }
 
+    /// <summary>The rival card: the match list over the mode screen.</summary>
+    public void OpenRivalMatches()
+    {
+        menu.CounterAd();
+        MainMenuControl.Show(menu.ModeSelection, false);
+        MainMenuControl.Show(menu.MultiPlayerMatches, true);
+        menu.tutorial.TutorialInModeEvent();
+    }
+
     /// <summary>A mode card: level list for the listed modes, a direct start for bonus and rival.</summary>
     public void SelectMode(GameMode mode)
     {
@@ -218,9 +227,13 @@ public sealed class ModeScreen : MenuScreenPart<ModeScreenView>
                 menu.StartCoroutine(menu.levels.LoadLevel(0f));
                 break;
             case GameMode.M:
-                // The match list, the rival's turns and the result are not built yet, and an arena without them never
-                // ends: the card says so instead of starting one.
-                MenuSidePanels.ShowComingSoonPanel();
+                // A random arena; the match list set the difficulty and took the fee before the search got here.
+                if (catalogue == null || catalogue.multiPlayerDictionaries.Length == 0) return;
+                TopCanvas.gameMode = mode;
+                int arena = GameContext.Current.Random.Range(0, catalogue.multiPlayerDictionaries.Length);
+                TopCanvas.LevelIndex = arena + 1;
+                TopCanvas.gameMap = (GameMap)catalogue.multiPlayerDictionaries[arena].mapIndex;
+                menu.StartCoroutine(menu.levels.LoadLevel(0f));
                 break;
         }
         menu.tutorial.TutorialInModeEvent();

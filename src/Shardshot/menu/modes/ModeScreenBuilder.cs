@@ -82,7 +82,9 @@ internal sealed class ModeScreenBuilder : MenuScreenBuilder
         name.Rect().Place(UiKit.Centre, new Vector2(0f, -40f), new Vector2(400f, 70f));
         var line = UiKit.Label(card.transform, "ModeDescription", data.description, TextRole.Small);
         line.Rect().Place(UiKit.Centre, new Vector2(0f, -140f), new Vector2(400f, 100f));
-        On(button, () => modes.SelectMode(mode));
+        // The rival card opens the match list; the list's search selects the mode once a rival is found.
+        if (mode == GameMode.M) On(button, modes.OpenRivalMatches);
+        else On(button, () => modes.SelectMode(mode));
 
         if (mode == GameMode.B)
         {
