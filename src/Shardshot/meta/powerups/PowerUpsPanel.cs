@@ -73,10 +73,14 @@ public sealed class PowerUpRowView : Behaviour
 
     private static string StateText(PowerUpUI row, PowerUp p) => row.currentState switch
     {
-        PowerUpState.ONLINE => "<#C3F301>ACTIVE</color>  " + StoredTime.FormatSpan(row.timeLeft, PlatformPowerUps.timeFormat) + " left",
-        PowerUpState.PORT_OPEN => "<#ECB213>READY</color>  lasts " + StoredTime.FormatSpan(p.powerUpLifeSpan, PlatformPowerUps.timeFormat),
+        PowerUpState.ONLINE => "<#C3F301>ACTIVE</color>  " + Span(row.timeLeft) + " left",
+        PowerUpState.PORT_OPEN => "<#ECB213>READY</color>  lasts " + Span(p.powerUpLifeSpan),
         _ => p.openedByTask is { } task ? "Claim \"" + TaskName(task) + "\" to open it" : "Closed",
     };
+
+    /// <summary>A span as players read it: days apart, then hours, minutes and seconds.</summary>
+    public static string Span(TimeSpan span) =>
+        span.Days > 0 ? StoredTime.FormatSpan(span, @"d\d\ hh\:mm\:ss") : StoredTime.FormatSpan(span, @"hh\:mm\:ss");
 
     private static string TaskName(DailyTaskType task)
     {

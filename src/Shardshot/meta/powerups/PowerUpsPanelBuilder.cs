@@ -13,12 +13,13 @@ public static class PowerUpsPanelBuilder
 
     public static GameObject Build(GameContent content)
     {
-        var panel = PanelBuilder.SidePanel(null, PanelName, "POWER-UPS", new Vector2(1300f, 860f));
+        var panel = PanelBuilder.SidePanel(null, PanelName, "POWER-UPS", new Vector2(1300f, 780f));
         var box = panel.box!;
+        box.anchoredPosition = new Vector2(0f, -50f); // clear of the banner strip at the top
         var about = UiKit.Label(box, "PowerUpsAbout", "Claim a daily task to open its power-up, then activate it.", TextRole.Small, TextAnchor.MiddleCenter, Palette.Rating);
         about.Rect().Place(UiKit.TopCentre, new Vector2(0f, -125f), new Vector2(1100f, 50f));
         var group = UiKit.Node(box, nameof(PowerUpsPanel.rowsGroup)).Stretch();
-        group.offsetMin = new Vector2(40f, 40f);
+        group.offsetMin = new Vector2(40f, 30f);
         group.offsetMax = new Vector2(-40f, -190f);
         group.gameObject.AddComponent(new StackedRows { rowHeight = 140f, spacing = 14f, sideInset = 0f });
         panel.gameObject.AddComponent(new PowerUpsPanel { rowPrefab = Row(content), rowsGroup = group });

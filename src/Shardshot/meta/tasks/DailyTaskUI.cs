@@ -117,5 +117,7 @@ public sealed class DailyTaskUI : Behaviour
         transform.SetAsLastSibling();
         RefreshData();
         RefreshLook();
+        // The task's preserved rows wait once today's task is claimed.
+        if (panel.Alive()) panel.UpdateUI();
     }
 }

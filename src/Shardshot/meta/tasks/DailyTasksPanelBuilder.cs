@@ -12,13 +12,14 @@ public static class DailyTasksPanelBuilder
 {
     public const string PanelName = "DailyTaskEnginePanel";
     public const string PowerUpsButton = "BtnPowerUps";
-    private static readonly Vector2 Size = new(1500f, 920f);
+    private static readonly Vector2 Size = new(1500f, 820f);
 
     public static GameObject Build(GameContent content)
     {
         var icons = content.Art.Icons;
         var panel = PanelBuilder.SidePanel(null, PanelName, "DAILY TASKS", Size);
         var box = panel.box!;
+        box.anchoredPosition = new Vector2(0f, -50f); // clear of the banner strip at the top
 
         var time = UiKit.Label(box, nameof(DailyTaskEngineInterface.textTimeToGo), "", TextRole.Body, TextAnchor.MiddleCenter, Palette.Rating);
         time.Rect().Place(UiKit.TopCentre, new Vector2(0f, -125f), new Vector2(1000f, 56f));
