@@ -17,20 +17,20 @@ public static class DailyTasksDeveloperRows
     public const string ResetTasks = "BtnTasksReset";
     public const string OpenPowerUps = "BtnOpenAllPowerUps";
 
+    /// <summary>The clock's buttons beside the coin buttons, the resets under the other resets; all left of the corner
+    /// where the ad rectangle sits while the settings are open.</summary>
     public static void Build(Transform developerPage)
     {
-        var label = UiKit.Label(developerPage, "DailyClockLabel", "DAILY CLOCK", TextRole.Small, TextAnchor.MiddleLeft);
-        label.Rect().Place(UiKit.TopLeft, new Vector2(20f, -372f), new Vector2(400f, 30f));
-        Add(developerPage, AdvanceHour, "+1 HOUR", 0, () => PlatformDailyTasks.Live?.AdvanceDebugTime(TimeSpan.FromHours(1)));
-        Add(developerPage, AdvanceDay, "+1 DAY", 1, () => PlatformDailyTasks.Live?.AdvanceDebugTime(TimeSpan.FromDays(1)));
-        Add(developerPage, ResetTasks, "RESET TASKS", 2, () => PlatformDailyTasks.Live?.ResetAllTasks());
-        Add(developerPage, OpenPowerUps, "OPEN POWER-UPS", 3, () => PlatformPowerUps.Live?.OpenAll());
+        Add(developerPage, AdvanceHour, "TASKS +1 HOUR", new Vector2(580f, -140f), new Vector2(245f, 100f), () => PlatformDailyTasks.Live?.AdvanceDebugTime(TimeSpan.FromHours(1)));
+        Add(developerPage, AdvanceDay, "TASKS +1 DAY", new Vector2(835f, -140f), new Vector2(245f, 100f), () => PlatformDailyTasks.Live?.AdvanceDebugTime(TimeSpan.FromDays(1)));
+        Add(developerPage, ResetTasks, "RESET TASKS", new Vector2(20f, -386f), new Vector2(300f, 54f), () => PlatformDailyTasks.Live?.ResetAllTasks());
+        Add(developerPage, OpenPowerUps, "OPEN POWER-UPS", new Vector2(340f, -386f), new Vector2(340f, 54f), () => PlatformPowerUps.Live?.OpenAll());
     }
 
-    private static void Add(Transform page, string name, string text, int column, Action action)
+    private static void Add(Transform page, string name, string text, Vector2 at, Vector2 size, Action action)
     {
-        var button = UiKit.SecondaryButton(page, name, text, new Vector2(270f, 56f));
-        button.Rect().Place(UiKit.TopLeft, new Vector2(20f + column * 285f, -404f), new Vector2(270f, 56f));
+        var button = UiKit.SecondaryButton(page, name, text, size);
+        button.Rect().Place(UiKit.TopLeft, at, size);
         button.GetComponentInChildren<Text>(true)!.fontSize = 26f;
         button.onClick.AddListener(action);
     }
