@@ -29,7 +29,11 @@ public static class MetaEnginesBuilder
     /// <summary>The engine object, once per game; a second call finds the one already running.</summary>
     public static GameObject Create(GameContent content)
     {
-        if (PlatformDailyTasks.Live is { } live) return live.gameObject;
+        if (PlatformDailyTasks.Live is { } live)
+        {
+            if (live.GetComponent<PowerUpEngineInterface>() != null) return live.gameObject;
+            Retire(); // a bare engine made on first use before any menu: replaced by the whole one
+        }
         var context = GameContext.Current;
         var icons = content.Art.Icons;
         var canvas = UiKit.Canvas(Name, SortingOrder);
