@@ -1,6 +1,7 @@
 using Shardshot.Menu;
 using Shardshot.Meta;
 using Shardshot.Meta.Tasks;
+using Shardshot.Platform.Core;
 using Shardshot.Platform.Storage;
 using Shardshot.Platform.UI;
 using Shardshot.State;
@@ -221,5 +222,30 @@ public class DailyTaskTests
         Assert.Equal(1, game.Prefs.GetInt(PreferenceKeys.pk_InfiniteTimeDay));
         Tasks.CheckTimeDifference();
         Assert.Equal(0f, mark.alpha);
+    }
+
+    [Theory]
+    [InlineData("BtnClose")]
+    [InlineData("Dim")]
+    [InlineData("Escape")]
+    public void ThePanelClosesLikeTheOtherSidePanelsAndLeavesTheMenuWhereItWas(string how)
+    {
+        using var game = MenuTestExtensions.BootedMenu();
+        OpenPanel(game);
+        game.Click(DailyTasksPanelBuilder.PowerUpsButton);
+        game.Frames(2);
+        Assert.True(game.IsActive(Shardshot.Meta.Powerups.PowerUpsPanelBuilder.PanelName));
+        game.Key(Platform.Input.Key.Escape); // the panel opened last goes first
+        game.Frames(1);
+        Assert.False(game.IsActive(Shardshot.Meta.Powerups.PowerUpsPanelBuilder.PanelName));
+        Assert.True(game.IsActive(DailyTasksPanelBuilder.PanelName));
+
+        if (how == "Escape") game.Key(Platform.Input.Key.Escape);
+        else if (how == "Dim") game.ClickAt(new System.Numerics.Vector2(20f, 700f)); // outside the panel's box
+        else game.Click(how);
+        game.Frames(1);
+        Assert.False(game.IsActive(DailyTasksPanelBuilder.PanelName));
+        Assert.True(game.IsActive(nameof(MainMenuControl.MainMenu)));
+        Assert.False(game.View().ExitPanelInstance.Alive()); // Esc closed the panel, not the menu
     }
 }
