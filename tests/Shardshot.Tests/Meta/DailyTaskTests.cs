@@ -165,6 +165,19 @@ public class DailyTaskTests
     }
 
     [Theory]
+    [InlineData(1f, 6)]
+    [InlineData(0f, 0)] // stopped game time stops the task clock
+    public void TheTaskClockTicksWithGameTime(float timeScale, int seconds)
+    {
+        using var game = MenuTestExtensions.BootedMenu();
+        game.Advance(1.01);
+        var before = GameContext.Current.DailyTasks.TimeToGo!.Value;
+        game.Engine.Time.timeScale = timeScale;
+        game.Advance(6);
+        Assert.Equal(before - TimeSpan.FromSeconds(seconds), GameContext.Current.DailyTasks.TimeToGo!.Value);
+    }
+
+    [Theory]
     [InlineData(25.0, true)]  // forward past the period: the next check resets
     [InlineData(23.0, false)]
     [InlineData(-5.0, false)] // back: the period lasts longer
