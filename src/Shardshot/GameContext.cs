@@ -6,6 +6,9 @@ using Shardshot.Combat.Guns;
 using Shardshot.Level;
 using Shardshot.Level.Content;
 using Shardshot.Menu;
+using Shardshot.Meta;
+using Shardshot.Meta.Powerups;
+using Shardshot.Meta.Tasks;
 using Shardshot.Platform.Core;
 using Shardshot.State;
 using Shardshot.UI;
@@ -72,4 +75,7 @@ public sealed class GameContext
     public MenuState Menu { get; } = new();
     public SidePanelStack SidePanels { get; } = new();
     public Stats.StatsState Stats { get; }
+    public MetaSingletons MetaEngines { get; } = new();
+    public DailyTasksRun DailyTasks { get; } = new();
+    public PowerUpsRun PowerUps { get; } = new();
 }

@@ -5,6 +5,7 @@ using Shardshot.Combat.World;
 using Shardshot.Content;
 using Shardshot.Level;
 using Shardshot.Level.Catalogue;
+using Shardshot.Meta;
 using Shardshot.Platform.Core;
 using Shardshot.Scenes;
 using Shardshot.State;
@@ -45,6 +46,7 @@ public static class ShardshotGame
         catalogue.SettingsPanel = StatePanels.SettingsPanel(content);
         // While it is open the top banner gives way to the corner rectangle.
         catalogue.SettingsPanel.AddComponent<CallingAds>();
+        MetaEnginesBuilder.Install(context, content, options.ContentDir);
 
         var ads = AdsSettingsLoader.Load(options.ContentDir);
         context.Content = content;
@@ -57,8 +59,13 @@ public static class ShardshotGame
         {
             SplashScene.Build(content);
             AdsController.Create(ads);
+            MetaEnginesBuilder.Retire();
         });
-        engine.Scenes.Register(GameMap.MainMenu.GetBuildIndex(), MainMenuScene.Name, _ => MainMenuScene.Build(content, menu));
+        engine.Scenes.Register(GameMap.MainMenu.GetBuildIndex(), MainMenuScene.Name, _ =>
+        {
+            MainMenuScene.Build(content, menu);
+            MetaEnginesBuilder.Create(content);
+        });
         foreach (var map in new[] { GameMap.SY, GameMap.SR, GameMap.TC, GameMap.TB })
             engine.Scenes.Register(map.GetBuildIndex(), LevelScene.NameOf(map), _ => LevelScene.Build(content, map));
         return content;

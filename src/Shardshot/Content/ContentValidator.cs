@@ -20,6 +20,8 @@ public static class ContentValidator
         (Level.Catalogue.CatalogueLoader.FileName, (dir, errors) => ContentFiles.Read(dir, Level.Catalogue.CatalogueLoader.FileName, errors, Level.Catalogue.CatalogueLoader.Read)),
         (Combat.Guns.GunCatalogue.FileName, (dir, errors) => ContentFiles.Read(dir, Combat.Guns.GunCatalogue.FileName, errors, Combat.Guns.GunsContent.Read)),
         (Menu.MenuContent.FileName, (dir, errors) => ContentFiles.Read(dir, Menu.MenuContent.FileName, errors, Menu.MenuContent.Read)),
+        (Meta.Tasks.TasksContent.FileName, (dir, errors) => ContentFiles.Read(dir, Meta.Tasks.TasksContent.FileName, errors, Meta.Tasks.TasksContent.Read)),
+        (Meta.Powerups.PowerUpsContent.FileName, (dir, errors) => ContentFiles.Read(dir, Meta.Powerups.PowerUpsContent.FileName, errors, Meta.Powerups.PowerUpsContent.Read)),
         (Level.LevelTexts.FileName, (dir, errors) => ContentFiles.Read(dir, Level.LevelTexts.FileName, errors, Level.LevelTexts.Read)),
         (Level.Match.MatchContent.FileName, (dir, errors) => ContentFiles.Read(dir, Level.Match.MatchContent.FileName, errors, Level.Match.MatchContent.Read)),
         (Level.Content.LevelFiles.Folder, Level.Content.LevelFiles.Validate),

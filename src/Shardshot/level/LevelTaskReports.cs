@@ -11,6 +11,8 @@ public sealed class LevelTaskReports
 {
     public const string PlayLevelsShootingRange3 = "PlayLevelsShootingRange3";
     public const string PlayLevelsMultiPlayer3 = "PlayLevelsMultiPlayer3";
+    public const string BottleNecks5 = "BottleNecks5";
+    public const string PlayLevelSniper5 = "PlayLevelSniper5";
 
     /// <summary>The daily task engine's <c>UpdateTaskKeys(type, amount)</c>.</summary>
     public Action<string, int>? updateTaskKeys;

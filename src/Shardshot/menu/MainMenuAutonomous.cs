@@ -86,12 +86,16 @@ public sealed partial class MainMenuAutonomous : Behaviour
         if (Instance != this) return;
         GameContext.Current.Wallet.CoinsChanged += RefreshGameCoins;
         GameContext.Current.SettingsChanged.QualityChanged += ControlQuality;
+        Meta.Tasks.PlatformDailyTasks.checkAllModes += CheckModeLocks;
+        Meta.Tasks.PlatformDailyTasks.buyScarL += BuyOneGun;
     }
 
     protected override void OnDisable()
     {
         GameContext.Current.Wallet.CoinsChanged -= RefreshGameCoins;
         GameContext.Current.SettingsChanged.QualityChanged -= ControlQuality;
+        Meta.Tasks.PlatformDailyTasks.checkAllModes -= CheckModeLocks;
+        Meta.Tasks.PlatformDailyTasks.buyScarL -= BuyOneGun;
     }
 
     protected override void Start()

@@ -5,6 +5,7 @@ using Shardshot.Menu.Levels;
 using Shardshot.Menu.Modes;
 using Shardshot.Menu.Rewards;
 using Shardshot.Menu.Store;
+using Shardshot.Meta.Tasks;
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
@@ -47,6 +48,9 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
     public List<Image> availableAvatars = new();
     public Button? playTimeBtn;
     public Button? BtnSettings;
+    public Button? DailyTasksBtn;
+    /// <summary>The tasks button's mark: shown while a task's reward waits.</summary>
+    public CanvasGroup? DailyTasksRwdAvailNote;
     public GameObject? notEnoughCoinsMultiplayer;
     public Text? toast;
     /// <summary>The top bar's first element.</summary>
@@ -130,6 +134,9 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         MainMenuAutonomous.CheckWeaponsSystemEvent += guns.CheckWeaponsSystem;
         TopCanvas._UpdateGameServicesCredentials += UpdateGameServicesCredentialsEvent;
         GameContext.Current.SettingsChanged.MusicVolumeChanged += ApplyMusicVolume;
+        PlatformDailyTasks.DailyTaskRewardAvailableEvt += topBar.DailyTaskAvailable;
+        PlatformDailyTasks.DailyTaskRewardAvailResetEvt += DailyTaskRewardAvailResetEvt;
+        DailyTaskUI.DailyTaskRewardAvailableEvt += DailyTaskAvailNoter;
         topLayer = TopCanvas.Instance;
         if (topLayer.Alive())
         {
@@ -147,6 +154,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         if (TopCanvas.gameMode == GameMode.B) ShowTopBarElement(true);
         menuAds.MenuStart();
         topBar.ShowStoreProblemOnce();
+        topBar.RefreshDailyTasksNote();
     }
 
     protected override void OnDestroy()
@@ -168,6 +176,9 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         MainMenuAutonomous.CheckWeaponsSystemEvent -= guns.CheckWeaponsSystem;
         TopCanvas._UpdateGameServicesCredentials -= UpdateGameServicesCredentialsEvent;
         GameContext.Current.SettingsChanged.MusicVolumeChanged -= ApplyMusicVolume;
+        PlatformDailyTasks.DailyTaskRewardAvailableEvt -= topBar.DailyTaskAvailable;
+        PlatformDailyTasks.DailyTaskRewardAvailResetEvt -= DailyTaskRewardAvailResetEvt;
+        DailyTaskUI.DailyTaskRewardAvailableEvt -= DailyTaskAvailNoter;
         if (topLayer != null)
         {
             topLayer.PlayTimeRewardClaimed -= PlayTimeClaimed;
@@ -302,6 +313,9 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
     public void EventDailyRewardsPanelAuto(bool auto) => Show(DailyRewardsPanel, true);
     public void PlayTimeRoutine() => MenuSidePanels.PlayTimeRoutine();
     public void PlayTimeAutoPopup(string calledAt) => MenuSidePanels.PlayTimeAutoPopup(calledAt);
+    public void ShowDailyTaskEnginePanel() => topBar.ShowDailyTaskEnginePanel();
+    public void DailyTaskAvailNoter(int n) => topBar.DailyTaskAvailNoter(n);
+    public void DailyTaskRewardAvailResetEvt() => topBar.DailyTaskRewardAvailResetEvt();
 
     public void OnlyTopBarStoreButton(bool onlyStore)
     {

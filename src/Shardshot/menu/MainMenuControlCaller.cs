@@ -1,3 +1,4 @@
+using Shardshot.Meta.Tasks;
 using Shardshot.Platform.Core;
 using Shardshot.State;
 
@@ -72,6 +73,16 @@ public sealed class MainMenuControlCaller : Behaviour
     {
         if (C is { } c) StartCoroutine(c.ModeLockClick(mode));
     }
+
+    public void ShowDailyTaskEnginePanel() => C?.ShowDailyTaskEnginePanel();
+
+    // Daily-task progress that scene events report.
+    public void Task__BottleNecks5() => PlatformDailyTasks.Report(DailyTaskType.BottleNecks5, 1);
+    public void Task__PlayLevelsShootingRange3() => PlatformDailyTasks.Report(DailyTaskType.PlayLevelsShootingRange3, 1);
+    public void Task__PlayLevelSniper5() => PlatformDailyTasks.Report(DailyTaskType.PlayLevelSniper5, 1);
+    public void Task__SpinWheelOfFortune3() => PlatformDailyTasks.Report(DailyTaskType.SpinWheelOfFortune3, 1);
+    public void Task__CoinsSpend5000() => PlatformDailyTasks.Report(DailyTaskType.CoinsSpend5000, 1200);
+    public void Task__PlayLevelsMultiPlayer3() => PlatformDailyTasks.Report(DailyTaskType.PlayLevelsMultiPlayer3, 1);
 
     public void OpenLinkedIn() => A?.OpenLinkedIn();
     public void OpenYoutube() => A?.OpenYoutube();

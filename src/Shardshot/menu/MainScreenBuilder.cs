@@ -50,7 +50,7 @@ internal sealed class MainScreenBuilder : MenuScreenBuilder
         playTime.interactable = !TopCanvas.playTimeRewarded;
         // Room for every digit of 9999999 between the coin and the "+", none of them under either.
         var coinBox = UiKit.PanelBox(bar, "CoinBox");
-        coinBox.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-232f, 0f), new Vector2(CoinBoxWidth, 92f));
+        coinBox.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-348f, 0f), new Vector2(CoinBoxWidth, 92f));
         var coinIcon = UiKit.Box(coinBox.transform, "CoinIcon", Color.white, Icon("_UI_coinSingle"));
         coinIcon.raycastTarget = false;
         coinIcon.Rect().Place(new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(64f, 64f));
@@ -63,6 +63,12 @@ internal sealed class MainScreenBuilder : MenuScreenBuilder
         plus.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(64f, 64f));
         IconOn(plus, Icon("_UI_plus"), 40f);
         On(plus, () => control.OpenStore(0));
+        var tasks = UiKit.PrimaryButton(bar, nameof(MainMenuControl.DailyTasksBtn), "", new Vector2(92f, 92f));
+        tasks.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-232f, 0f), new Vector2(92f, 92f));
+        IconOn(tasks, Icon("_UI_tasks"), 62f);
+        control.DailyTasksRwdAvailNote = Meta.Tasks.DailyTasksButtonMark.Build(tasks);
+        control.DailyTasksBtn = tasks;
+        On(tasks, control.ShowDailyTaskEnginePanel);
         control.playTimeBtn = playTime;
         control.BtnSettings = settings;
         On(settings, control.Setting);

@@ -26,7 +26,7 @@ public sealed class MenuKeys : Behaviour
     {
         if (menu.modeLockPurchasePanel.Alive() && menu.modeLockPurchasePanel.activeInHierarchy) return true;
         if (menu.StorePanel.Alive() && menu.StorePanel.activeInHierarchy) return true;
-        if (SidePanel.Topmost != null) return true;
+        if (SidePanel.Topmost != null) return true; // panels of the meta engines sit on their own layer
         var top = TopCanvas.Instance;
         if (!top.Alive()) return false;
         var layer = top.layer;

@@ -1,3 +1,4 @@
+using Shardshot.Meta.Tasks;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Rendering;
 using Shardshot.Platform.UI;
@@ -6,8 +7,8 @@ using Shardshot.State;
 namespace Shardshot.Menu;
 
 /// <summary>
-/// The top bar's contents: the coin balance, the profile's name and picture, the playtime button, the store's notice,
-/// and the match flags the rival card sets on the top layer.
+/// The top bar's contents: the coin balance, the profile's name and picture, the playtime button, the tasks button
+/// with its mark, the store's notice, and the match flags the rival card sets on the top layer.
 /// </summary>
 public sealed class MenuTopBar
 {
@@ -18,6 +19,41 @@ public sealed class MenuTopBar
     public void PlayTimeClaimed()
     {
         if (menu.playTimeBtn.Alive()) menu.playTimeBtn.interactable = false;
+    }
+
+    /// <summary>The task panel over the dimmed menu; the screens stay as they are behind it.</summary>
+    public void ShowDailyTaskEnginePanel()
+    {
+        if (DailyTaskEngineInterface.instanceUI.Alive() || PlatformDailyTasks.Live is not { } engine || !TopCanvas.Instance.Alive()) return;
+        TopCanvas.Instance.ShowDailyTaskEnginePanel(engine.transform);
+    }
+
+    public void DailyTaskAvailable(bool available) => DailyTaskAvailNoter(available ? 1 : 0);
+
+    /// <summary>Counts the rewards that wait; the mark shows exactly while the count is above 0.</summary>
+    public void DailyTaskAvailNoter(int n)
+    {
+        var logic = MainMenuAutonomous.Instance;
+        if (!logic.Alive()) return;
+        logic.isDailyTaskRewardAvailable += n;
+        ShowDailyTasksNote(logic.isDailyTaskRewardAvailable > 0);
+    }
+
+    public void DailyTaskRewardAvailResetEvt()
+    {
+        if (MainMenuAutonomous.Instance.Alive()) MainMenuAutonomous.Instance.isDailyTaskRewardAvailable = 0;
+        ShowDailyTasksNote(false);
+    }
+
+    /// <summary>The mark at menu start, without waiting for the engine's next check.</summary>
+    public void RefreshDailyTasksNote() => PlatformDailyTasks.Live?.AnalyzeTaskValues();
+
+    private void ShowDailyTasksNote(bool shown)
+    {
+        var note = menu.DailyTasksRwdAvailNote;
+        if (!note.Alive()) return;
+        note.alpha = shown ? 1f : 0f;
+        note.interactable = shown;
     }
 
     public void RefreshCoins()

@@ -143,6 +143,7 @@ public static class StatePanels
         resetTutorial.Rect().Place(UiKit.TopLeft, new Vector2(20f, -270f), new Vector2(520f, 100f));
         var resetAll = UiKit.PrimaryButton(dev, "BtnResetAll", "RESET EVERYTHING", new Vector2(520f, 100f));
         resetAll.Rect().Place(UiKit.TopLeft, new Vector2(580f, -270f), new Vector2(520f, 100f));
+        Meta.Tasks.DailyTasksDeveloperRows.Build(dev);
 
         var script = panel.gameObject.AddComponent(new SettingPanelScript
         {

@@ -36,6 +36,8 @@ public class ContentValidatorTests : IDisposable
         CopyShipped("menu.json");
         CopyShipped("level.json");
         CopyShipped("match.json");
+        CopyShipped("tasks.json");
+        CopyShipped("powerups.json");
         Write("levels/classic.json", "{\n  \"levels\": [\n    { \"bullets\": 3, }\n  ]\n}");
         Write("texts.json", "{\n  \"tips\": [\"a\", \"b\"\n");
         Write("notes.txt", "not json, not checked {");
@@ -48,7 +50,7 @@ public class ContentValidatorTests : IDisposable
         Assert.Contains("line 3", errors[1].Problem);
         Assert.DoesNotContain("LineNumber:", errors[1].Problem); // the position is said once, in our words
         Assert.StartsWith("$", errors[0].JsonPath);
-        Assert.Equal(8 + Directory.GetFiles(Path.Combine(State.GameFixture.ContentDir, "levels"), "*.json").Length, ContentValidator.CountFiles(dir));
+        Assert.Equal(10 + Directory.GetFiles(Path.Combine(State.GameFixture.ContentDir, "levels"), "*.json").Length, ContentValidator.CountFiles(dir));
     }
 
     [Fact]
@@ -60,6 +62,8 @@ public class ContentValidatorTests : IDisposable
         CopyShipped("menu.json");
         CopyShipped("level.json");
         CopyShipped("match.json");
+        CopyShipped("tasks.json");
+        CopyShipped("powerups.json");
         Assert.Empty(ContentValidator.ValidateDirectory(dir));
         Assert.Empty(ContentValidator.ValidateDirectory(State.GameFixture.ContentDir));
 

@@ -52,6 +52,7 @@ public sealed class LevelSetup
         {
             int gun = Prefs.GetInt(PreferenceKeys.pk_GunNo);
             rig.currentGunIndex = (uint)gun < (uint)rig.playerGuns.Count ? gun : 0;
+            if (rig.currentGunIndex == (int)Combat.Guns.GunNames.Sniper) GameContext.Current.Tasks.Advance(LevelTaskReports.PlayLevelSniper5);
         }
     }
 

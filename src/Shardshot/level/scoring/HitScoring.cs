@@ -81,6 +81,9 @@ public sealed class HitScoring
             case TargetTags.TargetNeck:
                 if (!level.IgnoreTargetCount) showNextTarget = true;
                 break;
+            case TargetTags.BottleNeck:
+                if (!GunsBase.isAiTurn) GameContext.Current.Tasks.Advance(LevelTaskReports.BottleNecks5);
+                break;
             case TargetTags.Hostage:
                 level.RunFailedRoutine("HKd", "hostage");
                 break;

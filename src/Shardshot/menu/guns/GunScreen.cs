@@ -204,6 +204,7 @@ public sealed class GunScreen : MenuScreenPart<GunScreenView>
         refCheckIfUnlocked(g);
         logic.tempScore = prefs.AddInt(PreferenceKeys.pk_GameScore, -gun.BuyRequirement);
         logic.RefreshGameCoins();
+        Meta.Tasks.PlatformDailyTasks.Report(Meta.Tasks.DailyTaskType.CoinsSpend5000, gun.BuyRequirement);
         prefs.SetInt(PreferenceKeys.pk_GunBought, prefs.GetInt(PreferenceKeys.pk_GunBought) + 1);
         OnGunSelectorSub(0);
         menu.aud_GunPurchased();

@@ -68,12 +68,12 @@ public sealed class ModeScreen : MenuScreenPart<ModeScreenView>
         if (logic.BonusModeLockActive) menu.InvokeRepeating(UpdateBonusTimer, 0f, 1f);
     }
 
-    /// <summary>The played bonus card counts down to the next day's bonus (local midnight).</summary>
+    /// <summary>The played bonus card counts down to the daily reset that frees it (local midnight before the tasks' clock ran).</summary>
     private void UpdateBonusTimer()
     {
         if (!view.BonusModeTimerTxt.Alive() || !view.BonusModeTimerTxt.gameObject.activeInHierarchy) return;
         var now = Engine.Current.Time.Now;
-        var left = now.Date.AddDays(1) - now;
+        var left = GameContext.Current.DailyTasks.TimeToGo ?? now.Date.AddDays(1) - now;
         view.BonusModeTimerTxt.text = menu.menuContent.texts.GetValueOrDefault("bonusPlayed", "") + " " + left.ToString(@"hh\:mm\:ss", System.Globalization.CultureInfo.InvariantCulture);
     }
 
@@ -126,6 +126,7 @@ public sealed class ModeScreen : MenuScreenPart<ModeScreenView>
         prefs.SetInt(key, 1);
         logic.tempScore = prefs.AddInt(PreferenceKeys.pk_GameScore, -price);
         logic.RefreshGameCoins();
+        Meta.Tasks.PlatformDailyTasks.Report(Meta.Tasks.DailyTaskType.CoinsSpend5000, price);
         modeLockClickFromMode = -1;
         refCheckModeLocks();
     }

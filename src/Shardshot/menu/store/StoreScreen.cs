@@ -86,6 +86,7 @@ public sealed class StoreScreen : MenuScreenPart<StoreView>
         prefs.SetInt(n.ToString(CultureInfo.InvariantCulture), n);
         logic.tempScore = prefs.AddInt(PreferenceKeys.pk_GameScore, -Math.Max(price, 0));
         logic.RefreshGameCoins();
+        Meta.Tasks.PlatformDailyTasks.Report(Meta.Tasks.DailyTaskType.CoinsSpend5000, Math.Max(price, 0));
         prefs.SetInt(PreferenceKeys.pk_GunBought, prefs.GetInt(PreferenceKeys.pk_GunBought) + 1);
         menu.guns.refCheckIfUnlocked(n);
         DrawStoreGunButton(n);
