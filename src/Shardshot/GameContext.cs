@@ -6,6 +6,8 @@ using Shardshot.Combat.Guns;
 using Shardshot.Level;
 using Shardshot.Level.Content;
 using Shardshot.Menu;
+using Shardshot.Meta.Calendar;
+using Shardshot.Meta.Wheel;
 using Shardshot.Platform.Core;
 using Shardshot.State;
 using Shardshot.UI;
@@ -70,4 +72,6 @@ public sealed class GameContext
     public LevelState Level { get; } = new();
     public MenuState Menu { get; } = new();
     public SidePanelStack SidePanels { get; } = new();
+    public WheelRun Wheel { get; } = new();
+    public CalendarRun Calendar { get; } = new();
 }

@@ -43,6 +43,10 @@ public static class ShardshotGame
         // While it is open the top banner gives way to the corner rectangle.
         catalogue.SettingsPanel.AddComponent<CallingAds>();
 
+        context.Wheel.Content = Meta.Wheel.WheelContent.Load(options.ContentDir);
+        context.Wheel.Template = Meta.Wheel.FreeSpinPanelBuilder.Build(context.Wheel.Content, content.Art);
+        context.Calendar.Content = Meta.Calendar.RewardsContent.Load(options.ContentDir);
+
         var ads = AdsSettingsLoader.Load(options.ContentDir);
         context.Content = content;
         if (options.DesktopServices) InstallDesktopServices(engine, context.Services);

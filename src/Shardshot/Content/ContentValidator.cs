@@ -20,6 +20,8 @@ public static class ContentValidator
         (Level.Catalogue.CatalogueLoader.FileName, (dir, errors) => ContentFiles.Read(dir, Level.Catalogue.CatalogueLoader.FileName, errors, Level.Catalogue.CatalogueLoader.Read)),
         (Combat.Guns.GunCatalogue.FileName, (dir, errors) => ContentFiles.Read(dir, Combat.Guns.GunCatalogue.FileName, errors, Combat.Guns.GunsContent.Read)),
         (Menu.MenuContent.FileName, (dir, errors) => ContentFiles.Read(dir, Menu.MenuContent.FileName, errors, Menu.MenuContent.Read)),
+        (Meta.Wheel.WheelContent.FileName, (dir, errors) => ContentFiles.Read(dir, Meta.Wheel.WheelContent.FileName, errors, Meta.Wheel.WheelContent.Read)),
+        (Meta.Calendar.RewardsContent.FileName, (dir, errors) => ContentFiles.Read(dir, Meta.Calendar.RewardsContent.FileName, errors, Meta.Calendar.RewardsContent.Read)),
         (Level.LevelTexts.FileName, (dir, errors) => ContentFiles.Read(dir, Level.LevelTexts.FileName, errors, Level.LevelTexts.Read)),
         (Level.Content.LevelFiles.Folder, Level.Content.LevelFiles.Validate),
         (Level.Catalogue.CatalogueLoader.FileName, Level.Content.CatalogueLevelsCheck.Validate),

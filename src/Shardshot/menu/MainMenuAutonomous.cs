@@ -86,12 +86,16 @@ public sealed partial class MainMenuAutonomous : Behaviour
         if (Instance != this) return;
         GameContext.Current.Wallet.CoinsChanged += RefreshGameCoins;
         GameContext.Current.SettingsChanged.QualityChanged += ControlQuality;
+        Meta.Wheel.FreeSpinPanelScript.buyFreeSpinGun += BuyOneGun;
+        Meta.Calendar.DailyRewardsInterface.buyGunSingle += BuyOneGun;
     }
 
     protected override void OnDisable()
     {
         GameContext.Current.Wallet.CoinsChanged -= RefreshGameCoins;
         GameContext.Current.SettingsChanged.QualityChanged -= ControlQuality;
+        Meta.Wheel.FreeSpinPanelScript.buyFreeSpinGun -= BuyOneGun;
+        Meta.Calendar.DailyRewardsInterface.buyGunSingle -= BuyOneGun;
     }
 
     protected override void Start()

@@ -43,6 +43,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
     public Image? userProfilePic;
     public Text? proflerName;
     public Button? playTimeBtn;
+    public Button? FreeSpinBtn, DailyRewardBtnMain;
     public Button? BtnSettings;
     public GameObject? notEnoughCoinsMultiplayer;
     public Text? toast;
@@ -204,6 +205,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         toGunSelection = toLevelSelection = toModeSelection = false;
         initSetupDone = true;
         PlayTimeAutoPopup("MenuStart");
+        Meta.Wheel.WheelAutoOpen.AfterFirstRun(this);
     }
 
     /// <summary>Redraws every screen at menu start.</summary>
@@ -291,7 +293,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
     public void GameExit() => MenuSidePanels.GameExit();
     public void RateButton() => sidePanels.RateButton();
     public void OnClickGameServices() => sidePanels.OnClickGameServices();
-    public void SpinButton() => TurnOffAllPanelsSaveHistory();
+    public void SpinButton() => sidePanels.SpinButton();
     public void BackSpinButton() => sidePanels.BackSpinButton();
     public void ShowComingSoonPanel() => MenuSidePanels.ShowComingSoonPanel();
     public void EventDailyRewardsPanelAuto(bool auto) => Show(DailyRewardsPanel, true);

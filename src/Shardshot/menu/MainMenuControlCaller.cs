@@ -39,6 +39,7 @@ public sealed class MainMenuControlCaller : Behaviour
     public void OnClickLevel(int index) => C?.OnClickLevel(index);
     public void SpinButton() => C?.SpinButton();
     public void BackSpinButton() => C?.BackSpinButton();
+    public void Task__SpinWheelOfFortune3() => GameContext.Current.Tasks.Advance("SpinWheelOfFortune3");
     public void Setting() => C?.Setting();
     public void BackSettings() => C?.BackSettings();
     public void OpenStore(int tab) => C?.OpenStore(tab);

@@ -45,7 +45,7 @@ internal sealed class MainScreenBuilder : MenuScreenBuilder
         IconOn(playTime, Icon("_UI_playtime"), 62f);
         playTime.interactable = !TopCanvas.playTimeRewarded;
         var coinBox = UiKit.PanelBox(bar, "CoinBox");
-        coinBox.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-232f, 0f), new Vector2(320f, 92f));
+        coinBox.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-580f, 0f), new Vector2(320f, 92f));
         var coinIcon = UiKit.Box(coinBox.transform, "CoinIcon", Color.white, Icon("_UI_coinSingle"));
         coinIcon.raycastTarget = false;
         coinIcon.Rect().Place(new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(64f, 64f));

@@ -44,6 +44,8 @@ public static class MainMenuScene
         modes.Build();
         new LevelScreenBuilder(root.transform, content, menu, view, bindings).Build();
         screens.BuildTopBar(); // drawn over the screens
+        Meta.TopBarRewardButtons.Build(view, content.Art.Icons, (button, action) => bindings.Add((button, action)));
+        new Meta.Calendar.CalendarPanelBuilder(root.transform, content, menu, view, bindings).Build();
         modes.BuildUnlockPanel();
         new StoreBuilder(root.transform, content, menu, view, bindings).Build();
         screens.BuildToast();

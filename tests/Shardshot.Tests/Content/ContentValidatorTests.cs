@@ -35,6 +35,8 @@ public class ContentValidatorTests : IDisposable
         CopyShipped("guns.json");
         CopyShipped("menu.json");
         CopyShipped("level.json");
+        CopyShipped("wheel.json");
+        CopyShipped("rewards.json");
         Write("levels/classic.json", "{\n  \"levels\": [\n    { \"bullets\": 3, }\n  ]\n}");
         Write("texts.json", "{\n  \"tips\": [\"a\", \"b\"\n");
         Write("notes.txt", "not json, not checked {");
@@ -47,7 +49,7 @@ public class ContentValidatorTests : IDisposable
         Assert.Contains("line 3", errors[1].Problem);
         Assert.DoesNotContain("LineNumber:", errors[1].Problem); // the position is said once, in our words
         Assert.StartsWith("$", errors[0].JsonPath);
-        Assert.Equal(7 + Directory.GetFiles(Path.Combine(State.GameFixture.ContentDir, "levels"), "*.json").Length, ContentValidator.CountFiles(dir));
+        Assert.Equal(9 + Directory.GetFiles(Path.Combine(State.GameFixture.ContentDir, "levels"), "*.json").Length, ContentValidator.CountFiles(dir));
     }
 
     [Fact]
@@ -58,6 +60,8 @@ public class ContentValidatorTests : IDisposable
         CopyShipped("guns.json");
         CopyShipped("menu.json");
         CopyShipped("level.json");
+        CopyShipped("wheel.json");
+        CopyShipped("rewards.json");
         Assert.Empty(ContentValidator.ValidateDirectory(dir));
         Assert.Empty(ContentValidator.ValidateDirectory(State.GameFixture.ContentDir));
 
