@@ -100,14 +100,14 @@ internal sealed class CalendarPanelBuilder : MenuScreenBuilder
         inner.Rect().Stretch();
         inner.Rect().offsetMin = new Vector2(8f, 8f);
         inner.Rect().offsetMax = new Vector2(-8f, -62f);
-        var day = UiKit.Label(tile.transform, "textDay", "", TextRole.Body, TextAnchor.MiddleCenter);
+        var day = UiKit.Label(tile.transform, $"textDay[{i}]", "", TextRole.Body, TextAnchor.MiddleCenter);
         day.bold = true;
         day.Rect().Place(UiKit.TopCentre, new Vector2(0f, -6f), new Vector2(TileWidth, 52f));
         var picture = UiKit.Box(inner.transform, "imageReward", Color.white);
         picture.preserveAspect = true;
         picture.raycastTarget = false;
         picture.Rect().Place(UiKit.Centre, new Vector2(0f, 22f), new Vector2(150f, 120f));
-        var reward = UiKit.Label(inner.transform, "textReward", "", TextRole.Body, TextAnchor.MiddleCenter, Palette.GoldTop);
+        var reward = UiKit.Label(inner.transform, $"textReward[{i}]", "", TextRole.Body, TextAnchor.MiddleCenter, Palette.GoldTop);
         reward.bold = true;
         reward.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 10f), new Vector2(TileWidth - 20f, 52f));
         var tick = UiKit.Box(tile.transform, "TickImage", Color.white, Icon("Badge_Done"));

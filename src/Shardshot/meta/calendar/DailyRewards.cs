@@ -126,9 +126,9 @@ public sealed class DailyRewards : Behaviour
         if (ahead) LogBadTimeOnce($"the stored claim time {stored} lies more than a day ahead of the clock; the streak starts again");
         availableReward = state.availableReward;
         lastReward = state.lastReward;
+        ShowButtonState();
         if (state == shown) return;
         shown = state;
-        ShowButtonState();
         Changed?.Invoke();
     }
 
@@ -184,7 +184,10 @@ public sealed class DailyRewards : Behaviour
     private static void ShowButtonState()
     {
         var logic = MainMenuAutonomous.Instance;
-        if (logic.Alive() && Instance is { } calendar) logic.DailyRewardBtnMainAvailable = calendar.availableReward >= 1;
+        if (!logic.Alive() || Instance is not { } calendar) return;
+        bool waits = calendar.availableReward >= 1;
+        if (logic.DailyRewardBtnMainAvailable == waits) return;
+        logic.DailyRewardBtnMainAvailable = waits;
         Run.SetMainDailyRewardBtnAnimEvent?.Invoke();
     }
 
