@@ -40,6 +40,7 @@ public static class ShardshotGame
         catalogue.ComingSoonPopup = StatePanels.ComingSoonPopup();
         catalogue.PlayTimePanel = StatePanels.PlayTimePanel();
         catalogue.SettingsPanel = StatePanels.SettingsPanel(content);
+        Meta.DeveloperRows.AddTo(catalogue.SettingsPanel);
         // While it is open the top banner gives way to the corner rectangle.
         catalogue.SettingsPanel.AddComponent<CallingAds>();
 
