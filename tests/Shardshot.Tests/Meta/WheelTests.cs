@@ -62,7 +62,11 @@ public class WheelTests
         Assert.False(game.IsActive("MainMenu")); // the screens are put away behind the wheel
 
         int coins = game.Prefs.GetInt(PreferenceKeys.pk_GameScore);
+        var audio = game.Engine.Audio;
+        int heard = audio.HistoryCount;
         Spin(game, panel, FreeSpinRewardType.coins100);
+        int ticks = Enumerable.Range(heard, audio.HistoryCount - heard).Count(i => audio.GetPlayed(i).clipName == Shardshot.Art.Audio.SoundBank.WheelTick);
+        Assert.InRange(ticks, 8, 40); // a segment passing the pointer ticks, over several turns
         Assert.Equal(new[] { "SpinWheelOfFortune3" }, spins);
         Assert.True(game.IsActive("CollectButton"));
         Assert.Equal("CLAIM", game.Get<Platform.UI.Text>("CollectButtonTxt").text);

@@ -40,6 +40,7 @@ public sealed class WheelContent
             int i = 0;
             foreach (var entry in list.EnumerateArray())
                 if (ReadSegment(entry, JsonCheck.Index("$.segments", i++), check) is { } segment) segments.Add(segment);
+            CheckSameKindsMatch(list, check);
         }
         wheel.segments = segments;
         var speeds = new List<int>();
@@ -57,6 +58,26 @@ public sealed class WheelContent
         }
         wheel.startSpeeds = speeds;
         return wheel;
+    }
+
+    /// <summary>The prize display shows one description per reward type, so two segments of one type must agree.</summary>
+    private static void CheckSameKindsMatch(JsonElement list, JsonCheck check)
+    {
+        if (list.ValueKind != JsonValueKind.Array) return;
+        var first = new Dictionary<string, (int index, string text)>(StringComparer.Ordinal);
+        int i = 0;
+        foreach (var entry in list.EnumerateArray())
+        {
+            int at = i++;
+            if (entry.ValueKind != JsonValueKind.Object || !entry.TryGetProperty("type", out var type) || type.ValueKind != JsonValueKind.String) continue;
+            var copy = new System.Text.Json.Nodes.JsonObject();
+            foreach (var member in entry.EnumerateObject())
+                if (member.Name != "label") copy[member.Name] = System.Text.Json.Nodes.JsonNode.Parse(member.Value.GetRawText());
+            string text = copy.ToJsonString();
+            if (!first.TryGetValue(type.GetString()!, out var earlier)) first[type.GetString()!] = (at, text);
+            else if (earlier.text != text)
+                check.Fail(JsonCheck.Index("$.segments", at), $"is a second {type.GetString()} segment unlike the first ($.segments[{earlier.index}]); segments of one type may differ only in their label");
+        }
     }
 
     private static WheelSegment? ReadSegment(JsonElement entry, string at, JsonCheck check)
