@@ -9,6 +9,8 @@ using Shardshot.Menu;
 using Shardshot.Meta;
 using Shardshot.Meta.Powerups;
 using Shardshot.Meta.Tasks;
+using Shardshot.Meta.Calendar;
+using Shardshot.Meta.Wheel;
 using Shardshot.Platform.Core;
 using Shardshot.State;
 using Shardshot.UI;
@@ -78,4 +80,6 @@ public sealed class GameContext
     public MetaSingletons MetaEngines { get; } = new();
     public DailyTasksRun DailyTasks { get; } = new();
     public PowerUpsRun PowerUps { get; } = new();
+    public WheelRun Wheel { get; } = new();
+    public CalendarRun Calendar { get; } = new();
 }

@@ -44,9 +44,14 @@ public static class ShardshotGame
         catalogue.ComingSoonPopup = StatePanels.ComingSoonPopup();
         catalogue.PlayTimePanel = StatePanels.PlayTimePanel();
         catalogue.SettingsPanel = StatePanels.SettingsPanel(content);
+        Meta.DeveloperRows.AddTo(catalogue.SettingsPanel);
         // While it is open the top banner gives way to the corner rectangle.
         catalogue.SettingsPanel.AddComponent<CallingAds>();
         MetaEnginesBuilder.Install(context, content, options.ContentDir);
+
+        context.Wheel.Content = Meta.Wheel.WheelContent.Load(options.ContentDir);
+        context.Wheel.Template = Meta.Wheel.FreeSpinPanelBuilder.Build(context.Wheel.Content, content.Art);
+        context.Calendar.Content = Meta.Calendar.RewardsContent.Load(options.ContentDir);
 
         var ads = AdsSettingsLoader.Load(options.ContentDir);
         context.Content = content;

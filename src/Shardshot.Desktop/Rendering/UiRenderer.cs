@@ -167,8 +167,8 @@ public sealed class UiRenderer
             tw = tex.Width;
             th = tex.Height;
         }
-        // Angles on screen (y down): 90° is straight down. Origins: Bottom, Right, Top, Left.
-        float start = image.fillOrigin switch { 1 => 0f, 2 => 270f, 3 => 180f, _ => 90f };
+        // Angles as EdgePoint takes them: 0° right, 90° straight up. Origins: Bottom, Right, Top, Left.
+        float start = image.fillOrigin switch { 1 => 0f, 2 => 90f, 3 => 180f, _ => 270f };
         float sweep = 360f * amount * (image.fillClockwise ? -1f : 1f);
         var centre = area.center;
         int steps = Math.Max(1, (int)MathF.Ceiling(MathF.Abs(sweep) / RadialStepDegrees));

@@ -22,6 +22,8 @@ public static class ContentValidator
         (Menu.MenuContent.FileName, (dir, errors) => ContentFiles.Read(dir, Menu.MenuContent.FileName, errors, Menu.MenuContent.Read)),
         (Meta.Tasks.TasksContent.FileName, (dir, errors) => ContentFiles.Read(dir, Meta.Tasks.TasksContent.FileName, errors, Meta.Tasks.TasksContent.Read)),
         (Meta.Powerups.PowerUpsContent.FileName, (dir, errors) => ContentFiles.Read(dir, Meta.Powerups.PowerUpsContent.FileName, errors, Meta.Powerups.PowerUpsContent.Read)),
+        (Meta.Wheel.WheelContent.FileName, (dir, errors) => ContentFiles.Read(dir, Meta.Wheel.WheelContent.FileName, errors, Meta.Wheel.WheelContent.Read)),
+        (Meta.Calendar.RewardsContent.FileName, (dir, errors) => ContentFiles.Read(dir, Meta.Calendar.RewardsContent.FileName, errors, Meta.Calendar.RewardsContent.Read)),
         (Level.LevelTexts.FileName, (dir, errors) => ContentFiles.Read(dir, Level.LevelTexts.FileName, errors, Level.LevelTexts.Read)),
         (Level.Match.MatchContent.FileName, (dir, errors) => ContentFiles.Read(dir, Level.Match.MatchContent.FileName, errors, Level.Match.MatchContent.Read)),
         (Level.Content.LevelFiles.Folder, Level.Content.LevelFiles.Validate),

@@ -88,6 +88,8 @@ public sealed partial class MainMenuAutonomous : Behaviour
         GameContext.Current.SettingsChanged.QualityChanged += ControlQuality;
         Meta.Tasks.PlatformDailyTasks.checkAllModes += CheckModeLocks;
         Meta.Tasks.PlatformDailyTasks.buyScarL += BuyOneGun;
+        Meta.Wheel.FreeSpinPanelScript.buyFreeSpinGun += BuyOneGun;
+        Meta.Calendar.DailyRewardsInterface.buyGunSingle += BuyOneGun;
     }
 
     protected override void OnDisable()
@@ -96,6 +98,8 @@ public sealed partial class MainMenuAutonomous : Behaviour
         GameContext.Current.SettingsChanged.QualityChanged -= ControlQuality;
         Meta.Tasks.PlatformDailyTasks.checkAllModes -= CheckModeLocks;
         Meta.Tasks.PlatformDailyTasks.buyScarL -= BuyOneGun;
+        Meta.Wheel.FreeSpinPanelScript.buyFreeSpinGun -= BuyOneGun;
+        Meta.Calendar.DailyRewardsInterface.buyGunSingle -= BuyOneGun;
     }
 
     protected override void Start()

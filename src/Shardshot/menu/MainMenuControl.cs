@@ -47,6 +47,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
     public Image? profileImage;
     public List<Image> availableAvatars = new();
     public Button? playTimeBtn;
+    public Button? FreeSpinBtn, DailyRewardBtnMain;
     public Button? BtnSettings;
     public Button? DailyTasksBtn;
     /// <summary>The tasks button's mark: shown while a task's reward waits.</summary>
@@ -220,6 +221,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         toGunSelection = toLevelSelection = toModeSelection = false;
         initSetupDone = true;
         PlayTimeAutoPopup("MenuStart");
+        Meta.Wheel.WheelAutoOpen.AfterFirstRun(this);
     }
 
     /// <summary>Redraws every screen at menu start.</summary>
@@ -307,7 +309,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
     public void GameExit() => MenuSidePanels.GameExit();
     public void RateButton() => sidePanels.RateButton();
     public void OnClickGameServices() => sidePanels.OnClickGameServices();
-    public void SpinButton() => TurnOffAllPanelsSaveHistory();
+    public void SpinButton() => sidePanels.SpinButton();
     public void BackSpinButton() => sidePanels.BackSpinButton();
     public void ShowComingSoonPanel() => MenuSidePanels.ShowComingSoonPanel();
     public void EventDailyRewardsPanelAuto(bool auto) => Show(DailyRewardsPanel, true);

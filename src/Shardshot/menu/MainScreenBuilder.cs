@@ -50,7 +50,7 @@ internal sealed class MainScreenBuilder : MenuScreenBuilder
         playTime.interactable = !TopCanvas.playTimeRewarded;
         // Room for every digit of 9999999 between the coin and the "+", none of them under either.
         var coinBox = UiKit.PanelBox(bar, "CoinBox");
-        coinBox.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-348f, 0f), new Vector2(CoinBoxWidth, 92f));
+        coinBox.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-580f, 0f), new Vector2(CoinBoxWidth, 92f));
         var coinIcon = UiKit.Box(coinBox.transform, "CoinIcon", Color.white, Icon("_UI_coinSingle"));
         coinIcon.raycastTarget = false;
         coinIcon.Rect().Place(new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(64f, 64f));

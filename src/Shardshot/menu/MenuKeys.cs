@@ -27,6 +27,7 @@ public sealed class MenuKeys : Behaviour
         if (menu.modeLockPurchasePanel.Alive() && menu.modeLockPurchasePanel.activeInHierarchy) return true;
         if (menu.StorePanel.Alive() && menu.StorePanel.activeInHierarchy) return true;
         if (SidePanel.Topmost != null) return true; // panels of the meta engines sit on their own layer
+        if (menu.DailyRewardsPanel.Alive() && menu.DailyRewardsPanel.activeInHierarchy) return true;
         var top = TopCanvas.Instance;
         if (!top.Alive()) return false;
         var layer = top.layer;

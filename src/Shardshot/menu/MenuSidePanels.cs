@@ -70,10 +70,20 @@ public sealed class MenuSidePanels
             menu.GameServicesSignInPanelInstance = top.OpenPanel(template);
     }
 
-        public void BackSpinButton()
+    /// <summary>The wheel: the screens are put away (the way back remembered) and the wheel panel opens over them.</summary>
+    public void SpinButton()
+    {
+        menu.TurnOffAllPanelsSaveHistory();
+        if (menu.FreeSpinPanelInstance.Alive()) return;
+        var top = TopCanvas.Instance;
+        if (top.Alive() && GameContext.Current.Wheel.Template is { } template) menu.FreeSpinPanelInstance = top.OpenPanel(template);
+    }
+
+    public void BackSpinButton()
     {
         menu.OpenLastPanelFromHistory();
         if (menu.FreeSpinPanelInstance.Alive()) Component.Destroy(menu.FreeSpinPanelInstance);
+        menu.FreeSpinPanelInstance = null;
     }
 
     public static void ShowComingSoonPanel()

@@ -47,6 +47,8 @@ public static class MainMenuScene
         matches.Build();
         screens.BuildTopBar(); // drawn over the screens
         matches.ShowChosenAvatar();
+        Meta.TopBarRewardButtons.Build(view, content.Art.Icons, (button, action) => bindings.Add((button, action)));
+        new Meta.Calendar.CalendarPanelBuilder(root.transform, content, menu, view, bindings).Build();
         modes.BuildUnlockPanel();
         new StoreBuilder(root.transform, content, menu, view, bindings).Build();
         Stats.StatsScreenBuilder.Build(root.transform, view.MainMenu!.transform, menu);

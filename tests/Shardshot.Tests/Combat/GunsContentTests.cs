@@ -81,7 +81,7 @@ public class GunsContentTests
         try
         {
             var shipped = Path.GetDirectoryName(ShippedFile())!;
-            foreach (var other in new[] { "settings.json", "catalogue.json", "menu.json", "level.json", "match.json", "tasks.json", "powerups.json" })
+            foreach (var other in new[] { "settings.json", "catalogue.json", "menu.json", "level.json", "match.json", "tasks.json", "powerups.json", "wheel.json", "rewards.json" })
                 File.Copy(Path.Combine(shipped, other), Path.Combine(dir, other));
             var levels = Directory.CreateDirectory(Path.Combine(dir, "levels")).FullName;
             foreach (var file in Directory.EnumerateFiles(Path.Combine(shipped, "levels"), "*.json"))

@@ -38,6 +38,8 @@ public class ContentValidatorTests : IDisposable
         CopyShipped("match.json");
         CopyShipped("tasks.json");
         CopyShipped("powerups.json");
+        CopyShipped("wheel.json");
+        CopyShipped("rewards.json");
         Write("levels/classic.json", "{\n  \"levels\": [\n    { \"bullets\": 3, }\n  ]\n}");
         Write("texts.json", "{\n  \"tips\": [\"a\", \"b\"\n");
         Write("notes.txt", "not json, not checked {");
@@ -50,7 +52,7 @@ public class ContentValidatorTests : IDisposable
         Assert.Contains("line 3", errors[1].Problem);
         Assert.DoesNotContain("LineNumber:", errors[1].Problem); // the position is said once, in our words
         Assert.StartsWith("$", errors[0].JsonPath);
-        Assert.Equal(10 + Directory.GetFiles(Path.Combine(State.GameFixture.ContentDir, "levels"), "*.json").Length, ContentValidator.CountFiles(dir));
+        Assert.Equal(12 + Directory.GetFiles(Path.Combine(State.GameFixture.ContentDir, "levels"), "*.json").Length, ContentValidator.CountFiles(dir));
     }
 
     [Fact]
@@ -64,6 +66,8 @@ public class ContentValidatorTests : IDisposable
         CopyShipped("match.json");
         CopyShipped("tasks.json");
         CopyShipped("powerups.json");
+        CopyShipped("wheel.json");
+        CopyShipped("rewards.json");
         Assert.Empty(ContentValidator.ValidateDirectory(dir));
         Assert.Empty(ContentValidator.ValidateDirectory(State.GameFixture.ContentDir));
 

@@ -10,7 +10,7 @@ public class GameFilesTests : IDisposable
 
     public GameFilesTests()
     {
-        foreach (var name in new[] { "settings.json", "catalogue.json", "guns.json", "menu.json", "level.json", "match.json", "tasks.json", "powerups.json" })
+        foreach (var name in new[] { "settings.json", "catalogue.json", "guns.json", "menu.json", "level.json", "match.json", "tasks.json", "powerups.json", "wheel.json", "rewards.json" })
             File.Copy(Path.Combine(State.GameFixture.ContentDir, name), Path.Combine(dir, name));
         var levels = Directory.CreateDirectory(Path.Combine(dir, "levels")).FullName;
         foreach (var file in Directory.EnumerateFiles(Path.Combine(State.GameFixture.ContentDir, "levels"), "*.json"))

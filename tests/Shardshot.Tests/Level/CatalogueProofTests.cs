@@ -120,7 +120,7 @@ public class CatalogueProofTests
         var dir = Directory.CreateTempSubdirectory("shardshot-catalogue-").FullName;
         try
         {
-            foreach (var name in new[] { "settings.json", "guns.json", "menu.json", "level.json", "match.json", "tasks.json", "powerups.json" })
+            foreach (var name in new[] { "settings.json", "guns.json", "menu.json", "level.json", "match.json", "tasks.json", "powerups.json", "wheel.json", "rewards.json" })
                 File.Copy(Path.Combine(GameFixture.ContentDir, name), Path.Combine(dir, name));
             var levels = Directory.CreateDirectory(Path.Combine(dir, "levels")).FullName;
             foreach (var file in Directory.EnumerateFiles(Path.Combine(GameFixture.ContentDir, "levels"), "*.json"))

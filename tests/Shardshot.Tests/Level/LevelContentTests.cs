@@ -77,7 +77,7 @@ public class LevelContentTests
         var dir = Directory.CreateTempSubdirectory("shardshot-levels").FullName;
         try
         {
-            foreach (var file in new[] { "settings.json", "guns.json", "menu.json", "level.json", "match.json", "tasks.json", "powerups.json" }) File.Copy(Path.Combine(GameFixture.ContentDir, file), Path.Combine(dir, file));
+            foreach (var file in new[] { "settings.json", "guns.json", "menu.json", "level.json", "match.json", "tasks.json", "powerups.json", "wheel.json", "rewards.json" }) File.Copy(Path.Combine(GameFixture.ContentDir, file), Path.Combine(dir, file));
             var catalogue = File.ReadAllText(Path.Combine(GameFixture.ContentDir, "catalogue.json"));
             var node = System.Text.Json.Nodes.JsonNode.Parse(catalogue)!;
             node["modeDictionaries"]!.AsArray().RemoveAt(49);

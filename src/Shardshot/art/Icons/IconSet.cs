@@ -21,6 +21,7 @@ public static class IconSet
         list.AddRange(AvatarPainter.All());
         list.AddRange(EffectPainter.All());
         list.AddRange(GunPainter.All());
+        list.AddRange(WheelArtPainter.All());
         return list;
     }
 
