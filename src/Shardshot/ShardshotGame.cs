@@ -1,5 +1,6 @@
 using Shardshot.Adapters;
 using Shardshot.Adapters.Ads;
+using Shardshot.Adapters.Analytics;
 using Shardshot.Ads;
 using Shardshot.Combat.World;
 using Shardshot.Content;
@@ -46,6 +47,7 @@ public static class ShardshotGame
         var ads = AdsSettingsLoader.Load(options.ContentDir);
         context.Content = content;
         if (options.DesktopServices) InstallDesktopServices(engine, context.Services);
+        if (options.AnalyticsDir != null) AnalyticsFiles.Install(engine, context.Services, options.AnalyticsDir);
         context.Services.InstallAds(options.DesktopServices ? new SimulatedAdNetwork(ads, options.Seed) : null);
 
         engine.Scenes.Register(GameMap.Splash.GetBuildIndex(), SplashScene.Name, _ =>
@@ -71,4 +73,5 @@ public static class ShardshotGame
 
 /// <summary>Where the game finds its content and what the player asked for on the command line.</summary>
 /// <param name="DesktopServices">Use the desktop forms of reminders and game services instead of the engine's.</param>
-public sealed record GameOptions(string ContentDir, bool Developer = false, int Seed = 0, bool DesktopServices = true);
+/// <param name="AnalyticsDir">Where the analytics files go; without it the engine's analytics services are used.</param>
+public sealed record GameOptions(string ContentDir, bool Developer = false, int Seed = 0, bool DesktopServices = true, string? AnalyticsDir = null);

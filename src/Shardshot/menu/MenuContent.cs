@@ -15,6 +15,8 @@ public sealed class MenuContent
     {
         "play", "chooseGun", "chooseMode", "next", "back", "coinVideo", "exitTitle", "exitMessage", "exitYes", "exitNo",
         "unlockTitle", "notEnoughCoins", "watchVideo", "levelsSuffix", "bonusPlayed", "shareSubject", "shareCopied",
+        "skipTutorial", "removeAds", "rateTitle", "rateMessage", "rateButton", "servicesTitle", "signIn", "signInError",
+        "leaderboard", "achievements", "slidePlay",
     };
 
     public ModeData[] modeData = Array.Empty<ModeData>();

@@ -4,6 +4,7 @@ using Shardshot.Menu.Guns;
 using Shardshot.Menu.Levels;
 using Shardshot.Menu.Modes;
 using Shardshot.Menu.Store;
+using Shardshot.Menu.Tutorial;
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
@@ -52,6 +53,8 @@ public static class MainMenuScene
         root.AddComponent(view);
         root.AddComponent(new MainMenuAutonomous { shareSubject = menu.Text("shareSubject") });
         root.AddComponent<MenuKeys>();
+        TutorialBuilder.Build(root.transform, content, menu, view);
+        PanelOpenAnalytics.AttachTo(view, root.transform);
         MenuScreenBuilder.Bind(bindings);
         root.SetActive(true);
     }

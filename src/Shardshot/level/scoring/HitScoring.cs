@@ -7,6 +7,7 @@ using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
 using Shardshot.State;
 using Shardshot.UI;
+using Shardshot.Adapters.Analytics;
 
 namespace Shardshot.Level.Scoring;
 
@@ -81,7 +82,7 @@ public sealed class HitScoring
                 if (!level.IgnoreTargetCount) showNextTarget = true;
                 break;
             case TargetTags.Hostage:
-                level.RunFailedRoutine("HKd", "hostage");
+                level.RunFailedRoutine(AnalyticKeys.HostageKilled, "hostage");
                 break;
         }
         if (tag != TargetTags.Hostage) level.ConfirmHit();
@@ -223,7 +224,7 @@ public sealed class HitScoring
         }
         if (s < Score.oneStarScore)
         {
-            if (Score.BulletsCount <= 0) level.RunFailedRoutine("TNA", "no bullets below one star");
+            if (Score.BulletsCount <= 0) level.RunFailedRoutine(AnalyticKeys.TargetNotAchieved, "no bullets below one star");
             return;
         }
         LightStar(0);
