@@ -67,6 +67,7 @@ public static class ShardshotGame
         var reminders = new StoredReminders(engine.Prefs, () => engine.Time.Now, engine.Log);
         var profile = new LocalGameServices(engine.Prefs);
         profile.AchievementsRequested += () => AchievementsScreen.Open(profile);
+        profile.LeaderboardRequested += id => LeaderboardScreen.Open(profile, id);
         services.Install(reminders, profile);
     }
 }

@@ -118,7 +118,7 @@ internal sealed class MainScreenBuilder : MenuScreenBuilder
         removeAds.Rect().Place(new Vector2(1f, 0f), new Vector2(-360f, 90f), new Vector2(360f, 110f));
         IconOn(removeAds, Icon("_UI_video"), 60f, new Vector2(-130f, 0f));
         var removeText = removeAds.GetComponentInChildren<Text>(true)!;
-        removeText.text = "NO SLIDES";
+        removeText.text = menu.Text("removeAds");
         removeText.fontSize = 30f;
         removeText.Rect().offsetMin = new Vector2(40f, 0f);
         removeText.Rect().offsetMax = new Vector2(-60f, 0f);

@@ -15,7 +15,7 @@ namespace Shardshot.UI.Effects;
 public abstract class MotionEffect : Behaviour
 {
     private List<Tween> tweens = new();
-    private bool started, playedStill;
+    private bool started, playedStill, stopped;
     private Vector2 restPosition;
     private Vector3 restScale;
     private float restAlpha = 1f;
@@ -31,7 +31,7 @@ public abstract class MotionEffect : Behaviour
     protected override void OnEnable()
     {
         GameContext.Current.SettingsChanged.ReducedMotionChanged += Replay;
-        if (started && playedStill != Still) Replay();
+        if (started && !stopped && playedStill != Still) Replay();
     }
 
     protected override void OnDisable() => GameContext.Current.SettingsChanged.ReducedMotionChanged -= Replay;
@@ -42,7 +42,7 @@ public abstract class MotionEffect : Behaviour
         restScale = transform.localScale;
         if (Graphic.Alive()) restAlpha = Graphic!.color.a;
         started = true;
-        Begin();
+        if (!stopped) Begin();
     }
 
     protected override void OnDestroy() => StopAll();
@@ -75,9 +75,17 @@ public abstract class MotionEffect : Behaviour
         Play();
     }
 
+    /// <summary>Stops the effect for good and puts its element back at rest (the stars once one is chosen).</summary>
+    public void Stop()
+    {
+        stopped = true;
+        StopAll();
+        if (started) Rest();
+    }
+
     private void Replay()
     {
-        if (!started || !IsAlive) return;
+        if (!started || stopped || !IsAlive) return;
         StopAll();
         Rest();
         Begin();
