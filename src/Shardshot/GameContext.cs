@@ -72,6 +72,8 @@ public sealed class GameContext
     public RunState Run { get; } = new();
     public Wallet Wallet { get; } = new();
     public SettingsChanged SettingsChanged { get; } = new();
+    public UI.Effects.EffectsState Effects { get; } = new();
+    public Adapters.Analytics.AnalyticsState Analytics { get; } = new();
     public CombatState Combat { get; } = new();
     public LevelState Level { get; } = new();
     public MenuState Menu { get; } = new();

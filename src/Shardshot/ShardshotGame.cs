@@ -1,5 +1,6 @@
 using Shardshot.Adapters;
 using Shardshot.Adapters.Ads;
+using Shardshot.Adapters.Analytics;
 using Shardshot.Ads;
 using Shardshot.Combat.World;
 using Shardshot.Content;
@@ -56,6 +57,7 @@ public static class ShardshotGame
         var ads = AdsSettingsLoader.Load(options.ContentDir);
         context.Content = content;
         if (options.DesktopServices) InstallDesktopServices(engine, context.Services);
+        if (options.AnalyticsDir != null) AnalyticsFiles.Install(engine, context.Services, options.AnalyticsDir);
         context.Services.InstallAds(options.DesktopServices ? new SimulatedAdNetwork(ads, options.Seed) : null);
         GraphicsQualitySetting.Apply(engine);
         context.SettingsChanged.QualityChanged += () => GraphicsQualitySetting.Apply(engine);
@@ -82,10 +84,12 @@ public static class ShardshotGame
         var reminders = new StoredReminders(engine.Prefs, () => engine.Time.Now, engine.Log);
         var profile = new LocalGameServices(engine.Prefs);
         profile.AchievementsRequested += () => AchievementsScreen.Open(profile);
+        profile.LeaderboardRequested += id => LeaderboardScreen.Open(profile, id);
         services.Install(reminders, profile);
     }
 }
 
 /// <summary>Where the game finds its content and what the player asked for on the command line.</summary>
 /// <param name="DesktopServices">Use the desktop forms of reminders and game services instead of the engine's.</param>
-public sealed record GameOptions(string ContentDir, bool Developer = false, int Seed = 0, bool DesktopServices = true);
+/// <param name="AnalyticsDir">Where the analytics files go; without it the engine's analytics services are used.</param>
+public sealed record GameOptions(string ContentDir, bool Developer = false, int Seed = 0, bool DesktopServices = true, string? AnalyticsDir = null);

@@ -10,7 +10,7 @@ namespace Shardshot.Desktop.Window;
 /// <summary>
 /// Builds the engine of windowed play: the wall clock, our logger, the preference store and the desktop system services
 /// (browser, clipboard, reachability, memory, version, quit). The game installs its own desktop forms of the ad network,
-/// reminders and game services; analytics stay in memory until their sinks arrive.
+/// reminders, game services and analytics files.
 /// </summary>
 public static class EngineFactory
 {

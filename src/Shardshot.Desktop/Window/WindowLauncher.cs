@@ -67,7 +67,8 @@ public static class WindowLauncher
         using var host = new GameHost(engine, backend);
         running = host;
         backend.ShowStats = options.Developer;
-        Shardshot.ShardshotGame.Install(engine, new Shardshot.GameOptions(options.ContentDir, options.Developer, options.Seed ?? 0));
+        Shardshot.ShardshotGame.Install(engine, new Shardshot.GameOptions(options.ContentDir, options.Developer, options.Seed ?? 0,
+            AnalyticsDir: Shardshot.Adapters.Analytics.AnalyticsFiles.Folder(DefaultDirectories.State)));
         UiBridge.Attach(engine, backend.Fonts);
         if (options.Gallery) Shardshot.Art.Gallery.GalleryLauncher.Open(engine, options.Seed ?? 0);
         else if (engine.Scenes.IsRegistered(0)) engine.Scenes.LoadScene(0);

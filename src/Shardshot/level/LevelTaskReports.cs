@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using Shardshot.Platform.Core;
+using Shardshot.Platform.Services;
 
 namespace Shardshot.Level;
 
@@ -19,12 +20,12 @@ public sealed class LevelTaskReports
 
     public void Advance(string task) => updateTaskKeys?.Invoke(task, 1);
 
-    /// <summary>A named event without parameters; a failing service is logged, never fatal.</summary>
-    public static void LogEvent(string name)
+    /// <summary>A named event; a failing service is logged, never fatal.</summary>
+    public static void LogEvent(string name, params ReadOnlySpan<AnalyticsParameter> parameters)
     {
         try
         {
-            GameContext.Current.Services.Analytics.LogEvent(name);
+            GameContext.Current.Services.Analytics.LogEvent(name, parameters);
         }
         catch (Exception e)
         {

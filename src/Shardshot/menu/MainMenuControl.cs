@@ -6,6 +6,7 @@ using Shardshot.Menu.Modes;
 using Shardshot.Menu.Rewards;
 using Shardshot.Menu.Store;
 using Shardshot.Meta.Tasks;
+using Shardshot.Menu.Tutorial;
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
@@ -88,7 +89,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
     public readonly StoreScreen store;
     public readonly MenuVideos videos;
     public readonly RewardButtons rewards;
-    public readonly MenuTutorial tutorial = new();
+    public readonly MenuTutorial tutorial;
     public readonly MenuSidePanels sidePanels;
     public readonly MenuTopBar topBar;
 
@@ -102,6 +103,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         rewards = new RewardButtons(this);
         sidePanels = new MenuSidePanels(this);
         topBar = new MenuTopBar(this);
+        tutorial = new MenuTutorial(this);
     }
 
     protected override void Awake()
@@ -138,6 +140,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         PlatformDailyTasks.DailyTaskRewardAvailableEvt += topBar.DailyTaskAvailable;
         PlatformDailyTasks.DailyTaskRewardAvailResetEvt += DailyTaskRewardAvailResetEvt;
         DailyTaskUI.DailyTaskRewardAvailableEvt += DailyTaskAvailNoter;
+        tutorial.Subscribe();
         topLayer = TopCanvas.Instance;
         if (topLayer.Alive())
         {
@@ -180,6 +183,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         PlatformDailyTasks.DailyTaskRewardAvailableEvt -= topBar.DailyTaskAvailable;
         PlatformDailyTasks.DailyTaskRewardAvailResetEvt -= DailyTaskRewardAvailResetEvt;
         DailyTaskUI.DailyTaskRewardAvailableEvt -= DailyTaskAvailNoter;
+        tutorial.Unsubscribe();
         if (topLayer != null)
         {
             topLayer.PlayTimeRewardClaimed -= PlayTimeClaimed;
@@ -283,6 +287,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         guns.BindGunViewer();
         guns.OnGunSelectorSub(0);
         CounterAd();
+        if (TopCanvas.IsTutorialRunning) MainMenuTutorial.TutorialPlay();
         Engine.Current.Log.LogInformation("Play button clicked");
     }
 
@@ -292,6 +297,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         Show(MainMenu, true);
         Show(GunSelection, false);
         ShowTopBarElement(true);
+        MainMenuTutorial.TutorialGunBack();
     }
 
     public void Main_To_Modes() => modes.EnterModes();
@@ -344,9 +350,10 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
 
     public void Open_url(string url) => OpenUrlSafe(url);
 
-    public void Alaytics_Events(string name) => Engine.Current.Log.LogInformation("analytics: " + name);
+    public void Alaytics_Events(string name) => Adapters.Analytics.AnalyticsEvents.Send(name);
 
-    public void PanelOpenAnalyticsEvents(MainMenuPanels panel) { }
+    /// <summary>A menu panel opened: "Panel_" and its kind.</summary>
+    public void PanelOpenAnalyticsEvents(MainMenuPanels panel) => Adapters.Analytics.AnalyticsEvents.Send("Panel_" + panel);
 
     public void SetRectAnchors(System.Numerics.Vector2 min, System.Numerics.Vector2 max, RectTransform rect)
     {

@@ -107,14 +107,8 @@ internal sealed class MainScreenBuilder : MenuScreenBuilder
         play.Rect().Place(UiKit.Centre, new Vector2(0f, -60f), new Vector2(560f, 170f));
         var playText = play.GetComponentInChildren<Text>(true)!;
         playText.fontSize = 72f;
-        // The tutorial dims the screen but leaves the play button usable, with a highlight around it.
+        // The tutorial dims the screen but leaves the play button usable.
         play.gameObject.AddComponent(new CanvasGroup { ignoreParentGroups = true });
-        var highlight = UiKit.Box(play.transform, nameof(MenuTutorial.PlayButtonTutorial), Palette.GoldTop.WithAlpha(0.35f), UiSprites.Gold);
-        highlight.raycastTarget = false;
-        highlight.Rect().Place(UiKit.Centre, Vector2.Zero, new Vector2(620f, 230f));
-        highlight.transform.SetSiblingIndex(0);
-        highlight.gameObject.SetActive(false);
-        control.tutorial.PlayButtonTutorial = highlight.gameObject;
         On(play, control.onMainPlayBtn);
 
         var coinVideo = UiKit.SecondaryButton(screen, nameof(RewardButtons.View.CoinRewardMainmenuBtn), "", new Vector2(300f, 110f));
@@ -139,7 +133,7 @@ internal sealed class MainScreenBuilder : MenuScreenBuilder
         removeAds.Rect().Place(new Vector2(1f, 0f), new Vector2(-360f, 90f), new Vector2(360f, 110f));
         IconOn(removeAds, Icon("_UI_video"), 60f, new Vector2(-130f, 0f));
         var removeText = removeAds.GetComponentInChildren<Text>(true)!;
-        removeText.text = "NO SLIDES";
+        removeText.text = menu.Text("removeAds");
         removeText.fontSize = 30f;
         removeText.Rect().offsetMin = new Vector2(40f, 0f);
         removeText.Rect().offsetMax = new Vector2(-60f, 0f);

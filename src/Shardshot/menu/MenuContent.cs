@@ -17,6 +17,8 @@ public sealed class MenuContent
         "unlockTitle", "notEnoughCoins", "watchVideo", "levelsSuffix", "bonusPlayed", "shareSubject", "shareCopied",
         "statsTitle", "statsAccuracy", "statsNeckShots", "statsHitsPerSecond", "statsBestStars", "statsAccuracyPlot", "statsScorePlot",
         "statsBestTable", "statsLevel", "statsScore", "statsTime", "statsNoRuns",
+        "skipTutorial", "removeAds", "rateTitle", "rateMessage", "rateButton", "servicesTitle", "signIn", "signInError",
+        "leaderboard", "achievements", "slidePlay",
     };
 
     public ModeData[] modeData = Array.Empty<ModeData>();

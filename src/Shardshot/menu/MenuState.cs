@@ -35,4 +35,7 @@ public sealed class MenuState
     public MainMenuAutonomous.CheckWhichModeToUnlockDlg? CheckWhichModeToUnlockEvent;
     public MainMenuAutonomous.BuyOneGunDlg? BuyOneGunEvent;
     public MainMenuAutonomous.CheckWeaponsSystemDlg? CheckWeaponsSystemEvent;
+
+    // MainMenuTutorial
+    public readonly Tutorial.MainMenuTutorialState Tutorial = new();
 }

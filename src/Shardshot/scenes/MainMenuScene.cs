@@ -4,6 +4,9 @@ using Shardshot.Menu.Guns;
 using Shardshot.Menu.Levels;
 using Shardshot.Menu.Modes;
 using Shardshot.Menu.Store;
+using Shardshot.Menu.Side;
+using Shardshot.Menu.Slides;
+using Shardshot.Menu.Tutorial;
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
@@ -58,6 +61,11 @@ public static class MainMenuScene
         root.AddComponent(view);
         root.AddComponent(new MainMenuAutonomous { shareSubject = menu.Text("shareSubject") });
         root.AddComponent<MenuKeys>();
+        TutorialBuilder.Build(root.transform, content, menu, view);
+        SidePanelTemplates.Install(content, menu);
+        SidePanelButtons.Build(view, content);
+        SlideStripBuilder.Build(view, content, menu);
+        PanelOpenAnalytics.AttachTo(view, root.transform);
         MenuScreenBuilder.Bind(bindings);
         root.SetActive(true);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shardshot.Adapters.Analytics;
 using Shardshot.Menu.Rewards;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
@@ -28,5 +29,6 @@ public static class SplashScene
         root.SetActive(true);
 
         MenuCoinVideo.Attach(TopCanvasBuilder.Build(content));
+        AnalyticsManager.Create();
     }
 }

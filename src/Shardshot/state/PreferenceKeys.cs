@@ -71,4 +71,10 @@ public static class PreferenceKeys
 
     /// <summary>Preference: 0 keeps a level running when the window loses focus; absent or 1 pauses it.</summary>
     public const string pk_PauseOnFocusLoss = "PauseOnFocusLoss";
+
+    /// <summary>Preference: 1 stops endless loops, pulses and shakes; absent or 0 keeps the motion.</summary>
+    public const string pk_ReducedMotion = "ReducedMotion";
+
+    /// <summary>Preference: 0 stops the local analytics files; absent or 1 writes them.</summary>
+    public const string pk_AnalyticsEnabled = "AnalyticsEnabled";
 }

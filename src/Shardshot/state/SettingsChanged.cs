@@ -9,6 +9,10 @@ public sealed class SettingsChanged
     /// <summary>A graphics quality was chosen and stored.</summary>
     public event Action? QualityChanged;
 
+    /// <summary>The reduced-motion switch was stored; effects that loop stop or start again.</summary>
+    public event Action? ReducedMotionChanged;
+
     public void RaiseMusicVolume() => MusicVolumeChanged?.Invoke();
     public void RaiseQuality() => QualityChanged?.Invoke();
+    public void RaiseReducedMotion() => ReducedMotionChanged?.Invoke();
 }

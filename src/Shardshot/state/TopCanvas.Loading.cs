@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Logging;
 using Shardshot.Platform.Core;
 
 namespace Shardshot.State;
@@ -75,10 +76,31 @@ public sealed partial class TopCanvas
         var template = prefabManagerDataSO.RateUsPanelPrefab;
         if (template != null)
         {
+            // Over the panel that asked for it (the settings), not under it.
+            var asking = UI.SidePanel.Topmost;
             RateUsPanel = OpenPanel(template);
+            if (asking.Alive() && asking.transform.parent == RateUsPanel.transform.parent)
+                RateUsPanel.transform.SetSiblingIndex(asking.transform.GetSiblingIndex() + 1);
             return;
         }
-        try { Engine.Current.Services.System.OpenUrl(settings.storePage); }
-        catch (Exception e) { Engine.Current.Log.LogDebugSwallowed("opening the store page", e); }
+        OnClickRateUs();
+    }
+
+    /// <summary>
+    /// Opens the store page of the settings through the address policy; "RateDone" is written only when the page
+    /// opened, so a refused or failed address is offered again later rather than counted as a rating.
+    /// </summary>
+    public bool OnClickRateUs()
+    {
+        bool opened;
+        try { opened = Engine.Current.Services.System.OpenUrl(settings.storePage); }
+        catch (Exception e)
+        {
+            Engine.Current.Log.LogDebugSwallowed("opening the store page", e);
+            opened = false;
+        }
+        if (opened) Prefs.SetInt(PreferenceKeys.pk_RateDone, 1);
+        else Engine.Current.Log.LogWarning("The store page could not be opened; the rating is not recorded");
+        return opened;
     }
 }

@@ -80,6 +80,14 @@ public sealed partial class TopCanvas
         catch (Exception e) { Engine.Current.Log.LogDebugSwallowed("achievements screen", e); }
     }
 
+    /// <summary>When signed in, opens the leaderboard screen of <see cref="leaderboardID"/>.</summary>
+    public void ShowLeaderboard()
+    {
+        if (!GameContext.Current.Services.GameServices.IsSignedIn) return;
+        try { GameContext.Current.Services.GameServices.ShowLeaderboard(leaderboardID.Length > 0 ? leaderboardID : null); }
+        catch (Exception e) { Engine.Current.Log.LogDebugSwallowed("leaderboard screen", e); }
+    }
+
     public void RegisterChannel(IEnumerable<NotificationChannel> channels)
     {
         foreach (var channel in channels)

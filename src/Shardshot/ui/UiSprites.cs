@@ -21,6 +21,7 @@ public static class UiSprites
     private static readonly Lazy<Sprite> gold = new(() => RoundedRect("ui_gold", (_, v) => Color.Lerp(Palette.GoldTop, Palette.GoldBottom, v), null));
     private static readonly Lazy<Sprite> plain = new(() => RoundedRect("ui_plain", (_, _) => Color.white, null));
     private static readonly Lazy<Sprite> circle = new(() => Disc("ui_circle"));
+    private static readonly Lazy<Sprite> outline = new(() => RoundedRect("ui_outline", (_, _) => new Color(1f, 1f, 1f, 0f), Color.white, 7));
 
     /// <summary>Navy fill with the panel border.</summary>
     public static Sprite Panel => panel.Value;
@@ -34,7 +35,10 @@ public static class UiSprites
     /// <summary>A white disc (slider handles, dots).</summary>
     public static Sprite Circle => circle.Value;
 
-    private static Sprite RoundedRect(string name, Func<float, float, Color> fill, Color? border)
+    /// <summary>A white rounded outline with a clear middle (the tutorial's ring around the control to press).</summary>
+    public static Sprite Outline => outline.Value;
+
+    private static Sprite RoundedRect(string name, Func<float, float, Color> fill, Color? border, int borderWidth = BorderWidth)
     {
         var tex = new Texture2D(Size, Size, name) { wrapMode = WrapMode.Clamp };
         for (int y = 0; y < Size; y++)
@@ -43,7 +47,7 @@ public static class UiSprites
                 float d = InsideDistance(x + 0.5f, y + 0.5f);
                 float cover = Math.Clamp(d + 0.5f, 0f, 1f);
                 var c = fill(x / (Size - 1f), y / (Size - 1f));
-                if (border is Color b && d < BorderWidth) c = b;
+                if (border is Color b && d < borderWidth) c = b;
                 tex.SetPixel(x, y, c.WithAlpha(c.a * cover));
             }
         tex.Apply();

@@ -125,8 +125,7 @@ public class FocusLossTests
     [Fact]
     public void TheMenuSettingsSwitchShowsAndStoresTheFocusPause()
     {
-        using var game = new Tests.State.GameFixture();
-        game.BootToMenu();
+        using var game = MenuScene.MenuTestExtensions.BootedMenu();
         game.Prefs.SetInt(PreferenceKeys.pk_PauseOnFocusLoss, 0);
         game.Click("BtnSettings");
         var toggle = game.Find("PauseOnFocusLossToggle").GetComponent<Platform.UI.Toggle>()!;

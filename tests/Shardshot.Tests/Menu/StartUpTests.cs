@@ -32,6 +32,7 @@ public class StartUpTests
         Assert.True(game.IsActive("PlayButtonTutorial"));
         Assert.False(game.Get<Button>("BtnExit").IsInteractable());
         game.Click("BtnPlay");
+        game.Click("SelectGunBtn");
         game.Click("GunNextbtn");
         game.Click("ModeBtn_C");
         Assert.True(game.Get<Button>("LevelButtons[0]").interactable);

@@ -168,6 +168,12 @@ public class AudioSettingsTests
         game.Click("BtnPrivacy");
         game.Click("BtnFeedback");
         game.Click("BtnRateUs");
+        game.Advance(0.3);
+        // The rate-us panel opens over the settings; its rate button opens the store page.
+        var rateUs = game.Engine.FindObjectOfType<Shardshot.Menu.Side.RateUsPanelScript>()!;
+        Assert.True(rateUs.transform.GetSiblingIndex() > game.Engine.FindObjectOfType<SettingPanelScript>()!.transform.GetSiblingIndex());
+        game.Click("stars[4]");
+        game.Click("RateUsBtn");
         var opened = game.System.Calls.Where(c => c.Method == "OpenUrl").Select(c => (string)c.Args[0]!).ToArray();
         var s = game.Content.Settings;
         Assert.Equal(s.privacyPage, opened[0]);

@@ -3,7 +3,7 @@ using System.Text;
 namespace Shardshot.Platform.Hosting.Logging;
 
 /// <summary>
-/// An append-only log file that rolls over by size: when a line would take <c>name.log</c> past
+/// An append-only log file that rolls over by size: when a line would take <c>name.log</c> (or another extension) past
 /// <see cref="MaxBytes"/>, it becomes <c>name.1.log</c>, the older ones move up by one and the oldest beyond
 /// <see cref="KeptFiles"/> goes. Every line is flushed at once, so a crash loses nothing written before it.
 /// Safe to share between threads; a file that cannot be written turns the log off rather than the game.
@@ -15,10 +15,11 @@ public sealed class RollingLogFile : IDisposable
 
     private readonly object gate = new();
     private FileStream? stream;
-    private bool broken;
+    private bool broken, disposed;
 
-    public RollingLogFile(string directory, string name = "shardshot", long maxBytes = DefaultMaxBytes, int keptFiles = DefaultKeptFiles)
+    public RollingLogFile(string directory, string name = "shardshot", long maxBytes = DefaultMaxBytes, int keptFiles = DefaultKeptFiles, string extension = "log")
     {
+        Extension = extension;
         ArgumentOutOfRangeException.ThrowIfLessThan(maxBytes, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(keptFiles, 0);
         Directory = directory;
@@ -29,6 +30,13 @@ public sealed class RollingLogFile : IDisposable
 
     public string Directory { get; }
     public string Name { get; }
+    public string Extension { get; }
+
+    /// <summary>True once a write failed: the file is off for the rest of the run.</summary>
+    public bool IsBroken
+    {
+        get { lock (gate) return broken && stream == null && !disposed; }
+    }
     public long MaxBytes { get; }
 
     /// <summary>How many rolled-over files are kept beside the current one.</summary>
@@ -39,7 +47,7 @@ public sealed class RollingLogFile : IDisposable
 
     /// <summary>The current file (0) or the n-th rolled-over one.</summary>
     public string PathOf(int generation) =>
-        Path.Combine(Directory, generation == 0 ? $"{Name}.log" : $"{Name}.{generation}.log");
+        Path.Combine(Directory, generation == 0 ? $"{Name}.{Extension}" : $"{Name}.{generation}.{Extension}");
 
     public void WriteLine(string line)
     {
@@ -86,6 +94,7 @@ public sealed class RollingLogFile : IDisposable
             stream?.Dispose();
             stream = null;
             broken = true;
+            disposed = true;
         }
     }
 }

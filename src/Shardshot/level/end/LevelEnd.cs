@@ -2,6 +2,7 @@ using Microsoft.Extensions.Logging;
 using Shardshot.Menu;
 using Shardshot.Platform.Core;
 using Shardshot.State;
+using Shardshot.Adapters.Analytics;
 
 namespace Shardshot.Level.End;
 
@@ -36,6 +37,8 @@ public sealed class LevelEnd
     public event Action<LevelEndState>? Entered;
 
     public FailureType? failureReason;
+    /// <summary>The analytics code of the last failure, reported with the fail event.</summary>
+    public string failureCode = "";
 
     /// <summary>The mode this completion has just opened by progress, for the complete panel's notice.</summary>
     public GameMode? newlyUnlockedMode;
@@ -100,7 +103,7 @@ public sealed class LevelEnd
     /// <summary>The clock ran out.</summary>
     public void TimeOver()
     {
-        if (LevelManager.currentScoreCount < LevelManager.Score.oneStarScore) Fail("TUp", "time up below one star");
+        if (LevelManager.currentScoreCount < LevelManager.Score.oneStarScore) Fail(AnalyticKeys.TimeUp, "time up below one star");
         else Win("time up");
     }
 
@@ -120,6 +123,7 @@ public sealed class LevelEnd
         TopCanvas.Instance?.MusicLevelcontrol(level.GameMusic, 0f, 0.1f);
         var reason = ReasonOf(code);
         failureReason = reason;
+        failureCode = code;
         if (reason == FailureType.TimesUp && level.AudioTimer.Alive()) level.AudioTimer.Stop();
         if (reason == FailureType.TargetNotAchieved && content != null) content.enabled = false;
         Enter(LevelEndState.Failed);
@@ -128,9 +132,9 @@ public sealed class LevelEnd
 
     public static FailureType ReasonOf(string code) => code switch
     {
-        "NBL" => FailureType.OutOfAmmo,
-        "TUp" => FailureType.TimesUp,
-        "HKd" => FailureType.HostageKilled,
+        AnalyticKeys.NoBulletsLeft => FailureType.OutOfAmmo,
+        AnalyticKeys.TimeUp => FailureType.TimesUp,
+        AnalyticKeys.HostageKilled => FailureType.HostageKilled,
         _ => FailureType.TargetNotAchieved,
     };
 

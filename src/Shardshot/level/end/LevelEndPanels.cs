@@ -3,6 +3,7 @@ using Shardshot.Level.Panels;
 using Shardshot.Menu;
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
+using Shardshot.Platform.Services;
 using Shardshot.Platform.Timing;
 using Shardshot.Platform.UI;
 using Shardshot.State;
@@ -82,10 +83,13 @@ public sealed class LevelEndPanels
         level.Invoke(FailRoutineUI, FailPanelDelay);
     }
 
+    /// <summary>The fail event carries the reason's code as a parameter of its own name.</summary>
+    private AnalyticsParameter[] FailureCode() => end.failureCode.Length > 0 ? [new AnalyticsParameter(end.failureCode, 1)] : [];
+
     public void FailRoutineUI()
     {
         if (!end.IsFailed) return;   // revived in the meantime
-        LevelTaskReports.LogEvent("Level_Fail" + Level);
+        LevelTaskReports.LogEvent("Level_Fail" + Level, FailureCode());
         adsOnce = false;
         inCompleteGameEnding = false;
         bool ending = CheckGameEnding;

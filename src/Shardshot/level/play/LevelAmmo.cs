@@ -3,6 +3,7 @@ using Shardshot.Level.Hud;
 using Shardshot.Level.Scoring;
 using Shardshot.Platform.Core;
 using Shardshot.State;
+using Shardshot.Adapters.Analytics;
 
 namespace Shardshot.Level.Play;
 
@@ -57,7 +58,7 @@ public sealed class LevelAmmo
         Score.SpendBullet();
         ShowAmmoHUD();
         if (Score.BulletsCount > 0) return;
-        if (Score.currentScoreCount < Score.oneStarScore) level.RunFailedRoutine("NBL", "last bullet below one star");
+        if (Score.currentScoreCount < Score.oneStarScore) level.RunFailedRoutine(AnalyticKeys.NoBulletsLeft, "last bullet below one star");
         else level.RunCompleteRoutine("last bullet");
     }
 

@@ -7,6 +7,7 @@ using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
 using Shardshot.State;
 using Shardshot.UI;
+using Shardshot.Adapters.Analytics;
 
 namespace Shardshot.Level.Scoring;
 
@@ -85,7 +86,7 @@ public sealed class HitScoring
                 if (!GunsBase.isAiTurn) GameContext.Current.Tasks.Advance(LevelTaskReports.BottleNecks5);
                 break;
             case TargetTags.Hostage:
-                level.RunFailedRoutine("HKd", "hostage");
+                level.RunFailedRoutine(AnalyticKeys.HostageKilled, "hostage");
                 break;
         }
         if (tag != TargetTags.Hostage) level.ConfirmHit();
@@ -229,7 +230,7 @@ public sealed class HitScoring
         }
         if (s < Score.oneStarScore)
         {
-            if (Score.BulletsCount <= 0) level.RunFailedRoutine("TNA", "no bullets below one star");
+            if (Score.BulletsCount <= 0) level.RunFailedRoutine(AnalyticKeys.TargetNotAchieved, "no bullets below one star");
             return;
         }
         LightStar(0);

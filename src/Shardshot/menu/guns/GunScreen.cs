@@ -50,6 +50,7 @@ public sealed class GunScreen : MenuScreenPart<GunScreenView>
         logic.currentSelected = n;
         OnGunSelectorSub(0);
         CheckGunUnlock_on_RewardedVideo(logic.currentSelected);
+        if (n == (int)GunNames.Revolver) Tutorial.MainMenuTutorial.TutorialRevolverSelect();
     }
 
     /// <summary>Redraws the gun <c>currentSelected</c>, wrapping it into the catalogue.</summary>
@@ -188,6 +189,7 @@ public sealed class GunScreen : MenuScreenPart<GunScreenView>
         Engine.Current.Prefs.SetInt(PreferenceKeys.pk_GunNo, logic.lastSelected);
         MainMenuControl.Show(view.GunNextbtn, true);
         menu.aud_GunSelection();
+        Tutorial.MainMenuTutorial.TutorialGunChosen();
     }
 
     /// <summary>Buys the shown gun for coins; too few coins does nothing.</summary>
@@ -208,6 +210,7 @@ public sealed class GunScreen : MenuScreenPart<GunScreenView>
         prefs.SetInt(PreferenceKeys.pk_GunBought, prefs.GetInt(PreferenceKeys.pk_GunBought) + 1);
         OnGunSelectorSub(0);
         menu.aud_GunPurchased();
+        Tutorial.MainMenuTutorial.TutorialRevolverSelect();
         menu.OnGunPurchase.Invoke();
     }
 

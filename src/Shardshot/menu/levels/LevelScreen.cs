@@ -32,6 +32,7 @@ public sealed class LevelScreen : MenuScreenPart<LevelScreenView>
         }
         menu.CounterAd();
         MainMenuControl.Show(menu.LevelSelection, false);
+        Tutorial.MainMenuTutorial.TutorialLevelSelectionBack();
     }
 
     /// <summary>Draws the level nodes of a mode: completed ones with a tick, the next one current, the rest locked.</summary>
@@ -154,7 +155,7 @@ public sealed class LevelScreen : MenuScreenPart<LevelScreenView>
         if (index < 0 || index >= list.Length) return;
         isClicked = true;
         TopCanvas.LevelIndex = index + 1;
-        Engine.Current.Log.LogInformation("analytics: Level_{Level}", TopCanvas.LevelIndex);
+        Adapters.Analytics.AnalyticsEvents.Send("Level_" + TopCanvas.LevelIndex);
         TopCanvas.gameMap = (GameMap)list[index].mapIndex;
         SetLevelLinks(index);
         menu.aud_LevelSelection();

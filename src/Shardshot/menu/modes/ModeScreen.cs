@@ -34,6 +34,7 @@ public sealed class ModeScreen : MenuScreenPart<ModeScreenView>
             MoveCarouselToCurrentMode();
         }
         menu.ShowTopBarElement(false);
+        Tutorial.MainMenuTutorial.TutorialGunSelect();
     }
 
     public void CloseModeSelection()
@@ -42,6 +43,7 @@ public sealed class ModeScreen : MenuScreenPart<ModeScreenView>
         MainMenuControl.Show(menu.GunSelection, true);
         menu.guns.BindGunViewer();
         MainMenuControl.Show(menu.ModeSelection, false);
+        Tutorial.MainMenuTutorial.TutorialModeBack();
     }
 
     public void MoveCarouselToCurrentMode()
@@ -237,7 +239,7 @@ public sealed class ModeScreen : MenuScreenPart<ModeScreenView>
                 menu.StartCoroutine(menu.levels.LoadLevel(0f));
                 break;
         }
-        menu.tutorial.TutorialInModeEvent();
+        Tutorial.MainMenuTutorial.TutorialInMode();
     }
 
     public void UnlockAllModes()

@@ -55,7 +55,11 @@ public sealed class RewardButtons : MenuScreenPart<RewardButtons.View>
         var prefs = Engine.Current.Prefs;
         int left = prefs.GetInt(PreferenceKeys.pk_RemoveAdsCounter) - 1;
         prefs.SetInt(PreferenceKeys.pk_RemoveAdsCounter, left);
-        if (left < -2) prefs.SetInt(PreferenceKeys.pk_removeAds, 1);
+        if (left < -2)
+        {
+            prefs.SetInt(PreferenceKeys.pk_removeAds, 1);
+            Slides.InHouseAdSlideDisplay.AdsRemoved();
+        }
         SetRewardedRemoveAdsBtn(true);
     }
 }

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Shardshot.Combat.Guns;
+using Shardshot.Platform.Core;
+using Shardshot.Platform.UI;
+using Shardshot.State;
+using Shardshot.UI;
+
+namespace Shardshot.Menu.Tutorial;
+
+/// <summary>
+/// Puts the menu tutorial into the built menu: a pointer on each control a step points at, the groups the steps dim,
+/// the skip button, and the hub on the menu's root.
+/// </summary>
+internal static class TutorialBuilder
+{
+    public static MainMenuTutorial Build(Transform root, GameContent content, MenuContent texts, MainMenuControl control)
+    {
+        var tutorial = control.tutorial;
+        var hand = content.Art.Icons.Sprite("_UI_hand");
+        GameObject Pointer(Component? target, string name) =>
+            target.Alive() ? TutorialPointer.Build(target.transform, name, hand) : throw new InvalidOperationException($"the menu has no control for the tutorial's {name}");
+
+        var play = Child(control.MainMenu, "BtnPlay").GetComponent<Button>();
+        tutorial.PlayButtonTutorial = Pointer(play, nameof(MenuTutorial.PlayButtonTutorial));
+
+        tutorial.GunSel_CanvasGroup = control.weaponsUIView;
+        tutorial.GunSelBack_CanvasGroup = Group(Child(control.GunSelection, "BtnGunBack"));
+        tutorial.GunSelectButtonTutorial = Pointer(control.SelectGunBtn, nameof(MenuTutorial.GunSelectButtonTutorial));
+        tutorial.GunNextButtonTutorial = Pointer(control.GunNextbtn, nameof(MenuTutorial.GunNextButtonTutorial));
+        tutorial.BuyGunButtonTutorial = Pointer(control.BuyGunBtn, nameof(MenuTutorial.BuyGunButtonTutorial));
+        tutorial.RevolverPickBtn = control.gunPickBtns.Find(b => b.name == "pick_" + GunNames.Revolver);
+        tutorial.PulserSelectTutorial = Pointer(tutorial.RevolverPickBtn, nameof(MenuTutorial.PulserSelectTutorial));
+
+        tutorial.ModeBack_CanvasGroup = Group(Child(control.ModeSelection, "BtnModeBack"));
+        tutorial.ClassicModeBtn = Child(control.ModeSelection, "ModeBtn_" + GameMode.C).GetComponent<Button>();
+        tutorial.ModeTutorialBtnCursor = Pointer(tutorial.ClassicModeBtn, nameof(MenuTutorial.ModeTutorialBtnCursor));
+
+        tutorial.LevelSelTop_CanvasGroup = Group(control.LevelSelection!);
+        tutorial.LevelOneBtn = control.LevelButtons[0];
+        tutorial.LevelOneSelectTutorial = Pointer(control.LevelButtons[0], nameof(MenuTutorial.LevelOneSelectTutorial));
+        tutorial.LevelTwoSelectTutorial = Pointer(control.LevelButtons[1], nameof(MenuTutorial.LevelTwoSelectTutorial));
+
+        var hub = root.gameObject.AddComponent(new MainMenuTutorial { menu = control });
+        // Between the profile card and the coins, outside the top bar that the tutorial dims.
+        var skip = UiKit.SecondaryButton(root, nameof(MenuTutorial.skipTutorial), texts.Text("skipTutorial"), new Vector2(440f, 84f));
+        skip.Rect().Place(UiKit.TopCentre, new Vector2(-80f, -134f), new Vector2(440f, 84f));
+        skip.onClick.AddListener(hub.SkipTutorialButton);
+        skip.gameObject.SetActive(false);
+        tutorial.skipTutorial = skip.gameObject;
+        return hub;
+    }
+
+    private static CanvasGroup Group(GameObject target) => target.GetComponent<CanvasGroup>() ?? target.AddComponent<CanvasGroup>();
+
+    private static GameObject Child(GameObject? screen, string name)
+    {
+        if (screen != null)
+            foreach (var t in screen.GetComponentsInChildren<RectTransform>(true))
+                if (t.name == name) return t.gameObject;
+        throw new InvalidOperationException($"the menu screen '{screen?.name}' has no '{name}' for the tutorial");
+    }
+}

@@ -1,0 +1,35 @@
+using Shardshot.Platform.Core;
+using Shardshot.Platform.Rendering;
+using Shardshot.Platform.UI;
+using Shardshot.State;
+
+namespace Shardshot.UI.Effects;
+
+/// <summary>
+/// A background that scrolls sideways for ever: the texture offset follows <see cref="_Speed"/> × the time since start,
+/// on its picture's UV rectangle (UI) or its renderer's material (scenery). Held where it is under reduced motion.
+/// </summary>
+#pragma warning disable CS8981 // the given name
+public sealed class loopbg : Behaviour
+{
+    public float _Speed = 0.01f;
+    public Material? _ScrollMaterial;
+
+    private RawImage? picture;
+
+    protected override void Start()
+    {
+        picture = GetComponent<RawImage>();
+        _ScrollMaterial ??= GetComponent<MeshRenderer>()?.material;
+    }
+
+    protected override void Update()
+    {
+        if (ReducedMotionSetting.Enabled) return;
+        // Wrapped into 0..1 so a long session does not lose float precision.
+        float offset = (float)(_Speed * Engine.Current.Time.time % 1.0);
+        if (picture.Alive()) picture.uvRect = picture.uvRect with { x = offset };
+        if (_ScrollMaterial != null) _ScrollMaterial.mainTextureOffset = _ScrollMaterial.mainTextureOffset with { X = offset };
+    }
+}
+#pragma warning restore CS8981
