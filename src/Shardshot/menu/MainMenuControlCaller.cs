@@ -80,7 +80,7 @@ public sealed class MainMenuControlCaller : Behaviour
     public void Task__BottleNecks5() => PlatformDailyTasks.Report(DailyTaskType.BottleNecks5, 1);
     public void Task__PlayLevelsShootingRange3() => PlatformDailyTasks.Report(DailyTaskType.PlayLevelsShootingRange3, 1);
     public void Task__PlayLevelSniper5() => PlatformDailyTasks.Report(DailyTaskType.PlayLevelSniper5, 1);
-    public void Task__SpinWheelOfFortune3() => PlatformDailyTasks.Report(DailyTaskType.SpinWheelOfFortune3, 1);
+    public void Task__SpinWheelOfFortune3() => GameContext.Current.Tasks.Advance(nameof(DailyTaskType.SpinWheelOfFortune3));
     public void Task__CoinsSpend5000() => PlatformDailyTasks.Report(DailyTaskType.CoinsSpend5000, 1200);
     public void Task__PlayLevelsMultiPlayer3() => PlatformDailyTasks.Report(DailyTaskType.PlayLevelsMultiPlayer3, 1);
 
