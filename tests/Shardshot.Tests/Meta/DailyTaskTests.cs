@@ -219,6 +219,24 @@ public class DailyTaskTests
     }
 
     [Fact]
+    public void AStoredStartSpoiledWhileRunningIsLoggedOnceAndRewritten()
+    {
+        var log = new Ads.ListLogger();
+        using var game = new GameFixture(boot: false, logger: log);
+        game.Prefs.SetInt(PreferenceKeys.pk_TutorialComplete, 1);
+        game.Engine.Scenes.LoadScene(0);
+        game.BootToMenu();
+        game.Advance(3);
+        var start = game.Prefs.GetString(DailyTaskKeys.TheLastTimePrefsKey);
+
+        game.Prefs.SetString(DailyTaskKeys.TheLastTimePrefsKey, "garbage");
+        game.Advance(25); // two periodic checks
+        Assert.Single(log.Lines, l => l.Contains(DailyTaskKeys.TheLastTimePrefsKey, StringComparison.Ordinal));
+        Assert.Equal(start, game.Prefs.GetString(DailyTaskKeys.TheLastTimePrefsKey));
+        Assert.Equal(0, game.Prefs.GetInt(PreferenceKeys.pk_bonusDay)); // no reset
+    }
+
+    [Fact]
     public void TheTopBarMarkShowsWhileARewardWaits()
     {
         using var game = MenuTestExtensions.BootedMenu();

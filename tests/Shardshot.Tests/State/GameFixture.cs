@@ -12,10 +12,10 @@ public sealed class GameFixture : IDisposable
 {
     public static readonly string ContentDir = Path.Combine(AppContext.BaseDirectory, "content");
 
-    public GameFixture(bool developer = false, bool desktopServices = false, PreferenceStore? prefs = null, bool boot = true)
+    public GameFixture(bool developer = false, bool desktopServices = false, PreferenceStore? prefs = null, bool boot = true, Microsoft.Extensions.Logging.ILogger? logger = null)
     {
         Services = PlatformServices.Recording();
-        Host = new HeadlessHost(new EngineOptions { Services = Services, Preferences = prefs ?? new MemoryPreferenceStore(), RethrowErrors = true });
+        Host = new HeadlessHost(new EngineOptions { Services = Services, Preferences = prefs ?? new MemoryPreferenceStore(), RethrowErrors = true, Logger = logger });
         Content = ShardshotGame.Install(Engine, new GameOptions(ContentDir, developer, 1, desktopServices));
         if (!boot) return;
         Engine.Scenes.LoadScene(0);

@@ -133,6 +133,7 @@ public sealed partial class PlatformDailyTasks : DailyTaskEngineCore<PlatformDai
             currentState = DailyTaskState.InTimeline;
             AnalyzeTaskValues();
             if (ReadDate(TheLastTimePrefsKey) is { } start) lastDailyTaskTime = start;
+            else Prefs.SetString(TheLastTimePrefsKey, StoredTime.FormatDate(lastDailyTaskTime)); // the period goes on from what the engine holds
         }
         else
         {
