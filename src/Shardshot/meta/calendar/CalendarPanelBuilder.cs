@@ -71,7 +71,6 @@ internal sealed class CalendarPanelBuilder : MenuScreenBuilder
             btnCloseWindow = panel.closeButton,
             btnCloseReward = ok,
             textTimeDue = due,
-            duoButtons = { duo },
             dailyRewardsUI = tiles,
         });
         var calendar = panel.gameObject.GetComponent<DailyRewardsInterface>()!;

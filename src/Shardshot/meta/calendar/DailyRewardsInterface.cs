@@ -36,7 +36,6 @@ public sealed class DailyRewardsInterface : Behaviour
     public Text? textRewardGot;
     public Button? buttonClaim, buttonClose, btnCloseWindow, btnCloseReward;
     public Text? textTimeDue;
-    public List<Button> duoButtons = new();
 
     public bool readyToClaim;
     public List<DailyRewardUI> dailyRewardsUI = new();
@@ -124,7 +123,7 @@ public sealed class DailyRewardsInterface : Behaviour
             MainMenuControl.Show(btnCloseWindow, !available);
             MainMenuControl.Show(buttonClose, !available);
             // The videos move the calendar on a day; they are offered only while there is a day to wait for.
-            foreach (var duo in duoButtons) MainMenuControl.Show(duo, !available);
+            MainMenuControl.Instance?.RewarededBtnsVisibility((int)RewardedVideo.DailyRewardDuo, !available);
             if (available)
             {
                 if (textTimeDue.Alive()) textTimeDue.text = "";
