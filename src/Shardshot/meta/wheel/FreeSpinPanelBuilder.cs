@@ -176,7 +176,7 @@ public static class FreeSpinPanelBuilder
             FreeSpinRewardType.extraSpin => Color.Hex("#2FA83A"),
             FreeSpinRewardType.ammo2xSession => Color.Hex("#2F7FE0"),
             FreeSpinRewardType.scarL => Color.Hex("#D8262B"),
-            FreeSpinRewardType.coins50 or FreeSpinRewardType.coins100 => Color.Hex("#E8A317"),
+            FreeSpinRewardType.coins50 or FreeSpinRewardType.coins100 => Color.Hex("#E0662A"),
             _ => Color.Hex("#B14CF0"),
         };
         return index % 2 == 0 ? c : Palette.Lighter(c, 0.12f);
