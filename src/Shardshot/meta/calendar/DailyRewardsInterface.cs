@@ -31,6 +31,7 @@ public sealed class DailyRewardsInterface : Behaviour
 
     public GameObject? rewardCanvas;
     public RectTransform? dailyRewardsGroup;
+    public ScrollRect? scrollRect;
     public GameObject? panelReward;
     public Image? imageReward;
     public Text? textRewardGot;
@@ -119,6 +120,7 @@ public sealed class DailyRewardsInterface : Behaviour
                 }
                 tile.Refresh();
             }
+            SnapToReward();
             MainMenuControl.Show(buttonClaim, available);
             MainMenuControl.Show(btnCloseWindow, !available);
             MainMenuControl.Show(buttonClose, !available);
@@ -161,6 +163,16 @@ public sealed class DailyRewardsInterface : Behaviour
     }
 
     public void ReceiveRewardNow() => dailyRewards?.ClaimPrize();
+
+    /// <summary>Scrolls the tiles so that the day on offer, or else the last one claimed, is in view.</summary>
+    public void SnapToReward()
+    {
+        var logic = dailyRewards;
+        int count = logic.Alive() ? logic.rewards.Count : 0;
+        if (!scrollRect.Alive() || count < 2) return;
+        int day = logic!.availableReward >= 1 ? logic.availableReward : Math.Max(1, logic.lastReward);
+        scrollRect.horizontalNormalizedPosition = Math.Clamp((day - 1) / (float)(count - 1), 0f, 1f);
+    }
 
     /// <summary>Shows what the claimed day paid; the grant itself is the calendar's.</summary>
     public void OnClaimPrize(int day)
