@@ -126,6 +126,9 @@ public static class FreeSpinPanelBuilder
             var segment = content.segments[i];
             face.colours.Add(WedgeColour(segment.type, i));
             var mark = UiKit.Node(wheel, $"Segments[{i}]").Place(UiKit.Centre, Vector2.Zero, new Vector2(150f, 150f));
+            // Up to eight wedges take the full size; more shrink together so neighbours never overlap.
+            float shrink = Math.Min(1f, 8f / n);
+            mark.localScale = new Vector3(shrink, shrink, 1f);
             var picture = UiKit.Box(mark, "Picture", Color.white, icons.Sprite(segment.picture));
             picture.raycastTarget = false;
             picture.preserveAspect = true;
