@@ -154,6 +154,8 @@ public sealed partial class MainMenuControl
     public void OnBuyGun(int n) => store.OnBuyGun(n);
     public void WatchCountedVideo(RewardedVideo counter) => videos.WatchCountedVideo(counter);
     public void RewardedAdCounter() => videos.RewardedAdCounter();
+    public void RewarededBtnsVisibility(int id, bool active) => videos.RewarededBtnsVisibility(id, active);
+    public void dailyRewardRewarededBtnsAvailability(bool available) => videos.dailyRewardRewarededBtnsAvailability(available);
 
     // --- rewarded buttons and tutorial ------------------------------------------------------------
 

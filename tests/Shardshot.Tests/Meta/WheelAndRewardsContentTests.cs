@@ -43,7 +43,7 @@ public class WheelAndRewardsContentTests : IDisposable
     [InlineData("$.startSpeeds", "[]", "$.startSpeeds", "at least one start speed")]
     [InlineData("$.startSpeeds[0]", "0", "$.startSpeeds[0]", "from 5 to 90")]
     [InlineData("$.startSpeeds[0]", "12.5", "$.startSpeeds[0]", "whole number")]
-    [InlineData("$.segments", "[]", "$.segments", "4 to 16 segments")]
+    [InlineData("$.segments", "[]", "$.segments", "4 to 12 segments")]
     public void WheelFaultsAreNamedWhereTheyAre(string at, string? json, string path, string problem)
     {
         var error = Assert.Single(ReadChanged(WheelContent.FileName, at, json, WheelContent.Read));

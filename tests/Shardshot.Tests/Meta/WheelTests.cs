@@ -151,18 +151,23 @@ public class WheelTests
         Assert.Equal(1, MainMenuAutonomous.FreeSpinOrder);
     }
 
-    [Fact]
-    public void TheSameSeedSpinsTheSameWay()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    public void TheSeedDecidesTheSpinHoweverTheFramesFall(int seed)
     {
-        float Spin()
+        (int speed, float angle) Spin(bool byFrames)
         {
             using var game = MenuTestExtensions.BootedMenu();
+            GameContext.Current.Random.Seed(seed);
             var panel = OpenWheel(game);
             game.Click("SpinButton");
-            game.Advance(8);
-            return panel.spinner!.angle;
+            if (byFrames) game.Advance(8);
+            else panel.spinner!.FinishNow(); // the rest of the spin in one go, as a closing panel does
+            Assert.False(panel.spinner!.isRotating);
+            return (panel.spinner.index, panel.spinner.angle);
         }
-        Assert.Equal(Spin(), Spin());
+        Assert.Equal(Spin(byFrames: true), Spin(byFrames: false));
     }
 
     [Fact]

@@ -153,6 +153,26 @@ public sealed class MenuVideos : MenuScreenPart<MenuVideosView>
         }
     }
 
+    /// <summary>
+    /// Shows or hides the duo buttons; for the coin trio (7) or the gun trio (8) also keeps whether it is on offer, and
+    /// shows the gun trio buttons exactly while that is on.
+    /// </summary>
+    public void RewarededBtnsVisibility(int id, bool active)
+    {
+        foreach (var b in view.dailyRewardDuoRewarededBtns) MainMenuControl.Show(b, active);
+        var logic = MainMenuAutonomous.Instance;
+        if (id is not (7 or 8) || !logic.Alive()) return;
+        if (id == 7) logic.StoreCoinTrioActive = active;
+        else logic.StoreGunTrioActive = active;
+        foreach (var b in view.storeGunTrioRewarededBtns) MainMenuControl.Show(b, logic.StoreGunTrioActive);
+        foreach (var b in view.GunTrioRewarededBtns) MainMenuControl.Show(b, logic.StoreGunTrioActive);
+    }
+
+    public void dailyRewardRewarededBtnsAvailability(bool available)
+    {
+        foreach (var b in view.dailyRewardDuoRewarededBtns) b.interactable = available;
+    }
+
     /// <summary>A video paid by its option; a counted video asked for before (and never shown) no longer counts.</summary>
     public void ShowMenuVideo(int option)
     {

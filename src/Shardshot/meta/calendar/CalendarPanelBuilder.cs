@@ -25,12 +25,23 @@ internal sealed class CalendarPanelBuilder : MenuScreenBuilder
         var box = panel.box!;
         box.anchoredPosition = new Vector2(0f, -24f);
 
-        var group = UiKit.Node(box, nameof(DailyRewardsInterface.dailyRewardsGroup)).Place(UiKit.TopCentre, new Vector2(0f, -140f), new Vector2(Width - 80f, TileHeight));
-        var tiles = new List<DailyRewardUI>();
+        // The tiles keep their size; a calendar longer than the panel scrolls sideways.
+        const float viewWidth = Width - 80f;
+        var viewport = UiKit.Node(box, "dailyRewardsViewport").Place(UiKit.TopCentre, new Vector2(0f, -130f), new Vector2(viewWidth, TileHeight + 20f));
+        viewport.gameObject.AddComponent<RectMask2D>();
         float rowWidth = days.Count * TileWidth + (days.Count - 1) * TileGap;
-        float scale = Math.Min(1f, (Width - 80f) / rowWidth);
-        for (int i = 0; i < days.Count; i++)
-            tiles.Add(Tile(group, i, (-rowWidth / 2f + TileWidth / 2f + i * (TileWidth + TileGap)) * scale, scale));
+        var group = UiKit.Node(viewport, nameof(DailyRewardsInterface.dailyRewardsGroup));
+        group.anchorMin = new Vector2(0f, 0f);
+        group.anchorMax = new Vector2(0f, 1f);
+        group.pivot = new Vector2(0f, 0.5f);
+        // A margin at both ends keeps the gold outline of an end tile inside the view.
+        const float margin = 12f;
+        group.sizeDelta = new Vector2(Math.Max(rowWidth + 2f * margin, viewWidth), 0f);
+        group.anchoredPosition = Vector2.Zero;
+        var scroll = viewport.gameObject.AddComponent(new ScrollRect { content = group, viewport = viewport, horizontal = true, vertical = false, movementType = MovementType.Clamped });
+        float left = Math.Max(margin, (viewWidth - rowWidth) / 2f);
+        var tiles = new List<DailyRewardUI>();
+        for (int i = 0; i < days.Count; i++) tiles.Add(Tile(group, i, left + TileWidth / 2f + i * (TileWidth + TileGap)));
 
         var due = UiKit.Label(box, nameof(DailyRewardsInterface.textTimeDue), "", TextRole.HudNumber);
         due.fontSize = 60f;
@@ -63,6 +74,7 @@ internal sealed class CalendarPanelBuilder : MenuScreenBuilder
         {
             rewardCanvas = box.gameObject,
             dailyRewardsGroup = group,
+            scrollRect = scroll,
             panelReward = result.gameObject,
             imageReward = picture,
             textRewardGot = what,
@@ -71,7 +83,6 @@ internal sealed class CalendarPanelBuilder : MenuScreenBuilder
             btnCloseWindow = panel.closeButton,
             btnCloseReward = ok,
             textTimeDue = due,
-            duoButtons = { duo },
             dailyRewardsUI = tiles,
         });
         var calendar = panel.gameObject.GetComponent<DailyRewardsInterface>()!;
@@ -82,11 +93,11 @@ internal sealed class CalendarPanelBuilder : MenuScreenBuilder
         root.gameObject.AddComponent<DailyRewards>();
     }
 
-    private DailyRewardUI Tile(Transform group, int i, float x, float scale)
+    private DailyRewardUI Tile(Transform group, int i, float x)
     {
         var tile = UiKit.Box(group, $"dailyRewardsUI[{i}]", Palette.Secondary, UiSprites.Plain);
-        tile.Rect().Place(UiKit.Centre, new Vector2(x, 0f), new Vector2(TileWidth, TileHeight));
-        tile.transform.localScale = new Vector3(scale, scale, 1f);
+        tile.Rect().Place(new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(TileWidth, TileHeight));
+        tile.Rect().pivot = new Vector2(0.5f, 0.5f);
         var button = tile.gameObject.AddComponent<Button>();
         button.targetGraphic = tile;
         var focus = UiKit.Box(tile.transform, "focus", Palette.GoldTop.WithAlpha(0.9f), UiSprites.Plain);

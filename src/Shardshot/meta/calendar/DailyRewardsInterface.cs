@@ -31,12 +31,12 @@ public sealed class DailyRewardsInterface : Behaviour
 
     public GameObject? rewardCanvas;
     public RectTransform? dailyRewardsGroup;
+    public ScrollRect? scrollRect;
     public GameObject? panelReward;
     public Image? imageReward;
     public Text? textRewardGot;
     public Button? buttonClaim, buttonClose, btnCloseWindow, btnCloseReward;
     public Text? textTimeDue;
-    public List<Button> duoButtons = new();
 
     public bool readyToClaim;
     public List<DailyRewardUI> dailyRewardsUI = new();
@@ -120,11 +120,12 @@ public sealed class DailyRewardsInterface : Behaviour
                 }
                 tile.Refresh();
             }
+            SnapToReward();
             MainMenuControl.Show(buttonClaim, available);
             MainMenuControl.Show(btnCloseWindow, !available);
             MainMenuControl.Show(buttonClose, !available);
             // The videos move the calendar on a day; they are offered only while there is a day to wait for.
-            foreach (var duo in duoButtons) MainMenuControl.Show(duo, !available);
+            MainMenuControl.Instance?.RewarededBtnsVisibility((int)RewardedVideo.DailyRewardDuo, !available);
             if (available)
             {
                 if (textTimeDue.Alive()) textTimeDue.text = "";
@@ -162,6 +163,16 @@ public sealed class DailyRewardsInterface : Behaviour
     }
 
     public void ReceiveRewardNow() => dailyRewards?.ClaimPrize();
+
+    /// <summary>Scrolls the tiles so that the day on offer, or else the last one claimed, is in view.</summary>
+    public void SnapToReward()
+    {
+        var logic = dailyRewards;
+        int count = logic.Alive() ? logic.rewards.Count : 0;
+        if (!scrollRect.Alive() || count < 2) return;
+        int day = logic!.availableReward >= 1 ? logic.availableReward : Math.Max(1, logic.lastReward);
+        scrollRect.horizontalNormalizedPosition = Math.Clamp((day - 1) / (float)(count - 1), 0f, 1f);
+    }
 
     /// <summary>Shows what the claimed day paid; the grant itself is the calendar's.</summary>
     public void OnClaimPrize(int day)

@@ -126,6 +126,9 @@ public static class FreeSpinPanelBuilder
             var segment = content.segments[i];
             face.colours.Add(WedgeColour(segment.type, i));
             var mark = UiKit.Node(wheel, $"Segments[{i}]").Place(UiKit.Centre, Vector2.Zero, new Vector2(150f, 150f));
+            // Up to eight wedges take the full size; more shrink together so neighbours never overlap.
+            float shrink = Math.Min(1f, 8f / n);
+            mark.localScale = new Vector3(shrink, shrink, 1f);
             var picture = UiKit.Box(mark, "Picture", Color.white, icons.Sprite(segment.picture));
             picture.raycastTarget = false;
             picture.preserveAspect = true;
@@ -176,7 +179,7 @@ public static class FreeSpinPanelBuilder
             FreeSpinRewardType.extraSpin => Color.Hex("#2FA83A"),
             FreeSpinRewardType.ammo2xSession => Color.Hex("#2F7FE0"),
             FreeSpinRewardType.scarL => Color.Hex("#D8262B"),
-            FreeSpinRewardType.coins50 or FreeSpinRewardType.coins100 => Color.Hex("#E8A317"),
+            FreeSpinRewardType.coins50 or FreeSpinRewardType.coins100 => Color.Hex("#E0662A"),
             _ => Color.Hex("#B14CF0"),
         };
         return index % 2 == 0 ? c : Palette.Lighter(c, 0.12f);

@@ -13,7 +13,8 @@ public sealed record WheelSegment(FreeSpinRewardType type, int amount, string ti
 public sealed class WheelContent
 {
     public const string FileName = "wheel.json";
-    public const int MinSegments = 4, MaxSegments = 16;
+    /// <summary>Past 12 the wedges' pictures and amounts would be drawn below the smallest readable size.</summary>
+    public const int MinSegments = 4, MaxSegments = 12;
     /// <summary>Degrees per reference frame; below the stop speed a spin would not turn at all, above the top it blurs.</summary>
     public const int MinStartSpeed = 5, MaxStartSpeed = 90;
 
