@@ -53,6 +53,22 @@ public class MatchListTests
         Assert.True(LevelManager.Instance!.isMultiPlayerModeSelect);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EscOrTheBackButtonLeavesTheListForTheModeScreen(bool esc)
+    {
+        using var game = MenuTestExtensions.BootedMenu(p => p.SetInt(PreferenceKeys.pk_PlayerAvatarSelect, 1));
+        game.Click("BtnPlay");
+        game.Click("GunNextbtn");
+        game.View().modes.OpenRivalMatches();
+        game.Frames(2);
+        if (esc) game.Key(Platform.Input.Key.Escape);
+        else game.Click("BtnMatchesBack");
+        Assert.False(game.IsActive("MultiPlayerMatches"));
+        Assert.True(game.IsActive("ModeSelection"));
+    }
+
     [Fact]
     public void TheFirstVisitShowsThePickerAndItsChoiceBecomesTheProfile()
     {
@@ -69,6 +85,19 @@ public class MatchListTests
         Assert.Equal(name, game.View().proflerName!.text);
         Assert.Same(game.Content.Art.AvatarSprites[5], game.View().userProfilePic!.sprite);
         Assert.True(game.IsActive("multiPlayerMatches"));
+    }
+
+    [Fact]
+    public void TheNameFieldTakesWhatIsTypedAndSavesItTrimmed()
+    {
+        using var game = OpenList(0, pickerShown: false);
+        game.Click("playerName");
+        foreach (char c in "  Zed\u0001 ") game.Engine.Input.AddTypedChar(c);
+        game.Frames(1);
+        Assert.Equal("  Zed ", PlayerAvatarMP.instance!.playerName!.text);   // the field refuses the control character
+        game.Click("BtnSaveProfile");
+        Assert.Equal("Zed", game.Prefs.GetString(PreferenceKeys.pk_PlayerName));
+        Assert.Equal("Zed", game.View().proflerName!.text);
     }
 
     [Theory]

@@ -179,9 +179,9 @@ public sealed class RivalTurns : IRivalMatch
             if (rig.mainCam.Alive()) rig.mouseLookCustom.Init(rig.transform, rig.mainCam.transform);
             rig.enabled = true;
         }
-        var gun = rig?.CurrentGunMechanics;
-        if (gun != null) gun.FireAtRivalAim();
-        else MultiPlayerModeStart();   // no gun to fire: the turn still passes
+        rig?.CurrentGunMechanics?.FireAtRivalAim();
+        // The shot ends the turn through the gun; without a gun, or with the top layer's match flag gone, it ends here.
+        if (phase == Phase.RivalTurn) MultiPlayerModeStart();
         LevelManager.AIScoreMP++;
         if (ShootOff || LevelManager.AiTurnCounter >= Rounds) Host.Invoke(MatchEndMP, MatchEndDelay);
     }

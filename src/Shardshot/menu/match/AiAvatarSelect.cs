@@ -28,7 +28,7 @@ public sealed class AiAvatarSelect : Behaviour
     public List<string> OpponentNames = new();
     public MainMenuControl? menu;
 
-    private const string CoinsCollect = "isCoinsCollect";
+    public const string CoinsCollect = "isCoinsCollect";
 
     protected override void OnEnable()
     {

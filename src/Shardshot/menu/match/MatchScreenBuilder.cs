@@ -131,7 +131,13 @@ internal sealed class MatchScreenBuilder : MenuScreenBuilder
         search.rewardAmountText = prize;
 
         var pot = UiKit.Node(box.transform, nameof(AiAvatarSelect.CoinsContribution)).Place(UiKit.Centre, new Vector2(0f, -90f), new Vector2(520f, 90f));
-        pot.gameObject.AddComponent<Animator>();
+        // The fees drop into the pot: the coins swell once and settle.
+        pot.gameObject.AddComponent(new Animator(new AnimatorController("CoinsCollect")
+            .Add(new ProceduralClip("Collect", ClipEnd.Hold,
+                new ClipKey(0f, PoseOffset.Scaled(0.6f)),
+                new ClipKey(0.25f, PoseOffset.Scaled(1.15f), ClipEase.OutQuad),
+                new ClipKey(0.45f, PoseOffset.Identity, ClipEase.InOutQuad)))
+            .OnBool(AiAvatarSelect.CoinsCollect, true, "Collect")));
         for (int i = 0; i < 2; i++)
         {
             var coin = UiKit.Box(pot, "PotCoin" + i, Color.white, Icon("_UI_coinStack"));

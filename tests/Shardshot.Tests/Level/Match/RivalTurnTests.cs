@@ -77,9 +77,14 @@ public class RivalTurnTests
         var cam = f.Manager.FPSController!.mainCam!.transform;
         var toAim = System.Numerics.Vector3.Normalize(f.Content.AiAimPosition - cam.position);
         Assert.True(System.Numerics.Vector3.Dot(cam.forward, toAim) > 0.999f);
+        var rivalGun = f.Manager.FPSController!.CurrentGunMechanics!;
+        Assert.Equal(f.Manager.FPSController.AiGunIndex, f.Manager.FPSController.currentGunIndex);
+        int shotsHeard = f.Engine.Audio.CountPlayed(rivalGun.GunFireSound!.name);
         f.Game.Advance(0.3);
         Assert.InRange(LevelManager.TotalScoreAIMP, 6, 10);
         Assert.Equal(1, LevelManager.AIScoreMP);
+        Assert.Equal(shotsHeard + 1, f.Engine.Audio.CountPlayed(rivalGun.GunFireSound.name));   // the rival's shot is heard
+        Assert.NotNull(rivalGun.bulletHoleRef);   // and leaves its hole where it landed
 
         f.Game.Advance(RivalTurns.PlayerReturnDelay);
         Assert.Equal(home, player.position);
