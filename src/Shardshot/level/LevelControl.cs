@@ -144,6 +144,8 @@ public sealed partial class LevelControl : Behaviour, ILevelContent
             clone.SetActive(active);
             // A bottle that does not count stays so in its new design.
             if (clone.GetComponent<TargetBehaviorDerivedBottle>() is { } cloned) cloned.isTargetHealth = bottle.isTargetHealth;
+            // A far bottle's sight ring goes with it into its new design.
+            if (t.Find(Content.TargetSightRing.Name) is { } ring) ring.SetParent(clone.transform, worldPositionStays: true);
             listAllGameTargets.Add(clone);
             listAllBottles.Add(clone);
             original.SetActive(false);

@@ -62,6 +62,7 @@ public static class LevelScene
             level.MapSwitch[m].AddListener(() => ShowMap(level, art, index));
         }
         LevelHudBuilder.Wire(hud, level);
+        Level.Scope.ScopeOverlayBuilder.Build(hud.GamePlay!.transform, level);
         LevelTutorialBuilder.Attach(level, art, content.LevelTexts);
         level.failureMsgsIcons = FailureMessages(content);
         level.loadingTips = content.Settings.loadingTips;

@@ -86,12 +86,55 @@ public class GunScreenTests
         game.Click("BtnPlay");
         game.View().OnGunSelector((int)GunNames.Sniper);
         var sniper = GameContext.Current.Guns.gunSpecs[7];
-        var rig = GameContext.Current.Guns.RigStats(GunNames.Sniper);
-        int zoom = (int)Math.Round(Math.Tan(rig.fovNormal * Math.PI / 360) / Math.Tan(rig.fovScoped * Math.PI / 360));
         Assert.Contains($"{(int)(sniper.AimValue * 100 + 0.0001f)}%", game.Get<Text>("AimValue").text);
         Assert.Contains($">{sniper.magazine.MagazineBulletsLevel[0]}<", game.Get<Text>("MagValue").text);
-        Assert.Contains($">{zoom}X<", game.Get<Text>("Maxzoom").text);
-        Assert.True(zoom > 1);
+    }
+
+    // A real scope from twice the view on; below that the gun aims down its sights, its zoom shown to one decimal.
+    [Theory]
+    [InlineData(GunNames.Sniper, "SCOPE")]
+    [InlineData(GunNames.Pistol, "SIGHTS")]
+    [InlineData(GunNames.Shotgun, "SIGHTS")]
+    public void TheZoomLineSaysScopeOrSightsWithItsMagnification(GunNames gun, string kind)
+    {
+        using var game = MenuTestExtensions.BootedMenu();
+        game.Click("BtnPlay");
+        game.View().OnGunSelector((int)gun);
+        var rig = GameContext.Current.Guns.RigStats(gun);
+        double zoom = Math.Tan(rig.fovNormal * Math.PI / 360) / Math.Tan(rig.fovScoped * Math.PI / 360);
+        var text = game.Get<Text>("Maxzoom").text;
+        Assert.Contains(kind, text);
+        Assert.Contains($">{zoom.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)}X<", text);
+        Assert.Equal(kind == "SCOPE", zoom >= 2);
+    }
+
+    // Each tab moves the showcase and the specs to the first gun of its category.
+    [Theory]
+    [InlineData(GunCategory.Sniper, GunNames.Sniper)]
+    [InlineData(GunCategory.Shotgun, GunNames.Shotgun)]
+    [InlineData(GunCategory.Handgun, GunNames.Pistol)]
+    public void ACategoryTabShowsAGunOfThatCategory(GunCategory category, GunNames first)
+    {
+        using var game = MenuTestExtensions.BootedMenu();
+        game.Click("BtnPlay");
+        game.Click($"gunCatPickers[{(int)category}]");
+        Assert.StartsWith(first.ToString(), game.Get<Text>("gunName").text);
+        Assert.Equal((int)first, game.Logic().lastSelected);
+    }
+
+    [Fact]
+    public void ALockedGunShowsItsLockAndNextStaysForTheGunInHand()
+    {
+        using var game = MenuTestExtensions.BootedMenu();
+        game.Click("BtnPlay");
+        game.View().OnGunSelector((int)GunNames.Pistol);
+        Assert.False(game.IsActive("GunLock"));
+        Assert.True(game.IsActive("GunNextbtn"));
+        game.View().OnGunSelector((int)GunNames.Sniper);
+        Assert.False(GameContext.Current.Guns.gunSpecs[(int)GunNames.Sniper].isUnlocked);
+        Assert.True(game.IsActive("GunLock"));
+        Assert.True(game.IsActive("GunNextbtn"));
+        Assert.Equal("+ FREE", game.Get<Text>("BtnUpgradeDAMAGETxt").text);
     }
 
     [Fact]

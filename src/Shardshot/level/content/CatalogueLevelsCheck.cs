@@ -43,6 +43,9 @@ public static class CatalogueLevelsCheck
         foreach (var id in levels.Keys.Order(StringComparer.Ordinal))
             if (!played.Contains(id))
                 errors.Add(new ContentError(FileOf(id), "$", $"no catalogue list names \"{id}\", so no mode plays it"));
+        // Every counted target must be seen from the standing spot.
+        foreach (var id in levels.Keys.Order(StringComparer.Ordinal))
+            if (!broken.Contains(FileOf(id))) TargetScreenSize.Check(levels[id], FileOf(id), errors);
     }
 
     public static ModeDictionary[] ListOf(PrefabManagerSO catalogue, string list) => list switch

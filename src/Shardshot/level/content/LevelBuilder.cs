@@ -30,7 +30,8 @@ public static class LevelBuilder
         if (level.rival is { } rival) Marker<AiPosition>(root, "AiPosition", rival);
 
         var targets = Child(root, "Targets", Vector3.Zero, 0f);
-        for (int i = 0; i < level.targets.Count; i++) AddTarget(targets, level.targets[i], i, art);
+        var sight = new SightRings(TargetSightRing.UnitRing(), TargetSightRing.Look(), LevelSightLines.Eye(level.player));
+        for (int i = 0; i < level.targets.Count; i++) AddTarget(targets, level.targets[i], i, art, sight);
 
         var hurdles = new List<GameObject>();
         for (int i = 0; i < level.hurdles.Count; i++)
@@ -62,7 +63,10 @@ public static class LevelBuilder
         return designs;
     }
 
-    private static void AddTarget(GameObject parent, TargetSpec entry, int index, ArtKit art)
+    /// <summary>What the far targets' rings of one level share.</summary>
+    private readonly record struct SightRings(Platform.Rendering.Mesh ring, Platform.Rendering.Material look, Vector3 eye);
+
+    private static void AddTarget(GameObject parent, TargetSpec entry, int index, ArtKit art, SightRings sight)
     {
         // A mover carries the target, so the target can be replaced (bottles) and still move.
         var holder = parent;
@@ -76,6 +80,7 @@ public static class LevelBuilder
         }
         var go = Create(holder, entry, index, art);
         Place(go, entry.moves != null ? entry.pose with { at = Vector3.Zero } : entry.pose);
+        TargetSightRing.Attach(go, entry, sight.eye, sight.ring, sight.look);
         if (go.GetComponent<TargetBehaviorBase>() is { } behaviour) behaviour.isTargetHealth = entry.counts;
         if (entry.hidden) go.SetActive(false);
     }

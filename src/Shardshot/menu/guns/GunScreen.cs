@@ -64,14 +64,20 @@ public sealed class GunScreen : MenuScreenPart<GunScreenView>
         int g = logic.currentSelected;
         if (view.AllWeapons.Alive())
             for (int i = 0; i < view.AllWeapons.transform.childCount; i++) view.AllWeapons.transform.GetChild(i).gameObject.SetActive(i == g);
-        MainMenuControl.Show(view.GunNextbtn, IsSelectedGun(g));
+        // NEXT goes on with the gun in hand, whichever gun the showcase shows.
+        MainMenuControl.Show(view.GunNextbtn, GunInHandOwned());
+        MainMenuControl.Show(view.GunLock, !Guns[g].isUnlocked);
         DrawSpecs(g);
         refCheckIfUnlocked(g);
         logic.ignoreGunSelectorIndex = false;
         logic.lastSelected = g;
     }
 
-    private static bool IsSelectedGun(int g) => Engine.Current.Prefs.GetInt(PreferenceKeys.pk_GunNo) == g && Guns[g].isUnlocked;
+    private static bool GunInHandOwned()
+    {
+        int inHand = Engine.Current.Prefs.GetInt(PreferenceKeys.pk_GunNo);
+        return (uint)inHand < (uint)Guns.Count && Guns[inHand].isUnlocked;
+    }
 
     private void DrawSpecs(int g)
     {
@@ -81,7 +87,9 @@ public sealed class GunScreen : MenuScreenPart<GunScreenView>
         SetSpec(view.RangeValue, "_UI_gdRange", "RANGE", Percent(gun.RangeValue));
         SetSpec(view.DamageValue, "_UI_gdDamage", "DAMAGE", Percent(gun.DamageValue));
         SetSpec(view.MagValue, "_UI_gdMagazine", "MAG SIZE", MagazineSize(gun).ToString(CultureInfo.InvariantCulture));
-        SetSpec(view.Maxzoom, "_UI_scope", "MAX ZOOM", MaxZoom(gun.Name).ToString(CultureInfo.InvariantCulture) + "X");
+        var rig = GameContext.Current.Guns.RigStats(gun.Name);
+        bool scope = GunScope.HasScope(rig.fovNormal, rig.fovScoped);
+        SetSpec(view.Maxzoom, "_UI_scope", scope ? "SCOPE" : "SIGHTS", GunScope.ZoomText(rig.fovNormal, rig.fovScoped));
         if (view.BuyGunBtnText.Alive()) view.BuyGunBtnText.text = "<sprite name=_UI_coinSingle> " + gun.BuyRequirement.ToString(CultureInfo.InvariantCulture);
         for (int i = 0; i < view.gunPickBtns.Count; i++) view.gunPickBtns[i].interactable = i != g;
         pickGunCategoryTab((int)gun.gunCategory);
@@ -122,7 +130,10 @@ public sealed class GunScreen : MenuScreenPart<GunScreenView>
             var pips = new System.Text.StringBuilder();
             for (int i = 0; i < lengths[t]; i++) pips.Append(i <= levels[t] ? "<sprite name=Star_Lit>" : "<sprite name=Star_Unlit>");
             view.upgradeLevelTexts[t].text = pips.ToString();
-            if (t < view.upgradeButtons.Count) view.upgradeButtons[t].interactable = levels[t] < lengths[t] - 1;
+            if (t >= view.upgradeButtons.Count) continue;
+            bool more = levels[t] < lengths[t] - 1;
+            view.upgradeButtons[t].interactable = more;
+            if (view.upgradeButtons[t].GetComponentInChildren<Text>(true) is { } caption) caption.text = more ? "+ FREE" : "MAX";
         }
     }
 
@@ -131,7 +142,6 @@ public sealed class GunScreen : MenuScreenPart<GunScreenView>
     {
         var gun = Guns[i];
         MainMenuControl.Show(view.SelectGunBtn?.gameObject, gun.isUnlocked);
-        if (!gun.isUnlocked) MainMenuControl.Show(view.GunNextbtn, false);
         bool forSale = !gun.isUnlocked && gun.BuyRequirement >= 0;
         MainMenuControl.Show(view.BuyGunBtn?.gameObject, forSale);
         MainMenuControl.Show(view.rewardedBtn?.gameObject, forSale);
@@ -172,8 +182,27 @@ public sealed class GunScreen : MenuScreenPart<GunScreenView>
         num += step;
         if (num > 9) num = 0;
         if (num < 0) num = 9;
-        MainMenuControl.Show(view.GunNextbtn, false);
         OnGunSelector(num);
+    }
+
+    /// <summary>A category tab pressed: the showcase and the specs move to the first gun of that category.</summary>
+    public void ShowCategory(int category)
+    {
+        var logic = MainMenuAutonomous.Instance;
+        var guns = Guns;
+        if (logic.Alive() && (uint)logic.currentSelected < (uint)guns.Count && (int)guns[logic.currentSelected].gunCategory == category)
+        {
+            pickGunCategoryTab(category);
+            return;
+        }
+        for (int g = 0; g < guns.Count; g++)
+            if ((int)guns[g].gunCategory == category)
+            {
+                num = g;
+                OnGunSelector(g);
+                return;
+            }
+        pickGunCategoryTab(category);
     }
 
     public void pickGunCategoryTab(int category)

@@ -58,6 +58,14 @@ internal sealed class GunScreenBuilder : MenuScreenBuilder
         var touch = frame.gameObject.AddComponent<FixedTouchField>();
         view.gunTouchArea = touch;
         frame.gameObject.AddComponent(new ViewportFromRect { view = view.GunCam, frame = frame.Rect() });
+        var locked = UiKit.Box(frame.transform, nameof(GunScreenView.GunLock), Palette.Navy.WithAlpha(0.85f), UiSprites.Plain);
+        locked.raycastTarget = false;
+        locked.Rect().Place(UiKit.TopLeft, new Vector2(20f, -20f), new Vector2(230f, 80f));
+        var lockIcon = UiKit.Box(locked.transform, "GunLockIcon", Color.white, Icon("_UI_lock"));
+        lockIcon.raycastTarget = false;
+        lockIcon.Rect().Place(new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(56f, 56f));
+        UiKit.Label(locked.transform, "GunLockTxt", "LOCKED", TextRole.Body, TextAnchor.MiddleLeft).Rect().Place(new Vector2(0f, 0.5f), new Vector2(78f, 0f), new Vector2(150f, 60f));
+        view.GunLock = locked.gameObject;
 
         var back = UiKit.SecondaryButton(screen, "BtnGunBack", "", new Vector2(120f, 120f));
         back.Rect().Place(UiKit.TopLeft, new Vector2(60f, at.Y), new Vector2(120f, 120f));
@@ -142,7 +150,7 @@ internal sealed class GunScreenBuilder : MenuScreenBuilder
             tab.Rect().Place(UiKit.TopLeft, new Vector2(c * (tabW + 12f), 0f), new Vector2(tabW, TabsHeight));
             tab.GetComponentInChildren<Text>(true)!.fontSize = 26f;
             int category = c;
-            On(tab, () => gunScreen.pickGunCategoryTab(category));
+            On(tab, () => gunScreen.ShowCategory(category));
             view.gunCatPickers.Add(tab);
 
             var row = UiKit.Node(picks, $"{nameof(GunScreenView.gunbtnTabs)}[{c}]").Stretch();
@@ -210,8 +218,10 @@ internal sealed class GunScreenBuilder : MenuScreenBuilder
             label.Rect().Place(UiKit.TopLeft, new Vector2(0f, -t * 50f), new Vector2(150f, 46f));
             var pips = UiKit.Label(upgrades, "UpgradePips" + t, "", TextRole.Small, TextAnchor.MiddleLeft);
             pips.Rect().Place(UiKit.TopLeft, new Vector2(150f, -t * 50f), new Vector2(220f, 46f));
-            var plus = UiKit.PrimaryButton(upgrades, "BtnUpgrade" + tracks[t], "+", new Vector2(64f, 46f));
-            plus.Rect().Place(UiKit.TopRight, new Vector2(0f, -t * 50f), new Vector2(64f, 46f));
+            // Upgrades cost nothing: the button says so rather than a bare "+".
+            var plus = UiKit.PrimaryButton(upgrades, "BtnUpgrade" + tracks[t], "+ FREE", new Vector2(130f, 46f));
+            plus.GetComponentInChildren<Text>(true)!.fontSize = TextRole.Small.Size();
+            plus.Rect().Place(UiKit.TopRight, new Vector2(0f, -t * 50f), new Vector2(130f, 46f));
             On(plus, raise[t]);
             view.upgradeLevelTexts.Add(pips);
             view.upgradeButtons.Add(plus);

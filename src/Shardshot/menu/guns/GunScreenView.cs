@@ -23,6 +23,8 @@ public sealed class GunScreenView
     public CanvasGroup? weaponsUIView;
     public Button? weaponsUIToggleBtn;
     public GameObject? GunUpgrades;
+    /// <summary>Over the showcase while the gun shown is not owned.</summary>
+    public GameObject? GunLock;
     public List<Text> upgradeLevelTexts = new();
     public List<Button> upgradeButtons = new();
 }

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Shardshot.Art.Geometry;
+using Shardshot.Art.Models;
+using Shardshot.Platform.Core;
+using Shardshot.Platform.Rendering;
+using Shardshot.UI;
+
+namespace Shardshot.Level.Content;
+
+/// <summary>
+/// The treatment of a far target: a thin unlit ring around its aim point, turned to face the standing spot, sized so
+/// that it reads on screen where the target alone would be a few pixels against the ground. It has no collider, so
+/// shots pass it; it is a child of the target and goes when the target goes.
+/// </summary>
+public static class TargetSightRing
+{
+    public const string Name = "SightRing";
+
+    /// <summary>Tube radius of the unit ring: about 3 px thick at the ring's smallest size.</summary>
+    private const float Tube = 0.09f;
+
+    public static Mesh UnitRing() => ModelKit.Bake(Name, b => b.AddTorus(Vector3.Zero, 1f, Tube, 32, 6));
+
+    public static Material Look() => new(Name, Palette.CounterBright, ShadingModel.Unlit);
+
+    /// <summary>Adds the ring to <paramref name="target"/> (placed by <paramref name="spec"/>) when its size asks for one.</summary>
+    public static void Attach(GameObject target, TargetSpec spec, Vector3 eye, Mesh ring, Material look)
+    {
+        float radius = TargetScreenSize.RingRadius(spec, eye);
+        if (radius <= 0f) return;
+        var aim = LevelSightLines.AimPoint(spec);
+        var toEye = eye - aim;
+        if (toEye.LengthSquared() < 1e-6f) return;
+        var facing = FromTo(Vector3.UnitY, Vector3.Normalize(toEye));
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, spec.pose.turn * MathF.PI / 180f);
+        var go = ModelKit.Visual(target, Name, ring, [look], aim - spec.pose.at, Quaternion.Inverse(turn) * facing);
+        go.transform.localScale = new Vector3(radius);
+    }
+
+    private static Quaternion FromTo(Vector3 from, Vector3 to)
+    {
+        var axis = Vector3.Cross(from, to);
+        float dot = Math.Clamp(Vector3.Dot(from, to), -1f, 1f);
+        if (axis.LengthSquared() < 1e-8f) return dot > 0f ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(dot));
+    }
+}
