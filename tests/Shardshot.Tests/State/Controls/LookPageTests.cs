@@ -7,18 +7,7 @@ namespace Shardshot.Tests.State.Controls;
 
 public class LookPageTests
 {
-    private static GameFixture LookPage()
-    {
-        var game = new GameFixture();
-        game.Prefs.SetInt(PreferenceKeys.pk_TutorialComplete, 1);
-        game.BootToMenu();
-        game.Key(Key.Escape);   // the playtime panel of the first menu start
-        game.Frames(15);
-        game.Click("BtnSettings");
-        game.Frames(15);
-        game.Click("TabControls");
-        return game;
-    }
+    private static GameFixture LookPage() => ControlsPanel.Open(0);
 
     private static void Type(GameFixture game, string field, string text)
     {
