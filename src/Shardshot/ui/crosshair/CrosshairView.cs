@@ -22,6 +22,11 @@ public sealed class CrosshairView : Behaviour
     public Image[] edges = Array.Empty<Image>();
 
     private readonly CrosshairStroke[] layout = new CrosshairStroke[CrosshairGeometry.MaxStrokes];
+    private Look shown;
+    private bool laidOut;
+
+    // Everything the images depend on; the crosshair is laid out again only when one of them changed.
+    private readonly record struct Look(AimState state, CrosshairShape shape, float size, float thickness, float gap, float opacity, bool outline, Color colour);
 
     /// <summary>How many pieces the last layout drew.</summary>
     public int StrokeCount { get; private set; }
@@ -54,13 +59,16 @@ public sealed class CrosshairView : Behaviour
     /// <summary>Lays the pieces out for the current settings and state.</summary>
     public void Lay()
     {
-        float thickness = CrosshairSettings.Thickness;
-        int n = CrosshairGeometry.Layout(state, CrosshairSettings.Shape, CrosshairSettings.Size, thickness, CrosshairSettings.Gap, layout);
+        var look = new Look(state, CrosshairSettings.Shape, CrosshairSettings.Size, CrosshairSettings.Thickness, CrosshairSettings.Gap,
+            CrosshairSettings.Opacity, CrosshairSettings.Outline, follow.Alive() ? follow.color : SightColours.Current(state));
+        if (laidOut && look == shown) return;
+        laidOut = true;
+        shown = look;
+        int n = CrosshairGeometry.Layout(look.state, look.shape, look.size, look.thickness, look.gap, layout);
         StrokeCount = n;
-        float opacity = CrosshairSettings.Opacity;
-        bool outline = CrosshairSettings.Outline;
-        var colour = follow.Alive() ? follow.color : SightColours.Current(state);
-        colour = colour.WithAlpha(colour.a * opacity);
+        float opacity = look.opacity;
+        bool outline = look.outline;
+        var colour = look.colour.WithAlpha(look.colour.a * opacity);
         var edge = Palette.CrosshairEdge.WithAlpha(Palette.CrosshairEdge.a * opacity);
         for (int i = 0; i < strokes.Length && i < edges.Length; i++)
         {
