@@ -94,9 +94,9 @@ public static class ControlsTab
         Label(p, "CrosshairShapeLabel", "SHAPE", 0, 0).Rect().sizeDelta = new Vector2(110f, 60f);
         for (int i = 0; i < CrosshairSettings.ShapeNames.Length; i++)
         {
-            var b = UiKit.SecondaryButton(p, $"CrosshairShape[{i}]", CrosshairSettings.ShapeNames[i], new Vector2(104f, 60f));
-            b.Rect().Place(UiKit.TopLeft, Cell(0, 0) + new Vector2(110f + i * 106f, 0f), new Vector2(100f, 60f));
-            b.GetComponentInChildren<Text>(true)!.fontSize = TextRole.Small.Size() * 0.8f;
+            var b = UiKit.SecondaryButton(p, $"CrosshairShape[{i}]", CrosshairSettings.ShapeNames[i], new Vector2(80f, 60f));
+            b.Rect().Place(UiKit.TopLeft, Cell(0, 0) + new Vector2(110f + i * 84f, 0f), new Vector2(80f, 60f));
+            b.GetComponentInChildren<Text>(true)!.fontSize = TextRole.Small.Size() * 0.75f;
             v.shapes.Add(b);
         }
         (v.sizeLabel, v.sizeSlider) = Row(p, "CrosshairSize", 0, 1);

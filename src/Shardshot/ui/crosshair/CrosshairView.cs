@@ -9,7 +9,7 @@ namespace Shardshot.UI.Crosshair;
 /// Draws a crosshair from the player's settings each frame: the pieces of <see cref="CrosshairGeometry"/> for its
 /// <see cref="state"/>, each over a dark edge when the outline is on. In play it takes its colour from
 /// <see cref="follow"/> (the aim image, whose colour eases towards the part under it); as a preview it shows its
-/// state's colour. A fixed set of images is laid out again each frame, so drawing it allocates nothing.
+/// state's colour. With the gun's own sight chosen, the aim image itself shows while nothing is aimed at. A fixed set of images is laid out again each frame, so drawing it allocates nothing.
 /// </summary>
 public sealed class CrosshairView : Behaviour
 {
@@ -59,7 +59,12 @@ public sealed class CrosshairView : Behaviour
     /// <summary>Lays the pieces out for the current settings and state.</summary>
     public void Lay()
     {
-        var look = new Look(state, CrosshairSettings.Shape, CrosshairSettings.Size, CrosshairSettings.Thickness, CrosshairSettings.Gap,
+        var shape = CrosshairSettings.Shape;
+        // The gun's own picture, where there is one, is the idle sight; anywhere else a cross stands in for it.
+        bool picture = shape == CrosshairShape.GunSight && follow.Alive() && follow.sprite != null;
+        if (shape == CrosshairShape.GunSight && !picture) shape = CrosshairShape.Cross;
+        if (follow.Alive()) follow.enabled = picture && state == AimState.Default;
+        var look = new Look(state, shape, CrosshairSettings.Size, CrosshairSettings.Thickness, CrosshairSettings.Gap,
             CrosshairSettings.Opacity, CrosshairSettings.Outline, follow.Alive() ? follow.color : SightColours.Current(state));
         if (laidOut && look == shown) return;
         laidOut = true;
