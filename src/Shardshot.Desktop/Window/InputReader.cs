@@ -34,11 +34,12 @@ internal sealed class InputReader
 
     public void Read(InputState input, bool focused)
     {
-        HoldCursor(input.CursorCaptureWanted && focused);
+        bool justTaken = HoldCursor(input.CursorCaptureWanted && focused) && captured;
         input.CursorCaptured = captured;
         if (captured)
         {
-            input.AddMouseMotion(Raylib.GetMouseDelta());
+            // The frame the cursor is taken it jumps to the window's middle: that is no motion of the player's.
+            if (!justTaken) input.AddMouseMotion(Raylib.GetMouseDelta());
             input.SetPointer(input.PointerPosition, false);
             input.SetSecondary(false);
         }
@@ -80,12 +81,14 @@ internal sealed class InputReader
         input.SetPadAxis(PadAxis.RightTrigger, pad ? (Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) + 1f) / 2f : 0f);
     }
 
-    private void HoldCursor(bool hold)
+    /// <summary>Takes or frees the cursor; true when that changed this frame.</summary>
+    private bool HoldCursor(bool hold)
     {
-        if (hold == captured) return;
+        if (hold == captured) return false;
         captured = hold;
         if (hold) Raylib.DisableCursor();
         else Raylib.EnableCursor();
+        return true;
     }
 
     private static KeyboardKey[] BuildKeyMap()

@@ -86,7 +86,11 @@ public sealed class LevelTexts
         {
             check.Members(texts, "$.texts", TextKeys);
             foreach (var key in TextKeys)
+            {
                 level.texts[key] = check.String(texts, "$.texts", key);
+                if (State.Bindings.BindingTexts.UnknownPlaceholder(level.texts[key]) is { } unknown)
+                    check.Fail(JsonCheck.Child("$.texts", key), $"'{{{unknown}}}' names no action; use {State.Bindings.BindingTexts.Known}");
+            }
         }
         return level;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Shardshot.Combat.Firing;
 using Shardshot.Combat.Rig;
+using Shardshot.Platform.Input;
 using Shardshot.State.Controls;
 
 namespace Shardshot.Tests.Combat;
@@ -104,6 +105,30 @@ public class MouseLookTests
         Assert.Equal(90f, gun.FOVMainMax);
         Assert.Equal(49.79f, gun.FOVMainMin, 1);
         Assert.Equal(90f, rig.mainCam!.fieldOfView, 1);
+    }
+
+    // What each default input does, with the cursor held for mouse-look and without it (the drag look).
+    [Theory]
+    [InlineData(Key.MouseLeft, true, 1, false, 0)]
+    [InlineData(Key.MouseLeft, false, 0, false, 0)]   // dragging the look area is no shot
+    [InlineData(Key.Space, false, 1, false, 0)]
+    [InlineData(Key.MouseRight, true, 0, true, 0)]
+    [InlineData(Key.MouseRight, false, 0, true, 0)]
+    [InlineData(Key.Wheel, true, 0, false, 1)]
+    [InlineData(Key.Q, false, 0, false, 1)]
+    public void EachDefaultInputDoesItsAction(Key key, bool held, int shots, bool scoped, int changes)
+    {
+        using var s = new CombatScene();
+        s.Rig();
+        s.Engine.Input.CursorCaptureWanted = held;
+        s.Host.Frames(2);   // the left button was up since the cursor was taken
+        s.Engine.Input.SetKey(key, true);
+        s.Host.Frames(1);
+        s.Engine.Input.SetKey(key, false);
+        s.Host.Frames(1);
+        Assert.Equal(shots, s.Level.BulletsLeftDoneCalls);
+        Assert.Equal(scoped, GunsBase.isScoped);
+        Assert.Equal(changes, s.Level.WeaponChanges);
     }
 
     // Yaw to the right and pitch upwards, in degrees, from the look control's targets.

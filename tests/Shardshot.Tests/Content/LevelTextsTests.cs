@@ -69,6 +69,8 @@ public class LevelTextsTests : IDisposable
     [InlineData("failTitle", null, "is missing")]
     [InlineData("matchRule", "", "must not be empty")]
     [InlineData("tutorialShoot", "3", "must be text")]
+    [InlineData("tutorialShoot", "Press {Fier} to shoot", "'{Fier}' names no action; use {Fire}, {Scope}")]
+    [InlineData("tutorialScope", "Press {Scope to scope", "'{Scope to scope}' names no action")]
     public void ABadTextIsNamedWithTheFileAndKey(string key, string? value, string problem)
     {
         var root = JsonNode.Parse(File.ReadAllText(Path.Combine(State.GameFixture.ContentDir, LevelTexts.FileName)))!;

@@ -26,6 +26,9 @@ public sealed class MouseLookCapture : Behaviour
         }
     }
 
+    // A full reset of the store may have brought the default keys back since the game started.
+    protected override void Start() => State.Bindings.KeyBindings.ApplyHostKeys(Engine.Current);
+
     protected override void Update() => Engine.Current.Input.CursorCaptureWanted = Wanted;
 
     protected override void OnApplicationPause(bool paused)

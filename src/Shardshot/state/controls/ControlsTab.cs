@@ -94,9 +94,9 @@ public static class ControlsTab
         Label(p, "CrosshairShapeLabel", "SHAPE", 0, 0).Rect().sizeDelta = new Vector2(110f, 60f);
         for (int i = 0; i < CrosshairSettings.ShapeNames.Length; i++)
         {
-            var b = UiKit.SecondaryButton(p, $"CrosshairShape[{i}]", CrosshairSettings.ShapeNames[i], new Vector2(104f, 60f));
-            b.Rect().Place(UiKit.TopLeft, Cell(0, 0) + new Vector2(110f + i * 106f, 0f), new Vector2(100f, 60f));
-            b.GetComponentInChildren<Text>(true)!.fontSize = TextRole.Small.Size() * 0.8f;
+            var b = UiKit.SecondaryButton(p, $"CrosshairShape[{i}]", CrosshairSettings.ShapeNames[i], new Vector2(80f, 60f));
+            b.Rect().Place(UiKit.TopLeft, Cell(0, 0) + new Vector2(110f + i * 84f, 0f), new Vector2(80f, 60f));
+            b.GetComponentInChildren<Text>(true)!.fontSize = TextRole.Small.Size() * 0.75f;
             v.shapes.Add(b);
         }
         (v.sizeLabel, v.sizeSlider) = Row(p, "CrosshairSize", 0, 1);
@@ -128,10 +128,11 @@ public static class ControlsTab
         string[] captions = { "IDLE", "TARGET", "HOSTAGE" };
         for (int i = 0; i < 3; i++)
         {
-            var cell = UiKit.Node(preview.transform, "PreviewCell" + i).Place(new Vector2((i + 0.5f) / 3f, 0.5f), new Vector2(0f, 14f), new Vector2(150f, 100f));
+            float x = (i - 1) * ColumnWidth[1] / 3f;
+            var cell = UiKit.Node(preview.transform, "PreviewCell" + i).Place(UiKit.Centre, new Vector2(x, 14f), new Vector2(150f, 100f));
             v.previews.Add(CrosshairView.Build(cell, "PreviewCrosshair" + i, (AimState)i));
             var caption = UiKit.Label(preview.transform, "PreviewCaption" + i, captions[i], TextRole.Small, TextAnchor.MiddleCenter);
-            caption.Rect().Place(new Vector2((i + 0.5f) / 3f, 0f), new Vector2(0f, 22f), new Vector2(150f, 36f));
+            caption.Rect().Place(UiKit.BottomCentre, new Vector2(x, 4f), new Vector2(150f, 36f));
         }
     }
 

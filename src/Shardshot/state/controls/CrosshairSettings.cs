@@ -3,7 +3,8 @@ using Shardshot.Platform.Storage;
 
 namespace Shardshot.State.Controls;
 
-public enum CrosshairShape { Cross = 0, Dot = 1, Circle = 2, CrossDot = 3 }
+/// <summary>The crosshair's idle shape; <see cref="GunSight"/> is the gun's own picture.</summary>
+public enum CrosshairShape { Cross = 0, Dot = 1, Circle = 2, CrossDot = 3, GunSight = 4 }
 
 /// <summary>
 /// How the player wants the crosshair drawn (sizes in canvas pixels of the 1920x1080 layout), read from the store on
@@ -16,7 +17,7 @@ public static class CrosshairSettings
     public const float MaxGap = 24f, DefaultGap = 8f;
     public const float MinOpacity = 0.2f;
 
-    public static readonly string[] ShapeNames = { "CROSS", "DOT", "CIRCLE", "CROSS + DOT" };
+    public static readonly string[] ShapeNames = { "CROSS", "DOT", "CIRCLE", "CROSS + DOT", "GUN'S OWN" };
 
     private static PreferenceStore Prefs => Engine.Current.Prefs;
 

@@ -14,7 +14,7 @@ public struct CrosshairStroke
 /// <summary>
 /// Where the pieces of a crosshair go. The idle state draws the player's shape; on a target every shape closes into a
 /// solid cross (arms meeting in the middle); on a hostage it becomes a barred circle. So each state reads by its
-/// shape alone, whatever the colours.
+/// shape alone, whatever the colours. The gun's own sight draws no strokes while idle: its picture shows instead.
 /// </summary>
 public static class CrosshairGeometry
 {

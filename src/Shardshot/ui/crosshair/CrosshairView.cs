@@ -9,7 +9,7 @@ namespace Shardshot.UI.Crosshair;
 /// Draws a crosshair from the player's settings each frame: the pieces of <see cref="CrosshairGeometry"/> for its
 /// <see cref="state"/>, each over a dark edge when the outline is on. In play it takes its colour from
 /// <see cref="follow"/> (the aim image, whose colour eases towards the part under it); as a preview it shows its
-/// state's colour. A fixed set of images is laid out again each frame, so drawing it allocates nothing.
+/// state's colour. With the gun's own sight chosen, the aim image itself shows while nothing is aimed at. A fixed set of images is laid out again each frame, so drawing it allocates nothing.
 /// </summary>
 public sealed class CrosshairView : Behaviour
 {
@@ -22,6 +22,11 @@ public sealed class CrosshairView : Behaviour
     public Image[] edges = Array.Empty<Image>();
 
     private readonly CrosshairStroke[] layout = new CrosshairStroke[CrosshairGeometry.MaxStrokes];
+    private Look shown;
+    private bool laidOut;
+
+    // Everything the images depend on; the crosshair is laid out again only when one of them changed.
+    private readonly record struct Look(AimState state, CrosshairShape shape, float size, float thickness, float gap, float opacity, bool outline, Color colour);
 
     /// <summary>How many pieces the last layout drew.</summary>
     public int StrokeCount { get; private set; }
@@ -54,13 +59,21 @@ public sealed class CrosshairView : Behaviour
     /// <summary>Lays the pieces out for the current settings and state.</summary>
     public void Lay()
     {
-        float thickness = CrosshairSettings.Thickness;
-        int n = CrosshairGeometry.Layout(state, CrosshairSettings.Shape, CrosshairSettings.Size, thickness, CrosshairSettings.Gap, layout);
+        var shape = CrosshairSettings.Shape;
+        // The gun's own picture, where there is one, is the idle sight; anywhere else a cross stands in for it.
+        bool picture = shape == CrosshairShape.GunSight && follow.Alive() && follow.sprite != null;
+        if (shape == CrosshairShape.GunSight && !picture) shape = CrosshairShape.Cross;
+        if (follow.Alive()) follow.enabled = picture && state == AimState.Default;
+        var look = new Look(state, shape, CrosshairSettings.Size, CrosshairSettings.Thickness, CrosshairSettings.Gap,
+            CrosshairSettings.Opacity, CrosshairSettings.Outline, follow.Alive() ? follow.color : SightColours.Current(state));
+        if (laidOut && look == shown) return;
+        laidOut = true;
+        shown = look;
+        int n = CrosshairGeometry.Layout(look.state, look.shape, look.size, look.thickness, look.gap, layout);
         StrokeCount = n;
-        float opacity = CrosshairSettings.Opacity;
-        bool outline = CrosshairSettings.Outline;
-        var colour = follow.Alive() ? follow.color : SightColours.Current(state);
-        colour = colour.WithAlpha(colour.a * opacity);
+        float opacity = look.opacity;
+        bool outline = look.outline;
+        var colour = look.colour.WithAlpha(look.colour.a * opacity);
         var edge = Palette.CrosshairEdge.WithAlpha(Palette.CrosshairEdge.a * opacity);
         for (int i = 0; i < strokes.Length && i < edges.Length; i++)
         {

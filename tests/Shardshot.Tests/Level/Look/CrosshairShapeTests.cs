@@ -44,6 +44,23 @@ public class CrosshairShapeTests
     }
 
     [Fact]
+    public void TheGunsOwnSightShowsItsPictureOnlyWhileNothingIsAimedAt()
+    {
+        using var f = new LevelFixture();
+        CrosshairSettings.Shape = CrosshairShape.GunSight;
+        f.Play(GameMode.C, 2);
+        var hud = f.Manager.Hud;
+        Assert.NotNull(hud.AimImage!.sprite);
+        foreach (var (tag, picture) in new[] { ((string?)null, true), (TargetTags.BottleNeck, false), (TargetTags.Hostage, false) })
+        {
+            f.Manager.SightOn(tag);
+            hud.Crosshair!.Lay();
+            Assert.Equal(picture, hud.AimImage.enabled);
+            Assert.Equal(picture, hud.Crosshair.StrokeCount == 0);
+        }
+    }
+
+    [Fact]
     public void ThePlayersSizeAndThicknessReachTheLevelsCrosshair()
     {
         using var f = new LevelFixture();

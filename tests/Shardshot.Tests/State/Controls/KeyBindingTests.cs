@@ -10,19 +10,7 @@ namespace Shardshot.Tests.State.Controls;
 
 public class KeyBindingTests
 {
-    private static GameFixture KeysPage()
-    {
-        var game = new GameFixture();
-        game.Prefs.SetInt(PreferenceKeys.pk_TutorialComplete, 1);
-        game.BootToMenu();
-        game.Key(Key.Escape);   // the playtime panel of the first menu start
-        game.Frames(15);
-        game.Click("BtnSettings");
-        game.Frames(15);
-        game.Click("TabControls");
-        game.Click(ControlsTab.SubTabNames[1]);
-        return game;
-    }
+    private static GameFixture KeysPage() => ControlsPanel.Open(1);
 
     private static string Message(GameFixture game) => game.Get<Text>("BindingMessage").text;
 
