@@ -63,7 +63,7 @@ def main():
     if not dumps:
         sys.exit(f"layout {shape}: the script printed no UI dump")
     failed = 0
-    for n, (_, elements) in enumerate(dumps):
+    for n, elements in enumerate(dumps):
         where = shots[n] if n < len(shots) else f"dump {n + 1}"
         for p in check(elements):
             print(f"layout {shape} {where}: {p}")

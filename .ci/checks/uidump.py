@@ -1,10 +1,10 @@
-"""Reads what a script printed: the UI dumps (one JSON line an element) and the screenshot each one follows."""
+"""Reads what a script printed: its UI dumps (one JSON line an element), and from the script the screenshot each follows."""
 import json
 
 
 def read_dumps(path):
-    """Returns [(screenshot or None, [element, ...])] in the order the script took them."""
-    dumps, current, shot = [], [], None
+    """Returns one list of elements a dump, in the order the script took them (screenshots_in names their pictures)."""
+    dumps, current = [], []
     with open(path, encoding="utf-8") as f:
         for raw in f:
             raw = raw.strip()
@@ -16,10 +16,8 @@ def read_dumps(path):
                 continue
             if "path" in item:
                 current.append(item)
-            elif item.get("cmd") == "screenshot":
-                shot = None
             elif item.get("cmd") == "dump":
-                dumps.append((shot, current))
+                dumps.append(current)
                 current = []
     return dumps
 

@@ -245,19 +245,48 @@ public sealed class UiRenderer
 
     // --- text ---------------------------------------------------------------------------------------
 
+    // Eight copies around the glyphs make the outline; the SDF edge keeps each copy as crisp as the text itself.
+    private static readonly Vector2[] OutlineDirections =
+    {
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    };
+
     private void DrawText(PText text, in UiDrawItem item)
     {
-        var layout = text.Layout;
         var origin = new Vector2(item.screenRect.x, item.screenRect.y);
+        if (text.outlineColor.a > 0f)
+        {
+            float width = MathF.Max(2f, text.outlineWidth * item.scale);
+            var ring = text.outlineColor;
+            ring.a *= text.color.a * item.groupAlpha;
+            foreach (var d in OutlineDirections) DrawRuns(text, item, origin + d * width, ring);
+        }
+        DrawRuns(text, item, origin, null);
+
+        var sprites = text.Layout.Sprites;
         float scale = item.scale;
-        var runs = layout.Runs;
+        var tint = new PColor(1f, 1f, 1f, text.color.a * item.groupAlpha).ToRaylib();
+        for (int i = 0; i < sprites.Length; i++)
+        {
+            ref readonly var q = ref sprites[i];
+            var dest = new Rect(origin.X + q.x * scale, origin.Y + q.y * scale, q.width * scale, q.height * scale);
+            Textured(q.sprite, dest, new Vector4(0, 0, 1, 1), tint);
+        }
+    }
+
+    /// <summary>The glyph runs at <paramref name="origin"/>, in their own colours or all in <paramref name="only"/>.</summary>
+    private void DrawRuns(PText text, in UiDrawItem item, Vector2 origin, PColor? only)
+    {
+        float scale = item.scale;
+        var runs = text.Layout.Runs;
         SdfFont? open = null;
         for (int i = 0; i < runs.Length; i++)
         {
             ref readonly var run = ref runs[i];
             if (string.IsNullOrEmpty(run.text)) continue;
-            var rc = text.RunColor(run);
-            rc.a *= item.groupAlpha;
+            var rc = only ?? text.RunColor(run);
+            if (only == null) rc.a *= item.groupAlpha;
             if (rc.a <= 0f) continue;
             var face = fonts.Face(run.bold);
             if (!ReferenceEquals(face, open))
@@ -271,14 +300,5 @@ public sealed class UiRenderer
             fonts.EmitLine(face, run.text, new Vector2(baseline.X, baseline.Y - face.Ascent(size)), size, rc.ToRaylib(), run.italic);
         }
         if (open != null) fonts.EndRun(open);
-
-        var sprites = layout.Sprites;
-        var tint = new PColor(1f, 1f, 1f, text.color.a * item.groupAlpha).ToRaylib();
-        for (int i = 0; i < sprites.Length; i++)
-        {
-            ref readonly var q = ref sprites[i];
-            var dest = new Rect(origin.X + q.x * scale, origin.Y + q.y * scale, q.width * scale, q.height * scale);
-            Textured(q.sprite, dest, new Vector4(0, 0, 1, 1), tint);
-        }
     }
 }

@@ -32,6 +32,11 @@ public class Text : Graphic
     [NotCloned] private IFontMetrics? builtMetrics;
     private float preferredWidthValue;
 
+    /// <summary>A ring of this colour around every glyph, so the label reads over any sky or scene; clear for none.</summary>
+    public Color outlineColor = Color.clear;
+    /// <summary>The ring's width in reference pixels (drawn at least 2 window pixels wide).</summary>
+    public float outlineWidth = 4f;
+
     public string text { get => textValue; set => Set(ref textValue, value ?? ""); }
     public float fontSize { get => fontSizeValue; set => Set(ref fontSizeValue, Positive(value, nameof(fontSize))); }
     public TextAnchor alignment { get => alignmentValue; set => Set(ref alignmentValue, value); }

@@ -108,6 +108,7 @@ public sealed partial class UiSystem
         var runs = label.Layout.Runs;
         float size = 0f;
         bool bold = label.bold;
+        float inkLeft = float.MaxValue, inkTop = float.MaxValue, inkRight = float.MinValue, inkBottom = float.MinValue;
         w.WriteStartArray("colors");
         var seen = new HashSet<string>();
         foreach (var run in runs)
@@ -118,8 +119,25 @@ public sealed partial class UiSystem
             if (seen.Add(hex)) w.WriteStringValue(hex);
             if (run.fontSize > size) size = run.fontSize;
             bold |= run.bold;
+            // Runs sit on their baseline; the ink reaches about an ascent above and a descent below it.
+            inkLeft = MathF.Min(inkLeft, run.x);
+            inkRight = MathF.Max(inkRight, run.x + run.width);
+            inkTop = MathF.Min(inkTop, run.y - 0.95f * run.fontSize);
+            inkBottom = MathF.Max(inkBottom, run.y + 0.3f * run.fontSize);
         }
         w.WriteEndArray();
+        if (inkRight > inkLeft && label.rectTransform.canvas is { } canvas)
+        {
+            var rt = label.rectTransform;
+            var at = rt.GetCanvasRect();
+            float local = rt.GetScreenScale().Y / canvas.scaleFactor;
+            w.WriteStartObject("ink");
+            w.WriteNumber("x", MathF.Round(at.x + inkLeft * local, 1));
+            w.WriteNumber("y", MathF.Round(at.y + inkTop * local, 1));
+            w.WriteNumber("w", MathF.Round((inkRight - inkLeft) * local, 1));
+            w.WriteNumber("h", MathF.Round((inkBottom - inkTop) * local, 1));
+            w.WriteEndObject();
+        }
         w.WriteNumber("fontSize", MathF.Round(size * label.rectTransform.GetScreenScale().Y, 1));
         w.WriteBoolean("bold", bold);
     }

@@ -21,7 +21,8 @@ public static class Palette
     /// <summary>Secondary buttons wear the panel border's navy.</summary>
     public static readonly Color Secondary = PanelBorder;
     public static readonly Color SecondaryHover = Lighter(Secondary, 0.10f);
-    public static readonly Color TabActive = Lighter(Secondary, 0.30f);
+    // White text keeps 4.5:1 on it even while hovered or focused (which lightens it by a tenth).
+    public static readonly Color TabActive = Lighter(Secondary, 0.20f);
     public static readonly Color GoldTop = Color.Hex(GoldTopHex);
     public static readonly Color GoldBottom = Color.Hex("#E8A317");
     public static readonly Color GoldText = Color.Hex("#2A1A00");
@@ -50,8 +51,12 @@ public static class Palette
     /// <summary>The crosshair preview's backdrop: a bright sky over dark wood, the two grounds it must read on.</summary>
     public static readonly Color PreviewSky = Color.Hex("#9FD3F2");
     public static readonly Color PreviewWood = Color.Hex("#5A3B22");
-    /// <summary>The timer label in the last seconds.</summary>
-    public static readonly Color Alarm = new(1f, 0f, 0f, 100f / 255f);
+    /// <summary>The timer label in the last seconds: opaque, and light enough a red to keep 3:1 on the HUD's navy plate
+    /// (the translucent red it once was sank into the plate).</summary>
+    public static readonly Color Alarm = new(1f, 0.23f, 0.23f, 1f);
+
+    /// <summary>The ring around light titles, headings and HUD numbers, so they read over sky and scene.</summary>
+    public static readonly Color TextOutline = Color.Hex("#0B1020");
 
     /// <summary>Adds <paramref name="amount"/> of lightness (0..1) by mixing towards white.</summary>
     public static Color Lighter(Color c, float amount) => Color.Lerp(c, Color.white.WithAlpha(c.a), amount);

@@ -22,6 +22,9 @@ public static class TextRoles
         _ => throw new ArgumentOutOfRangeException(nameof(role), role, "Unknown text role"),
     };
 
+    /// <summary>Titles, headings and HUD numbers may stand over sky or scene, so light ones get a dark ring.</summary>
+    public static bool Outlined(this TextRole role) => role is TextRole.Title or TextRole.Heading or TextRole.HudNumber;
+
     /// <summary>Titles and numbers are bold.</summary>
     public static bool Bold(this TextRole role) => role is TextRole.Title or TextRole.HudNumber;
 }

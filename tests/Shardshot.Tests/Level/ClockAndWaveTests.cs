@@ -58,7 +58,10 @@ public class ClockAndWaveTests
         f.Content.timeRemaining = 12f;
         f.Game.Advance(2.05);
         Assert.True(f.Content.showTimeAlert);
-        Assert.Equal(new Color(1f, 0f, 0f, 100f / 255f), f.Manager.TimerText!.color);   // the look's alarm red, alpha 0.392
+        // Red, and opaque so it keeps 3:1 on the HUD's plate (a translucent red sank into it).
+        Assert.Equal(Shardshot.UI.Palette.Alarm, f.Manager.TimerText!.color);
+        Assert.Equal(1f, f.Manager.TimerText.color.a);
+        Assert.True(f.Manager.TimerText.color.r > 0.9f && f.Manager.TimerText.color.g < 0.3f);
         Assert.True(f.Named("TimeAlarmRedBorder").activeSelf);
         Assert.Contains(f.Content.listAllBottles, b => b.GetComponentInChildren<GlowPointer>() != null);
 
