@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Microsoft.Extensions.Logging;
 using Raylib_cs;
+using Shardshot.Platform.Hosting;
 using Shardshot.Platform.UI;
 
 namespace Shardshot.Desktop.Text;
@@ -52,15 +53,16 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
         else
         {
             var watch = Stopwatch.StartNew();
-            Regular = SdfFont.Load(regularPath, codepoints, out var missing);
-            Bold = boldPath != null ? SdfFont.Load(boldPath, codepoints, out _) : Regular;
+            var cache = new FontAtlasFile(Path.Combine(UserDirectories.CacheDir(UserDirectories.ProcessEnvironment), "fonts"));
+            Regular = SdfFont.Load(regularPath, codepoints, out var missing, cache);
+            Bold = boldPath != null ? SdfFont.Load(boldPath, codepoints, out _, cache) : Regular;
             if (missing.Length > 0)
             {
                 if (FindCovering(missing, regularPath) is string fallbackPath)
                 {
                     try
                     {
-                        Fallback = SdfFont.Load(fallbackPath, missing, out missing);
+                        Fallback = SdfFont.Load(fallbackPath, missing, out missing, cache);
                         log.LogInformation("Characters DejaVu Sans lacks come from {Fallback}", fallbackPath);
                     }
                     catch (InvalidDataException e)

@@ -42,8 +42,9 @@ public sealed unsafe class SdfFont : IDisposable
         }
     }
 
-    /// <summary>Loads the glyphs of <paramref name="wanted"/> the font has; those it lacks come back in <paramref name="missing"/>.</summary>
-    public static SdfFont Load(string path, int[] wanted, out int[] missing)
+    /// <summary>Loads the glyphs of <paramref name="wanted"/> the font has; those it lacks come back in <paramref name="missing"/>.
+    /// The atlas comes from <paramref name="cache"/> when it holds one for this font and glyph set, and is put there when built.</summary>
+    public static SdfFont Load(string path, int[] wanted, out int[] missing, FontAtlasFile? cache = null)
     {
         var bytes = File.ReadAllBytes(path);
         var m = TrueTypeMetrics.Read(bytes, path);
@@ -51,6 +52,17 @@ public sealed unsafe class SdfFont : IDisposable
         var codepoints = wanted.Where(coverage.Has).ToArray();
         missing = wanted.Where(cp => !coverage.Has(cp)).ToArray();
         if (codepoints.Length == 0) throw new InvalidDataException($"{path} has none of the characters the game needs");
+        var key = cache != null ? FontAtlasFile.Key(bytes, codepoints, AtlasSize, AtlasPadding) : null;
+        var font = (key != null && cache!.TryRead(key) is { } cached && cached.Glyphs.Length == codepoints.Length
+            ? FromCache(cached) : (Font?)null) ?? Build(bytes, path, codepoints, key != null ? atlas => cache!.TryWrite(key, atlas) : null);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        float h = m.ascender - m.descender;
+        return new SdfFont(font, true, true, Path.GetFileName(path), h / m.unitsPerEm, m.ascender / (float)m.unitsPerEm,
+            (h + m.lineGap) / m.unitsPerEm);
+    }
+
+    private static Font Build(byte[] bytes, string path, int[] codepoints, Action<CachedAtlas>? keep)
+    {
         GlyphInfo* glyphs;
         fixed (byte* data = bytes)
         fixed (int* cps = codepoints)
@@ -58,20 +70,50 @@ public sealed unsafe class SdfFont : IDisposable
         if (glyphs == null) throw new InvalidDataException($"raylib could not read the glyphs of {path}");
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, AtlasPadding, 1);
+        if (keep != null)
+        {
+            var kept = new CachedGlyph[codepoints.Length];
+            for (int i = 0; i < kept.Length; i++)
+                kept[i] = new CachedGlyph(glyphs[i].Value, glyphs[i].OffsetX, glyphs[i].OffsetY, glyphs[i].AdvanceX,
+                    recs[i].X, recs[i].Y, recs[i].Width, recs[i].Height);
+            int size = Raylib.GetPixelDataSize(atlas.Width, atlas.Height, atlas.Format);
+            keep(new CachedAtlas(kept, atlas.Width, atlas.Height, (int)atlas.Format, new ReadOnlySpan<byte>(atlas.Data, size).ToArray()));
+        }
+        return FontOf(glyphs, recs, codepoints.Length, atlas);
+    }
+
+    /// <summary>The font over its glyphs, with the atlas uploaded as its texture (the image is freed).</summary>
+    private static Font FontOf(GlyphInfo* glyphs, Rectangle* recs, int count, Image atlas)
+    {
         var font = new Font
         {
             BaseSize = AtlasSize,
-            GlyphCount = codepoints.Length,
+            GlyphCount = count,
             GlyphPadding = AtlasPadding,
             Glyphs = glyphs,
             Recs = recs,
             Texture = Raylib.LoadTextureFromImage(atlas),
         };
         Raylib.UnloadImage(atlas);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        float h = m.ascender - m.descender;
-        return new SdfFont(font, true, true, Path.GetFileName(path), h / m.unitsPerEm, m.ascender / (float)m.unitsPerEm,
-            (h + m.lineGap) / m.unitsPerEm);
+        return font;
+    }
+
+    /// <summary>The font from a cached atlas, in memory raylib owns, so unloading it frees it as a built one.</summary>
+    private static Font FromCache(CachedAtlas cached)
+    {
+        int n = cached.Glyphs.Length;
+        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(n * sizeof(GlyphInfo)));
+        var recs = (Rectangle*)Raylib.MemAlloc((uint)(n * sizeof(Rectangle)));
+        for (int i = 0; i < n; i++)
+        {
+            var g = cached.Glyphs[i];
+            glyphs[i] = new GlyphInfo { Value = g.Value, OffsetX = g.OffsetX, OffsetY = g.OffsetY, AdvanceX = g.AdvanceX };
+            recs[i] = new Rectangle(g.X, g.Y, g.Width, g.Height);
+        }
+        var pixels = Raylib.MemAlloc((uint)cached.Pixels.Length);
+        cached.Pixels.CopyTo(new Span<byte>(pixels, cached.Pixels.Length));
+        var image = new Image { Data = pixels, Width = cached.Width, Height = cached.Height, Mipmaps = 1, Format = (PixelFormat)cached.PixelFormat };
+        return FontOf(glyphs, recs, n, image);
     }
 
     /// <summary>raylib's built-in 10 px font: ASCII only, blocky when scaled, but always there.</summary>
