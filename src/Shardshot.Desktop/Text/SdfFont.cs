@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Shardshot.Desktop.Text;
 
 /// <summary>
-/// One face as a signed-distance-field atlas (crisp at any size with <see cref="TextShaders.Sdf"/>), or raylib's small
+/// One face as a signed-distance-field atlas (crisp at any size with <see cref="TextShaders.Ui"/>), or raylib's small
 /// built-in bitmap font when no font file is found. Sizes given here are em sizes in pixels.
 /// </summary>
 public sealed unsafe class SdfFont : IDisposable
@@ -164,8 +164,10 @@ public sealed unsafe class SdfFont : IDisposable
         float x1 = x0 + (rec.Width + 2 * pad) * scale;
         float y1 = y0 + (rec.Height + 2 * pad) * scale;
         float tw = Font.Texture.Width, th = Font.Texture.Height;
-        float u0 = (rec.X - pad) / tw, v0 = (rec.Y - pad) / th;
-        float u1 = (rec.X + rec.Width + pad) / tw, v1 = (rec.Y + rec.Height + pad) / th;
+        // Distance-field glyphs are told from sprites by a shifted u (see TextShaders.Ui).
+        float shift = IsSdf ? TextShaders.GlyphU : 0f;
+        float u0 = (rec.X - pad) / tw + shift, v0 = (rec.Y - pad) / th;
+        float u1 = (rec.X + rec.Width + pad) / tw + shift, v1 = (rec.Y + rec.Height + pad) / th;
         float baseline = lineTop.Y + Ascent(emSize);
         float s0 = (baseline - y0) * italicShear, s1 = (baseline - y1) * italicShear;
 
