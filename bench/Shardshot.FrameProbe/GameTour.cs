@@ -81,7 +81,9 @@ internal sealed class GameTour(GameHost host, RaylibBackend backend, ProbeOption
         var steady = blocks.CappedFrames(60);
         steady.Sort();
         double median = FrameBlocks.Median(steady), worst = after.Max();
-        timings.Add($"change to {scene,-15} {loadMs,7:0} ms to load, worst of the next 60 frames {worst:0.0} ms = {worst / median:0.0}x the steady {median:0.0} ms");
+        timings.Add($"change to {scene,-15} {loadMs,7:0} ms to load, worst of the next 60 frames {worst:0.0} ms (frame {after.IndexOf(worst) + 1}) = {worst / median:0.0}x the steady {median:0.0} ms");
+        var slow = after.Select((ms, i) => (ms, i)).Where(f => f.ms > 2 * median).Select(f => $"{f.i + 1}:{f.ms:0}");
+        timings.Add($"    frames over twice the steady one: {string.Join(" ", slow)}");
         return true;
     }
 

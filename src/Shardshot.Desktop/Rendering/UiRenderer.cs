@@ -41,6 +41,7 @@ public sealed class UiRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
+        fonts.BeginInterface();
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
@@ -54,6 +55,7 @@ public sealed class UiRenderer
         }
         SetClip(false, default);
         DrawFocusRing(ui);
+        fonts.EndInterface();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         // The draw list holds graphics: let go of them so destroyed UI is not kept alive until the next frame.

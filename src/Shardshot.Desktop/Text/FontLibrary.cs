@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Microsoft.Extensions.Logging;
 using Raylib_cs;
+using Shardshot.Platform.Hosting;
 using Shardshot.Platform.UI;
 
 namespace Shardshot.Desktop.Text;
@@ -32,6 +33,7 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
     };
 
     private readonly Shader sdfShader;
+    private bool uiShaderOn;
 
     public SdfFont Regular { get; }
     public SdfFont Bold { get; }
@@ -52,15 +54,16 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
         else
         {
             var watch = Stopwatch.StartNew();
-            Regular = SdfFont.Load(regularPath, codepoints, out var missing);
-            Bold = boldPath != null ? SdfFont.Load(boldPath, codepoints, out _) : Regular;
+            var cache = new FontAtlasFile(Path.Combine(UserDirectories.CacheDir(UserDirectories.ProcessEnvironment), "fonts"));
+            Regular = SdfFont.Load(regularPath, codepoints, out var missing, cache);
+            Bold = boldPath != null ? SdfFont.Load(boldPath, codepoints, out _, cache) : Regular;
             if (missing.Length > 0)
             {
                 if (FindCovering(missing, regularPath) is string fallbackPath)
                 {
                     try
                     {
-                        Fallback = SdfFont.Load(fallbackPath, missing, out missing);
+                        Fallback = SdfFont.Load(fallbackPath, missing, out missing, cache);
                         log.LogInformation("Characters DejaVu Sans lacks come from {Fallback}", fallbackPath);
                     }
                     catch (InvalidDataException e)
@@ -74,7 +77,7 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
             log.LogInformation("Fonts {Regular} and {Bold}: {Count} glyphs as distance fields in {Ms} ms",
                 regularPath, boldPath ?? regularPath, codepoints.Length, watch.ElapsedMilliseconds);
         }
-        sdfShader = Raylib.LoadShaderFromMemory(null, TextShaders.Sdf);
+        sdfShader = Raylib.LoadShaderFromMemory(null, TextShaders.Ui);
     }
 
     public SdfFont Face(bool bold) => bold ? Bold : Regular;
@@ -94,7 +97,7 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
     /// <summary>Starts a run of glyph quads of one face; end it with <see cref="EndRun"/>. Runs of one face batch together.</summary>
     public void BeginRun(SdfFont face)
     {
-        if (face.IsSdf) Raylib.BeginShaderMode(sdfShader);
+        if (face.IsSdf && !uiShaderOn) Raylib.BeginShaderMode(sdfShader);
         Rlgl.SetTexture(face.Font.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
     }
@@ -103,7 +106,20 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
     {
         Rlgl.End();
         Rlgl.SetTexture(0);
-        if (face.IsSdf) Raylib.EndShaderMode();
+        if (face.IsSdf && !uiShaderOn) Raylib.EndShaderMode();
+    }
+
+    /// <summary>Puts the interface's shader on for everything until <see cref="EndInterface"/>: images, shapes and text.</summary>
+    public void BeginInterface()
+    {
+        Raylib.BeginShaderMode(sdfShader);
+        uiShaderOn = true;
+    }
+
+    public void EndInterface()
+    {
+        uiShaderOn = false;
+        Raylib.EndShaderMode();
     }
 
     /// <summary>Draws one line of text with its top-left at <paramref name="topLeft"/>; returns its width.</summary>

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Shardshot.Desktop.Text;
 
 /// <summary>
-/// One face as a signed-distance-field atlas (crisp at any size with <see cref="TextShaders.Sdf"/>), or raylib's small
+/// One face as a signed-distance-field atlas (crisp at any size with <see cref="TextShaders.Ui"/>), or raylib's small
 /// built-in bitmap font when no font file is found. Sizes given here are em sizes in pixels.
 /// </summary>
 public sealed unsafe class SdfFont : IDisposable
@@ -42,8 +42,9 @@ public sealed unsafe class SdfFont : IDisposable
         }
     }
 
-    /// <summary>Loads the glyphs of <paramref name="wanted"/> the font has; those it lacks come back in <paramref name="missing"/>.</summary>
-    public static SdfFont Load(string path, int[] wanted, out int[] missing)
+    /// <summary>Loads the glyphs of <paramref name="wanted"/> the font has; those it lacks come back in <paramref name="missing"/>.
+    /// The atlas comes from <paramref name="cache"/> when it holds one for this font and glyph set, and is put there when built.</summary>
+    public static SdfFont Load(string path, int[] wanted, out int[] missing, FontAtlasFile? cache = null)
     {
         var bytes = File.ReadAllBytes(path);
         var m = TrueTypeMetrics.Read(bytes, path);
@@ -51,6 +52,17 @@ public sealed unsafe class SdfFont : IDisposable
         var codepoints = wanted.Where(coverage.Has).ToArray();
         missing = wanted.Where(cp => !coverage.Has(cp)).ToArray();
         if (codepoints.Length == 0) throw new InvalidDataException($"{path} has none of the characters the game needs");
+        var key = cache != null ? FontAtlasFile.Key(bytes, codepoints, AtlasSize, AtlasPadding) : null;
+        var font = (key != null && cache!.TryRead(key) is { } cached && cached.Glyphs.Length == codepoints.Length
+            ? FromCache(cached) : (Font?)null) ?? Build(bytes, path, codepoints, key != null ? atlas => cache!.TryWrite(key, atlas) : null);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        float h = m.ascender - m.descender;
+        return new SdfFont(font, true, true, Path.GetFileName(path), h / m.unitsPerEm, m.ascender / (float)m.unitsPerEm,
+            (h + m.lineGap) / m.unitsPerEm);
+    }
+
+    private static Font Build(byte[] bytes, string path, int[] codepoints, Action<CachedAtlas>? keep)
+    {
         GlyphInfo* glyphs;
         fixed (byte* data = bytes)
         fixed (int* cps = codepoints)
@@ -58,20 +70,50 @@ public sealed unsafe class SdfFont : IDisposable
         if (glyphs == null) throw new InvalidDataException($"raylib could not read the glyphs of {path}");
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, AtlasPadding, 1);
+        if (keep != null)
+        {
+            var kept = new CachedGlyph[codepoints.Length];
+            for (int i = 0; i < kept.Length; i++)
+                kept[i] = new CachedGlyph(glyphs[i].Value, glyphs[i].OffsetX, glyphs[i].OffsetY, glyphs[i].AdvanceX,
+                    recs[i].X, recs[i].Y, recs[i].Width, recs[i].Height);
+            int size = Raylib.GetPixelDataSize(atlas.Width, atlas.Height, atlas.Format);
+            keep(new CachedAtlas(kept, atlas.Width, atlas.Height, (int)atlas.Format, new ReadOnlySpan<byte>(atlas.Data, size).ToArray()));
+        }
+        return FontOf(glyphs, recs, codepoints.Length, atlas);
+    }
+
+    /// <summary>The font over its glyphs, with the atlas uploaded as its texture (the image is freed).</summary>
+    private static Font FontOf(GlyphInfo* glyphs, Rectangle* recs, int count, Image atlas)
+    {
         var font = new Font
         {
             BaseSize = AtlasSize,
-            GlyphCount = codepoints.Length,
+            GlyphCount = count,
             GlyphPadding = AtlasPadding,
             Glyphs = glyphs,
             Recs = recs,
             Texture = Raylib.LoadTextureFromImage(atlas),
         };
         Raylib.UnloadImage(atlas);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        float h = m.ascender - m.descender;
-        return new SdfFont(font, true, true, Path.GetFileName(path), h / m.unitsPerEm, m.ascender / (float)m.unitsPerEm,
-            (h + m.lineGap) / m.unitsPerEm);
+        return font;
+    }
+
+    /// <summary>The font from a cached atlas, in memory raylib owns, so unloading it frees it as a built one.</summary>
+    private static Font FromCache(CachedAtlas cached)
+    {
+        int n = cached.Glyphs.Length;
+        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(n * sizeof(GlyphInfo)));
+        var recs = (Rectangle*)Raylib.MemAlloc((uint)(n * sizeof(Rectangle)));
+        for (int i = 0; i < n; i++)
+        {
+            var g = cached.Glyphs[i];
+            glyphs[i] = new GlyphInfo { Value = g.Value, OffsetX = g.OffsetX, OffsetY = g.OffsetY, AdvanceX = g.AdvanceX };
+            recs[i] = new Rectangle(g.X, g.Y, g.Width, g.Height);
+        }
+        var pixels = Raylib.MemAlloc((uint)cached.Pixels.Length);
+        cached.Pixels.CopyTo(new Span<byte>(pixels, cached.Pixels.Length));
+        var image = new Image { Data = pixels, Width = cached.Width, Height = cached.Height, Mipmaps = 1, Format = (PixelFormat)cached.PixelFormat };
+        return FontOf(glyphs, recs, n, image);
     }
 
     /// <summary>raylib's built-in 10 px font: ASCII only, blocky when scaled, but always there.</summary>
@@ -122,8 +164,10 @@ public sealed unsafe class SdfFont : IDisposable
         float x1 = x0 + (rec.Width + 2 * pad) * scale;
         float y1 = y0 + (rec.Height + 2 * pad) * scale;
         float tw = Font.Texture.Width, th = Font.Texture.Height;
-        float u0 = (rec.X - pad) / tw, v0 = (rec.Y - pad) / th;
-        float u1 = (rec.X + rec.Width + pad) / tw, v1 = (rec.Y + rec.Height + pad) / th;
+        // Distance-field glyphs are told from sprites by a shifted u (see TextShaders.Ui).
+        float shift = IsSdf ? TextShaders.GlyphU : 0f;
+        float u0 = (rec.X - pad) / tw + shift, v0 = (rec.Y - pad) / th;
+        float u1 = (rec.X + rec.Width + pad) / tw + shift, v1 = (rec.Y + rec.Height + pad) / th;
         float baseline = lineTop.Y + Ascent(emSize);
         float s0 = (baseline - y0) * italicShear, s1 = (baseline - y1) * italicShear;
 

@@ -34,6 +34,10 @@ public static class UserDirectories
     public static string StateDir(Func<string, string?> env) =>
         Path.Combine(Absolute(env("XDG_STATE_HOME")) ?? Path.Combine(Home(env), ".local", "state"), AppFolder);
 
+    /// <summary>What can be made again (font atlases): $XDG_CACHE_HOME/shardshot, else ~/.cache/shardshot.</summary>
+    public static string CacheDir(Func<string, string?> env) =>
+        Path.Combine(Absolute(env("XDG_CACHE_HOME")) ?? Path.Combine(Home(env), ".cache"), AppFolder);
+
     /// <summary>Logs and crash reports live under the state directory.</summary>
     public static string LogDir(Func<string, string?> env) => Path.Combine(StateDir(env), "logs");
 

@@ -294,6 +294,14 @@ public sealed partial class MainMenuAutonomous : Behaviour
     /// hears when part of it waits for the next start.</summary>
     public void ControlQuality()
     {
+        GraphicsQualitySetting.Apply(Engine.Current);
+        // A choice calls this for the toggle switched off as well as the one switched on: the notice waits for the last.
+        CancelInvoke(nameof(NoticeRestart));
+        Invoke(NoticeRestart, 0f);
+    }
+
+    private void NoticeRestart()
+    {
         if (GraphicsQualitySetting.Apply(Engine.Current) && MainMenuControl.Instance.Alive())
             MainMenuControl.Instance.ShowToast(GraphicsQualitySetting.RestartNotice);
     }

@@ -26,6 +26,19 @@ public class ParticleEmitterTests
         Assert.DoesNotContain(e, host.Engine.Graphics.Emitters);
     }
 
+    [Theory]
+    [InlineData(GraphicsQuality.High, 40, 40)]
+    [InlineData(GraphicsQuality.Medium, 40, 28)]
+    [InlineData(GraphicsQuality.Low, 40, 16)]
+    [InlineData(GraphicsQuality.Low, 1, 1)]   // a burst is never emptied
+    public void TheGraphicsSettingSetsTheParticleBudget(GraphicsQuality quality, int burst, int expected)
+    {
+        using var host = Host();
+        host.Engine.Graphics.Quality = quality;
+        var e = new GameObject("Sparks").AddComponent(new ParticleEmitter { burstCount = burst });
+        Assert.Equal(expected, e.particleCount);
+    }
+
     [Fact]
     public void SizeAndColourFollowTheLifeAndGravityPullsDown()
     {
