@@ -37,17 +37,7 @@ internal static class MenuMotion
 
         var coinVideo = control.CoinRewardMainmenuBtn;
         if (coinVideo.Alive())
-        {
-            var star = content.Art.Icons.Sprite("_UI_star");
-            foreach (var (at, size) in new[] { (new Vector2(-150f, 40f), 34f), (new Vector2(146f, 44f), 28f), (new Vector2(128f, -44f), 22f) })
-            {
-                var sparkle = UiKit.Box(coinVideo.transform, "Sparkle", Color.white, star);
-                sparkle.raycastTarget = false;
-                sparkle.preserveAspect = true;
-                sparkle.Rect().Place(UiKit.Centre, at, new Vector2(size, size));
-                sparkle.gameObject.AddComponent<SparklingAnimation>();
-            }
-        }
+            Sparkles.Add(coinVideo.transform, content.Art.Icons.Sprite("_UI_star"), (new Vector2(-150f, 40f), 34f), (new Vector2(146f, 44f), 28f), (new Vector2(128f, -44f), 22f));
 
         // The card under the carousel's middle grows a little.
         var viewport = Find(control.ModeSelection!, "ModeViewport");
