@@ -63,6 +63,9 @@ public sealed partial class AdsController
     private void OnOpened(AdPlacement placement)
     {
         if (placement is not (AdPlacement.Banner or AdPlacement.MediumRectangle)) fullScreenOnScreen = placement;
+        // Interstitials are counted by the level they interrupt.
+        if (placement is AdPlacement.Interstitial or AdPlacement.FloorInterstitial)
+            Adapters.Analytics.SecondAnalyticsManager.instance?.InterstitialImpression(State.TopCanvas.LevelIndex);
         OnAdOpeningEvent.Invoke();
     }
 

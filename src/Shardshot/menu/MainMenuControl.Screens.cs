@@ -176,7 +176,25 @@ public sealed partial class MainMenuControl
     public void UpdateGunUnlock_After_RewardedVideo() => guns.OnGunVideoWatched();
 
     public CanvasGroup? Main_CanvasGroup { get => tutorial.Main_CanvasGroup; set => tutorial.Main_CanvasGroup = value; }
+    public CanvasGroup? GunSel_CanvasGroup => tutorial.GunSel_CanvasGroup;
+    public CanvasGroup? GunSelBack_CanvasGroup => tutorial.GunSelBack_CanvasGroup;
+    public CanvasGroup? Mode_CanvasGroup => tutorial.Mode_CanvasGroup;
+    public CanvasGroup? ModeBack_CanvasGroup => tutorial.ModeBack_CanvasGroup;
+    public CanvasGroup? LevelSelTop_CanvasGroup => tutorial.LevelSelTop_CanvasGroup;
+    public GameObject? PlayButtonTutorial => tutorial.PlayButtonTutorial;
+    public GameObject? GunSelectButtonTutorial => tutorial.GunSelectButtonTutorial;
+    public GameObject? GunNextButtonTutorial => tutorial.GunNextButtonTutorial;
+    public GameObject? PulserSelectTutorial => tutorial.PulserSelectTutorial;
+    public GameObject? ModeTutorialBtnCursor => tutorial.ModeTutorialBtnCursor;
+    public GameObject? LevelOneSelectTutorial => tutorial.LevelOneSelectTutorial;
+    public GameObject? LevelTwoSelectTutorial => tutorial.LevelTwoSelectTutorial;
+    public GameObject? skipTutorial => tutorial.skipTutorial;
+    public void RunMainPlayBtnTut(bool show) => Show(tutorial.PlayButtonTutorial, show);
     public void refSetSubDefaultTutorial() => tutorial.refSetSubDefaultTutorial();
     public void CheckTutorialStart() => tutorial.CheckTutorialStart();
+    public void TutorialPlayEvent() => tutorial.TutorialPlayEvent();
+    public void TutorialGunSelectEvent() => tutorial.TutorialGunSelectEvent();
     public void TutorialInModeEvent() => tutorial.TutorialInModeEvent();
+    public void TutorialModeBackEvent() => tutorial.TutorialModeBackEvent();
+    public void TutorialRevolverSelectEvent() => tutorial.TutorialRevolverSelectEvent();
 }

@@ -65,6 +65,7 @@ public static class MainMenuScene
         SidePanelTemplates.Install(content, menu);
         SidePanelButtons.Build(view, content);
         SlideStripBuilder.Build(view, content, menu);
+        MenuMotion.Build(view, root.transform, bg.gameObject, content);
         PanelOpenAnalytics.AttachTo(view, root.transform);
         MenuScreenBuilder.Bind(bindings);
         root.SetActive(true);

@@ -42,6 +42,7 @@ public static class StatePanels
         var effect = UiKit.Box(box, "claimedEffect", Palette.Claimed.WithAlpha(0.35f), UiSprites.Plain);
         effect.raycastTarget = false;
         effect.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 40f), new Vector2(460f, 150f));
+        UI.Effects.Sparkles.Add(effect.transform, GameContent.SharedArt.Icons.Sprite("_UI_star"), (new(-205f, 50f), 36f), (new(210f, 40f), 30f), (new(180f, -52f), 24f));
 
         var claim = UiKit.PrimaryButton(box, "claimBtn", "", new Vector2(400f, 120f));
         claim.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 55f), new Vector2(400f, 120f));

@@ -74,16 +74,6 @@ public static class TopCanvasBuilder
     /// <summary>Sky-to-range gradients the loading screen cycles through.</summary>
     public static IReadOnlyList<Sprite> Backgrounds() => backgrounds.Value;
 
-    private static Sprite Gradient(string name, Color top, Color bottom)
-    {
-        const int w = 16, h = 64;
-        var tex = new Texture2D(w, h, name) { wrapMode = WrapMode.Clamp };
-        for (int y = 0; y < h; y++)
-        {
-            var c = Color.Lerp(top, bottom, y / (h - 1f));
-            for (int x = 0; x < w; x++) tex.SetPixel(x, y, c);
-        }
-        tex.Apply();
-        return Sprite.Create(tex, name);
-    }
+    private static Sprite Gradient(string name, Color top, Color bottom) =>
+        Sprite.Create(UI.Effects.myGradient.Paint(null, name, top, bottom), name);
 }

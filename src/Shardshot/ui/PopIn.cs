@@ -21,12 +21,23 @@ public sealed class PopIn : Behaviour
         // A copy made by cloning holds the original's tweens: only this panel's own are stopped.
         if (fade != null && group != null && ReferenceEquals(fade.Target, group)) fade.Kill();
         if (grow != null && ReferenceEquals(grow.Target, transform)) grow.Kill();
+        (fade, grow) = Play(group, transform, gameObject);
+    }
+
+    /// <summary>
+    /// The entrance every panel of the game makes: <paramref name="group"/> fades in and <paramref name="scaled"/>
+    /// grows from 0.9, on real time, held while <paramref name="link"/> is hidden. Side panels scale their box this way.
+    /// </summary>
+    public static (Tween? fade, Tween grow) Play(CanvasGroup? group, Transform scaled, GameObject link)
+    {
+        Tween? fade = null;
         if (group.Alive())
         {
             group.alpha = 0f;
-            fade = group.TweenAlpha(1f, ShowSeconds).SetUpdate(true).SetLink(gameObject);
+            fade = group.TweenAlpha(1f, ShowSeconds).SetUpdate(true).SetLink(link);
         }
-        transform.localScale = new Vector3(StartScale);
-        grow = transform.TweenScale(1f, ShowSeconds).SetUpdate(true).SetEase(Ease.OutBack).SetLink(gameObject);
+        scaled.localScale = new Vector3(StartScale);
+        var grow = scaled.TweenScale(1f, ShowSeconds).SetUpdate(true).SetEase(Ease.OutBack).SetLink(link);
+        return (fade, grow);
     }
 }

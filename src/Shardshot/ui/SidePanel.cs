@@ -13,8 +13,7 @@ namespace Shardshot.UI;
 /// </summary>
 public sealed class SidePanel : Behaviour
 {
-    public const float ShowSeconds = 0.2f;
-    private const float StartScale = 0.9f;
+    public const float ShowSeconds = PopIn.ShowSeconds;
 
     private SidePanelStack? stack;
 
@@ -39,16 +38,7 @@ public sealed class SidePanel : Behaviour
     {
         stack = GameContext.Current.SidePanels;
         stack.Opened(this);
-        if (group.Alive())
-        {
-            group.alpha = 0f;
-            group.TweenAlpha(1f, ShowSeconds).SetUpdate(true).SetLink(gameObject);
-        }
-        if (box.Alive())
-        {
-            box.localScale = new System.Numerics.Vector3(StartScale);
-            box.TweenScale(1f, ShowSeconds).SetUpdate(true).SetEase(Ease.OutBack).SetLink(gameObject);
-        }
+        if (box.Alive()) PopIn.Play(group, box, gameObject);
     }
 
     protected override void OnDisable() => stack?.Closed(this);

@@ -116,3 +116,25 @@ public class SidePanelsAndSlidesTests
         Assert.False(game.IsActive("MainMenu"));
     }
 }
+
+public class SlideRotationTests
+{
+    // Slides in the strip, and the slide shown after each of three delays.
+    [Theory]
+    [InlineData(1, new[] { 0, 0, 0 })]
+    [InlineData(3, new[] { 1, 2, 0 })]
+    public void TheStripShowsOneSlideAtATimeAndALoneSlideStays(int slides, int[] shown)
+    {
+        using var host = new Platform.Hosting.HeadlessHost(new EngineOptions { RethrowErrors = true });
+        var canvas = Shardshot.UI.UiKit.Canvas("SlidesCanvas");
+        var container = Shardshot.UI.UiKit.Node(canvas.transform, "slidesContainer");
+        for (int i = 0; i < slides; i++) Shardshot.UI.UiKit.Node(container, "Slide" + i);
+        var strip = container.gameObject.AddComponent(new InHouseAdSlideDisplay { slidesContainer = container, slideDelay = 1f });
+        foreach (var expected in shown)
+        {
+            host.Advance(1.05);
+            Assert.Equal(expected, strip.siblingIndex);
+            for (int i = 0; i < slides; i++) Assert.Equal(i == expected, container.GetChild(i).gameObject.activeSelf);
+        }
+    }
+}

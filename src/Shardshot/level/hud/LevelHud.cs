@@ -150,7 +150,7 @@ public sealed class LevelHud
         if (TimeAlarmRedBorder.Alive())
         {
             TimeAlarmRedBorder.SetActive(true);
-            TimeAlarmRedBorder.GetComponent<Animator>()?.SetBool("active", true);
+            TimeAlarmRedBorder.GetComponent<Animator>()?.SetBool("active", !State.ReducedMotionSetting.Enabled);
         }
     }
 }

@@ -41,7 +41,8 @@ public sealed class DialogueFadeIn : Behaviour
         transform.localScale = restScale;
         // Real time: the pop-up keeps its pace when a shot slows the game down.
         slide = rect.TweenAnchoredPosition(RestingPosition, animDuration).SetLink(panel).SetUpdate(true);
-        pulse = transform.TweenScale(restScale * PulseScale, animDuration)
+        // Under reduced motion the pulse keeps its time (it closes the pop-up) without growing.
+        pulse = transform.TweenScale(State.ReducedMotionSetting.Enabled ? restScale : restScale * PulseScale, animDuration)
             .SetLoops(PulseHalfCycles, LoopType.Yoyo)
             .SetLink(panel)
             .SetUpdate(true)

@@ -122,12 +122,13 @@ public static class LevelTutorialBuilder
         picture.raycastTarget = false;
         var rect = picture.Rect();
         rect.Place(UiKit.Centre, new Vector2(-HandTravel, -30f), new Vector2(96f, 96f));
-        // Held while hidden and started over from the left each time the hand shows.
-        rect.TweenAnchoredPosition(new Vector2(HandTravel, -30f), HandSweepSeconds)
-            .SetEase(Ease.InOutSine)
-            .SetLoops(-1, LoopType.Yoyo)
-            .SetLink(picture.gameObject)
-            .SetUpdate(true);
+        // Held while hidden and started over from the left each time the hand shows; under reduced motion it waits at the left.
+        if (!State.ReducedMotionSetting.Enabled)
+            rect.TweenAnchoredPosition(new Vector2(HandTravel, -30f), HandSweepSeconds)
+                .SetEase(Ease.InOutSine)
+                .SetLoops(-1, LoopType.Yoyo)
+                .SetLink(picture.gameObject)
+                .SetUpdate(true);
         hand = picture.gameObject;
         // The player presses to drag: the hint has done its job, wherever the view points.
         band.gameObject.AddComponent(new HideOnPointerPress { alsoHide = new GameObject?[] { hand } });

@@ -28,7 +28,7 @@ public sealed class LevelNodeLook : Behaviour
         if (number.Alive()) number.color = open ? Palette.GoldText : LockedDigits;
         disc.color = disc.sprite == played ? PlayedGreen : Color.white;
         float scale = 1f;
-        if (open && disc.sprite == current)
+        if (open && disc.sprite == current && !State.ReducedMotionSetting.Enabled)
             scale = 1f + 0.06f * MathF.Sin((float)Engine.Current.Time.unscaledTime * 5f);
         disc.transform.localScale = new Vector3(scale, scale, 1f);
     }

@@ -17,8 +17,8 @@ internal static class TutorialBuilder
     {
         var tutorial = control.tutorial;
         var hand = content.Art.Icons.Sprite("_UI_hand");
-        GameObject Pointer(Component? target, string name) =>
-            target.Alive() ? TutorialPointer.Build(target.transform, name, hand) : throw new InvalidOperationException($"the menu has no control for the tutorial's {name}");
+        GameObject Pointer(Component? target, string name, TutorialPointer.Tip tip = TutorialPointer.Tip.LowerRightCorner) =>
+            target.Alive() ? TutorialPointer.Build(target.transform, name, hand, tip) : throw new InvalidOperationException($"the menu has no control for the tutorial's {name}");
 
         var play = Child(control.MainMenu, "BtnPlay").GetComponent<Button>();
         tutorial.PlayButtonTutorial = Pointer(play, nameof(MenuTutorial.PlayButtonTutorial));
@@ -26,7 +26,7 @@ internal static class TutorialBuilder
         tutorial.GunSel_CanvasGroup = control.weaponsUIView;
         tutorial.GunSelBack_CanvasGroup = Group(Child(control.GunSelection, "BtnGunBack"));
         tutorial.GunSelectButtonTutorial = Pointer(control.SelectGunBtn, nameof(MenuTutorial.GunSelectButtonTutorial));
-        tutorial.GunNextButtonTutorial = Pointer(control.GunNextbtn, nameof(MenuTutorial.GunNextButtonTutorial));
+        tutorial.GunNextButtonTutorial = Pointer(control.GunNextbtn, nameof(MenuTutorial.GunNextButtonTutorial), TutorialPointer.Tip.Inside);
         tutorial.BuyGunButtonTutorial = Pointer(control.BuyGunBtn, nameof(MenuTutorial.BuyGunButtonTutorial));
         tutorial.RevolverPickBtn = control.gunPickBtns.Find(b => b.name == "pick_" + GunNames.Revolver);
         tutorial.PulserSelectTutorial = Pointer(tutorial.RevolverPickBtn, nameof(MenuTutorial.PulserSelectTutorial));

@@ -26,23 +26,31 @@ public sealed class myGradient : Behaviour
     {
         var graphic = GetComponent<Graphic>();
         if (graphic == null) return;
-        int w = horizontal ? 1 : Steps, h = horizontal ? Steps : 1;
-        if (texture == null || texture.width != w || texture.height != h)
-            texture = new Texture2D(w, h, "gradient") { wrapMode = WrapMode.Clamp };
-        for (int i = 0; i < Steps; i++)
-        {
-            float t = Math.Clamp(i / (float)(Steps - 1), 0f, 1f);
-            var c = Color.Lerp(bottomColor, topColor, t);
-            // Texture rows run from the top, so the last row is the lowest edge.
-            if (horizontal) texture.SetPixel(0, Steps - 1 - i, c);
-            else texture.SetPixel(i, 0, c);
-        }
-        texture.Apply();
+        texture = Paint(texture, "gradient", topColor, bottomColor, horizontal);
         switch (graphic)
         {
             case RawImage raw: raw.texture = texture; break;
             case Image image: image.sprite = Sprite.Create(texture, "gradient"); image.type = ImageType.Simple; break;
         }
+    }
+
+    /// <summary>
+    /// A gradient picture from <paramref name="bottom"/> at the lowest edge to <paramref name="top"/> at the highest
+    /// (left to right when not <paramref name="horizontal"/>), painted into <paramref name="reuse"/> when it fits.
+    /// </summary>
+    public static Texture2D Paint(Texture2D? reuse, string name, Color top, Color bottom, bool horizontal = true)
+    {
+        int w = horizontal ? 1 : Steps, h = horizontal ? Steps : 1;
+        var texture = reuse != null && reuse.width == w && reuse.height == h ? reuse : new Texture2D(w, h, name) { wrapMode = WrapMode.Clamp };
+        for (int i = 0; i < Steps; i++)
+        {
+            var c = Color.Lerp(bottom, top, i / (float)(Steps - 1));
+            // Texture rows run from the top, so the last row is the lowest edge.
+            if (horizontal) texture.SetPixel(0, Steps - 1 - i, c);
+            else texture.SetPixel(i, 0, c);
+        }
+        texture.Apply();
+        return texture;
     }
 
     /// <summary>The colour at a relative height (or width) from 0, the lowest edge, to 1.</summary>
