@@ -225,7 +225,6 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         toGunSelection = toLevelSelection = toModeSelection = false;
         initSetupDone = true;
         PlayTimeAutoPopup("MenuStart");
-        Meta.Wheel.WheelAutoOpen.AfterFirstRun(this);
     }
 
     /// <summary>Redraws every screen at menu start.</summary>

@@ -90,6 +90,6 @@ public class KeyBindingTests
         f.Open(GameMode.C, 1);
         var tutorial = f.Manager.Tutorial;
         Assert.Equal("Press LEFT MOUSE or F or click a red fire button to shoot the bottle", tutorial.TutorialPanelShoot!.GetComponentInChildren<Text>(true)!.text);
-        Assert.Equal("Press Z to scope in on the far target", tutorial.TutorialPanelScope!.GetComponentInChildren<Text>(true)!.text);
+        Assert.Equal("Press Z to aim down the sights at the far target", tutorial.TutorialPanelScope!.GetComponentInChildren<Text>(true)!.text);
     }
 }
