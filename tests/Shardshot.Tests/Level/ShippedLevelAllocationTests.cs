@@ -37,8 +37,9 @@ public class ShippedLevelAllocationTests
         f.Game.Host.FrameEnded += _ => plan.Update(f.Engine.Graphics);
         f.Play(mode, level);
         // Long enough for every mover to rest, move, rest and move again, for the still ones to join, and for the idle
-        // glow to have come and gone once (its markers are made the first time).
-        f.Game.Advance(20);
+        // glow to have come and gone once (its markers are made the first time). A match's window stays inside the
+        // player's first 25-second turn, before its last ten seconds: the alarm and a turn change are events, not frames.
+        f.Game.Advance(mode == GameMode.M ? 2 : 20);
         int changes = plan.Changes;
         long before = GC.GetAllocatedBytesForCurrentThread();
         f.Game.Frames(600);
