@@ -26,6 +26,7 @@ public sealed class MouseLookCapture : Behaviour
             if (KeyBindings.Held(Engine.Current.Input, PlayAction.FreeCursor, withLeftButton: false)) return false;
             if (LevelControl.Instance is not { isPlayingGame: true } || LevelControl.isLevelComplete || LevelControl.isLevelFailed) return false;
             if (GameContext.Current.SidePanels.Topmost != null) return false;
+            if (State.TopCanvas.Instance is { } top && top.Alive() && top.IsLoadingPanelShown) return false;   // on the way out
             return !level.NoticePanel.Alive() || !level.NoticePanel.activeInHierarchy;
         }
     }
