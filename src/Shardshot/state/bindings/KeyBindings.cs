@@ -23,6 +23,7 @@ public static class KeyBindings
         { Key.R, Key.None },                // Restart
         { Key.PrintScreen, Key.F2 },        // Screenshot
         { Key.F11, Key.None },              // Fullscreen
+        { Key.LeftAlt, Key.RightAlt },      // FreeCursor
     };
 
     // Built once, so reading a binding every frame allocates nothing.

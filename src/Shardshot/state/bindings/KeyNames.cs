@@ -5,7 +5,7 @@ namespace Shardshot.State.Bindings;
 /// <summary>How keys, mouse buttons and actions are written on screen.</summary>
 public static class KeyNames
 {
-    private static readonly string[] ActionLabels = { "FIRE", "SCOPE", "CHANGE WEAPON", "PAUSE", "RESTART", "SCREENSHOT", "FULLSCREEN" };
+    private static readonly string[] ActionLabels = { "FIRE", "SCOPE", "CHANGE WEAPON", "PAUSE", "RESTART", "SCREENSHOT", "FULLSCREEN", "FREE CURSOR" };
 
     public static string Of(PlayAction action) => ActionLabels[(int)action];
 

@@ -61,6 +61,7 @@ public static class ControlsTab
         (v.padSpeedLabel, v.padSpeedSlider) = Row(p, "PadSpeed", 1, 3);
         v.lookMessage = Label(p, "LookMessage", "", 1, 4);
         v.lookMessage.color = Palette.GoldTop;
+        v.lookMessage.Rect().sizeDelta = new Vector2(ColumnWidth[1], 60f);
     }
 
     private static KeyRebinder Keys(Transform p)

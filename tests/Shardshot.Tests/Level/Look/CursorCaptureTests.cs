@@ -65,6 +65,22 @@ public class CursorCaptureTests
     }
 
     [Fact]
+    public void HoldingAltLendsTheCursorBackForTheOnScreenButtons()
+    {
+        using var f = new LevelFixture();
+        f.Play(GameMode.C, 2);
+        f.Game.Frames(2);
+        f.Engine.Input.SetKey(Key.LeftAlt, true);
+        f.Game.Frames(1);
+        Assert.False(Wanted(f));
+        f.Game.Click("BtnPause");
+        Assert.True(f.Manager.IsPaused);
+        f.Engine.Input.SetKey(Key.LeftAlt, false);
+        f.Game.Frames(1);
+        Assert.False(Wanted(f));   // paused: still the player's
+    }
+
+    [Fact]
     public void TheDragLookNeverHoldsTheCursor()
     {
         using var f = new LevelFixture();
