@@ -189,7 +189,7 @@ public sealed partial class UiSystem
     /// <summary>Reachable now, or scrolled out of a scroll view that itself can be reached (focusing it scrolls it in).</summary>
     private bool IsFocusable(GameObject? element)
     {
-        if (!element.Alive() || !element.activeInHierarchy) return false;
+        if (!element.Alive() || !element.activeInHierarchy || SkipKeyboardFocus.Covers(element.transform)) return false;
         if (IsReachable(element)) return true;
         if (element.GetComponent<Selectable>() is not { } s || !s.IsInteractable() || ScrollHiding(s) is not { } scroll) return false;
         var view = scroll.viewport ?? (RectTransform)scroll.transform;

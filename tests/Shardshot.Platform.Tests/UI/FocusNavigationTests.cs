@@ -157,12 +157,13 @@ public class FocusNavigationTests
     }
 
     [Fact]
-    public void DisabledAndOffScreenControlsAreSkipped()
+    public void DisabledOffScreenAndOptedOutControlsAreSkipped()
     {
         var (host, grid) = Grid();
         using (host)
         {
             grid["b01"].button.interactable = false;
+            grid["b12"].button.gameObject.AddComponent<SkipKeyboardFocus>();
             ((RectTransform)grid["b02"].button.transform).anchoredPosition = new Vector2(2000, 300);
             Press(host, Key.Tab);
             Press(host, Key.Tab);
@@ -171,6 +172,8 @@ public class FocusNavigationTests
             Assert.Equal("b00", Focused(host));
             Press(host, Key.Right);                   // nothing usable on its row: the nearest below it to the right
             Assert.Equal("b11", Focused(host));
+            Press(host, Key.Right);                   // b12 has keys of its own: on to the nearest past it
+            Assert.Equal("b22", Focused(host));
         }
     }
 
