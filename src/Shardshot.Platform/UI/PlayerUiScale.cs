@@ -5,12 +5,13 @@ namespace Shardshot.Platform.UI;
 /// <summary>
 /// Grows or shrinks its rect by the player's UI scale (<see cref="UiSystem.Scale"/>) around its pivot, unless its
 /// canvas already follows that scale as a whole. With <see cref="fitCanvas"/> it never grows past the canvas less
-/// <see cref="margin"/>: a panel or a bar stays whole at any scale and window shape.
+/// <see cref="margin"/> on each side (by default clear of the top banner's strip, and so of the bottom one's too, as
+/// panels sit in the centre): a panel stays whole at any scale and window shape.
 /// </summary>
 public sealed class PlayerUiScale : Behaviour
 {
     public bool fitCanvas = true;
-    public float margin = 16f;
+    public System.Numerics.Vector2 margin = new(16f, 128f);
 
     protected override void OnEnable() => Apply();
     protected override void LateUpdate() => Apply();
@@ -23,7 +24,7 @@ public sealed class PlayerUiScale : Behaviour
         float s = canvas is { playerScaled: true } ? 1f : Engine.Current.Ui.Scale;
         if (fitCanvas && canvas != null)
         {
-            var room = canvas.size - new System.Numerics.Vector2(2f * margin);
+            var room = canvas.size - 2f * margin;
             var size = rt.rect.size;
             if (size.X > 0f) s = MathF.Min(s, room.X / size.X);
             if (size.Y > 0f) s = MathF.Min(s, room.Y / size.Y);

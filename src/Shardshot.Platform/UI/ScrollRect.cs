@@ -49,6 +49,26 @@ public class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
 
     public void StopMovement() => velocity = Vector2.Zero;
 
+    /// <summary>Moves the content the least that shows all of <paramref name="child"/> in the view (the keys'
+    /// focus reaching a control scrolled out of sight), then clamps it as a drag would be.</summary>
+    public void ScrollIntoView(RectTransform child, float padding = 16f)
+    {
+        if (content == null) return;
+        var view = View.GetScreenRect();
+        var r = child.GetScreenRect();
+        var scale = content.GetScreenScale();
+        if (scale.X <= 0f || scale.Y <= 0f) return;
+        float dx = r.xMin - padding < view.xMin ? view.xMin - (r.xMin - padding)
+            : r.xMax + padding > view.xMax ? view.xMax - (r.xMax + padding) : 0f;
+        float dy = r.yMin - padding < view.yMin ? view.yMin - (r.yMin - padding)
+            : r.yMax + padding > view.yMax ? view.yMax - (r.yMax + padding) : 0f;
+        // Window pixels grow downwards, the content's position upwards.
+        var position = content.anchoredPosition + new Vector2(dx / scale.X, -dy / scale.Y);
+        if (movementType != MovementType.Unrestricted) position += Offset(position - content.anchoredPosition);
+        velocity = Vector2.Zero;
+        SetContent(position);
+    }
+
     public void OnBeginDrag(PointerEventData eventData)
     {
         // From the press, not from where the drag threshold was crossed, so content stays under the finger.

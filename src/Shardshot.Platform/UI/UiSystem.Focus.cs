@@ -45,12 +45,12 @@ public sealed partial class UiSystem
         if (move == null && !submit)
         {
             // A panel opened over the focused control (or it went away): the focus moves to what can be reached now.
-            if (FocusVisible && !IsReachable(selected)) FocusFirst();
+            if (FocusVisible && !IsFocusable(selected)) FocusFirst();
             return;
         }
         if (typing && move is not (FocusMove.Up or FocusMove.Down or FocusMove.Next or FocusMove.Previous))
             return;
-        if (!FocusVisible || !IsReachable(selected))
+        if (!FocusVisible || !IsFocusable(selected))
         {
             FocusVisible = true;
             FocusFirst();
@@ -75,7 +75,7 @@ public sealed partial class UiSystem
         int at = current != null ? focusCandidates.IndexOf(current) : -1;
         if (at < 0)
         {
-            Selected = focusCandidates[0].gameObject;
+            Focus(focusCandidates[0]);
             return true;
         }
         Selectable? next = move switch
@@ -85,7 +85,7 @@ public sealed partial class UiSystem
             _ => Nearest(current!, move),
         };
         if (next == null || next == current) return false;
-        Selected = next.gameObject;
+        Focus(next);
         return true;
     }
 
@@ -101,7 +101,14 @@ public sealed partial class UiSystem
     private void FocusFirst()
     {
         CollectCandidates();
-        Selected = focusCandidates.Count > 0 ? focusCandidates[0].gameObject : null;
+        if (focusCandidates.Count > 0) Focus(focusCandidates[0]);
+        else Selected = null;
+    }
+
+    private void Focus(Selectable s)
+    {
+        Selected = s.gameObject;
+        if (ScrollHiding(s) is { } scroll) scroll.ScrollIntoView((RectTransform)s.transform);
     }
 
     private FocusMove? ReadMove(InputState input)
@@ -164,7 +171,7 @@ public sealed partial class UiSystem
     {
         focusCandidates.Clear();
         for (int i = 0; i < selectables.Count; i++)
-            if (IsReachable(selectables[i].gameObject)) focusCandidates.Add(selectables[i]);
+            if (IsFocusable(selectables[i].gameObject)) focusCandidates.Add(selectables[i]);
         focusCandidates.Sort(readingOrder);
     }
 
@@ -178,6 +185,33 @@ public sealed partial class UiSystem
     }
 
     private static Vector2 CentreOf(Selectable s) => ((RectTransform)s.transform).GetScreenRect().center;
+
+    /// <summary>Reachable now, or scrolled out of a scroll view that itself can be reached (focusing it scrolls it in).</summary>
+    private bool IsFocusable(GameObject? element)
+    {
+        if (!element.Alive() || !element.activeInHierarchy || SkipKeyboardFocus.Covers(element.transform)) return false;
+        if (IsReachable(element)) return true;
+        if (element.GetComponent<Selectable>() is not { } s || !s.IsInteractable() || ScrollHiding(s) is not { } scroll) return false;
+        var view = scroll.viewport ?? (RectTransform)scroll.transform;
+        var hit = Raycast(view.GetScreenRect().center);
+        for (var t = hit?.transform; t != null; t = t.parent)
+            if (t == scroll.transform) return true;
+        return false;
+    }
+
+    /// <summary>The scroll view whose view leaves the control's centre outside, if any.</summary>
+    private ScrollRect? ScrollHiding(Selectable s)
+    {
+        if (!s.IsAlive || !s.gameObject.activeInHierarchy) return null;
+        var centre = CentreOf(s);
+        for (var t = s.transform.parent; t != null; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<ScrollRect>() is not { isActiveAndEnabled: true } scroll) continue;
+            var view = scroll.viewport ?? (RectTransform)scroll.transform;
+            if (!view.ContainsScreenPoint(centre)) return scroll;
+        }
+        return null;
+    }
 
     /// <summary>True when a press at the element's centre, inside the window, would reach its selectable.</summary>
     public bool IsReachable(GameObject? element)

@@ -66,7 +66,7 @@ public static class StatePanels
     public static GameObject SettingsPanel(GameContent content)
     {
         var settings = content.Settings;
-        var panel = PanelBuilder.SidePanel(null, "SettingsPanel", "SETTINGS", new Vector2(1600f, 860f));
+        var panel = PanelBuilder.SidePanel(null, "SettingsPanel", "SETTINGS", new Vector2(1600f, 820f));
         var box = panel.box!;
 
         string[] tabNames = { "TabSound", "TabGraphics", "TabControls", AccessibilityTab.TabName, "TabAbout", "TabDeveloper" };

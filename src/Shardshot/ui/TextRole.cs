@@ -22,7 +22,7 @@ public static class TextRoles
         _ => throw new ArgumentOutOfRangeException(nameof(role), role, "Unknown text role"),
     };
 
-    /// <summary>Titles, headings and HUD numbers may stand over sky or scene, so light ones get a dark ring.</summary>
+    /// <summary>Titles, headings and HUD numbers may stand over sky or scene, so all but dark ones get a dark ring.</summary>
     public static bool Outlined(this TextRole role) => role is TextRole.Title or TextRole.Heading or TextRole.HudNumber;
 
     /// <summary>Titles and numbers are bold.</summary>

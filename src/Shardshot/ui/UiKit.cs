@@ -73,11 +73,12 @@ public static class UiKit
         label.alignment = alignment;
         label.color = color ?? Color.white;
         label.raycastTarget = false;
-        if (role.Outlined() && IsLight(label.color)) label.outlineColor = Palette.TextOutline;
+        if (role.Outlined() && !IsDark(label.color)) label.outlineColor = Palette.TextOutline;
         return label;
     }
 
-    private static bool IsLight(Color c) => 0.2126f * c.r + 0.7152f * c.g + 0.0722f * c.b > 0.5f;
+    // Dark text sits on gold or a light plate already; everything lighter gets the dark ring.
+    private static bool IsDark(Color c) => 0.2126f * c.r + 0.7152f * c.g + 0.0722f * c.b < 0.15f;
 
     /// <summary>Gold button with dark text: the one action a screen is about.</summary>
     public static Button PrimaryButton(Transform parent, string name, string label, Vector2 size) =>

@@ -157,12 +157,13 @@ public class FocusNavigationTests
     }
 
     [Fact]
-    public void DisabledAndOffScreenControlsAreSkipped()
+    public void DisabledOffScreenAndOptedOutControlsAreSkipped()
     {
         var (host, grid) = Grid();
         using (host)
         {
             grid["b01"].button.interactable = false;
+            grid["b12"].button.gameObject.AddComponent<SkipKeyboardFocus>();
             ((RectTransform)grid["b02"].button.transform).anchoredPosition = new Vector2(2000, 300);
             Press(host, Key.Tab);
             Press(host, Key.Tab);
@@ -171,7 +172,38 @@ public class FocusNavigationTests
             Assert.Equal("b00", Focused(host));
             Press(host, Key.Right);                   // nothing usable on its row: the nearest below it to the right
             Assert.Equal("b11", Focused(host));
+            Press(host, Key.Right);                   // b12 has keys of its own: on to the nearest past it
+            Assert.Equal("b22", Focused(host));
         }
+    }
+
+    [Fact]
+    public void TheFocusReachesControlsScrolledOutOfAListAndScrollsThemIn()
+    {
+        using var host = UiScene.Host();
+        var (scroll, content) = UiScene.ScrollList("List", MovementType.Clamped);
+        var rows = new List<Button>();
+        for (int i = 0; i < 6; i++)
+        {
+            var (button, _) = UiScene.CountingButton($"row{i}", content, default, new Vector2(300, 150));
+            var rt = (RectTransform)button.transform;
+            rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 1f);
+            rt.pivot = new Vector2(0.5f, 1f);
+            rt.anchoredPosition = new Vector2(0, -10 - i * 200);
+            rows.Add(button);
+        }
+        host.Frames(1);
+        var view = (RectTransform)scroll.transform;
+        Assert.False(host.Engine.Ui.IsReachable(rows[5].gameObject));
+        Press(host, Key.Down);
+        for (int i = 1; i <= 5; i++)
+        {
+            Press(host, Key.Down);
+            Assert.Equal($"row{i}", Focused(host));
+            Assert.True(view.ContainsScreenPoint(host.Engine.Ui.ScreenCentre(rows[i].gameObject)), $"row{i} is out of view");
+        }
+        Assert.True(host.Engine.Ui.IsReachable(rows[5].gameObject));
+        Assert.True(content.anchoredPosition.Y > 500f);
     }
 
     [Fact]

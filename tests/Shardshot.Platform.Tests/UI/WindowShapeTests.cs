@@ -28,10 +28,12 @@ public class WindowShapeTests
 
     [Theory]
     // window      UI scale  panel         its scale: grows with the setting only as far as the canvas has room
-    [InlineData(1920, 1080, 1.5f, 1000f, 600f, 1.5f)]
-    [InlineData(1920, 1080, 1.5f, 1600f, 860f, 1.18f)]     // (1920 - 2 x 16) / 1600
-    [InlineData(1920, 1080, 0.8f, 1600f, 860f, 0.8f)]
-    [InlineData(800, 900, 1.5f, 1600f, 860f, 1.18f)]       // the canvas is 1920 x 2160: width decides
+    // (16 px each side, 128 above and below for the banner strips)
+    [InlineData(1920, 1080, 1.5f, 1000f, 550f, 1.5f)]
+    [InlineData(1920, 1080, 1.5f, 1600f, 820f, 1.0049f)]   // (1080 - 256) / 820
+    [InlineData(1920, 1080, 0.8f, 1600f, 820f, 0.8f)]
+    [InlineData(1920, 1080, 1f, 1100f, 900f, 0.9156f)]      // too tall for the room even unscaled: it shrinks
+    [InlineData(800, 900, 1.5f, 1600f, 820f, 1.18f)]        // the canvas is 1920 x 2160: (1920 - 32) / 1600
     public void APanelFollowsTheUiScaleButStaysInsideTheCanvas(int width, int height, float uiScale, float w, float h, float expected)
     {
         using var host = UiScene.Host(width, height);
@@ -46,18 +48,25 @@ public class WindowShapeTests
         Assert.True(r.x >= 0f && r.y >= 0f && r.x + r.width <= room.X && r.y + r.height <= room.Y, $"{r} leaves {room}");
     }
 
-    [Fact]
-    public void APlayerScaledCanvasTakesTheScaleWholeAndItsPanelsDoNotGrowTwice()
+    [Theory]
+    // window     UI scale  the HUD canvas's scale: it grows until it would hold less than 1600 x 900
+    [InlineData(1920, 1080, 1.1f, 1.1f)]
+    [InlineData(1920, 1080, 1.5f, 1.2f)]
+    [InlineData(1920, 1080, 0.8f, 0.8f)]
+    [InlineData(2520, 1080, 1.5f, 1.2f)]
+    [InlineData(1920, 2160, 1.5f, 1.2f)]
+    [InlineData(1280, 720, 1.5f, 0.8f)]        // 0.6667 x 1.2
+    public void APlayerScaledCanvasTakesTheScaleWholeAndItsPanelsDoNotGrowTwice(int width, int height, float uiScale, float expected)
     {
-        using var host = UiScene.Host(1920, 1080);
-        host.Engine.Ui.Scale = 1.25f;
+        using var host = UiScene.Host(width, height);
+        host.Engine.Ui.Scale = uiScale;
         var hud = Canvas.Create("Hud");
         hud.playerScaled = true;
         var panel = UiScene.Element("Panel", hud.transform, default, new Vector2(800, 400));
         panel.gameObject.AddComponent<PlayerUiScale>();
         host.Frames(1);
-        Assert.Equal(1.25f, hud.scaleFactor, 4);
-        Assert.Equal(new Vector2(1536f, 864f), hud.size);
+        Assert.Equal(expected, hud.scaleFactor, 3);
+        Assert.True(hud.size.X >= 1599f && hud.size.Y >= 899f || uiScale <= 1f, $"the HUD holds only {hud.size}");
         Assert.Equal(1f, panel.layoutScale, 4);
     }
 

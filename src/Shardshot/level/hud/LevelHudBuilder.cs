@@ -45,6 +45,7 @@ public static class LevelHudBuilder
         h.touchField = look.gameObject.AddComponent<FixedTouchField>();
 
         var play = UiKit.Node(root, nameof(LevelHud.GamePlay)).Stretch();
+        play.gameObject.AddComponent<SkipKeyboardFocus>(); // played with their own keys: the pad's A fires, never presses
         h.GamePlay = play.gameObject;
         // Under the rest of the HUD and gone with it: a paused or finished level shows no alarm.
         var alarm = AlarmBorder(play);

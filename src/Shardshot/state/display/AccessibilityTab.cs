@@ -15,7 +15,7 @@ public static class AccessibilityTab
     /// <summary>An empty row left for the reduced-motion switch.</summary>
     public const string ReducedMotionSlot = "ReducedMotionSlot";
 
-    private const float RowStep = 95f;
+    private const float RowStep = 88f;
 
     public static void BuildPage(Transform page)
     {

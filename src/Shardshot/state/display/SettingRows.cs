@@ -8,7 +8,7 @@ namespace Shardshot.State.Display;
 /// <summary>The rows the display and volume settings are shown in: a stepper (− value +), a switch and a slider with its number.</summary>
 public static class SettingRows
 {
-    public static readonly Vector2 RowSize = new(720f, 85f);
+    public static readonly Vector2 RowSize = new(720f, 80f);
     private const float LabelWidth = 330f;
     private const float StepButton = 80f;
 
