@@ -55,6 +55,10 @@ public sealed class MainMenuTutorial : Behaviour
         wheel = new WheelTutorial(this);
     }
 
+    protected override void OnEnable() => SpinBackInteractableEvent += wheel.SetBackInteractable;
+
+    protected override void OnDisable() => SpinBackInteractableEvent -= wheel.SetBackInteractable;
+
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;

@@ -116,10 +116,15 @@ public sealed class WheelTutorial
             End();
             return;
         }
-        back.interactable = true;
         backPointer = Point(back, "BackSpinButtonTutorial");
         back.onClick.AddListener(hub.TutorialSpinBack);
         Enter(Step.PressBack);
+    }
+
+    /// <summary>The wheel's way back is held while a step must be finished first, and freed for the last step.</summary>
+    public void SetBackInteractable(bool interactable)
+    {
+        if (Control(Back) is { } back) back.interactable = interactable;
     }
 
     public void BackPressed()

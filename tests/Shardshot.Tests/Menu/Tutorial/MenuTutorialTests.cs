@@ -127,6 +127,24 @@ public class MenuTutorialTests
     }
 
     [Fact]
+    public void AfterTheFirstLevelTheClassicListPointsAtLevelTwoOnce()
+    {
+        using var game = MenuTestExtensions.BootedMenu(p =>
+        {
+            p.SetInt(TopCanvas.getModeLevelsPrefsKey(GameMode.C), 1);
+            MainMenuAutonomous.AutoPopupWOF = true;
+        });
+        game.Frames(3);
+        game.Click("BtnPlay");
+        game.Click("GunNextbtn");
+        game.Click("ModeBtn_C");
+        Assert.Equal(new[] { nameof(MenuTutorial.LevelTwoSelectTutorial) }, VisiblePointers(game));
+        game.Key(Key.Escape);
+        game.Click("ModeBtn_C");
+        Assert.Empty(VisiblePointers(game));
+    }
+
+    [Fact]
     public void TheBuyingRoundWalksToTheRevolverThroughBuyAndSelectOnceThePlayerCanAffordIt()
     {
         using var game = MenuTestExtensions.BootedMenu(p =>

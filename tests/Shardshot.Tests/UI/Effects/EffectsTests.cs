@@ -169,3 +169,16 @@ public sealed class EffectsTests : IDisposable
         Assert.Equal(0f, picture.color.a);
     }
 }
+
+public class LightbeamTests
+{
+    [Fact]
+    public void TheBeamSpansItsLengthAndWidensToItsBottomRadius()
+    {
+        var mesh = new LightbeamSettings().BuildMesh();
+        var b = mesh.bounds;
+        Assert.Equal(10f, b.size.Y, 2);
+        Assert.Equal(10f, b.size.X, 1);   // twice the bottom radius
+        Assert.Throws<InvalidOperationException>(() => new LightbeamSettings { Subdivisions = 2 }.BuildMesh());
+    }
+}
