@@ -28,3 +28,22 @@ public class ScreenDefectTests
         Assert.True(box.xMax <= plus.xMin, $"the label runs to {box.xMax}, under the + at {plus.xMin}");
     }
 }
+
+/// <summary>Share always says what happened: copied, no clipboard, or no network.</summary>
+public class ShareToastTests
+{
+    [Theory]
+    [InlineData(true, true, "Link copied to the clipboard")]
+    [InlineData(true, false, "Nothing was copied: no clipboard is available")]
+    [InlineData(false, true, "No network: the link was not shared")]
+    public void SharingShowsAToastSayingWhatHappened(bool online, bool clipboard, string toast)
+    {
+        using var game = MenuTestExtensions.BootedMenu();
+        game.System.IsNetworkReachable = online;
+        game.System.ShareResult = clipboard;
+        game.Click("BtnShare");
+        game.Frames(2);
+        Assert.True(game.IsActive("toast"));
+        Assert.Equal(toast, game.Get<Text>("toast").text);
+    }
+}
