@@ -18,7 +18,7 @@ public static class EngineFactory
     {
         var fakes = PlatformServices.Recording();
         var services = new PlatformServices(fakes.Ads, fakes.Analytics, fakes.Analytics2, fakes.Notifications,
-            fakes.GameServices, new DesktopSystemServices(Shardshot.ShardshotGame.Version, quit, log));
+            fakes.GameServices, new DesktopSystemServices(Shardshot.ShardshotGame.Version, quit, log, windowClipboard: WindowClipboard));
         return new Engine(new EngineOptions
         {
             Clock = new SystemClock(),
@@ -26,6 +26,14 @@ public static class EngineFactory
             Preferences = CreatePreferenceStore(options, log),
             Services = services,
         });
+    }
+
+    /// <summary>The window's own clipboard (GLFW's), so sharing works without a clipboard tool installed.</summary>
+    private static bool WindowClipboard(string text)
+    {
+        if (!Raylib_cs.Raylib.IsWindowReady()) return false;
+        Raylib_cs.Raylib.SetClipboardText(text);
+        return true;
     }
 
     /// <summary>

@@ -5,8 +5,8 @@ using Microsoft.Extensions.Logging.Abstractions;
 namespace Shardshot.Platform.Services;
 
 /// <summary>
-/// The system services on a Linux desktop: links open through xdg-open, shared text goes to the clipboard through
-/// wl-copy (Wayland) or xclip (X11), reachability and memory come from .NET.
+/// The system services on a Linux desktop: links open through xdg-open, shared text goes to the window's own
+/// clipboard (or, without a window, through wl-copy on Wayland or xclip on X11), reachability and memory come from .NET.
 /// </summary>
 public sealed class DesktopSystemServices : ISystemServices
 {
@@ -16,10 +16,14 @@ public sealed class DesktopSystemServices : ISystemServices
     private readonly ICommandRunner runner;
     private readonly Func<string, string?> env;
     private readonly Action quit;
+    private readonly Func<string, bool>? windowClipboard;
 
     /// <param name="quit">What the host does to save and close the window.</param>
-    public DesktopSystemServices(string appVersion, Action quit, ILogger? log = null, ICommandRunner? runner = null, Func<string, string?>? env = null)
+    /// <param name="windowClipboard">Puts text on the clipboard through the game's window; false when there is no window.</param>
+    public DesktopSystemServices(string appVersion, Action quit, ILogger? log = null, ICommandRunner? runner = null, Func<string, string?>? env = null,
+        Func<string, bool>? windowClipboard = null)
     {
+        this.windowClipboard = windowClipboard;
         AppVersion = ServiceArgs.Text(appVersion, nameof(appVersion));
         this.quit = quit ?? throw new ArgumentNullException(nameof(quit));
         this.log = log ?? NullLogger.Instance;
@@ -40,6 +44,7 @@ public sealed class DesktopSystemServices : ISystemServices
     public bool Share(string text)
     {
         text ??= "";
+        if (windowClipboard != null && windowClipboard(text)) return true;
         var (program, args) = ClipboardTool();
         if (program == null)
         {

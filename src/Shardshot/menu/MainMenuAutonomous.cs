@@ -256,7 +256,12 @@ public sealed partial class MainMenuAutonomous : Behaviour
     public void OnAndroidTextSharingClick()
     {
         var system = Engine.Current.Services.System;
-        if (!system.IsNetworkReachable) return;
+        if (!system.IsNetworkReachable)
+        {
+            // The player pressed something: say why nothing happened.
+            if (MainMenuControl.Instance.Alive()) MainMenuControl.Instance.ShowToast(MainMenuControl.Instance.shareOfflineText);
+            return;
+        }
         StartCoroutine(ShareAtEndOfFrame());
     }
 
@@ -266,8 +271,9 @@ public sealed partial class MainMenuAutonomous : Behaviour
         try
         {
             string text = string.IsNullOrEmpty(shareSubject) ? gameURL : shareSubject + " " + gameURL;
-            if (Engine.Current.Services.System.Share(text) && MainMenuControl.Instance.Alive())
-                MainMenuControl.Instance.ShowToast(MainMenuControl.Instance.shareCopiedText);
+            bool copied = Engine.Current.Services.System.Share(text);
+            if (MainMenuControl.Instance.Alive())
+                MainMenuControl.Instance.ShowToast(copied ? MainMenuControl.Instance.shareCopiedText : MainMenuControl.Instance.shareFailedText);
         }
         catch (Exception e)
         {

@@ -73,7 +73,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
     /// <summary>True once the menu start has been handled.</summary>
     public bool initSetupDone;
     public GameObject? settingPanelInstance, ExitPanelInstance, GameServicesSignInPanelInstance, FreeSpinPanelInstance;
-    public string shareCopiedText = "";
+    public string shareCopiedText = "", shareFailedText = "", shareOfflineText = "";
     /// <summary>The top layer this view listens to while it is enabled.</summary>
     private TopCanvas? topLayer;
 

@@ -16,7 +16,7 @@ public sealed class MenuContent
         "play", "chooseGun", "chooseMode", "next", "back", "coinVideo", "exitTitle", "exitMessage", "exitYes", "exitNo",
         "unlockTitle", "notEnoughCoins", "watchVideo", "levelsSuffix", "bonusPlayed", "shareSubject", "shareCopied",
         "statsTitle", "statsAccuracy", "statsNeckShots", "statsHitsPerSecond", "statsBestStars", "statsAccuracyPlot", "statsScorePlot",
-        "statsBestTable", "statsLevel", "statsScore", "statsTime", "statsNoRuns",
+        "statsBestTable", "statsLevel", "statsScore", "statsTime", "statsNoRuns", "shareFailed", "shareOffline",
         "skipTutorial", "removeAds", "rateTitle", "rateMessage", "rateButton", "servicesTitle", "signIn", "signInError",
         "leaderboard", "achievements", "slidePlay",
     };

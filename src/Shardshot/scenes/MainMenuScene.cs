@@ -33,7 +33,8 @@ public static class MainMenuScene
         var bg = UiKit.Box(root.transform, "MenuBackground", Color.white, TopCanvasBuilder.Backgrounds()[1]);
         bg.Rect().Stretch();
 
-        var view = new MainMenuControl { menuContent = menu, shareCopiedText = menu.Text("shareCopied") };
+        var view = new MainMenuControl { menuContent = menu, shareCopiedText = menu.Text("shareCopied"),
+            shareFailedText = menu.Text("shareFailed"), shareOfflineText = menu.Text("shareOffline") };
         var music = root.AddComponent(new AudioSource { clip = content.MenuMusic, loop = true, playOnAwake = false, ignoreListenerVolume = true });
         var click = root.AddComponent(new AudioSource { clip = content.Click, playOnAwake = false });
         view.MenuMusic = music;

@@ -74,6 +74,22 @@ public class DesktopSystemServicesTests
         else Assert.Equal(expected, Assert.Single(runner.Started));
     }
 
+    // The window's clipboard comes first; without a window the session's tool takes over.
+    [Theory]
+    [InlineData(true, null)]
+    [InlineData(false, "xclip [-selection|clipboard] <score 12>")]
+    public void ShareGoesToTheWindowsClipboardWhenThereIsAWindow(bool window, string? tool)
+    {
+        var runner = new FakeRunner();
+        runner.Installed.Add("xclip");
+        var copied = new List<string>();
+        var system = new DesktopSystemServices("1.4.2", () => { }, new ListLogger(), runner, n => n == "DISPLAY" ? ":0" : null,
+            windowClipboard: text => { if (window) copied.Add(text); return window; });
+        Assert.True(system.Share("score 12"));
+        Assert.Equal(window ? new[] { "score 12" } : Array.Empty<string>(), copied);
+        Assert.Equal(tool == null ? Array.Empty<string>() : new[] { tool }, runner.Started);
+    }
+
     [Fact]
     public void MachineFactsComeFromDotNet()
     {

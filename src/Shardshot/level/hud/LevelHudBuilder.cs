@@ -244,6 +244,8 @@ public static class LevelHudBuilder
         h.BtnScope = IconButton(play, nameof(LevelHud.BtnScope), art.Icons.Sprite("_UI_scope"), right, new Vector2(-60f - 50f, 60f + 260f + 30f), 160f);
     }
 
+    public const float AutoShootHintSeconds = 8f;
+
     /// <summary>The auto-shoot control on the left edge: the toggle (on = ready), its counter, its first-time hint.</summary>
     private static void AutoShoot(LevelHud h, RectTransform play, ArtKit art, LevelTexts texts)
     {
@@ -261,6 +263,7 @@ public static class LevelHudBuilder
         var autoHint = Notice(auto.transform, nameof(LevelHud.AutoShootTutorial), new Vector2(1f, 0.5f), new Vector2(480f, 0f), new Vector2(460f, 110f), out var autoHintText);
         autoHintText.text = texts.Text("autoShootHint");
         autoHintText.wrap = true;
+        autoHint.AddComponent(new HintTimeout { seconds = AutoShootHintSeconds });
         auto.gameObject.SetActive(false);
         h.AutoShootControl = auto.gameObject;
         h.AutoShootToggle = autoToggle;

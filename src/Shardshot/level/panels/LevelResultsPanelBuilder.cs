@@ -121,7 +121,8 @@ public static class LevelResultsPanelBuilder
         fill.fillOrigin = (int)OriginVertical.Bottom;
         fill.fillAmount = 0f;
         fill.Rect().Place(UiKit.TopCentre, Vector2.Zero, new Vector2(320f, 320f));
-        UiKit.Label(holder, "NextBottleCaption", caption, TextRole.Body).Rect().Place(UiKit.BottomCentre, Vector2.Zero, new Vector2(320f, 60f));
+        // Two lines: what fills, and what fills it.
+        UiKit.Label(holder, "NextBottleCaption", caption, TextRole.Small).Rect().Place(UiKit.BottomCentre, new Vector2(0f, -14f), new Vector2(440f, 76f));
         return (holder.gameObject, fill);
     }
 

@@ -31,8 +31,9 @@ internal sealed class StoreBuilder : MenuScreenBuilder
         panel.destroyOnClose = false;
         panel.onClose.AddListener(store.BackStore);
         var box = panel.box!;
-        // A little below centre, so the store's top edge keeps clear of the ad strip over the menu.
-        box.anchoredPosition = new Vector2(0f, -24f);
+        // A little below centre, so the store's top edge keeps clear of the ad strip over the menu, and left of it,
+        // so the corner rectangle the store brings never covers a card.
+        box.anchoredPosition = new Vector2(-110f, -24f);
         var coinBox = UiKit.Box(box, "StoreCoins", Palette.BarTrack, UiSprites.Plain);
         coinBox.Rect().Place(UiKit.TopLeft, new Vector2(40f, -36f), new Vector2(300f, 76f));
         var coinIcon = UiKit.Box(coinBox.transform, "StoreCoinIcon", Color.white, content.Art.Icons.Sprite("_UI_coinSingle"));
