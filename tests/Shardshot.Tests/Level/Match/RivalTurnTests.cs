@@ -108,6 +108,18 @@ public class RivalTurnTests
     }
 
     [Fact]
+    public void TheRestartKeyGivesNoFreeRematch()
+    {
+        using var f = EasyMatch(coins: 500);
+        var level = f.Manager;
+        f.Game.Key(Platform.Input.Key.R);
+        f.Game.Advance(2);
+        Assert.Same(level, LevelManager.Instance);
+        Assert.False(TopCanvas.Instance!.IsLoadingPanelShown);
+        Assert.Equal(500, f.Game.Prefs.GetInt(PreferenceKeys.pk_GameScore));
+    }
+
+    [Fact]
     public void LeavingDuringTheRivalsTurnLeavesTheNextLevelsTriggerToThePlayer()
     {
         using var f = EasyMatch();
