@@ -138,6 +138,23 @@ public class RivalTurnTests
         Assert.True(LevelManager.currentScoreCount > 0);
     }
 
+    [Fact]
+    public void FiveRoundsWithTheBulletFollowCameraOnStillEndTheMatch()
+    {
+        using var f = EasyMatch();
+        f.Manager.ShowSpiderCam = true;   // every 10 and many of the rival's shots are followed, slowing time
+        for (int round = 1; round <= RivalTurns.Rounds; round++)
+        {
+            for (int i = 0; i < 200 && (GunsBase.isAiTurn || f.Manager.Turns.phase != RivalTurns.Phase.PlayerTurn); i++) f.Game.Advance(0.25);
+            Assert.Equal(RivalTurns.Phase.PlayerTurn, f.Manager.Turns.phase);
+            f.ShootAt(Spot(f, 10));
+        }
+        for (int i = 0; i < 200 && !LevelControl.isLevelComplete && !LevelControl.isLevelFailed; i++) f.Game.Advance(0.25);
+        Assert.Equal(RivalTurns.Rounds, LevelManager.AiTurnCounter);
+        Assert.Equal(50, LevelManager.TotalScorePlayerMP);
+        Assert.True(LevelControl.isLevelComplete || LevelManager.MatchDrawMP == 1);   // 50 is beaten by nobody; at most tied
+    }
+
     [Theory]
     [InlineData(4, true)]
     [InlineData(5, false)]
