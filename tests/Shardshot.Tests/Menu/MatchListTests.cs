@@ -35,7 +35,7 @@ public class MatchListTests
         Assert.Equal(left, game.Prefs.GetInt(PreferenceKeys.pk_GameScore));
         Assert.Equal(!starts, game.IsActive("notEnoughCoinsMultiplayer"));
         Assert.Equal(starts, game.IsActive("aiPlayerFinding"));
-        Assert.True(TopCanvas.Instance!.isEasymMatch);
+        Assert.Equal(starts, TopCanvas.Instance!.isEasymMatch && TopCanvas.Instance.isMultiPlayerMode);
         game.Advance(1.6);
         Assert.False(game.IsActive("notEnoughCoinsMultiplayer"));   // the notice goes after 1.5 s
         if (!starts) return;
@@ -67,6 +67,18 @@ public class MatchListTests
         else game.Click("BtnMatchesBack");
         Assert.False(game.IsActive("MultiPlayerMatches"));
         Assert.True(game.IsActive("ModeSelection"));
+    }
+
+    [Fact]
+    public void TheMenuOpensWithTheChosenAvatarAndName()
+    {
+        using var game = MenuTestExtensions.BootedMenu(p =>
+        {
+            p.SetInt(PreferenceKeys.pk_PlayerAvatar, 7);
+            p.SetString(PreferenceKeys.pk_PlayerName, "Wren");
+        });
+        Assert.Same(game.Content.Art.AvatarSprites[7], game.View().userProfilePic!.sprite);
+        Assert.Equal("Wren", game.View().proflerName!.text);
     }
 
     [Fact]

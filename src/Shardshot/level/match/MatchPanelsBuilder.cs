@@ -70,12 +70,12 @@ public static class MatchPanelsBuilder
         var texts = content.Match;
         var (root, caller) = LevelPanelParts.Root("MatchPausePanel");
         UiKit.Box(root, "MatchPauseDim", Palette.Dim).Rect().Stretch();
-        var box = LevelPanelParts.Box(root, "MatchPauseBox", Vector2.Zero, new Vector2(1100f, 820f));
+        var box = LevelPanelParts.Box(root, "MatchPauseBox", new Vector2(0f, -40f), new Vector2(1100f, 880f));
         LevelPanelParts.Title(box, "MatchPauseTitle", texts.Text("pauseTitle"), 1000f);
         var settings = StatePanels.PauseSettings(box, content);
         settings.Rect().Place(UiKit.TopCentre, new Vector2(0f, -150f), new Vector2(760f, 420f));
         var warning = UiKit.Label(box, "MatchLeaveWarning", texts.Text("leaveWarning"), TextRole.Small, TextAnchor.MiddleCenter, Palette.Rating);
-        warning.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 180f), new Vector2(1000f, 50f));
+        warning.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 168f), new Vector2(1000f, 50f));
         Button(box, "BtnResumeMatch", texts.Text("resume"), 200f, true, caller.ResumeLevelMultiPlayer, caller);
         Button(box, "BtnHomePauseMatch", texts.Text("home"), -200f, false, caller.GoHome, caller);
         return root.gameObject;

@@ -4,8 +4,8 @@ using Shardshot.State;
 namespace Shardshot.Level.Match;
 
 /// <summary>
-/// The rival match as the level shows it today: the header with both players, the end of the match by the totals,
-/// and the re-match for its fee. The match itself is the level content's and the gun's.
+/// The rival match's frame in the level: the two players' cards at the start, the end of the match by the totals
+/// with the prize for a win, and the re-match for its fee. The turns in between are <see cref="RivalTurns"/>'.
 /// </summary>
 public sealed class RivalMatchEnd
 {
@@ -25,13 +25,8 @@ public sealed class RivalMatchEnd
     {
         GameContext.Current.Tasks.Advance(LevelTaskReports.PlayLevelsMultiPlayer3);
         level.Turns.Link();
-        var avatars = TopCanvas.Instance.Alive() ? TopCanvas.Instance.MultiPlayerAvatars : null;
-        if (avatars != null)
-        {
-            int player = Prefs.GetInt(PreferenceKeys.pk_PlayerAvatar), rival = Prefs.GetInt(PreferenceKeys.pk_OpponentAvatar);
-            if (level.PlayerAvatarMP.Alive() && (uint)player < (uint)avatars.Count) level.PlayerAvatarMP.sprite = avatars[player];
-            if (level.AIAvatarMP.Alive() && (uint)rival < (uint)avatars.Count) level.AIAvatarMP.sprite = avatars[rival];
-        }
+        MatchAvatars.Show(level.PlayerAvatarMP, Prefs.GetInt(PreferenceKeys.pk_PlayerAvatar));
+        MatchAvatars.Show(level.AIAvatarMP, Prefs.GetInt(PreferenceKeys.pk_OpponentAvatar));
         if (level.PlayerNameText.Alive()) level.PlayerNameText.text = Prefs.GetString(PreferenceKeys.pk_PlayerName);
         if (level.AIOpponentName.Alive()) level.AIOpponentName.text = Prefs.GetString(PreferenceKeys.pk_OpponentName);
     }

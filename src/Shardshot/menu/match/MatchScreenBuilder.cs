@@ -130,7 +130,7 @@ internal sealed class MatchScreenBuilder : MenuScreenBuilder
             .Place(UiKit.BottomCentre, new Vector2(0f, 100f), new Vector2(500f, 40f));
         search.rewardAmountText = prize;
 
-        var pot = UiKit.Node(box.transform, nameof(AiAvatarSelect.CoinsContribution)).Place(UiKit.Centre, new Vector2(0f, -90f), new Vector2(520f, 90f));
+        var pot = UiKit.Node(box.transform, nameof(AiAvatarSelect.CoinsContribution)).Place(UiKit.Centre, new Vector2(0f, -50f), new Vector2(400f, 140f));
         // The fees drop into the pot: the coins swell once and settle.
         pot.gameObject.AddComponent(new Animator(new AnimatorController("CoinsCollect")
             .Add(new ProceduralClip("Collect", ClipEnd.Hold,
@@ -143,9 +143,10 @@ internal sealed class MatchScreenBuilder : MenuScreenBuilder
             var coin = UiKit.Box(pot, "PotCoin" + i, Color.white, Icon("_UI_coinStack"));
             coin.raycastTarget = false;
             coin.preserveAspect = true;
-            coin.Rect().Place(new Vector2(i, 0.5f), Vector2.Zero, new Vector2(80f, 80f));
+            coin.Rect().Place(UiKit.TopCentre, new Vector2(i == 0 ? -45f : 45f, 0f), new Vector2(76f, 76f));
         }
-        UiKit.Label(pot, "PotText", match.Text("entry"), TextRole.Small, TextAnchor.MiddleCenter, Palette.Claimed).Rect().Stretch();
+        UiKit.Label(pot, "PotText", match.Text("entry"), TextRole.Small, TextAnchor.MiddleCenter, Palette.Claimed).Rect()
+            .Place(UiKit.BottomCentre, Vector2.Zero, new Vector2(400f, 50f));
         pot.gameObject.SetActive(false);
         search.CoinsContribution = pot.gameObject;
 

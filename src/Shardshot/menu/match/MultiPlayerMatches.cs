@@ -28,6 +28,8 @@ public sealed class MultiPlayerMatches : Behaviour
         var prefs = Engine.Current.Prefs;
         if (prefs.GetInt(PreferenceKeys.pk_GameScore) < fee)
         {
+            // No match is on: nothing the button set may carry over into a level of another mode.
+            menu?.EndMultiPlayerMatch();
             menu?.NotEnoughCoinsMultilplayer(true);
             return;
         }

@@ -108,6 +108,18 @@ public class RivalTurnTests
     }
 
     [Fact]
+    public void TheRestartKeyGivesNoFreeRematch()
+    {
+        using var f = EasyMatch(coins: 500);
+        var level = f.Manager;
+        f.Game.Key(Platform.Input.Key.R);
+        f.Game.Advance(2);
+        Assert.Same(level, LevelManager.Instance);
+        Assert.False(TopCanvas.Instance!.IsLoadingPanelShown);
+        Assert.Equal(500, f.Game.Prefs.GetInt(PreferenceKeys.pk_GameScore));
+    }
+
+    [Fact]
     public void LeavingDuringTheRivalsTurnLeavesTheNextLevelsTriggerToThePlayer()
     {
         using var f = EasyMatch();
@@ -124,6 +136,23 @@ public class RivalTurnTests
         f.ShootAt(f.Content.listAllBottles[0].transform.Find("Body")!.gameObject);
         Assert.Equal(before - 1, LevelManager.BulletsCount);
         Assert.True(LevelManager.currentScoreCount > 0);
+    }
+
+    [Fact]
+    public void FiveRoundsWithTheBulletFollowCameraOnStillEndTheMatch()
+    {
+        using var f = EasyMatch();
+        f.Manager.ShowSpiderCam = true;   // every 10 and many of the rival's shots are followed, slowing time
+        for (int round = 1; round <= RivalTurns.Rounds; round++)
+        {
+            for (int i = 0; i < 200 && (GunsBase.isAiTurn || f.Manager.Turns.phase != RivalTurns.Phase.PlayerTurn); i++) f.Game.Advance(0.25);
+            Assert.Equal(RivalTurns.Phase.PlayerTurn, f.Manager.Turns.phase);
+            f.ShootAt(Spot(f, 10));
+        }
+        for (int i = 0; i < 200 && !LevelControl.isLevelComplete && !LevelControl.isLevelFailed; i++) f.Game.Advance(0.25);
+        Assert.Equal(RivalTurns.Rounds, LevelManager.AiTurnCounter);
+        Assert.Equal(50, LevelManager.TotalScorePlayerMP);
+        Assert.True(LevelControl.isLevelComplete || LevelManager.MatchDrawMP == 1);   // 50 is beaten by nobody; at most tied
     }
 
     [Theory]
