@@ -135,6 +135,12 @@ public class MenuTutorialTests
             MainMenuAutonomous.AutoPopupWOF = true;
         });
         game.Frames(3);
+        // The wheel opens first and is walked through before the menu is back.
+        game.Click("SpinButton");
+        game.Advance(8);
+        game.Click("CollectButton");
+        game.Click("BackSpinButton");
+        game.Frames(2);
         game.Click("BtnPlay");
         game.Click("GunNextbtn");
         game.Click("ModeBtn_C");
