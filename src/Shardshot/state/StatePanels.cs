@@ -66,14 +66,17 @@ public static class StatePanels
     public static GameObject SettingsPanel(GameContent content)
     {
         var settings = content.Settings;
-        var panel = PanelBuilder.SidePanel(null, "SettingsPanel", "SETTINGS", new Vector2(1600f, 820f));
+        const float width = 1440f;
+        var panel = PanelBuilder.SidePanel(null, "SettingsPanel", "SETTINGS", new Vector2(width, 820f));
         var box = panel.box!;
+        // Moved left so the corner ad rectangle this panel brings sits beside it, never over it.
+        box.Rect().anchoredPosition += new Vector2(-(1920f - width) / 2f + 160f, 0f);
 
         string[] tabNames = { "TabSound", "TabGraphics", "TabControls", AccessibilityTab.TabName, "TabAbout", "TabDeveloper" };
         string[] tabLabels = { "SOUND", "GRAPHICS", "CONTROLS", AccessibilityTab.TabLabel, "ABOUT", "DEVELOPER" };
         var tabs = new Button[tabNames.Length];
         var pages = new List<GameObject>();
-        float tabWidth = (1600f - 80f - (tabNames.Length - 1) * 16f) / tabNames.Length;
+        float tabWidth = (width - 80f - (tabNames.Length - 1) * 16f) / tabNames.Length;
         for (int i = 0; i < tabNames.Length; i++)
         {
             tabs[i] = UiKit.SecondaryButton(box, tabNames[i], tabLabels[i], new Vector2(tabWidth, 90f));
