@@ -76,13 +76,20 @@ public sealed class MenuTutorial
         if (menu.weaponsUIToggleBtn.Alive()) menu.weaponsUIToggleBtn.interactable = true;
     }
 
-    /// <summary>The first step: the main screen dimmed around PLAY.</summary>
+    /// <summary>
+    /// The first step: the main screen dimmed around PLAY. A menu start that opens on a later screen in the first
+    /// round (back from the first level) sets that screen's step up as well.
+    /// </summary>
     public void CheckTutorialStart()
     {
         if (!TopCanvas.IsTutorialRunning) return;
         Dim(Main_CanvasGroup);
         // The gun-buying round starts at PLAY too, so it is pointed at in both rounds.
         MainMenuControl.Show(PlayButtonTutorial, true);
+        if (!MainMenuAutonomous.TutorialRound) return;
+        if (MainMenuControl.IsShown(menu.GunSelection)) TutorialPlayEvent();
+        if (MainMenuControl.IsShown(menu.ModeSelection)) PointAtClassic();
+        if (MainMenuControl.IsShown(menu.LevelSelection)) TutorialInModeEvent();
     }
 
     /// <summary>On the gun screen: SELECT for the gun shown, or in the buying round the Revolver's pick button.</summary>
@@ -115,13 +122,7 @@ public sealed class MenuTutorial
     /// <summary>Into the mode screen: the classic card is the one to press.</summary>
     public void TutorialGunSelectEvent()
     {
-        if (TopCanvas.IsTutorialRunning)
-        {
-            Dim(Mode_CanvasGroup);
-            Dim(ModeBack_CanvasGroup);
-            Keep(ClassicModeBtn, true);
-            MainMenuControl.Show(ModeTutorialBtnCursor, true);
-        }
+        if (TopCanvas.IsTutorialRunning) PointAtClassic();
         if (MainMenuAutonomous.TutorialRoundBuyGun)
         {
             Restore(GunSel_CanvasGroup);
@@ -167,6 +168,14 @@ public sealed class MenuTutorial
         MainMenuControl.Show(BuyGunButtonTutorial, !owned);
         Keep(menu.SelectGunBtn, owned);
         MainMenuControl.Show(GunSelectButtonTutorial, owned);
+    }
+
+    private void PointAtClassic()
+    {
+        Dim(Mode_CanvasGroup);
+        Dim(ModeBack_CanvasGroup);
+        Keep(ClassicModeBtn, true);
+        MainMenuControl.Show(ModeTutorialBtnCursor, true);
     }
 
     private void DimGunScreen()

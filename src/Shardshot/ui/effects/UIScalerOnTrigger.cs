@@ -8,17 +8,20 @@ namespace Shardshot.UI.Effects;
 
 /// <summary>
 /// Marks the panel under its own rectangle's centre as selected: the carousel card that slides into the middle. A
-/// panel with an animator gets its "selected" bool; one without grows a little and shrinks back when it leaves.
+/// panel with an animator gets its "selected" bool; without one the others step back a little, so the selected one
+/// stands out at its full size and nothing outgrows a clipping carousel.
 /// </summary>
 public sealed class UIScalerOnTrigger : Behaviour
 {
     public const string SelectedBool = "selected";
-    public const float SelectedScale = 1.05f, ScaleSeconds = 0.15f;
+    public const float UnselectedScale = 0.94f, ScaleSeconds = 0.15f;
 
     public List<GameObject> PanelsToScale = new();
 
     /// <summary>The panel in the middle now, if any.</summary>
     public GameObject? selected { get; private set; }
+
+    private bool marked;
 
     protected override void LateUpdate()
     {
@@ -31,16 +34,27 @@ public sealed class UIScalerOnTrigger : Behaviour
                 inside = panel;
                 break;
             }
-        if (inside == selected) return;
-        Mark(selected, false);
-        Mark(inside, true);
+        if (marked && inside == selected) return;
+        foreach (var panel in PanelsToScale) Mark(panel, panel == inside);
         selected = inside;
+        marked = true;
     }
 
     protected override void OnDisable()
     {
-        Mark(selected, false);
+        // Hidden with its carousel: every panel back at rest, ready for the next showing.
+        foreach (var panel in PanelsToScale)
+        {
+            if (!panel.Alive()) continue;
+            if (panel.GetComponent<Animator>() is { } animator) animator.SetBool(SelectedBool, false);
+            else
+            {
+                panel.transform.KillTweens();
+                panel.transform.localScale = Vector3.One;
+            }
+        }
         selected = null;
+        marked = false;
     }
 
     private static void Mark(GameObject? panel, bool on)
@@ -52,6 +66,6 @@ public sealed class UIScalerOnTrigger : Behaviour
             return;
         }
         panel.transform.KillTweens();
-        panel.transform.TweenScale(on ? SelectedScale : 1f, ScaleSeconds).SetUpdate(true).SetLink(panel);
+        panel.transform.TweenScale(on ? 1f : UnselectedScale, ScaleSeconds).SetUpdate(true).SetLink(panel);
     }
 }

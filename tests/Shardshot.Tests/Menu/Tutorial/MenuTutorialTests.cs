@@ -66,6 +66,20 @@ public class MenuTutorialTests
     }
 
     [Fact]
+    public void AMenuStartThatOpensOnTheLevelListStillPointsAtLevelOne()
+    {
+        using var game = MenuTestExtensions.BootedMenu(_ =>
+        {
+            MainMenuControl.toLevelSelection = true;
+            TopCanvas.gameMode = GameMode.C;
+        }, tutorial: true);
+        Assert.True(game.IsActive("LevelSelection"));
+        // The menu start leaves the main screen open under the list, so its own pointer stays too.
+        Assert.Contains(nameof(MenuTutorial.LevelOneSelectTutorial), VisiblePointers(game));
+        Assert.False(game.Engine.Ui.IsInteractable(game.Find("BtnLevelBack")));
+    }
+
+    [Fact]
     public void GoingBackWithEscapeKeepsEachScreenPointingAtItsStep()
     {
         using var game = MenuTestExtensions.BootedMenu(tutorial: true);

@@ -182,3 +182,27 @@ public class LightbeamTests
         Assert.Throws<InvalidOperationException>(() => new LightbeamSettings { Subdivisions = 2 }.BuildMesh());
     }
 }
+
+public class CarouselSelectionTests
+{
+    [Fact]
+    public void ThePanelUnderTheMiddleIsSelectedAndTheOthersStepBack()
+    {
+        using var host = new HeadlessHost(new EngineOptions { RethrowErrors = true });
+        var canvas = UiKit.Canvas("CarouselCanvas");
+        var strip = UiKit.Node(canvas.transform, "Strip").Place(UiKit.Centre, Vector2.Zero, new Vector2(900f, 300f));
+        var cards = Enumerable.Range(0, 3).Select(i =>
+            UiKit.Node(strip, "Card" + i).Place(new Vector2(0f, 0.5f), new Vector2(i * 300f, 0f), new Vector2(300f, 300f)).gameObject).ToList();
+        var middle = UiKit.Node(canvas.transform, "Middle").Place(UiKit.Centre, Vector2.Zero, new Vector2(4f, 4f));
+        var scaler = middle.gameObject.AddComponent(new UIScalerOnTrigger { PanelsToScale = cards });
+        host.Advance(0.5);
+        Assert.Same(cards[1], scaler.selected);
+        Assert.Equal(new[] { UIScalerOnTrigger.UnselectedScale, 1f, UIScalerOnTrigger.UnselectedScale }, cards.Select(c => c.transform.localScale.X));
+
+        strip.anchoredPosition = new Vector2(-300f, 0f);
+        host.Advance(0.5);
+        Assert.Same(cards[2], scaler.selected);
+        Assert.Equal(1f, cards[2].transform.localScale.X);
+        Assert.Equal(UIScalerOnTrigger.UnselectedScale, cards[1].transform.localScale.X);
+    }
+}
