@@ -33,6 +33,9 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     public Graphic? targetGraphic;
     public ColorBlock colors = ColorBlock.defaultColorBlock;
     public float pressedScale = 0.95f;
+    /// <summary>The screen's main action: when the focus has to land somewhere new (a panel opened), it lands on the
+    /// largest reachable control that says so, before reading order decides.</summary>
+    public bool preferredFocus;
 
     internal bool hovered;
     internal bool pressed;

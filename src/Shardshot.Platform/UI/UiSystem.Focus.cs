@@ -101,8 +101,24 @@ public sealed partial class UiSystem
     private void FocusFirst()
     {
         CollectCandidates();
-        if (focusCandidates.Count > 0) Focus(focusCandidates[0]);
-        else Selected = null;
+        if (focusCandidates.Count == 0)
+        {
+            Selected = null;
+            return;
+        }
+        Selectable first = focusCandidates[0];
+        float largest = 0f;
+        foreach (var c in focusCandidates)
+        {
+            if (!c.preferredFocus) continue;
+            var r = ((RectTransform)c.transform).GetScreenRect();
+            if (r.width * r.height > largest)
+            {
+                largest = r.width * r.height;
+                first = c;
+            }
+        }
+        Focus(first);
     }
 
     private void Focus(Selectable s)

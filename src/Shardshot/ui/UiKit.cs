@@ -81,8 +81,12 @@ public static class UiKit
     private static bool IsDark(Color c) => 0.2126f * c.r + 0.7152f * c.g + 0.0722f * c.b < 0.15f;
 
     /// <summary>Gold button with dark text: the one action a screen is about.</summary>
-    public static Button PrimaryButton(Transform parent, string name, string label, Vector2 size) =>
-        MakeButton(parent, name, label, size, Color.white, UiSprites.Gold, Palette.GoldText);
+    public static Button PrimaryButton(Transform parent, string name, string label, Vector2 size)
+    {
+        var button = MakeButton(parent, name, label, size, Color.white, UiSprites.Gold, Palette.GoldText);
+        button.preferredFocus = true;
+        return button;
+    }
 
     /// <summary>Navy button with white text.</summary>
     public static Button SecondaryButton(Transform parent, string name, string label, Vector2 size) =>

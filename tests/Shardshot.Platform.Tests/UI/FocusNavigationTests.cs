@@ -90,6 +90,20 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void TheFocusLandsOnTheLargestMainActionFirst()
+    {
+        var (host, grid) = Grid();
+        using (host)
+        {
+            grid["b22"].button.preferredFocus = true;
+            grid["b11"].button.preferredFocus = true;
+            ((RectTransform)grid["b11"].button.transform).sizeDelta = new Vector2(260, 120);
+            Press(host, Key.Tab);
+            Assert.Equal("b11", Focused(host));
+        }
+    }
+
+    [Fact]
     public void EnterPressesOnlyTheFocusedControlAndAPointerPressHidesTheFocus()
     {
         var (host, grid) = Grid();
@@ -204,6 +218,23 @@ public class FocusNavigationTests
         }
         Assert.True(host.Engine.Ui.IsReachable(rows[5].gameObject));
         Assert.True(content.anchoredPosition.Y > 500f);
+    }
+
+    [Fact]
+    public void AFrameWithTheFocusShownAllocatesNothing()
+    {
+        var (host, grid) = Grid();
+        using (host)
+        {
+            Press(host, Key.Tab);
+            // The focused control goes, and nothing else can take it: the focus looks for a place every frame.
+            foreach (var (button, _) in grid.Values) button.interactable = false;
+            host.Frames(60);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Frames(300);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.True(host.Engine.Ui.FocusVisible);
+        }
     }
 
     [Fact]
