@@ -28,17 +28,19 @@ internal sealed class GameTour(GameHost host, RaylibBackend backend, ProbeOption
         if (!Step("click BtnPlay\nwait 1.5", "the gun screen")) return 1;
         figures.Add(blocks.Measure("gun screen"));
 
-        // The scale runs copy a target of a level that has one of the kind: a bottle in classic 1, an apple in classic 10.
+        // The scale runs copy the first target of the kind: a bottle of classic 1, or the apple of classic 10 (its first prop).
         string level = options.ScaleOne is { } n ? $"{n} {options.Kind}s" : $"level {options.Mode} {options.Level}";
         int index = options.ScaleOne == null ? options.Level : options.Kind == "bottle" ? 1 : 10;
         if (!Step($"set TopCanvas.gameMode {(options.ScaleOne == null ? options.Mode : "C")}\nset TopCanvas.LevelIndex {index}", level)) return 1;
         if (!Load("load 2", level)) return 1;
         if (!Step("expect active:LevelInstructionsPanel == true\nclick BtnPlay\nwait 1.5", level)) return 1;
-        if (options.ScaleOne is { } count && ScaleWave.Fill(count, options.Kind == "bottle" ? "bottle" : "apple") is { } problem)
+        if (options.ScaleOne is { } count && ScaleWave.Fill(count, options.Kind) is { } problem)
         {
             output.WriteLine($"the probe could not fill the level: {problem}");
             return 1;
         }
+        // The copies settle and join their batches before the measuring starts.
+        if (options.ScaleOne != null && !Step("wait 3", level)) return 1;
         figures.Add(blocks.Measure(level));
 
         if (options.ScaleOne == null)

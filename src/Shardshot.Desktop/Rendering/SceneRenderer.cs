@@ -12,7 +12,8 @@ namespace Shardshot.Desktop.Rendering;
 /// Draws the engine's cameras in depth order: sky or clear, opaque surfaces, then see-through ones back to front,
 /// particles and decals. The frame has one clear; a camera drawn over the ones before it gets a nearer share of the depth
 /// buffer instead of a clear of its own, and one with a smaller viewport draws straight into its rectangle. Below the
-/// highest graphics setting the views draw into a smaller texture stretched over the window. Nothing here allocates
+/// highest graphics setting, a frame with the world's main camera draws its views into a smaller texture stretched over
+/// the window. Nothing here allocates
 /// once meshes are uploaded.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
@@ -72,14 +73,18 @@ public sealed unsafe class SceneRenderer : IDisposable
         var profile = world.Profile;
         lit = profile.Highlights && profile.PixelFog ? litFull : litLow;
         material.Shader = lit.Shader;
-        batcher.Update(world, world.MainCamera is { } main ? main.transform.position : Vector3.Zero);
+        var worldView = world.MainCamera;
+        batcher.Update(world, worldView != null ? worldView.transform.position : Vector3.Zero);
         var cameras = world.Cameras;
         int screenW = Raylib.GetScreenWidth(), screenH = Raylib.GetScreenHeight();
         int targetW = Raylib.GetRenderWidth(), targetH = Raylib.GetRenderHeight();
         int logicalW = screenW, logicalH = screenH;
 
         var first = FirstDrawn(cameras);
-        bool toTexture = first != null && profile.RenderScale < 0.999f;
+        // The render scale is the world view's: a screen with only a backdrop and a showcase (the gun screen) gains
+        // nothing from it and would pay for the texture's clear and its stretch over the window.
+        bool toTexture = first != null && profile.RenderScale < 0.999f && worldView != null
+            && worldView.isActiveAndEnabled && IsFull(ClampRect(worldView.rect));
         if (toTexture)
         {
             scaled.Begin(targetW, targetH, profile.RenderScale);
