@@ -2,6 +2,7 @@ using Shardshot.Combat.Firing;
 using Shardshot.Combat.Guns;
 using Shardshot.Combat.Rig;
 using Shardshot.Platform.Core;
+using Shardshot.Platform.Rendering;
 using Shardshot.Platform.UI;
 
 namespace Shardshot.Level.Scope;
@@ -46,7 +47,21 @@ public sealed class ScopeOverlay : Behaviour
         Overlay?.SetActive(on);
         if (gun != null) SetModel(gun, !on);
         if (level.Alive() && level.Hud.AimImage.Alive()) level.Hud.AimImage.enabled = !on;
+        ShowSightRings(!on);
     }
+
+    /// <summary>The far targets' rings are sized for the open view; through the scope they would only crowd it.</summary>
+    private void ShowSightRings(bool visible)
+    {
+        var content = LevelControl.Instance;
+        if (content == null) return;
+        content.gameObject.GetComponentsInChildren(rings, includeInactive: true);
+        foreach (var r in rings)
+            if (r.gameObject.name == Content.TargetSightRing.Name) r.enabled = visible;
+        rings.Clear();
+    }
+
+    private readonly List<MeshRenderer> rings = new();
 
     private static void SetModel(GunMechanics gun, bool visible)
     {
