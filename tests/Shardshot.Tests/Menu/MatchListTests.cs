@@ -137,6 +137,22 @@ public class MatchListTests
     }
 
     [Fact]
+    public void TheNewMatchWayHomeOpensTheListAloneAndItsBackLeadsToTheModes()
+    {
+        using var game = OpenList(1000);
+        game.Click("MatchBtn_easy");
+        game.Advance(AiAvatarSelect.LoadDelay + 1.6 + 4);
+        Assert.Equal(2, game.Scene);
+        LevelManager.Instance!.GoToMultiPlayerMatches();
+        game.Advance(4);
+        Assert.Equal(1, game.Scene);
+        Assert.True(game.IsActive("multiPlayerMatches"));
+        Assert.False(game.IsActive("MainMenu") || game.IsActive("ModeSelection"));   // no screen shows through
+        game.View().Back();
+        Assert.True(game.IsActive("ModeSelection"));
+    }
+
+    [Fact]
     public void AMatchLeftByHomeLeavesNoFlagForTheNextLevelOfAnotherMode()
     {
         using var game = OpenList(1000);
@@ -147,6 +163,7 @@ public class MatchListTests
         LevelManager.Instance!.Home();
         game.Advance(4);
         Assert.Equal(1, game.Scene);
+        Assert.False(game.IsActive("MultiPlayerMatches"));   // home from a match is the mode screen
         Assert.Equal(750, game.Prefs.GetInt(PreferenceKeys.pk_GameScore));   // the fee is spent, nothing is paid
         Assert.False(TopCanvas.Instance!.isMultiPlayerMode || TopCanvas.Instance.isMediumMatch);
         Assert.Equal(0, LevelManager.MatchDrawMP);

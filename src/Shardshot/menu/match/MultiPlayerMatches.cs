@@ -13,6 +13,9 @@ public sealed class MultiPlayerMatches : Behaviour
     public GameObject? multiPlayerMatches, aiPlayerFinding, selectPlayerAvatar;
     public MainMenuControl? menu;
 
+    // The list is a screen of its own: whatever route opened it (the card, or a match's way home), the other screens go.
+    protected override void OnEnable() => menu?.TurnOffAllPanelsSaveHistory();
+
     protected override void Start()
     {
         if (Engine.Current.Prefs.GetInt(PreferenceKeys.pk_PlayerAvatarSelect) == 0) ShowPicker();
