@@ -24,11 +24,11 @@ public class ScopeTests
         f.Game.Frames(2);
         Assert.Equal(scope, f.Game.IsActive("ScopeOverlay"));
         Assert.Equal(!scope, held.transform.Find("Model")!.gameObject.activeSelf);
-        Assert.Equal(!scope, f.Manager.Hud.AimImage!.enabled);
+        Assert.Equal(!scope, f.Manager.Hud.Crosshair!.gameObject.activeSelf);
         f.Game.Key(Key.Z);
         f.Game.Frames(2);
         Assert.False(f.Game.IsActive("ScopeOverlay"));
         Assert.True(held.transform.Find("Model")!.gameObject.activeSelf);
-        Assert.True(f.Manager.Hud.AimImage!.enabled);
+        Assert.True(f.Manager.Hud.Crosshair!.gameObject.activeSelf);
     }
 }

@@ -46,7 +46,8 @@ public sealed class ScopeOverlay : Behaviour
         shownFor = gun;
         Overlay?.SetActive(on);
         if (gun != null) SetModel(gun, !on);
-        if (level.Alive() && level.Hud.AimImage.Alive()) level.Hud.AimImage.enabled = !on;
+        // The scope draws its own reticle in place of the player's crosshair.
+        if (level.Alive() && level.Hud.Crosshair.Alive()) level.Hud.Crosshair.gameObject.SetActive(!on);
         ShowSightRings(!on);
     }
 
