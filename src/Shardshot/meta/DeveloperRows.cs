@@ -24,9 +24,9 @@ public static class DeveloperRows
         int tab = settings.pageTabs.FindIndex(t => t.name == DeveloperTab);
         if (tab < 0 || tab >= settings.Panel.Count) throw new InvalidOperationException($"The settings panel has no page for its tab '{DeveloperTab}'");
         var page = settings.Panel[tab].transform;
-        Add(page, "BtnCalendarNextDay", "NEXT DAY", 600f, 170f, NextDay);
-        Add(page, "BtnCalendarReset", "RESET DAYS", 785f, 180f, ResetCalendar);
-        Add(page, "BtnFreeSpin", "FREE SPIN", 980f, 170f, FreeSpin);
+        Add(page, "BtnCalendarNextDay", "NEXT DAY", 20f, 220f, NextDay);
+        Add(page, "BtnCalendarReset", "RESET DAYS", 260f, 220f, ResetCalendar);
+        Add(page, "BtnFreeSpin", "FREE SPIN", 500f, 220f, FreeSpin);
     }
 
     public static void NextDay() => DailyRewards.Instance?.advanceOneDay();
@@ -39,11 +39,11 @@ public static class DeveloperRows
         if (FreeSpinPanelScript.Instance is { } wheel && wheel.IsAlive && !wheel.resultLanded) wheel.SetButtonStates();
     }
 
-    // Beside the coin buttons, on the row they leave free.
+    // The page's last row, under the tasks' tools.
     private static void Add(Transform page, string name, string label, float x, float width, Action press)
     {
-        var button = UiKit.SecondaryButton(page, name, label, new Vector2(width, 100f));
-        button.Rect().Place(UiKit.TopLeft, new Vector2(x, -140f), new Vector2(width, 100f));
+        var button = UiKit.SecondaryButton(page, name, label, new Vector2(width, 80f));
+        button.Rect().Place(UiKit.TopLeft, new Vector2(x, -452f), new Vector2(width, 80f));
         var text = button.GetComponentInChildren<Text>(true)!;
         text.fontSize = TextRole.Small.Size();
         button.onClick.AddListener(press);

@@ -53,7 +53,7 @@ public sealed class SpinnerRotaionScript : Behaviour
     public void OnClickSpin()
     {
         if (isRotating || SpinSpeedLists.Count == 0 || panel.Alive() && !panel.CanSpin) return;
-        index = GameContext.Current.Random.Range(0, SpinSpeedLists.Count);
+        index = GameContext.Current.Random.Stream("wheel").Range(0, SpinSpeedLists.Count);
         rotateSpeed = SpinSpeedLists[index];
         Timer = 0f;
         pending = 0f;
