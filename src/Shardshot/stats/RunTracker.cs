@@ -49,12 +49,15 @@ public sealed class RunTracker : Behaviour
         Stats.Tally.Begin(t.forward, t.right, t.up, t.position, targets);
     }
 
+    private bool revived;
+
     private void OnEntered(LevelEndState state)
     {
         if (state == LevelEndState.Revived)
         {
-            // The tally goes on from where the failure stopped it.
-            if (Stats.Tally.shots > 0 || Stats.Tally.seconds > 0f) Stats.Tally.Resume();
+            // The tally goes on from where the failure stopped it; the failure's row stays, marked superseded by this one.
+            revived = true;
+            Stats.Tally.Resume();
             return;
         }
         if (state is not (LevelEndState.Won or LevelEndState.Failed) || !Stats.Tally.Running) return;
@@ -83,6 +86,7 @@ public sealed class RunTracker : Behaviour
             firstHitSeconds = tally.firstHitSeconds,
             seconds = tally.seconds,
             at = Engine.Current.Time.Now.ToString("s", CultureInfo.InvariantCulture),
+            revived = revived,
             shotMarks = tally.ShotMarks.ToArray(),
             targetMarks = tally.TargetMarks.ToArray(),
         };

@@ -87,6 +87,26 @@ public class RunStatsTests
     }
 
     [Fact]
+    public void ARevivedRunIsStoredAgainAtItsEndMarkedAsRevived()
+    {
+        using var f = new LevelFixture();
+        LevelFixture.PutLevel("classic_05", TwoBottles);
+        f.Play(GameMode.C, 5);
+        f.ShootAt(Sky());
+        f.Manager.RunFailedRoutine("TUp", "time up");
+        f.Game.Advance(2);
+        f.WatchVideo(() => f.Game.Click("BtnReviveVideo"));
+        f.Game.Advance(1.5);
+        f.ShootAt(f.Content.listAllBottles[0]);
+        f.ShootAt(f.Content.listAllBottles[1]);
+        var rows = f.Game.Prefs.History(RunRecordJson.Kind).Select(r => RunRecordJson.Read(r, out _)!).ToList();
+        Assert.Equal(2, rows.Count);
+        Assert.Equal((false, false, 1), (rows[0].completed, rows[0].revived, rows[0].shots));
+        Assert.Equal((true, true, 3, 2), (rows[1].completed, rows[1].revived, rows[1].shots, rows[1].hits));
+        Assert.True(rows[1].seconds > rows[0].seconds);
+    }
+
+    [Fact]
     public void TheCompletePanelsStarsAndCoinsShowBeforeItsInterstitial()
     {
         using var f = new LevelFixture();
