@@ -45,11 +45,15 @@ public sealed class RunTracker : Behaviour
         var t = cam.transform;
         var targets = new List<System.Numerics.Vector3>(content.listAllGameTargets.Count);
         foreach (var target in content.listAllGameTargets)
-            if (target.Alive()) targets.Add(target.transform.position);
+            if (target.Alive()) targets.Add(AimCentre(target));
         Stats.Tally.Begin(t.forward, t.right, t.up, t.position, targets);
     }
 
     private bool revived;
+
+    /// <summary>Where a shot at the target goes: the middle of its first collider (a bottle's body), else its place.</summary>
+    private static System.Numerics.Vector3 AimCentre(GameObject target) =>
+        target.GetComponentInChildren<Platform.Physics.Collider>() is { } c ? c.bounds.center : target.transform.position;
 
     private void OnEntered(LevelEndState state)
     {
