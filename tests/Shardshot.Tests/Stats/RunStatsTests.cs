@@ -59,6 +59,8 @@ public class RunStatsTests
         Assert.Equal(2, names.Count(n => n == "TargetMark"));
         Assert.Equal(2, names.Count(n => n == "HitMark"));
         Assert.Equal(1, names.Count(n => n == "MissMark"));
+        Assert.Equal($"FIRST HIT {RunFigures.Time(stored.firstHitSeconds)}   NECK SHOTS {stored.neckShots}   HOSTAGES SPARED 0   HITS / S {stored.HitsPerSecond.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)}",
+            f.Game.Get<Text>("ShotMapDetails").text);
     }
 
     [Fact]
