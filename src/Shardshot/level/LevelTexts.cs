@@ -31,7 +31,7 @@ public sealed class LevelTexts
         "resultsTitle", "badge", "nextBottle", "newBottle",
         "instructionsTitle", "targets", "time", "scoreToReach", "hostages", "hostageWarning", "matchRule", "shootOffRule",
         // The run's figures on the complete and fail panels
-        "accuracy", "shots", "newBest", "shotMap", "shotMapHint", "instructionsKey",
+        "accuracy", "shots", "newBest", "shotMap", "shotMapHint", "instructionsKey", "firstHit", "neckShots", "hostagesSpared", "hitsPerSecond",
     };
 
     public FailureText[] failures = Array.Empty<FailureText>();

@@ -36,12 +36,16 @@ public static class RunPanelParts
     /// <summary>A SHOT MAP button at <paramref name="at"/> from <paramref name="anchor"/> of the box, opening the map over <paramref name="root"/>.</summary>
     public static Button AddShotMap(RectTransform root, RectTransform box, LevelTexts texts, Vector2 anchor, Vector2 at, Vector2 size)
     {
-        var overlay = UiKit.PanelBox(root, "ShotMapPanel");
-        overlay.Rect().Place(UiKit.Centre, Vector2.Zero, MapSize + new Vector2(60f, 200f));
+        // Opaque: the panel under it would show through a see-through box.
+        var overlay = UiKit.Box(root, "ShotMapPanel", Palette.Navy, UiSprites.Plain);
+        overlay.Rect().Place(UiKit.Centre, Vector2.Zero, MapSize + new Vector2(100f, 240f));
         UiKit.Label(overlay.transform, "ShotMapTitle", texts.Text("shotMap"), TextRole.Heading).Rect()
-            .Place(UiKit.TopCentre, new Vector2(0f, -20f), new Vector2(700f, 70f));
+            .Place(UiKit.TopCentre, new Vector2(0f, -16f), new Vector2(700f, 64f));
+        var details = UiKit.Label(overlay.transform, "ShotMapDetails", "", TextRole.Small, TextAnchor.MiddleCenter, Palette.Rating);
+        details.wrap = false;
+        details.Rect().Place(UiKit.TopCentre, new Vector2(0f, -104f), new Vector2(MapSize.X, 36f));
         var frame = UiKit.Box(overlay.transform, "ShotMapFrame", Palette.BarTrack, UiSprites.Plain);
-        frame.Rect().Place(UiKit.TopCentre, new Vector2(0f, -100f), MapSize);
+        frame.Rect().Place(UiKit.TopCentre, new Vector2(0f, -150f), MapSize);
         // Cross lines through the view's centre at the start of the run.
         UiKit.Box(frame.transform, "ShotMapAxisX", Palette.PanelBorder, UiSprites.Plain).Rect().Place(UiKit.Centre, Vector2.Zero, new Vector2(MapSize.X, 3f));
         UiKit.Box(frame.transform, "ShotMapAxisY", Palette.PanelBorder, UiSprites.Plain).Rect().Place(UiKit.Centre, Vector2.Zero, new Vector2(3f, MapSize.Y));
@@ -51,7 +55,12 @@ public static class RunPanelParts
         var close = UiKit.CloseButton(overlay.transform, "BtnCloseShotMap");
         close.Rect().Place(UiKit.TopRight, new Vector2(-20f, -20f), new Vector2(88f, 88f));
         // Listeners on components, not closures: the panel is a template and its clone must open its own map.
-        var view = overlay.gameObject.AddComponent(new ShotMapView { Area = area });
+        var view = overlay.gameObject.AddComponent(new ShotMapView
+        {
+            Area = area,
+            Details = details,
+            detailCaptions = [texts.Text("firstHit"), texts.Text("neckShots"), texts.Text("hostagesSpared"), texts.Text("hitsPerSecond")],
+        });
         close.onClick.AddListener(view.Close);
         overlay.gameObject.SetActive(false);
 

@@ -28,6 +28,8 @@ public sealed record RunRecord
     public float seconds { get; init; }
     /// <summary>The local time the run ended, as the host's clock gave it (ISO 8601).</summary>
     public string at { get; init; } = "";
+    /// <summary>The run went on after a failure (a revive): its figures include the failed part, stored before it.</summary>
+    public bool revived { get; init; }
     public ShotMark[] shotMarks { get; init; } = [];
     public ShotMark[] targetMarks { get; init; } = [];
 

@@ -33,6 +33,7 @@ public static class RunRecordJson
             w.WriteNumber(nameof(r.firstHitSeconds), Math.Round(r.firstHitSeconds, 3));
             w.WriteNumber(nameof(r.seconds), Math.Round(r.seconds, 3));
             w.WriteString(nameof(r.at), r.at);
+            if (r.revived) w.WriteBoolean(nameof(r.revived), true);
             Marks(w, nameof(r.shotMarks), r.shotMarks);
             Marks(w, nameof(r.targetMarks), r.targetMarks);
             w.WriteEndObject();
@@ -82,6 +83,8 @@ public static class RunRecordJson
                 firstHitSeconds = Seconds(o, "firstHitSeconds", -1f),
                 seconds = Seconds(o, "seconds", 0f),
                 at = Text(o, "at"),
+                revived = o.TryGetProperty("revived", out var rv) && (rv.ValueKind == JsonValueKind.True
+                    || (rv.ValueKind != JsonValueKind.False ? throw new FormatException("$.revived: not true/false") : false)),
                 shotMarks = ReadMarks(o, "shotMarks"),
                 targetMarks = ReadMarks(o, "targetMarks"),
             };

@@ -45,16 +45,23 @@ public sealed class RunTracker : Behaviour
         var t = cam.transform;
         var targets = new List<System.Numerics.Vector3>(content.listAllGameTargets.Count);
         foreach (var target in content.listAllGameTargets)
-            if (target.Alive()) targets.Add(target.transform.position);
+            if (target.Alive()) targets.Add(AimCentre(target));
         Stats.Tally.Begin(t.forward, t.right, t.up, t.position, targets);
     }
+
+    private bool revived;
+
+    /// <summary>Where a shot at the target goes: the middle of its first collider (a bottle's body), else its place.</summary>
+    private static System.Numerics.Vector3 AimCentre(GameObject target) =>
+        target.GetComponentInChildren<Platform.Physics.Collider>() is { } c ? c.bounds.center : target.transform.position;
 
     private void OnEntered(LevelEndState state)
     {
         if (state == LevelEndState.Revived)
         {
-            // The tally goes on from where the failure stopped it.
-            if (Stats.Tally.shots > 0 || Stats.Tally.seconds > 0f) Stats.Tally.Resume();
+            // The tally goes on from where the failure stopped it; the failure's row stays, marked superseded by this one.
+            revived = true;
+            Stats.Tally.Resume();
             return;
         }
         if (state is not (LevelEndState.Won or LevelEndState.Failed) || !Stats.Tally.Running) return;
@@ -83,6 +90,7 @@ public sealed class RunTracker : Behaviour
             firstHitSeconds = tally.firstHitSeconds,
             seconds = tally.seconds,
             at = Engine.Current.Time.Now.ToString("s", CultureInfo.InvariantCulture),
+            revived = revived,
             shotMarks = tally.ShotMarks.ToArray(),
             targetMarks = tally.TargetMarks.ToArray(),
         };

@@ -18,6 +18,9 @@ public sealed class ShotMapView : Behaviour
 
     /// <summary>The plot area; the dots are its children.</summary>
     public RectTransform? Area;
+    /// <summary>The run's other figures under the title, and their captions.</summary>
+    public Text? Details;
+    public string[] detailCaptions = [];
 
     protected override void OnEnable() => Draw(GameContext.Current.Stats.LastRun);
 
@@ -29,10 +32,16 @@ public sealed class ShotMapView : Behaviour
     {
         if (!Area.Alive()) return;
         for (int i = Area.childCount - 1; i >= 0; i--) Destroy(Area.GetChild(i).gameObject);
+        if (Details.Alive()) Details.text = run == null || detailCaptions.Length < 4 ? "" :
+            RunFigures.Details(run, detailCaptions[0], detailCaptions[1], detailCaptions[2], detailCaptions[3]);
         if (run == null) return;
         var size = Area.sizeDelta;
         float scale = Scale(run, size);
-        foreach (var t in run.targetMarks) Dot(t, scale, RingSize, Ring, "TargetMark");
+        foreach (var t in run.targetMarks)
+        {
+            Dot(t, scale, RingSize, Ring, "TargetMark");
+            Dot(t, scale, RingSize - 10f, Palette.BarTrack, "TargetMarkInside");
+        }
         foreach (var s in run.shotMarks) Dot(s, scale, DotSize, s.hit ? Hit : Miss, s.hit ? "HitMark" : "MissMark");
     }
 

@@ -11,8 +11,12 @@ public readonly record struct StatsSummary(float accuracy, int neckShots, float 
         float seconds = 0f;
         var levels = new HashSet<(GameMode, int)>();
         int stars = 0;
-        foreach (var run in history.Runs)
+        var runs = history.Runs;
+        for (int i = 0; i < runs.Count; i++)
         {
+            var run = runs[i];
+            // A failure a revive carried on is counted in the revived run's figures.
+            if (!run.completed && i + 1 < runs.Count && runs[i + 1] is { revived: true } next && next.mode == run.mode && next.level == run.level) continue;
             shots += run.shots;
             hits += run.hits;
             necks += run.neckShots;

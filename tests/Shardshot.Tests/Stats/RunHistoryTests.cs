@@ -50,10 +50,25 @@ public class RunHistoryTests
         Assert.Equal(PersonalBest.None, history.Best(GameMode.R, 3));
     }
 
+    // A failure that a revive carried on is in the revived run's figures and is not counted twice.
+    [Theory]
+    [InlineData(false, 7, 3)]
+    [InlineData(true, 4, 2)]
+    public void ARevivedFailureIsCountedOnceInTheTotals(bool revived, int shots, int hits)
+    {
+        Store = new MemoryPreferenceStore();
+        var history = new RunHistory(() => Store, () => null);
+        history.Add(Run(5, completed: false, shots: 3, hits: 1));
+        history.Add(Run(40, shots: 4, hits: 2) with { revived = revived });
+        var summary = StatsSummary.Of(history);
+        Assert.Equal((float)hits / shots, summary.accuracy, 4);
+        Assert.Equal(2, summary.runs);
+    }
+
     [Fact]
     public void ARunSurvivesTheRoundTripThroughItsRow()
     {
-        var run = Run(70) with { neckShots = 1, hostagesSpared = 2, firstHitSeconds = 1.25f, shotMarks = [new(-3.5f, 1.25f, true)], targetMarks = [new(2f, -1f, false)] };
+        var run = Run(70) with { revived = true, neckShots = 1, hostagesSpared = 2, firstHitSeconds = 1.25f, shotMarks = [new(-3.5f, 1.25f, true)], targetMarks = [new(2f, -1f, false)] };
         var back = RunRecordJson.Read(RunRecordJson.Write(run), out var problem);
         Assert.Null(problem);
         Assert.Equal(RunRecordJson.Write(run), RunRecordJson.Write(back!));

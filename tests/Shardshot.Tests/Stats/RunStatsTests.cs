@@ -59,6 +59,8 @@ public class RunStatsTests
         Assert.Equal(2, names.Count(n => n == "TargetMark"));
         Assert.Equal(2, names.Count(n => n == "HitMark"));
         Assert.Equal(1, names.Count(n => n == "MissMark"));
+        Assert.Equal($"FIRST HIT {RunFigures.Time(stored.firstHitSeconds)}   NECK SHOTS {stored.neckShots}   HOSTAGES SPARED 0   HITS / S {stored.HitsPerSecond.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)}",
+            f.Game.Get<Text>("ShotMapDetails").text);
     }
 
     [Fact]
@@ -84,6 +86,26 @@ public class RunStatsTests
         Assert.Empty(ads.CallsTo("ShowInterstitial"));
         f.Game.Advance(0.4);
         Assert.Single(ads.CallsTo("ShowInterstitial"));
+    }
+
+    [Fact]
+    public void ARevivedRunIsStoredAgainAtItsEndMarkedAsRevived()
+    {
+        using var f = new LevelFixture();
+        LevelFixture.PutLevel("classic_05", TwoBottles);
+        f.Play(GameMode.C, 5);
+        f.ShootAt(Sky());
+        f.Manager.RunFailedRoutine("TUp", "time up");
+        f.Game.Advance(2);
+        f.WatchVideo(() => f.Game.Click("BtnReviveVideo"));
+        f.Game.Advance(1.5);
+        f.ShootAt(f.Content.listAllBottles[0]);
+        f.ShootAt(f.Content.listAllBottles[1]);
+        var rows = f.Game.Prefs.History(RunRecordJson.Kind).Select(r => RunRecordJson.Read(r, out _)!).ToList();
+        Assert.Equal(2, rows.Count);
+        Assert.Equal((false, false, 1), (rows[0].completed, rows[0].revived, rows[0].shots));
+        Assert.Equal((true, true, 3, 2), (rows[1].completed, rows[1].revived, rows[1].shots, rows[1].hits));
+        Assert.True(rows[1].seconds > rows[0].seconds);
     }
 
     [Fact]

@@ -23,17 +23,17 @@ public static class TargetSightRing
 
     public static Material Look() => new(Name, Palette.CounterBright, ShadingModel.Unlit);
 
-    /// <summary>Adds the ring to <paramref name="target"/> (placed by <paramref name="spec"/>) when its size asks for one.</summary>
-    public static void Attach(GameObject target, TargetSpec spec, Vector3 eye, Mesh ring, Material look)
+    /// <summary>Adds the ring to <paramref name="target"/> (placed by <paramref name="entry"/>) when its size asks for one.</summary>
+    public static void Attach(GameObject target, TargetSpec entry, Vector3 eye, Mesh ring, Material look)
     {
-        float radius = TargetScreenSize.RingRadius(spec, eye);
+        float radius = TargetScreenSize.RingRadius(entry, eye);
         if (radius <= 0f) return;
-        var aim = LevelSightLines.AimPoint(spec);
+        var aim = LevelSightLines.AimPoint(entry);
         var toEye = eye - aim;
         if (toEye.LengthSquared() < 1e-6f) return;
         var facing = FromTo(Vector3.UnitY, Vector3.Normalize(toEye));
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, spec.pose.turn * MathF.PI / 180f);
-        var go = ModelKit.Visual(target, Name, ring, [look], aim - spec.pose.at, Quaternion.Inverse(turn) * facing);
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, entry.pose.turn * MathF.PI / 180f);
+        var go = ModelKit.Visual(target, Name, ring, [look], aim - entry.pose.at, Quaternion.Inverse(turn) * facing);
         go.transform.localScale = new Vector3(radius);
     }
 

@@ -50,6 +50,9 @@ public static class LevelInstructionsPanelBuilder
         var play = UiKit.PrimaryButton(box, "BtnPlay", texts.Text("play"), new Vector2(360f, 120f));
         play.Rect().Place(UiKit.BottomCentre, new Vector2(0f, 50f), new Vector2(360f, 120f));
         play.onClick.AddListener(caller.CloseInstructions);
+        // The keys that skip this panel on a retry and bring it back.
+        UiKit.Label(box, "InstructionsKeys", texts.Text("instructionsKey"), TextRole.Small, TextAnchor.MiddleRight, Palette.Rating)
+            .Rect().Place(new Vector2(1f, 0f), new Vector2(-30f, 40f), new Vector2(330f, 50f));
 
         var refs = root.gameObject.AddComponent(new LevelManagerReferences
         {
