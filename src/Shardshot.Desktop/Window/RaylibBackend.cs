@@ -119,8 +119,8 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
         var options = engine.Graphics.Display;
         if (startMode is { } asked) options.Mode = asked;
         startMode = null;
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            options.Mode = options.Mode == WindowMode.Windowed ? WindowMode.Fullscreen : WindowMode.Windowed;
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) // stored, so the choice outlives the session as the panel's does
+            Shardshot.State.Display.DisplaySettings.WindowMode = options.Mode == WindowMode.Windowed ? WindowMode.Fullscreen : WindowMode.Windowed;
         display.Apply(options);
 
         bool nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
