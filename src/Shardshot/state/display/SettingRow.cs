@@ -16,6 +16,8 @@ public sealed class SettingRow : Behaviour
     public Text? valueText;
     public Toggle? toggle;
     public Slider? slider;
+    /// <summary>A slider's new value, after it is stored and applied.</summary>
+    public UiEvent<float> onStored = new();
 
     protected override void Awake()
     {
@@ -63,6 +65,7 @@ public sealed class SettingRow : Behaviour
             default: throw new InvalidOperationException($"The setting {item} is not a slider");
         }
         ShowValue(value);
+        onStored.Invoke(value);
     }
 
     /// <summary>Shows the stored value without writing it back.</summary>

@@ -131,6 +131,8 @@ public class DisplaySettingsTests
         var music = f.Game.Get<Slider>("pauseMusicSlider");
         var effects = f.Game.Get<Slider>("pauseSoundSlider");
 
+        music.value = 0.5f;
+        Assert.Equal(0.5f * 0.2f, settings.levelMusic!.volume, 4);   // the level's music follows at once
         music.value = 0f;
         Assert.True(settings.Music_bool);
         Assert.Same(settings.off, settings.MusicOnOff!.sprite);
