@@ -142,8 +142,8 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
         var options = engine.Graphics.Display;
         if (startMode is { } asked) options.Mode = asked;
         startMode = null;
-        if (HostKeys.AnyPressed(engine.Input, hostKeys.Fullscreen))
-            options.Mode = options.Mode == WindowMode.Windowed ? WindowMode.Fullscreen : WindowMode.Windowed;
+        if (HostKeys.AnyPressed(engine.Input, hostKeys.Fullscreen)) // stored, so the choice outlives the session as the panel's does
+            Shardshot.State.Display.DisplaySettings.WindowMode = options.Mode == WindowMode.Windowed ? WindowMode.Fullscreen : WindowMode.Windowed;
         display.Apply(options);
         if (HostKeys.AnyPressed(engine.Input, hostKeys.Screenshot))
             pendingShot ??= ScreenshotPaths.Next(engine.Time.Now);

@@ -93,6 +93,11 @@ public sealed partial class UiSystem
     public bool SubmitFocused()
     {
         if (Focused is not { } go || !IsInteractable(go)) return false;
+        if (go.GetComponent<InputField>() is { isActiveAndEnabled: true })
+        {
+            editingField = true; // Enter opens a field for typing; its own Enter closes it
+            return true;
+        }
         data.position = ScreenCentre(go);
         Send<IPointerClickHandler>(go, static (h, d) => h.OnPointerClick(d));
         return true;

@@ -23,6 +23,7 @@ public sealed partial class UiSystem : IUiDriver
     private bool canvasesSorted = true;
     private IFontMetrics fontMetrics = ApproximateFontMetrics.Instance;
     private GameObject? selected;
+    private bool editingField;
 
     private GameObject? hoverTarget;
     private bool pressActive;
@@ -81,6 +82,7 @@ public sealed partial class UiSystem : IUiDriver
             if (selected == value) return;
             var old = selected;
             selected = value;
+            editingField = false;
             if (old.Alive() && old.GetComponent<Selectable>() is { } s) s.OnSelectionChanged(false);
             if (value.Alive() && value.GetComponent<Selectable>() is { } n) n.OnSelectionChanged(true);
         }
@@ -151,8 +153,19 @@ public sealed partial class UiSystem : IUiDriver
         }
 
         if (selected != null && (!selected.Alive() || !selected.activeInHierarchy)) Selected = null;
-        bool typing = selected != null && selected.GetComponent<InputField>() is { isActiveAndEnabled: true };
-        if (typing) selected!.GetComponent<InputField>()!.ProcessTyping(input);
+        // A field the keys' focus rests on takes typing only once Enter opened it; one the pointer picked, at once.
+        var field = selected != null ? selected.GetComponent<InputField>() : null;
+        bool typing = field is { isActiveAndEnabled: true } && (editingField || !FocusVisible);
+        if (typing)
+        {
+            field!.ProcessTyping(input);
+            // Enter closed the edit: the focus stays on the field rather than jumping away.
+            if (FocusVisible && selected == null)
+            {
+                editingField = false;
+                Selected = field.gameObject;
+            }
+        }
         ProcessFocus(typing);
 
         for (int i = 0; i < selectables.Count; i++) selectables[i].RefreshVisual();

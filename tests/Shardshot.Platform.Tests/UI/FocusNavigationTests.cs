@@ -221,6 +221,42 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void AFocusedFieldTakesTypingOnlyOnceEnterOpensItAndKeepsTheFocusAfter()
+    {
+        using var host = UiScene.Host();
+        var canvas = Canvas.Create();
+        UiScene.CountingButton("Left", canvas.transform, new Vector2(-400, 0), new Vector2(200, 100));
+        var rt = UiScene.Element("Field", canvas.transform, default, new Vector2(300, 80));
+        rt.gameObject.AddComponent<Image>();
+        var label = UiScene.Element("FieldText", rt, default, new Vector2(300, 80)).gameObject.AddComponent<Text>();
+        label.raycastTarget = false;
+        var field = rt.gameObject.AddComponent(new InputField { textComponent = label });
+        var ends = new List<string>();
+        field.onEndEdit.AddListener(ends.Add);
+        host.Frames(1);
+        var input = host.Engine.Input;
+
+        Press(host, Key.Tab);
+        Press(host, Key.Tab);
+        Assert.Equal("Field", Focused(host));
+        input.AddTypedChar('7');
+        host.Frames(1);
+        Assert.Equal("", field.text);                 // resting on it is not typing into it
+        Press(host, Key.Enter);
+        input.AddTypedChar('4');
+        input.AddTypedChar('2');
+        host.Frames(1);
+        Press(host, Key.Left);                        // the caret's, while typing
+        Assert.Equal("Field", Focused(host));
+        Press(host, Key.Enter);
+        Assert.Equal("42", field.text);
+        Assert.Equal(new[] { "42" }, ends);
+        Assert.Equal("Field", Focused(host));
+        Press(host, Key.Left);
+        Assert.Equal("Left", Focused(host));
+    }
+
+    [Fact]
     public void AFrameWithTheFocusShownAllocatesNothing()
     {
         var (host, grid) = Grid();

@@ -17,14 +17,13 @@ public static class PauseVolumes
 
     public static void Build(Transform block, pausePanelSettings settings, Button musicSwitch, Button soundSwitch)
     {
-        var master = Row(block, "pauseMasterSlider", "MASTER", SettingItem.MasterVolume, 0);
+        Row(block, "pauseMasterSlider", "MASTER", SettingItem.MasterVolume, 0);
         var music = Row(block, "pauseMusicSlider", "MUSIC", SettingItem.MusicVolume, 1);
         var effects = Row(block, "pauseSoundSlider", "EFFECTS", SettingItem.EffectsVolume, 2);
-        music.slider!.onValueChanged.AddListener(settings.ShowMusicVolume);
-        effects.slider!.onValueChanged.AddListener(settings.ShowSoundVolume);
+        music.onStored.AddListener(settings.ShowMusicVolume);
+        effects.onStored.AddListener(settings.ShowSoundVolume);
         musicSwitch.onClick.AddListener(music.Refresh);
         soundSwitch.onClick.AddListener(effects.Refresh);
-        _ = master;
     }
 
     private static SettingRow Row(Transform block, string name, string label, SettingItem item, int row)

@@ -16,11 +16,24 @@ public sealed class SettingRow : Behaviour
     public Text? valueText;
     public Toggle? toggle;
     public Slider? slider;
+    /// <summary>The box beside a slider that takes a typed percentage.</summary>
+    public InputField? typed;
+    /// <summary>A slider's new value, after it is stored and applied.</summary>
+    public UiEvent<float> onStored = new();
 
     protected override void Awake()
     {
         toggle?.onValueChanged.AddListener(SetOn);
         slider?.onValueChanged.AddListener(SetValue);
+        typed?.onEndEdit.AddListener(Typed);
+    }
+
+    /// <summary>A typed percentage moves the slider; anything else puts the stored value back.</summary>
+    public void Typed(string text)
+    {
+        if (slider.Alive() && int.TryParse(text.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out int percent) && percent <= 100)
+            slider.value = percent / 100f;
+        else Refresh();
     }
 
     protected override void OnEnable() => Refresh();
@@ -63,6 +76,7 @@ public sealed class SettingRow : Behaviour
             default: throw new InvalidOperationException($"The setting {item} is not a slider");
         }
         ShowValue(value);
+        onStored.Invoke(value);
     }
 
     /// <summary>Shows the stored value without writing it back.</summary>
@@ -96,6 +110,8 @@ public sealed class SettingRow : Behaviour
 
     private void ShowValue(float value)
     {
-        if (valueText.Alive()) valueText.text = MathF.Round(value * 100f).ToString(CultureInfo.InvariantCulture);
+        var shown = MathF.Round(value * 100f).ToString(CultureInfo.InvariantCulture);
+        if (typed.Alive()) typed.SetTextWithoutNotify(shown);
+        else if (valueText.Alive()) valueText.text = shown;
     }
 }

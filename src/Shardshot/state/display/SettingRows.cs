@@ -38,18 +38,23 @@ public static class SettingRows
         return toggle.gameObject.AddComponent(new SettingRow { item = item, toggle = toggle });
     }
 
-    /// <summary>A 0..1 slider named <paramref name="name"/> with its value in percent beside it.</summary>
+    /// <summary>A 0..1 slider named <paramref name="name"/> with its value in percent beside it, in a box
+    /// ("<paramref name="name"/>Typed") that also takes a typed value.</summary>
     public static SettingRow Slider(Transform parent, string name, string label, SettingItem item, Vector2 position, Vector2 size,
         float labelWidth = LabelWidth, TextRole role = TextRole.Body, float trackHeight = 40f)
     {
         var row = Row(parent, name + "Row", label, position, size, labelWidth, role);
         const float valueWidth = 110f;
-        float track = size.X - labelWidth - valueWidth - 20f;
+        // The round handle overhangs the track's end by half its size: keep it off the value box.
+        float track = size.X - labelWidth - valueWidth - 24f - (trackHeight + 16f) / 2f;
         var slider = UiKit.Slider(row, name, new Vector2(track, trackHeight));
         slider.Rect().Place(new Vector2(0f, 0.5f), new Vector2(labelWidth, 0f), new Vector2(track, trackHeight));
-        var value = UiKit.Label(row, name + "Value", "", role, TextAnchor.MiddleRight);
-        value.Rect().Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(valueWidth, size.Y));
-        return row.gameObject.AddComponent(new SettingRow { item = item, slider = slider, valueText = value });
+        var box = UiKit.Box(row, name + "Typed", Palette.BarTrack, UiSprites.Plain);
+        box.Rect().Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(valueWidth, MathF.Min(size.Y, 64f)));
+        var value = UiKit.Label(box.transform, name + "Value", "", role);
+        value.Rect().Stretch();
+        var field = box.gameObject.AddComponent(new InputField { textComponent = value, characterLimit = 3 });
+        return row.gameObject.AddComponent(new SettingRow { item = item, slider = slider, valueText = value, typed = field });
     }
 
     private static RectTransform Row(Transform parent, string name, string label, Vector2 position) =>

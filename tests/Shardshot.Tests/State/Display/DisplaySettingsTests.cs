@@ -75,6 +75,32 @@ public class DisplaySettingsTests
     }
 
     [Theory]
+    [InlineData("35", 0.35f, "35")]
+    [InlineData("0", 0f, "0")]
+    [InlineData("250", 1f, "100")]    // out of range: the stored value comes back
+    [InlineData("x", 1f, "100")]
+    [InlineData("", 1f, "100")]
+    public void AVolumeTakesATypedPercentage(string typed, float master, string shown)
+    {
+        using var game = SettingsOpen();
+        game.Click("masterSliderTyped");
+        var input = game.Engine.Input;
+        for (int i = 0; i < 3; i++)
+        {
+            input.SetKey(Key.Backspace, true);
+            game.Frames(1);
+            input.SetKey(Key.Backspace, false);
+            game.Frames(1);
+        }
+        foreach (char c in typed) input.AddTypedChar(c);
+        game.Frames(1);
+        game.Key(Key.Enter);
+        Assert.Equal(master, game.Engine.Audio.masterVolume, 4);
+        Assert.Equal(master, game.Get<Slider>("masterSlider").value, 4);
+        Assert.Equal(shown, game.Get<InputField>("masterSliderTyped").text);
+    }
+
+    [Theory]
     // stored values                                          what the game starts with
     [InlineData(1.3f, 0.7f, 120, 2, 0, 1, 1.3f, 0.7f, 120, WindowMode.Fullscreen, false, true)]
     [InlineData(9f, 5f, 1000, 7, 1, 0, 1.5f, 1f, 240, WindowMode.Windowed, true, false)]   // out of range: clamped
@@ -131,6 +157,8 @@ public class DisplaySettingsTests
         var music = f.Game.Get<Slider>("pauseMusicSlider");
         var effects = f.Game.Get<Slider>("pauseSoundSlider");
 
+        music.value = 0.5f;
+        Assert.Equal(0.5f * 0.2f, settings.levelMusic!.volume, 4);   // the level's music follows at once
         music.value = 0f;
         Assert.True(settings.Music_bool);
         Assert.Same(settings.off, settings.MusicOnOff!.sprite);
