@@ -45,7 +45,7 @@ public sealed class UiRenderer
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            SetClip(item.clipped, item.clipRect);
+            SetClip(item.clipped && !InsideClip(item), item.clipRect);
             switch (item.graphic)
             {
                 case PText text: DrawText(text, item); break;
@@ -59,6 +59,15 @@ public sealed class UiRenderer
         Rlgl.EnableBackfaceCulling();
         // The draw list holds graphics: let go of them so destroyed UI is not kept alive until the next frame.
         items.Clear();
+    }
+
+    /// <summary>An image wholly inside its clip needs no scissor; leaving it unclipped spares a flush of the batch each
+    /// time clipped and unclipped items alternate. Text may reach past its rectangle, so it keeps its clip.</summary>
+    private static bool InsideClip(in UiDrawItem item)
+    {
+        if (item.graphic is PText) return false;
+        Rect r = item.screenRect, c = item.clipRect;
+        return r.x >= c.x && r.y >= c.y && r.x + r.width <= c.x + c.width && r.y + r.height <= c.y + c.height;
     }
 
     private void SetClip(bool clipped, Rect clip)
