@@ -45,7 +45,7 @@ public sealed class UiRenderer
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            SetClip(item.clipped, item.clipRect);
+            SetClip(item.clipped && !InsideClip(item), item.clipRect);
             switch (item.graphic)
             {
                 case PText text: DrawText(text, item); break;
@@ -72,6 +72,15 @@ public sealed class UiRenderer
         float roundness = MathF.Min(0.5f, 24f / MathF.Max(1f, MathF.Min(inner.Width, inner.Height)));
         Raylib.DrawRectangleRoundedLinesEx(outer, roundness, 8, 3f, new RColor(10, 14, 30, 255));
         Raylib.DrawRectangleRoundedLinesEx(inner, roundness, 8, 4f, new RColor(255, 255, 255, 255));
+    }
+
+    /// <summary>An image wholly inside its clip needs no scissor; leaving it unclipped spares a flush of the batch each
+    /// time clipped and unclipped items alternate. Text may reach past its rectangle, so it keeps its clip.</summary>
+    private static bool InsideClip(in UiDrawItem item)
+    {
+        if (item.graphic is PText) return false;
+        Rect r = item.screenRect, c = item.clipRect;
+        return r.x >= c.x && r.y >= c.y && r.x + r.width <= c.x + c.width && r.y + r.height <= c.y + c.height;
     }
 
     private void SetClip(bool clipped, Rect clip)
