@@ -73,6 +73,7 @@ internal sealed class ModeScreenBuilder : MenuScreenBuilder
         card.Rect().anchoredPosition = new Vector2(x, 0f);
         var button = card.gameObject.AddComponent<Button>();
         button.targetGraphic = card;
+        button.preferredFocus = mode == GameMode.C; // the keys land on the classic card, the mode most play
         var picture = UiKit.Box(card.transform, "ModePicture", Color.white, Icon("ModeCard_" + mode));
         picture.raycastTarget = false;
         picture.preserveAspect = true;
