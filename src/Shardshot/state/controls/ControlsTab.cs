@@ -142,7 +142,7 @@ public static class ControlsTab
 
         // The preview: the three aim states side by side over a patch of sky and one of wood.
         var preview = UiKit.Box(p, "CrosshairPreview", Palette.PreviewSky, UiSprites.Plain);
-        preview.Rect().Place(UiKit.TopLeft, Cell(1, 3) - new Vector2(0f, 4f), new Vector2(ColumnWidth[1], 140f));
+        preview.Rect().Place(UiKit.TopLeft, Cell(1, 3) - new Vector2(0f, 4f), new Vector2(ColumnWidth[1], 132f));
         var wood = UiKit.Box(preview.transform, "PreviewWood", Palette.PreviewWood, null);
         wood.raycastTarget = false;
         wood.Rect().anchorMin = Vector2.Zero;

@@ -12,7 +12,7 @@ namespace Shardshot.State.Controls;
 /// </summary>
 public sealed class KeyRebinder : Behaviour
 {
-    public const string Hint = "Click a key or pad button to change it. ESC cancels, BACKSPACE clears.";
+    public const string Hint = "Click a key or pad button to change it. ESC or PAD B cancels, BACKSPACE clears.";
     public const string Waiting = "PRESS A KEY";
     public const string WaitingPad = "PRESS A BUTTON";
 
