@@ -18,6 +18,7 @@ public sealed class InputState
     private readonly bool[] padDown = new bool[PadButtonCount];
     private readonly bool[] padPressed = new bool[PadButtonCount];
     private readonly float[] padAxes = new float[(int)PadAxis.RightTrigger + 1];
+    private readonly bool[] triggerPressed = new bool[2];
     private readonly System.Text.StringBuilder typed = new();
 
     public Vector2 PointerPosition { get; private set; }
@@ -29,6 +30,13 @@ public sealed class InputState
     public bool SecondaryPressed { get; private set; }
     public float ScrollDelta { get; private set; }
     public bool GamepadConnected { get; set; }
+
+    /// <summary>The pad was the last device the player touched (a button, a stick or a trigger pushed well over);
+    /// a key, a click or mouse motion hands it back to the keyboard and mouse. Prompts name the keys of that device.</summary>
+    public bool PadLastUsed { get; private set; }
+
+    /// <summary>How far a trigger is pulled to count as pressed, and a stick pushed to count as the pad being used.</summary>
+    public const float TriggerThreshold = 0.5f;
 
     /// <summary>Relative mouse motion this frame in the device's counts (x right, y down), raw where the platform
     /// offers it; only a host with a captured cursor reports it.</summary>
@@ -50,6 +58,7 @@ public sealed class InputState
     /// <summary>Moves the pointer and sets the primary button; edges are derived from the previous state.</summary>
     public void SetPointer(Vector2 position, bool held)
     {
+        if (position != PointerPosition || (held && !PointerHeld)) PadLastUsed = false;
         PointerDelta += position - PointerPosition;
         PointerPosition = position;
         if (held && !PointerHeld) PointerPressed = true;
@@ -63,14 +72,26 @@ public sealed class InputState
         SecondaryHeld = held;
     }
 
-    public void AddScroll(float delta) => ScrollDelta += delta;
+    public void AddScroll(float delta)
+    {
+        ScrollDelta += delta;
+        if (delta != 0f) PadLastUsed = false;
+    }
 
-    public void AddMouseMotion(Vector2 counts) => MouseMotion += counts;
+    public void AddMouseMotion(Vector2 counts)
+    {
+        MouseMotion += counts;
+        if (counts != Vector2.Zero) PadLastUsed = false;
+    }
 
     public void SetKey(Key key, bool down)
     {
         int i = (int)key;
-        if (down && !keysDown[i]) keysPressed[i] = true;
+        if (down && !keysDown[i])
+        {
+            keysPressed[i] = true;
+            PadLastUsed = false;
+        }
         if (!down && keysDown[i]) keysReleased[i] = true;
         keysDown[i] = down;
     }
@@ -80,11 +101,24 @@ public sealed class InputState
     public void SetPadButton(PadButton button, bool down)
     {
         int i = (int)button;
-        if (down && !padDown[i]) padPressed[i] = true;
+        if (down && !padDown[i])
+        {
+            padPressed[i] = true;
+            PadLastUsed = true;
+        }
         padDown[i] = down;
     }
 
-    public void SetPadAxis(PadAxis axis, float value) => padAxes[(int)axis] = Math.Clamp(value, -1f, 1f);
+    public void SetPadAxis(PadAxis axis, float value)
+    {
+        value = Math.Clamp(value, -1f, 1f);
+        int i = (int)axis;
+        if (axis >= PadAxis.LeftTrigger && value > TriggerThreshold && padAxes[i] <= TriggerThreshold)
+            triggerPressed[i - (int)PadAxis.LeftTrigger] = true;
+        // Only the push past the mark counts, so a stick that rests a little off centre does not hold the pad as used.
+        if (MathF.Abs(value) > TriggerThreshold && MathF.Abs(padAxes[i]) <= TriggerThreshold) PadLastUsed = true;
+        padAxes[i] = value;
+    }
 
     public bool GetKey(Key key) => keysDown[(int)key];
     public bool GetKeyDown(Key key) => keysPressed[(int)key];
@@ -92,6 +126,12 @@ public sealed class InputState
     public bool GetPadButton(PadButton b) => padDown[(int)b];
     public bool GetPadButtonDown(PadButton b) => padPressed[(int)b];
     public float GetPadAxis(PadAxis axis) => padAxes[(int)axis];
+
+    /// <summary>The trigger is pulled past <see cref="TriggerThreshold"/>.</summary>
+    public bool GetTrigger(bool right) => padAxes[right ? (int)PadAxis.RightTrigger : (int)PadAxis.LeftTrigger] > TriggerThreshold;
+
+    /// <summary>The trigger went past <see cref="TriggerThreshold"/> this frame.</summary>
+    public bool GetTriggerDown(bool right) => triggerPressed[right ? 1 : 0];
 
     /// <summary>Esc or the pad's B this frame: back one step (close a panel, leave a screen, pause a level).</summary>
     public bool GetBackDown() => GetKeyDown(Key.Escape) || GetPadButtonDown(PadButton.East);
@@ -108,6 +148,7 @@ public sealed class InputState
         Array.Clear(keysPressed);
         Array.Clear(keysReleased);
         Array.Clear(padPressed);
+        Array.Clear(triggerPressed);
         typed.Clear();
     }
 

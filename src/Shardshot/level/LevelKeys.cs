@@ -7,7 +7,7 @@ namespace Shardshot.Level;
 
 /// <summary>
 /// The level's keys beside the on-screen buttons, as the player bound them: Pause (Esc and P) pauses a running level
-/// and resumes a paused one, Restart (R) restarts the level at once. Firing, scoping and the weapon change are the
+/// and resumes a paused one, Restart (R) restarts the level at once; the pad's bound buttons (B and Start, Back) do the same. Firing, scoping and the weapon change are the
 /// rig's keys. Pausing obeys the pause button's lock (the tutorial's). Losing the window's focus pauses a running level unless the player turned that off.
 /// </summary>
 public sealed class LevelKeys : Behaviour
@@ -30,7 +30,8 @@ public sealed class LevelKeys : Behaviour
 
         // The left button is the pointer or the trigger, never a restart or a pause; a match restarts only through
         // its rematch, for its fee.
-        if (KeyBindings.Pressed(input, PlayAction.Restart, withLeftButton: false) && !level.isMultiPlayerModeSelect)
+        if ((KeyBindings.Pressed(input, PlayAction.Restart, withLeftButton: false) || PadBindings.Pressed(input, PlayAction.Restart))
+            && !level.isMultiPlayerModeSelect)
         {
             level.Exits.QuickRestart();
             return;
@@ -40,9 +41,7 @@ public sealed class LevelKeys : Behaviour
             level.Play.ShowInstructionsAgain();
             return;
         }
-        // The pad's Start and B pause too, beside the bound keys.
-        if (!KeyBindings.Pressed(input, PlayAction.Pause, withLeftButton: false)
-            && !input.GetPadButtonDown(PadButton.Start) && !input.GetPadButtonDown(PadButton.East)) return;
+        if (!KeyBindings.Pressed(input, PlayAction.Pause, withLeftButton: false) && !PadBindings.Pressed(input, PlayAction.Pause)) return;
         // One Esc closes one panel: a panel over the level takes it (before or after this runs in the frame).
         var panels = GameContext.Current.SidePanels;
         if (panels.Topmost != null || panels.EscapeHandledIn(Engine.Current.Time.frameCount)) return;

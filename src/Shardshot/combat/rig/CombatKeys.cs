@@ -7,8 +7,8 @@ namespace Shardshot.Combat.Rig;
 
 /// <summary>
 /// The keyboard, mouse and gamepad beside the on-screen buttons, as the player bound them: Fire while held (the left
-/// button or Space by default, or the right trigger), Scope (the right button or Z, or the left shoulder), weapon
-/// change (Q or the wheel, or the top face button). The left button counts only while the cursor is held for
+/// button or Space by default, or the right trigger or A), Scope (the right button or Z, or the left shoulder or
+/// trigger), weapon change (Q or the wheel, or Y). The left button counts only while the cursor is held for
 /// mouse-look: with the drag look it is the drag. Each key obeys the lock of the on-screen button it stands for, so
 /// the tutorial cannot be skipped from the keyboard.
 /// </summary>
@@ -38,15 +38,15 @@ public sealed class CombatKeys : Behaviour
         var controls = Links.controls;
         bool leftButton = input.CursorCaptureWanted && leftButtonArmed;
 
-        if ((KeyBindings.Held(input, PlayAction.Fire, leftButton) || input.GetPadButton(PadButton.South) || input.GetPadAxis(PadAxis.RightTrigger) > 0.5f)
+        if ((KeyBindings.Held(input, PlayAction.Fire, leftButton) || PadBindings.Held(input, PlayAction.Fire))
             && controls?.isFireInteractable != false)
             gun.Fire_baseRoutine();
 
-        if ((KeyBindings.Pressed(input, PlayAction.Scope, leftButton) || input.GetPadButtonDown(PadButton.LeftShoulder))
+        if ((KeyBindings.Pressed(input, PlayAction.Scope, leftButton) || PadBindings.Pressed(input, PlayAction.Scope))
             && controls?.isScopeInteractable != false)
             gun.Scope();
 
-        if (KeyBindings.Pressed(input, PlayAction.WeaponChange, leftButton) || input.GetPadButtonDown(PadButton.North))
+        if (KeyBindings.Pressed(input, PlayAction.WeaponChange, leftButton) || PadBindings.Pressed(input, PlayAction.WeaponChange))
         {
             // No change while reloading or scoped: the button's lock.
             if (controls != null)

@@ -39,8 +39,8 @@ public static class LevelTutorialBuilder
         Pointer(root, art);
 
         // The prompts name the player's own keys, and the look the player chose.
-        tutorial.TutorialPanelShoot = Prompt(root, nameof(LevelTutorial.TutorialPanelShoot), BindingTexts.Fill(texts.Text("tutorialShoot")), new Vector2(0f, 60f));
-        tutorial.TutorialPanelScope = Prompt(root, nameof(LevelTutorial.TutorialPanelScope), BindingTexts.Fill(texts.Text("tutorialScope")), new Vector2(0f, 60f));
+        tutorial.TutorialPanelShoot = Prompt(root, nameof(LevelTutorial.TutorialPanelShoot), texts.Text("tutorialShoot"), new Vector2(0f, 60f));
+        tutorial.TutorialPanelScope = Prompt(root, nameof(LevelTutorial.TutorialPanelScope), texts.Text("tutorialScope"), new Vector2(0f, 60f));
         bool mouseLook = LookSettings.Mode == LookMode.Mouse;
 
         // Both pop-ups slide up a little into their place (the tween ends near the holder's centre) and pulse.
@@ -59,7 +59,7 @@ public static class LevelTutorialBuilder
         skip.gameObject.SetActive(false);
         tutorial.TutorialSkipBtn = skip;
 
-        tutorial.weaponChangeTutorial = WeaponChangeHint(weapon, BindingTexts.Fill(texts.Text("tutorialWeaponChange")));
+        tutorial.weaponChangeTutorial = WeaponChangeHint(weapon, texts.Text("tutorialWeaponChange"));
     }
 
     private static void PopsIn(GameObject panel)
@@ -85,7 +85,9 @@ public static class LevelTutorialBuilder
         var box = UiKit.PanelBox(root, name);
         box.raycastTarget = false;
         box.Rect().Place(UiKit.BottomCentre, at, new Vector2(960f, 110f));
-        UiKit.Label(box.transform, name + "Text", text, TextRole.Body).Rect().Stretch();
+        var label = UiKit.Label(box.transform, name + "Text", "", TextRole.Body);
+        label.Rect().Stretch();
+        BindingPrompt.Attach(label, text);
         PopsIn(box.gameObject);
         box.gameObject.SetActive(false);
         return box.gameObject;
@@ -146,7 +148,9 @@ public static class LevelTutorialBuilder
         rect.pivot = new Vector2(0f, 1f);
         rect.anchoredPosition = new Vector2(0f, -12f);
         rect.sizeDelta = new Vector2(480f, 80f);
-        UiKit.Label(box.transform, "weaponChangeTutorialText", hint, TextRole.Small).Rect().Stretch();
+        var label = UiKit.Label(box.transform, "weaponChangeTutorialText", "", TextRole.Small);
+        label.Rect().Stretch();
+        BindingPrompt.Attach(label, hint);
         PopsIn(box.gameObject);
         box.gameObject.SetActive(false);
         return box.gameObject;

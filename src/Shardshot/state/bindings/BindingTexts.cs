@@ -2,7 +2,8 @@ namespace Shardshot.State.Bindings;
 
 /// <summary>
 /// Puts the player's keys into a text: "{Fire}" becomes "LEFT MOUSE or SPACE", and so on for every
-/// <see cref="PlayAction"/>, so prompts never name a key the player has moved. Other braces stay as they are.
+/// <see cref="PlayAction"/>, so prompts never name a key the player has moved; while the pad is the device last used,
+/// its buttons are named instead ("PAD RT or PAD A"), where it has any for the action. Other braces stay as they are.
 /// </summary>
 public static class BindingTexts
 {
@@ -22,11 +23,18 @@ public static class BindingTexts
         return null;
     }
 
-    public static string Fill(string text)
+    public static string Fill(string text) => Fill(text, Platform.Core.Engine.Current.Input.PadLastUsed);
+
+    public static string Fill(string text, bool pad)
     {
         if (!text.Contains('{')) return text;
         foreach (var action in Enum.GetValues<PlayAction>())
-            text = text.Replace("{" + action + "}", KeyBindings.Describe(action), StringComparison.Ordinal);
+        {
+            string placeholder = "{" + action + "}";
+            if (!text.Contains(placeholder, StringComparison.Ordinal)) continue;
+            string keys = (pad ? PadBindings.Describe(action) : null) ?? KeyBindings.Describe(action);
+            text = text.Replace(placeholder, keys, StringComparison.Ordinal);
+        }
         return text;
     }
 }

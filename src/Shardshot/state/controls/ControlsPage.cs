@@ -24,12 +24,15 @@ public sealed class ControlsPage : Behaviour
     public Slider? sensitivitySlider, scopedSlider, fovSlider, deadzoneSlider, curveSlider, padSpeedSlider;
     public Toggle? scopedMatch, invertY;
     public Text? scopedLabel, fovLabel, deadzoneLabel, curveLabel, padSpeedLabel, lookMessage;
+    public Button? resetLook;
 
     public List<Button> shapes = new();
     public List<Button> colours = new();
     public Slider? sizeSlider, thicknessSlider, gapSlider, opacitySlider;
     public Text? sizeLabel, thicknessLabel, gapLabel, opacityLabel;
     public Toggle? outline, colourBlind;
+    public Button? resetCrosshair;
+    public Text? crosshairMessage;
     public List<CrosshairView> previews = new();
 
     protected override void Awake()
@@ -77,11 +80,28 @@ public sealed class ControlsPage : Behaviour
         opacitySlider?.onValueChanged.AddListener(v => { CrosshairSettings.Opacity = MathF.Round(v, 2); Refresh(); });
         outline?.onValueChanged.AddListener(on => CrosshairSettings.Outline = on);
         colourBlind?.onValueChanged.AddListener(on => { CrosshairSettings.ColourBlind = on; Refresh(); });
+        resetLook?.onClick.AddListener(ResetLook);
+        resetCrosshair?.onClick.AddListener(ResetCrosshair);
+    }
+
+    public void ResetLook()
+    {
+        LookSettings.ResetToDefaults();
+        Say("The look is back to its defaults");
+        Refresh();
+    }
+
+    public void ResetCrosshair()
+    {
+        CrosshairSettings.ResetToDefaults();
+        SetText(crosshairMessage, "The crosshair is back to its defaults");
+        Refresh();
     }
 
     protected override void OnEnable()
     {
         if (lookMessage.Alive()) lookMessage.text = "";
+        if (crosshairMessage.Alive()) crosshairMessage.text = "";
         Refresh();
         ShowSubPage(0);
     }

@@ -17,12 +17,15 @@ public static class ControlsTab
     public static readonly string[] SubTabNames = { "ControlsTabLook", "ControlsTabKeys", "ControlsTabCrosshair" };
     private static readonly string[] SubTabLabels = { "LOOK", "KEYS", "CROSSHAIR" };
 
-    // The right column is narrower and keeps its lower rows short: the corner ad rectangle sits over the panel's
-    // lower right while it is open.
+    // Two columns across the page's 1360 px; six rows fit its 540 px height, the last for reset and messages.
     private const float RowHeight = 72f, Top = -84f;
-    private static readonly float[] ColumnX = { 20f, 570f };
-    private static readonly float[] ColumnWidth = { 530f, 460f };
-    private static readonly float[] LabelWidth = { 290f, 275f };
+    private static readonly float[] ColumnX = { 20f, 700f };
+    private static readonly float[] ColumnWidth = { 640f, 640f };
+    private static readonly float[] LabelWidth = { 300f, 300f };
+    // A slider's knob overhangs its track's ends by its radius: the track stops short so it stays in its column.
+    private const float KnobRoom = 24f;
+    // A KEYS row: the action, its two keys, a gap, its two pad buttons.
+    private const float BindLabelWidth = 180f, SlotWidth = 104f, SlotStep = 110f, PadGap = 12f;
 
     public static ControlsPage Build(Transform page)
     {
@@ -59,9 +62,8 @@ public static class ControlsTab
         (v.deadzoneLabel, v.deadzoneSlider) = Row(p, "PadDeadzone", 1, 1);
         (v.curveLabel, v.curveSlider) = Row(p, "PadCurve", 1, 2);
         (v.padSpeedLabel, v.padSpeedSlider) = Row(p, "PadSpeed", 1, 3);
-        v.lookMessage = Label(p, "LookMessage", "", 1, 4);
-        v.lookMessage.color = Palette.GoldTop;
-        v.lookMessage.Rect().sizeDelta = new Vector2(ColumnWidth[1], 60f);
+        v.resetLook = ResetButton(p, "BtnResetLook", "RESET LOOK");
+        v.lookMessage = Message(p, "LookMessage", "");
     }
 
     private static KeyRebinder Keys(Transform p)
@@ -69,25 +71,43 @@ public static class ControlsTab
         var rebinder = p.gameObject.AddComponent<KeyRebinder>();
         for (int a = 0; a < KeyBindings.ActionCount; a++)
         {
+            var action = (PlayAction)a;
             int col = a < 4 ? 0 : 1, row = a < 4 ? a : a - 4;
-            Label(p, "BindLabel" + (PlayAction)a, KeyNames.Of((PlayAction)a), col, row);
+            Label(p, "BindLabel" + action, KeyNames.Of(action), col, row).Rect().sizeDelta = new Vector2(BindLabelWidth, 60f);
             for (int s = 0; s < KeyBindings.Slots; s++)
-            {
-                var button = UiKit.SecondaryButton(p, KeyRebinder.SlotName((PlayAction)a, s), "", new Vector2(125f, 60f));
-                button.Rect().Place(UiKit.TopLeft, Cell(col, row) + new Vector2(ColumnWidth[col] - 260f + s * 135f, 0f), new Vector2(125f, 60f));
-                var text = button.GetComponentInChildren<Text>(true)!;
-                text.fontSize = TextRole.Small.Size() * 0.85f;
-                rebinder.slots.Add(button);
-            }
+                rebinder.slots.Add(BindSlot(p, KeyRebinder.SlotName(action, s), Cell(col, row) + new Vector2(BindLabelWidth + s * SlotStep, 0f)));
+            if (!PadBindings.Covers(action)) continue;
+            for (int s = 0; s < PadBindings.Slots; s++)
+                rebinder.padSlots.Add(BindSlot(p, KeyRebinder.PadSlotName(action, s), Cell(col, row) + new Vector2(BindLabelWidth + PadGap + (2 + s) * SlotStep, 0f)));
         }
-        var reset = UiKit.SecondaryButton(p, "BtnResetBindings", "RESET KEYS", new Vector2(260f, 60f));
-        reset.Rect().Place(UiKit.TopLeft, Cell(0, 4), new Vector2(260f, 60f));
-        reset.GetComponentInChildren<Text>(true)!.fontSize = TextRole.Small.Size();
-        rebinder.resetButton = reset;
-        var message = UiKit.Label(p, "BindingMessage", KeyRebinder.Hint, TextRole.Small, TextAnchor.MiddleLeft, Palette.GoldTop);
-        message.Rect().Place(UiKit.TopLeft, Cell(0, 4) + new Vector2(280f, 0f), new Vector2(620f, 60f));
-        rebinder.message = message;
+        rebinder.resetButton = ResetButton(p, "BtnResetBindings", "RESET KEYS", row: 4);
+        rebinder.message = Message(p, "BindingMessage", KeyRebinder.Hint, row: 4);
         return rebinder;
+    }
+
+    private static Button BindSlot(Transform p, string name, Vector2 at)
+    {
+        var button = UiKit.SecondaryButton(p, name, "", new Vector2(SlotWidth, 60f));
+        button.Rect().Place(UiKit.TopLeft, at, new Vector2(SlotWidth, 60f));
+        button.GetComponentInChildren<Text>(true)!.fontSize = TextRole.Small.Size() * 0.8f;
+        return button;
+    }
+
+    /// <summary>The page's reset button, first in its last row.</summary>
+    private static Button ResetButton(Transform p, string name, string label, int row = 5)
+    {
+        var reset = UiKit.SecondaryButton(p, name, label, new Vector2(300f, 60f));
+        reset.Rect().Place(UiKit.TopLeft, Cell(0, row), new Vector2(300f, 60f));
+        reset.GetComponentInChildren<Text>(true)!.fontSize = TextRole.Small.Size();
+        return reset;
+    }
+
+    /// <summary>The page's message line, right of its reset button.</summary>
+    private static Text Message(Transform p, string name, string text, int row = 5)
+    {
+        var message = UiKit.Label(p, name, text, TextRole.Small, TextAnchor.MiddleLeft, Palette.GoldTop);
+        message.Rect().Place(UiKit.TopLeft, Cell(0, row) + new Vector2(320f, 0f), new Vector2(ColumnX[1] + ColumnWidth[1] - 340f, 60f));
+        return message;
     }
 
     private static void Crosshair(ControlsPage v, Transform p)
@@ -95,9 +115,9 @@ public static class ControlsTab
         Label(p, "CrosshairShapeLabel", "SHAPE", 0, 0).Rect().sizeDelta = new Vector2(110f, 60f);
         for (int i = 0; i < CrosshairSettings.ShapeNames.Length; i++)
         {
-            var b = UiKit.SecondaryButton(p, $"CrosshairShape[{i}]", CrosshairSettings.ShapeNames[i], new Vector2(80f, 60f));
-            b.Rect().Place(UiKit.TopLeft, Cell(0, 0) + new Vector2(110f + i * 84f, 0f), new Vector2(80f, 60f));
-            b.GetComponentInChildren<Text>(true)!.fontSize = TextRole.Small.Size() * 0.75f;
+            var b = UiKit.SecondaryButton(p, $"CrosshairShape[{i}]", CrosshairSettings.ShapeNames[i], new Vector2(98f, 60f));
+            b.Rect().Place(UiKit.TopLeft, Cell(0, 0) + new Vector2(110f + i * 104f, 0f), new Vector2(98f, 60f));
+            b.GetComponentInChildren<Text>(true)!.fontSize = TextRole.Small.Size() * 0.8f;
             v.shapes.Add(b);
         }
         (v.sizeLabel, v.sizeSlider) = Row(p, "CrosshairSize", 0, 1);
@@ -117,10 +137,12 @@ public static class ControlsTab
         }
         v.outline = Switch(p, "CrosshairOutlineToggle", "OUTLINE", 1, 1);
         v.colourBlind = Switch(p, "ColourBlindToggle", "COLOUR-BLIND COLOURS", 1, 2);
+        v.resetCrosshair = ResetButton(p, "BtnResetCrosshair", "RESET CROSSHAIR");
+        v.crosshairMessage = Message(p, "CrosshairMessage", "");
 
         // The preview: the three aim states side by side over a patch of sky and one of wood.
         var preview = UiKit.Box(p, "CrosshairPreview", Palette.PreviewSky, UiSprites.Plain);
-        preview.Rect().Place(UiKit.TopLeft, Cell(1, 3) - new Vector2(0f, 4f), new Vector2(ColumnWidth[1], 140f));
+        preview.Rect().Place(UiKit.TopLeft, Cell(1, 3) - new Vector2(0f, 4f), new Vector2(ColumnWidth[1], 132f));
         var wood = UiKit.Box(preview.transform, "PreviewWood", Palette.PreviewWood, null);
         wood.raycastTarget = false;
         wood.Rect().anchorMin = Vector2.Zero;
@@ -155,7 +177,7 @@ public static class ControlsTab
     /// <summary>A slider filling the row right of its label.</summary>
     private static Slider Slider(Transform p, string name, int col, int row)
     {
-        float x = LabelWidth[col] + 10f, width = ColumnWidth[col] - x;
+        float x = LabelWidth[col] + 10f, width = ColumnWidth[col] - x - KnobRoom;
         var slider = UiKit.Slider(p, name, new Vector2(width, 28f));
         slider.Rect().Place(UiKit.TopLeft, Cell(col, row) + new Vector2(x, -16f), new Vector2(width, 28f));
         return slider;

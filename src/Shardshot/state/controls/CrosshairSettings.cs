@@ -21,6 +21,18 @@ public static class CrosshairSettings
 
     private static PreferenceStore Prefs => Engine.Current.Prefs;
 
+    private static readonly string[] StoreKeys =
+    {
+        ControlPrefs.CrosshairShape, ControlPrefs.CrosshairSize, ControlPrefs.CrosshairThickness, ControlPrefs.CrosshairGap,
+        ControlPrefs.CrosshairOutline, ControlPrefs.CrosshairColour, ControlPrefs.CrosshairOpacity, ControlPrefs.ColourBlindSight,
+    };
+
+    /// <summary>Forgets every crosshair value, so each reads its default again.</summary>
+    public static void ResetToDefaults()
+    {
+        foreach (var key in StoreKeys) Prefs.DeleteKey(key);
+    }
+
     public static CrosshairShape Shape
     {
         get => (uint)Prefs.GetInt(ControlPrefs.CrosshairShape) < (uint)ShapeNames.Length ? (CrosshairShape)Prefs.GetInt(ControlPrefs.CrosshairShape) : CrosshairShape.Cross;

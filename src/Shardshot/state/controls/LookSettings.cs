@@ -83,6 +83,18 @@ public static class LookSettings
         set => ClampedPrefs.Write(ControlPrefs.PadSpeed, value, MinPadSpeed, MaxPadSpeed);
     }
 
+    private static readonly string[] StoreKeys =
+    {
+        ControlPrefs.LookMode, ControlPrefs.Sensitivity, ControlPrefs.ScopedMatchesZoom, ControlPrefs.ScopedFactor,
+        ControlPrefs.InvertY, ControlPrefs.FieldOfView, ControlPrefs.PadDeadzone, ControlPrefs.PadCurve, ControlPrefs.PadSpeed,
+    };
+
+    /// <summary>Forgets every look value, so each reads its default again.</summary>
+    public static void ResetToDefaults()
+    {
+        foreach (var key in StoreKeys) Prefs.DeleteKey(key);
+    }
+
     /// <summary>The multiplier of the turn per count while scoped, for a gun whose open and scoped views are given.</summary>
     public static float ScopedMultiplier(float openFov, float scopedFov) =>
         ScopedMatchesZoom ? ScopeOptics.MatchingFactor(openFov, scopedFov) : ScopedFactor;
