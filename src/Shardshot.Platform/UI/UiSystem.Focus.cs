@@ -7,8 +7,9 @@ namespace Shardshot.Platform.UI;
 public enum FocusMove { Up, Down, Left, Right, Next, Previous }
 
 // Menus without a mouse: arrows, Tab and the pad move the focus between the controls a pointer could reach now, Enter
-// or the pad's A presses the focused one, left and right step a focused slider. A control counts as reachable when a
-// press at its centre, inside the window, would land on it, so whatever a modal panel covers is left out by itself.
+// or the pad's A presses the focused one (or opens a focused field for typing), left and right step a focused slider.
+// A control counts as reachable when a press at its centre, inside the window, would land on it, so whatever a modal
+// panel covers is left out by itself; one scrolled out of a reachable list counts too and is scrolled in.
 public sealed partial class UiSystem
 {
     private const float StickEdge = 0.5f;
