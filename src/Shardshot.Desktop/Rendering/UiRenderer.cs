@@ -65,7 +65,7 @@ public sealed class UiRenderer
     /// <summary>The control the keys steer: a white ring inside a dark one, so it shows on light and dark alike.</summary>
     private static void DrawFocusRing(UiSystem ui)
     {
-        if (!ui.TryGetFocusRect(out var r)) return;
+        if (!ui.Focus.TryGetFocusRect(out var r)) return;
         float pad = 6f;
         var outer = new Rectangle(r.x - pad - 3f, r.y - pad - 3f, r.width + 2f * pad + 6f, r.height + 2f * pad + 6f);
         var inner = new Rectangle(r.x - pad, r.y - pad, r.width + 2f * pad, r.height + 2f * pad);

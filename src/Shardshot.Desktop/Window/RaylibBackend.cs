@@ -217,12 +217,16 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
             Append(span, ref n, "  ");
             (Raylib.GetFrameTime() * 1000f).TryFormat(span[n..], out int w2, "0.0");
             n += w2;
-            Append(span, ref n, " ms  draws ");
-            Scene.DrawCalls.TryFormat(span[n..], out int w3);
-            n += w3;
-            Append(span, ref n, "  ui ");
-            Ui.LastItemCount.TryFormat(span[n..], out int w4);
-            n += w4;
+            Append(span, ref n, " ms");
+            if (ShowStats) // the draw counts are for developers; players get the frame rate and time
+            {
+                Append(span, ref n, "  draws ");
+                Scene.DrawCalls.TryFormat(span[n..], out int w3);
+                n += w3;
+                Append(span, ref n, "  ui ");
+                Ui.LastItemCount.TryFormat(span[n..], out int w4);
+                n += w4;
+            }
             // Bottom centre on a plate: the corners hold the pause button, the timer and the fire buttons.
             float textSize = size * 0.8f, line = Fonts.LineHeight(textSize);
             float width = Fonts.Measure(span[..n], textSize, bold: true);

@@ -23,7 +23,6 @@ public sealed partial class UiSystem : IUiDriver
     private bool canvasesSorted = true;
     private IFontMetrics fontMetrics = ApproximateFontMetrics.Instance;
     private GameObject? selected;
-    private bool editingField;
 
     private GameObject? hoverTarget;
     private bool pressActive;
@@ -36,8 +35,15 @@ public sealed partial class UiSystem : IUiDriver
     internal UiSystem(Engine engine)
     {
         this.engine = engine;
-        readingOrder = CompareReading;
+        Focus = new UiFocus(this, engine, selectables);
     }
+
+    /// <summary>Menus by keys and pad: the focus, what it may reach and how it moves.</summary>
+    public UiFocus Focus { get; }
+
+    public bool FocusVisible => Focus.FocusVisible;
+    public GameObject? Focused => Focus.Focused;
+    public bool IsReachable(GameObject? element) => Focus.IsReachable(element);
 
     /// <summary>Glyph measures for text layout; the window backend sets the real font's.</summary>
     public IFontMetrics FontMetrics
@@ -82,7 +88,7 @@ public sealed partial class UiSystem : IUiDriver
             if (selected == value) return;
             var old = selected;
             selected = value;
-            editingField = false;
+            Focus?.SelectionChanged();
             if (old.Alive() && old.GetComponent<Selectable>() is { } s) s.OnSelectionChanged(false);
             if (value.Alive() && value.GetComponent<Selectable>() is { } n) n.OnSelectionChanged(true);
         }
@@ -155,18 +161,13 @@ public sealed partial class UiSystem : IUiDriver
         if (selected != null && (!selected.Alive() || !selected.activeInHierarchy)) Selected = null;
         // A field the keys' focus rests on takes typing only once Enter opened it; one the pointer picked, at once.
         var field = selected != null ? selected.GetComponent<InputField>() : null;
-        bool typing = field is { isActiveAndEnabled: true } && (editingField || !FocusVisible);
+        bool typing = field is { isActiveAndEnabled: true } && Focus.FieldTakesTyping;
         if (typing)
         {
             field!.ProcessTyping(input);
-            // Enter closed the edit: the focus stays on the field rather than jumping away.
-            if (FocusVisible && selected == null)
-            {
-                editingField = false;
-                Selected = field.gameObject;
-            }
+            Focus.KeepFocusOn(field.gameObject); // Enter closed the edit: the focus stays rather than jumping away
         }
-        ProcessFocus(typing);
+        Focus.Process(typing);
 
         for (int i = 0; i < selectables.Count; i++) selectables[i].RefreshVisual();
     }
@@ -266,11 +267,18 @@ public sealed partial class UiSystem : IUiDriver
 
     private static bool Usable(Component c) => c is Behaviour b ? b.isActiveAndEnabled : !c.Destroyed;
 
-    private static Selectable? FindSelectable(GameObject? from)
+    internal static Selectable? FindSelectable(GameObject? from)
     {
         for (var t = from?.transform; t != null; t = t.parent)
             if (t.gameObject.GetComponent<Selectable>() is { } s && s.isActiveAndEnabled) return s;
         return null;
+    }
+
+    /// <summary>A click on the element, as a pointer at its centre would give it (the keys' Enter).</summary>
+    internal void SendClick(GameObject go)
+    {
+        data.position = ScreenCentre(go);
+        Send<IPointerClickHandler>(go, static (h, d) => h.OnPointerClick(d));
     }
 
     /// <summary>Calls every enabled <typeparamref name="T"/> on the object; a failing handler is reported and the rest still run.</summary>

@@ -95,10 +95,10 @@ public static class StatePanels
         SettingRows.Slider(sound, "masterSlider", "MASTER", SettingItem.MasterVolume, new Vector2(20f, -20f), new Vector2(1100f, 100f));
         Row(sound, "MusicLabel", "MUSIC", 1);
         var music = UiKit.Slider(sound, "musicSlider", new Vector2(640f, 40f));
-        music.Rect().Place(UiKit.TopLeft, new Vector2(350f, -190f), new Vector2(640f, 40f));
+        music.Rect().Place(UiKit.TopLeft, new Vector2(350f, -190f), new Vector2(608f, 40f));
         Row(sound, "SoundLabel", "EFFECTS", 2);
         var effects = UiKit.Slider(sound, "soundSlider", new Vector2(640f, 40f));
-        effects.Rect().Place(UiKit.TopLeft, new Vector2(350f, -330f), new Vector2(640f, 40f));
+        effects.Rect().Place(UiKit.TopLeft, new Vector2(350f, -330f), new Vector2(608f, 40f));
         // Its track stays left of the corner where the ad rectangle sits while this panel is open.
         var focusPause = UiKit.Switch(sound, "PauseOnFocusLossToggle", FocusPauseSetting.SwitchLabel, new Vector2(900f, 90f));
         focusPause.Rect().Place(UiKit.TopLeft, new Vector2(20f, -440f), new Vector2(900f, 90f));

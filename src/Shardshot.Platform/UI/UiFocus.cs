@@ -6,24 +6,55 @@ namespace Shardshot.Platform.UI;
 
 public enum FocusMove { Up, Down, Left, Right, Next, Previous }
 
-// Menus without a mouse: arrows, Tab and the pad move the focus between the controls a pointer could reach now, Enter
-// or the pad's A presses the focused one, left and right step a focused slider. A control counts as reachable when a
-// press at its centre, inside the window, would land on it, so whatever a modal panel covers is left out by itself.
-public sealed partial class UiSystem
+/// <summary>
+/// Menus without a mouse: arrows, Tab and the pad move the focus between the controls a pointer could reach now, Enter
+/// or the pad's A presses the focused one (or opens a focused field for typing), left and right step a focused slider.
+/// A control counts as reachable when a press at its centre, inside the window, would land on it, so whatever a modal
+/// panel covers is left out by itself; one scrolled out of a reachable list counts too and is scrolled in. The UI
+/// system runs it each frame after the pointer; the per-frame path allocates nothing.
+/// </summary>
+public sealed class UiFocus
 {
     private const float StickEdge = 0.5f;
     private const float RowTolerance = 24f; // window pixels: centres this close in y read as one row
 
+    private readonly UiSystem ui;
+    private readonly Engine engine;
+    private readonly List<Selectable> selectables;
+
     private readonly List<Selectable> focusCandidates = new();
     private readonly Comparison<Selectable> readingOrder;
     private FocusMove? stickHeld;
+    private bool editingField;
+
+    internal UiFocus(UiSystem ui, Engine engine, List<Selectable> selectables)
+    {
+        this.ui = ui;
+        this.engine = engine;
+        this.selectables = selectables;
+        readingOrder = CompareReading;
+    }
+
+    /// <summary>Whether the selected field takes the typing now: one the pointer picked does at once, one the keys'
+    /// focus rests on only once Enter opened it.</summary>
+    internal bool FieldTakesTyping => editingField || !FocusVisible;
+
+    /// <summary>The selection changed: a field opened for typing is closed.</summary>
+    internal void SelectionChanged() => editingField = false;
+
+    /// <summary>A field closed its edit with Enter while the keys steer: the focus stays on it.</summary>
+    internal void KeepFocusOn(GameObject field)
+    {
+        if (!FocusVisible || ui.Selected != null) return;
+        ui.Selected = field;
+    }
 
     /// <summary>True while the player steers the menus by keys or pad: the focused control is drawn with a ring.
     /// A pointer press hands control back to the mouse.</summary>
     public bool FocusVisible { get; private set; }
 
     /// <summary>The control the keys act on: the selected element while focus is visible, otherwise null.</summary>
-    public GameObject? Focused => FocusVisible && selected.Alive() ? selected : null;
+    public GameObject? Focused => FocusVisible && ui.Selected.Alive() ? ui.Selected : null;
 
     /// <summary>The focused element's bounds in window pixels, when it is shown and reachable.</summary>
     public bool TryGetFocusRect(out Rect rect)
@@ -35,7 +66,7 @@ public sealed partial class UiSystem
     }
 
     /// <param name="typing">An input field had the keys this frame: its Enter and arrows are its own.</param>
-    private void ProcessFocus(bool typing)
+    internal void Process(bool typing)
     {
         var input = engine.Input;
         if (input.PointerPressed) FocusVisible = false;
@@ -45,12 +76,12 @@ public sealed partial class UiSystem
         if (move == null && !submit)
         {
             // A panel opened over the focused control (or it went away): the focus moves to what can be reached now.
-            if (FocusVisible && !IsFocusable(selected)) FocusFirst();
+            if (FocusVisible && !IsFocusable(ui.Selected)) FocusFirst();
             return;
         }
         if (typing && move is not (FocusMove.Up or FocusMove.Down or FocusMove.Next or FocusMove.Previous))
             return;
-        if (!FocusVisible || !IsFocusable(selected))
+        if (!FocusVisible || !IsFocusable(ui.Selected))
         {
             FocusVisible = true;
             FocusFirst();
@@ -58,7 +89,7 @@ public sealed partial class UiSystem
         }
         if (move is { } m)
         {
-            if (m is FocusMove.Left or FocusMove.Right && selected!.GetComponent<Slider>() is { } slider && slider.IsInteractable())
+            if (m is FocusMove.Left or FocusMove.Right && ui.Selected!.GetComponent<Slider>() is { } slider && slider.IsInteractable())
                 Step(slider, m == FocusMove.Right ? 1 : -1);
             else MoveFocus(m);
         }
@@ -71,7 +102,7 @@ public sealed partial class UiSystem
         FocusVisible = true;
         CollectCandidates();
         if (focusCandidates.Count == 0) return false;
-        var current = selected.Alive() ? selected.GetComponent<Selectable>() : null;
+        var current = ui.Selected.Alive() ? ui.Selected!.GetComponent<Selectable>() : null;
         int at = current != null ? focusCandidates.IndexOf(current) : -1;
         if (at < 0)
         {
@@ -92,14 +123,13 @@ public sealed partial class UiSystem
     /// <summary>Presses the focused control as a click would. False when nothing is focused.</summary>
     public bool SubmitFocused()
     {
-        if (Focused is not { } go || !IsInteractable(go)) return false;
+        if (Focused is not { } go || !ui.IsInteractable(go)) return false;
         if (go.GetComponent<InputField>() is { isActiveAndEnabled: true })
         {
             editingField = true; // Enter opens a field for typing; its own Enter closes it
             return true;
         }
-        data.position = ScreenCentre(go);
-        Send<IPointerClickHandler>(go, static (h, d) => h.OnPointerClick(d));
+        ui.SendClick(go);
         return true;
     }
 
@@ -108,7 +138,7 @@ public sealed partial class UiSystem
         CollectCandidates();
         if (focusCandidates.Count == 0)
         {
-            Selected = null;
+            ui.Selected = null;
             return;
         }
         Selectable first = focusCandidates[0];
@@ -128,7 +158,7 @@ public sealed partial class UiSystem
 
     private void Focus(Selectable s)
     {
-        Selected = s.gameObject;
+        ui.Selected = s.gameObject;
         if (ScrollHiding(s) is { } scroll) scroll.ScrollIntoView((RectTransform)s.transform);
     }
 
@@ -214,7 +244,7 @@ public sealed partial class UiSystem
         if (IsReachable(element)) return true;
         if (element.GetComponent<Selectable>() is not { } s || !s.IsInteractable() || ScrollHiding(s) is not { } scroll) return false;
         var view = scroll.viewport ?? (RectTransform)scroll.transform;
-        var hit = Raycast(view.GetScreenRect().center);
+        var hit = ui.Raycast(view.GetScreenRect().center);
         for (var t = hit?.transform; t != null; t = t.parent)
             if (t == scroll.transform) return true;
         return false;
@@ -242,7 +272,7 @@ public sealed partial class UiSystem
         if (s == null || !s.IsInteractable()) return false;
         var c = rt.GetScreenRect().center;
         if (c.X < 0f || c.Y < 0f || c.X > engine.Graphics.ScreenWidth || c.Y > engine.Graphics.ScreenHeight) return false;
-        var hit = Raycast(c);
-        return hit != null && FindSelectable(hit.gameObject) == s;
+        var hit = ui.Raycast(c);
+        return hit != null && UiSystem.FindSelectable(hit.gameObject) == s;
     }
 }
