@@ -33,7 +33,8 @@ internal sealed class GameTour(GameHost host, RaylibBackend backend, ProbeOption
         int index = options.ScaleOne == null ? options.Level : options.Kind == "bottle" ? 1 : 10;
         if (!Step($"set TopCanvas.gameMode {(options.ScaleOne == null ? options.Mode : "C")}\nset TopCanvas.LevelIndex {index}", level)) return 1;
         if (!Load("load 2", level)) return 1;
-        if (!Step("expect active:LevelInstructionsPanel == true\nclick BtnPlay\nwait 1.5", level)) return 1;
+        // Past the targets standing up and settling into their batches: the measure is of steady play.
+        if (!Step("expect active:LevelInstructionsPanel == true\nclick BtnPlay\nwait 3", level)) return 1;
         if (options.ScaleOne is { } count && ScaleWave.Fill(count, options.Kind) is { } problem)
         {
             output.WriteLine($"the probe could not fill the level: {problem}");
