@@ -40,8 +40,9 @@ internal sealed class GameTour(GameHost host, RaylibBackend backend, ProbeOption
             output.WriteLine($"the probe could not fill the level: {problem}");
             return 1;
         }
-        // The copies settle and join their batches before the measuring starts.
-        if (options.ScaleOne != null && !Step("wait 3", level)) return 1;
+        // The copies settle and join their batches before the measuring starts (counted in frames: slow frames are
+        // clamped, so seconds of game time may be fewer frames than settling takes).
+        if (options.ScaleOne != null && !Step("frames 150", level)) return 1;
         figures.Add(blocks.Measure(level));
 
         if (options.ScaleOne == null)

@@ -33,6 +33,9 @@ public sealed class StaticBatchPlan
         internal Batch?[] batchOf = Array.Empty<Batch?>();
 
         public bool IsBatched(int subMesh) => joined && subMesh < batchOf.Length && batchOf[subMesh] != null;
+
+        /// <summary>The batch the sub-mesh belongs to, or null when it draws alone.</summary>
+        public Batch? BatchOf(int subMesh) => joined && subMesh < batchOf.Length ? batchOf[subMesh] : null;
     }
 
     public sealed class Batch
