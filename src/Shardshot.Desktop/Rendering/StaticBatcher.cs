@@ -36,6 +36,15 @@ internal sealed class StaticBatcher : IDisposable
     private readonly List<Built> drawn = new();
     private readonly List<(StaticBatchPlan.Member member, int subMesh, Mesh mesh, float distanceSq)> order = new();
     private int[] remap = Array.Empty<int>();
+    // Scratch for merging, kept between rebuilds so a rebuild allocates only when a batch outgrows them.
+    private Vector3[] pos = Array.Empty<Vector3>(), nrm = Array.Empty<Vector3>();
+    private Vector2[] uv = Array.Empty<Vector2>();
+    private Raylib_cs.Color[] col = Array.Empty<Raylib_cs.Color>();
+    private ushort[] idx = Array.Empty<ushort>();
+    private readonly List<RMesh> chunks = new();
+    private readonly List<Bounds> bounds = new();
+    private static readonly Comparison<(StaticBatchPlan.Member member, int subMesh, Mesh mesh, float distanceSq)> FarthestFirst =
+        (a, b) => b.distanceSq.CompareTo(a.distanceSq);
     private int seenChanges = -1;
     private bool behind;
 
@@ -94,10 +103,10 @@ internal sealed class StaticBatcher : IDisposable
             float d = Vector3.DistanceSquared(eye, at);
             order.Add((member, subMesh, g.transparent ? full.ForDistance(d) : full, d));
         }
-        if (g.transparent) order.Sort((a, b) => b.distanceSq.CompareTo(a.distanceSq));
+        if (g.transparent) order.Sort(FarthestFirst);
 
-        var chunks = new List<RMesh>();
-        var bounds = new List<Bounds>();
+        chunks.Clear();
+        bounds.Clear();
         int start = 0;
         while (start < order.Count)
         {
@@ -124,11 +133,15 @@ internal sealed class StaticBatcher : IDisposable
 
     private (RMesh, Bounds) Merge(int start, int end, int maxVertices, int indexCount)
     {
-        var pos = new Vector3[maxVertices];
-        var nrm = new Vector3[maxVertices];
-        var uv = new Vector2[maxVertices];
-        var col = new Raylib_cs.Color[maxVertices];
-        var idx = new ushort[indexCount];
+        if (pos.Length < maxVertices)
+        {
+            int n = Math.Max(maxVertices, pos.Length * 2);
+            pos = new Vector3[n];
+            nrm = new Vector3[n];
+            uv = new Vector2[n];
+            col = new Raylib_cs.Color[n];
+        }
+        if (idx.Length < indexCount) idx = new ushort[Math.Max(indexCount, idx.Length * 2)];
         int v = 0, k = 0;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
