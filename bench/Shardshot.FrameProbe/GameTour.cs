@@ -33,14 +33,16 @@ internal sealed class GameTour(GameHost host, RaylibBackend backend, ProbeOption
         int index = options.ScaleOne == null ? options.Level : options.Kind == "bottle" ? 1 : 10;
         if (!Step($"set TopCanvas.gameMode {(options.ScaleOne == null ? options.Mode : "C")}\nset TopCanvas.LevelIndex {index}", level)) return 1;
         if (!Load("load 2", level)) return 1;
-        if (!Step("expect active:LevelInstructionsPanel == true\nclick BtnPlay\nwait 1.5", level)) return 1;
+        // Past the targets standing up and settling into their batches: the measure is of steady play.
+        if (!Step("expect active:LevelInstructionsPanel == true\nclick BtnPlay\nwait 3", level)) return 1;
         if (options.ScaleOne is { } count && ScaleWave.Fill(count, options.Kind) is { } problem)
         {
             output.WriteLine($"the probe could not fill the level: {problem}");
             return 1;
         }
-        // The copies settle and join their batches before the measuring starts.
-        if (options.ScaleOne != null && !Step("wait 3", level)) return 1;
+        // The copies settle and join their batches before the measuring starts (counted in frames: slow frames are
+        // clamped, so seconds of game time may be fewer frames than settling takes).
+        if (options.ScaleOne != null && !Step("frames 150", level)) return 1;
         figures.Add(blocks.Measure(level));
 
         if (options.ScaleOne == null)

@@ -226,7 +226,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             var built = batches[i];
             var batch = built.batch;
-            if ((mask & (1 << batch.layer)) == 0) continue;
+            // A batch waiting for its rebuild draws nothing: its members draw alone meanwhile.
+            if ((mask & (1 << batch.layer)) == 0 || built.version != batch.Version) continue;
             for (int c = 0; c < built.chunks.Length; c++)
             {
                 var b = built.chunkBounds[c];
@@ -260,7 +261,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var farGpu = ReferenceEquals(far, mesh) ? gpu : meshes.Get(far);
             for (int s = 0; s < gpu.parts.Length; s++)
             {
-                if (!gpu.valid[s] || batching != null && batching.IsBatched(s)) continue;
+                if (!gpu.valid[s] || batcher.DrawsInBatch(batching, s)) continue;
                 var m = MaterialOf(r, s);
                 if (m.IsTransparent)
                 {

@@ -11,11 +11,16 @@ namespace Shardshot.Desktop.Rendering;
 /// The GPU side of the <see cref="StaticBatchPlan"/>: one world-space mesh per batch, cut in chunks that keep 16-bit
 /// indices. See-through batches are cut in small chunks ordered far to near from where the eye was when they were
 /// built, each chunk far to near inside, so they draw sorted with the rest; their far members use the mesh's lighter form.
+/// A frame merges a bounded number of vertices, so a level's scenery joining at once does not stall one frame: until its
+/// batch is rebuilt, a member draws alone.
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
     /// <summary>Members of a see-through chunk: enough to keep a wave's draws in the tens, few enough to sort.</summary>
     public const int TransparentChunkMembers = 24;
+
+    /// <summary>Vertices merged a frame at most (a batch is never split across frames, so one larger batch still goes).</summary>
+    public const int VerticesPerFrame = 40_000;
 
     internal sealed class Built
     {
@@ -31,7 +36,17 @@ internal sealed class StaticBatcher : IDisposable
     private readonly List<Built> drawn = new();
     private readonly List<(StaticBatchPlan.Member member, int subMesh, Mesh mesh, float distanceSq)> order = new();
     private int[] remap = Array.Empty<int>();
+    // Scratch for merging, kept between rebuilds so a rebuild allocates only when a batch outgrows them.
+    private Vector3[] pos = Array.Empty<Vector3>(), nrm = Array.Empty<Vector3>();
+    private Vector2[] uv = Array.Empty<Vector2>();
+    private Raylib_cs.Color[] col = Array.Empty<Raylib_cs.Color>();
+    private ushort[] idx = Array.Empty<ushort>();
+    private readonly List<RMesh> chunks = new();
+    private readonly List<Bounds> bounds = new();
+    private static readonly Comparison<(StaticBatchPlan.Member member, int subMesh, Mesh mesh, float distanceSq)> FarthestFirst =
+        (a, b) => b.distanceSq.CompareTo(a.distanceSq);
     private int seenChanges = -1;
+    private bool behind;
 
     public StaticBatchPlan Plan => plan;
     public IReadOnlyList<Built> Batches => drawn;
@@ -41,11 +56,11 @@ internal sealed class StaticBatcher : IDisposable
 
     public StaticBatchPlan.Member? StateOf(MeshRenderer r) => plan.StateOf(r);
 
-    /// <summary>Follows the plan; meshes are rebuilt only for batches whose members changed.</summary>
+    /// <summary>Follows the plan; meshes are rebuilt only for batches whose members changed, a few a frame.</summary>
     public void Update(RenderWorld world, Vector3 eye)
     {
         plan.Update(world);
-        if (plan.Changes == seenChanges) return;
+        if (plan.Changes == seenChanges && !behind) return;
         seenChanges = plan.Changes;
         foreach (var gone in plan.Retired)
         {
@@ -53,6 +68,8 @@ internal sealed class StaticBatcher : IDisposable
             Unload(g);
         }
         drawn.Clear();
+        behind = false;
+        int budget = VerticesPerFrame;
         foreach (var b in plan.Batches)
         {
             if (!built.TryGetValue(b, out var g))
@@ -60,12 +77,21 @@ internal sealed class StaticBatcher : IDisposable
                 g = new Built { batch = b, transparent = b.material.IsTransparent };
                 built[b] = g;
             }
-            if (g.version != b.Version) Rebuild(g, eye);
+            if (g.version != b.Version)
+            {
+                if (budget > 0) budget -= Rebuild(g, eye);
+                else behind = true;
+            }
             drawn.Add(g);
         }
     }
 
-    private void Rebuild(Built g, Vector3 eye)
+    /// <summary>Whether the sub-mesh is drawn by its batch this frame (false while the batch waits for its rebuild).</summary>
+    public bool DrawsInBatch(StaticBatchPlan.Member? member, int subMesh) =>
+        member?.BatchOf(subMesh) is { } b && built.TryGetValue(b, out var g) && g.version == b.Version;
+
+    /// <summary>Merges the batch's members again; returns the vertices merged.</summary>
+    private int Rebuild(Built g, Vector3 eye)
     {
         Unload(g);
         g.version = g.batch.Version;
@@ -77,10 +103,10 @@ internal sealed class StaticBatcher : IDisposable
             float d = Vector3.DistanceSquared(eye, at);
             order.Add((member, subMesh, g.transparent ? full.ForDistance(d) : full, d));
         }
-        if (g.transparent) order.Sort((a, b) => b.distanceSq.CompareTo(a.distanceSq));
+        if (g.transparent) order.Sort(FarthestFirst);
 
-        var chunks = new List<RMesh>();
-        var bounds = new List<Bounds>();
+        chunks.Clear();
+        bounds.Clear();
         int start = 0;
         while (start < order.Count)
         {
@@ -100,15 +126,22 @@ internal sealed class StaticBatcher : IDisposable
         }
         g.chunks = chunks.ToArray();
         g.chunkBounds = bounds.ToArray();
+        int merged = 0;
+        foreach (var o in order) merged += o.mesh.vertexCount;
+        return Math.Max(1, merged);
     }
 
     private (RMesh, Bounds) Merge(int start, int end, int maxVertices, int indexCount)
     {
-        var pos = new Vector3[maxVertices];
-        var nrm = new Vector3[maxVertices];
-        var uv = new Vector2[maxVertices];
-        var col = new Raylib_cs.Color[maxVertices];
-        var idx = new ushort[indexCount];
+        if (pos.Length < maxVertices)
+        {
+            int n = Math.Max(maxVertices, pos.Length * 2);
+            pos = new Vector3[n];
+            nrm = new Vector3[n];
+            uv = new Vector2[n];
+            col = new Raylib_cs.Color[n];
+        }
+        if (idx.Length < indexCount) idx = new ushort[Math.Max(indexCount, idx.Length * 2)];
         int v = 0, k = 0;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);

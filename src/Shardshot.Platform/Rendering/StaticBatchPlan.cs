@@ -3,16 +3,15 @@ namespace Shardshot.Platform.Rendering;
 /// <summary>
 /// Which renderers a backend merges into one world-space mesh per material and layer, because each draw call costs far
 /// more than its triangles on a software renderer. A renderer joins once it has stood still for
-/// <see cref="SettleFrames"/>. One that moves after settling leaves its batch; it may settle and join again once (a
-/// target standing up when play starts), but the second time it is a mover (a target that rests between moves) and stays
-/// out for good, so its batch is not rebuilt at every rest. See-through sub-meshes batch too, in batches of their own that
+/// <see cref="SettleFrames"/>. One that moves after settling (a target that rests between moves, or stands up when play
+/// starts) leaves its batch and stays out for good, so its batch is not rebuilt at every rest. See-through sub-meshes batch too, in batches of their own that
 /// the backend sorts back to front. Updating allocates nothing unless a renderer appears or the batches change.
 /// </summary>
 public sealed class StaticBatchPlan
 {
     public const int SettleFrames = 45;
     public const int MaxMemberVertices = 4096;
-    public const int MovesToMover = 2;
+    public const int MovesToMover = 1;
 
     public sealed class Member
     {
@@ -27,13 +26,16 @@ public sealed class StaticBatchPlan
         internal bool joined;
         internal int settledMoves;
 
-        /// <summary>Moved twice after it had settled: it draws alone from then on.</summary>
+        /// <summary>Moved after it had settled: it draws alone from then on.</summary>
         public bool Mover => settledMoves >= MovesToMover;
 
         /// <summary>The batch each sub-mesh draws in, or null when it draws alone.</summary>
         internal Batch?[] batchOf = Array.Empty<Batch?>();
 
         public bool IsBatched(int subMesh) => joined && subMesh < batchOf.Length && batchOf[subMesh] != null;
+
+        /// <summary>The batch the sub-mesh belongs to, or null when it draws alone.</summary>
+        public Batch? BatchOf(int subMesh) => joined && subMesh < batchOf.Length ? batchOf[subMesh] : null;
     }
 
     public sealed class Batch
