@@ -134,7 +134,7 @@ public static class StatePanels
         var feedback = UiKit.SecondaryButton(about, "BtnFeedback", "FEEDBACK", new Vector2(520f, 110f));
         feedback.Rect().Place(UiKit.TopCentre, new Vector2(280f, -160f), new Vector2(520f, 110f));
 
-        MotionAndRecordsRows.Build(graphics, about);
+        MotionAndRecordsRows.Build(pages[3].transform, about);
 
         // Developer
         var dev = pages[5].transform;

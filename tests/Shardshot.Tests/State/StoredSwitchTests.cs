@@ -8,7 +8,7 @@ public class StoredSwitchTests
 {
     // The page, the switch, its stored key and the value it shows on a fresh store.
     [Theory]
-    [InlineData("TabGraphics", MotionAndRecordsRows.ReducedMotionToggle, PreferenceKeys.pk_ReducedMotion, false)]
+    [InlineData(Shardshot.State.Display.AccessibilityTab.TabName, MotionAndRecordsRows.ReducedMotionToggle, PreferenceKeys.pk_ReducedMotion, false)]
     [InlineData("TabAbout", MotionAndRecordsRows.AnalyticsToggle, PreferenceKeys.pk_AnalyticsEnabled, true)]
     public void ASettingsSwitchShowsItsStoredValueStoresAChangeAndShowsItAgainNextTime(string tab, string toggle, string key, bool fresh)
     {

@@ -88,7 +88,7 @@ public class PadBindingTests
     {
         using var game = ControlsPanel.Open(1);
         Assert.True(PadBindings.TryBind(PlayAction.Fire, 1, PadControl.None).Taken);
-        game.Engine.Ui.MoveFocus(FocusMove.Next);
+        game.Engine.Ui.Focus.MoveFocus(FocusMove.Next);
         game.Engine.Ui.Selected = game.Find(KeyRebinder.PadSlotName(PlayAction.Fire, 0));
         var rebinder = game.Get<KeyRebinder>("ControlsTabKeysPage");
         Press(game, PadControl.A);   // presses the focused slot: it waits
