@@ -296,6 +296,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         Show(MainMenu, true);
         Show(GunSelection, false);
         ShowTopBarElement(true);
+        tutorial.GunScreenClosed();
         MainMenuTutorial.TutorialGunBack();
     }
 

@@ -121,14 +121,9 @@ public sealed class MainMenuTutorial : Behaviour
     public static void TutorialModeBack() => State.TutorialModeBackEvent?.Invoke();
     public static void TutorialRevolverSelect() => State.TutorialRevolverSelectEvent?.Invoke();
 
-    /// <summary>Back from the gun screen: the main screen keeps its dimming and its pointer on PLAY.</summary>
-    public static void TutorialGunBack() => State.SetSubStartTutorialEvent?.Invoke();
-
-    /// <summary>Back from the level list: the mode screen keeps its pointer on the classic card.</summary>
-    public static void TutorialLevelSelectionBack()
-    {
-        if (TopCanvas.IsTutorialRunning) State.TutorialGunSelectEvent?.Invoke();
-    }
+    // Going back raises nothing: the menu's own handlers point at the screen it goes back to.
+    public static void TutorialGunBack() { }
+    public static void TutorialLevelSelectionBack() { }
 
     public void TutorialFreeSpin() => wheel.SpinPressed();
     public void TutorialActiveCollectTutorial()

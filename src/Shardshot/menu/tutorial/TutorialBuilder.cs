@@ -24,18 +24,25 @@ internal static class TutorialBuilder
         tutorial.PlayButtonTutorial = Pointer(play, nameof(MenuTutorial.PlayButtonTutorial));
 
         tutorial.GunSel_CanvasGroup = control.weaponsUIView;
-        tutorial.GunSelBack_CanvasGroup = Group(Child(control.GunSelection, "BtnGunBack"));
+        tutorial.GunBackBtn = ButtonOf(control.GunSelection, "BtnGunBack");
+        tutorial.GunSelBack_CanvasGroup = Group(tutorial.GunBackBtn.gameObject);
+        tutorial.GunSelBackTutorial = Pointer(tutorial.GunBackBtn, nameof(MenuTutorial.GunSelBackTutorial));
         tutorial.GunSelectButtonTutorial = Pointer(control.SelectGunBtn, nameof(MenuTutorial.GunSelectButtonTutorial));
         tutorial.GunNextButtonTutorial = Pointer(control.GunNextbtn, nameof(MenuTutorial.GunNextButtonTutorial), TutorialPointer.Tip.Inside);
         tutorial.BuyGunButtonTutorial = Pointer(control.BuyGunBtn, nameof(MenuTutorial.BuyGunButtonTutorial));
         tutorial.RevolverPickBtn = control.gunPickBtns.Find(b => b.name == "pick_" + GunNames.Revolver);
         tutorial.PulserSelectTutorial = Pointer(tutorial.RevolverPickBtn, nameof(MenuTutorial.PulserSelectTutorial));
 
-        tutorial.ModeBack_CanvasGroup = Group(Child(control.ModeSelection, "BtnModeBack"));
+        tutorial.ModeBackBtn = ButtonOf(control.ModeSelection, "BtnModeBack");
+        tutorial.ModeBack_CanvasGroup = Group(tutorial.ModeBackBtn.gameObject);
+        tutorial.ModeBackButtonTutorial = Pointer(tutorial.ModeBackBtn, nameof(MenuTutorial.ModeBackButtonTutorial));
         tutorial.ClassicModeBtn = Child(control.ModeSelection, "ModeBtn_" + GameMode.C).GetComponent<Button>();
-        tutorial.ModeTutorialBtnCursor = Pointer(tutorial.ClassicModeBtn, nameof(MenuTutorial.ModeTutorialBtnCursor));
+        // The cards scroll inside a clipped strip, so the hand sits inside the card.
+        tutorial.ModeTutorialBtnCursor = Pointer(tutorial.ClassicModeBtn, nameof(MenuTutorial.ModeTutorialBtnCursor), TutorialPointer.Tip.Inside);
 
         tutorial.LevelSelTop_CanvasGroup = Group(control.LevelSelection!);
+        tutorial.LevelBackBtn = ButtonOf(control.LevelSelection, "BtnLevelBack");
+        tutorial.LevelSelBackTutorial = Pointer(tutorial.LevelBackBtn, nameof(MenuTutorial.LevelSelBackTutorial));
         tutorial.LevelOneBtn = control.LevelButtons[0];
         tutorial.LevelOneSelectTutorial = Pointer(control.LevelButtons[0], nameof(MenuTutorial.LevelOneSelectTutorial));
         tutorial.LevelTwoSelectTutorial = Pointer(control.LevelButtons[1], nameof(MenuTutorial.LevelTwoSelectTutorial));
@@ -51,6 +58,9 @@ internal static class TutorialBuilder
     }
 
     private static CanvasGroup Group(GameObject target) => target.GetComponent<CanvasGroup>() ?? target.AddComponent<CanvasGroup>();
+
+    private static Button ButtonOf(GameObject? screen, string name) =>
+        Child(screen, name).GetComponent<Button>() ?? throw new InvalidOperationException($"the menu's '{name}' for the tutorial is not a button");
 
     private static GameObject Child(GameObject? screen, string name)
     {

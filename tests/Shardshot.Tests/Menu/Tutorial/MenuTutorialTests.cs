@@ -15,6 +15,7 @@ public class MenuTutorialTests
         nameof(MenuTutorial.PlayButtonTutorial), nameof(MenuTutorial.GunSelectButtonTutorial), nameof(MenuTutorial.GunNextButtonTutorial),
         nameof(MenuTutorial.BuyGunButtonTutorial), nameof(MenuTutorial.PulserSelectTutorial), nameof(MenuTutorial.ModeTutorialBtnCursor),
         nameof(MenuTutorial.LevelOneSelectTutorial), nameof(MenuTutorial.LevelTwoSelectTutorial),
+        nameof(MenuTutorial.GunSelBackTutorial), nameof(MenuTutorial.ModeBackButtonTutorial), nameof(MenuTutorial.LevelSelBackTutorial),
     };
 
     /// <summary>The pointers on screen; each must sit on a control that is shown and can be pressed.</summary>
@@ -74,9 +75,31 @@ public class MenuTutorialTests
             TopCanvas.gameMode = GameMode.C;
         }, tutorial: true);
         Assert.True(game.IsActive("LevelSelection"));
-        // The menu start leaves the main screen open under the list, so its own pointer stays too.
-        Assert.Contains(nameof(MenuTutorial.LevelOneSelectTutorial), VisiblePointers(game));
+        // The main screen stays open under the list; its pointer on PLAY does not.
+        Assert.Equal(new[] { nameof(MenuTutorial.LevelOneSelectTutorial) }, VisiblePointers(game));
         Assert.False(game.Engine.Ui.IsInteractable(game.Find("BtnLevelBack")));
+    }
+
+    [Fact]
+    public void ABuyingRoundThatStartsOnTheLevelListPointsTheWayBackToTheRevolver()
+    {
+        using var game = MenuTestExtensions.BootedMenu(p =>
+        {
+            p.SetInt(PreferenceKeys.pk_GameScore, 2000);
+            p.SetInt(GunBuyRound.DueKey, 1);
+            MainMenuControl.toLevelSelection = true;
+            TopCanvas.gameMode = GameMode.C;
+        });
+        Assert.True(MainMenuAutonomous.TutorialRoundBuyGun);
+        Assert.Equal(new[] { nameof(MenuTutorial.LevelSelBackTutorial) }, VisiblePointers(game));
+        Assert.False(game.Engine.Ui.IsInteractable(game.Find("LevelButtons[0]")));
+        game.Click("BtnLevelBack");
+        Assert.Equal(new[] { nameof(MenuTutorial.ModeBackButtonTutorial) }, VisiblePointers(game));
+        Assert.False(game.Engine.Ui.IsInteractable(game.Find("ModeBtn_C")));
+        game.Click("BtnModeBack");
+        Assert.Equal(new[] { nameof(MenuTutorial.PulserSelectTutorial) }, VisiblePointers(game));
+        game.Click("pick_Revolver");
+        Assert.Equal(new[] { nameof(MenuTutorial.BuyGunButtonTutorial) }, VisiblePointers(game));
     }
 
     [Fact]
