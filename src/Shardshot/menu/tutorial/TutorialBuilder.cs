@@ -1,4 +1,3 @@
-using System.Numerics;
 using Shardshot.Combat.Guns;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
@@ -48,9 +47,8 @@ internal static class TutorialBuilder
         tutorial.LevelTwoSelectTutorial = Pointer(control.LevelButtons[1], nameof(MenuTutorial.LevelTwoSelectTutorial));
 
         var hub = root.gameObject.AddComponent(new MainMenuTutorial { menu = control });
-        // Between the profile card and the coins, outside the top bar that the tutorial dims.
-        var skip = UiKit.SecondaryButton(root, nameof(MenuTutorial.skipTutorial), texts.Text("skipTutorial"), new Vector2(440f, 84f));
-        skip.Rect().Place(UiKit.TopCentre, new Vector2(-80f, -134f), new Vector2(440f, 84f));
+        var skip = UiKit.SecondaryButton(root, nameof(MenuTutorial.skipTutorial), texts.Text("skipTutorial"), SkipButtonPlacement.Size);
+        skip.gameObject.AddComponent(new SkipButtonPlacement { menu = control });
         skip.onClick.AddListener(hub.SkipTutorialButton);
         skip.gameObject.SetActive(false);
         tutorial.skipTutorial = skip.gameObject;

@@ -66,6 +66,34 @@ public class MenuTutorialTests
         Assert.True(MainMenuAutonomous.TutorialRound);
     }
 
+    /// <summary>Fails when <paramref name="name"/> overlaps another button on screen (its own children aside).</summary>
+    private static void AssertCoversNoControl(GameFixture game, string name, string where)
+    {
+        var own = game.Find(name);
+        var mine = ((RectTransform)own.transform).GetScreenRect();
+        foreach (var other in game.Engine.FindObjectsOfType<Button>())
+        {
+            if (!other.gameObject.activeInHierarchy || other.transform.IsChildOf(own.transform) || own.transform.IsChildOf(other.transform)) continue;
+            var r = ((RectTransform)other.transform).GetScreenRect();
+            bool overlap = mine.xMin < r.xMax - 0.5f && r.xMin < mine.xMax - 0.5f && mine.yMin < r.yMax - 0.5f && r.yMin < mine.yMax - 0.5f;
+            Assert.False(overlap, $"{where}: {name} {mine} covers {other.name} {r}");
+        }
+    }
+
+    [Fact]
+    public void TheSkipAndRateButtonsCoverNoOtherControlOnAnyFirstRunScreen()
+    {
+        using var game = MenuTestExtensions.BootedMenu(tutorial: true);
+        AssertCoversNoControl(game, "BtnRate", "main screen");
+        AssertCoversNoControl(game, "skipTutorial", "main screen");
+        foreach (var press in new[] { "BtnPlay", "SelectGunBtn", "GunNextbtn", "ModeBtn_C" })
+        {
+            game.Click(press);
+            game.Frames(2);
+            AssertCoversNoControl(game, "skipTutorial", "after " + press);
+        }
+    }
+
     [Fact]
     public void AMenuStartThatOpensOnTheLevelListStillPointsAtLevelOne()
     {
