@@ -222,6 +222,8 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         }
         if (toGunSelection) onMainPlayBtn();
         SetStates();
+        // Back from a level the profile card was put away for the level list; a start that opens elsewhere shows it.
+        if (!IsShown(ModeSelection) && !IsShown(LevelSelection)) ShowTopBarElement(true);
         toGunSelection = toLevelSelection = toModeSelection = false;
         initSetupDone = true;
         PlayTimeAutoPopup("MenuStart");
@@ -274,7 +276,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
     /// <summary>Counts one menu action; every third asks for an interstitial. The first-run tutorial is never interrupted.</summary>
     public void CounterAd()
     {
-        if (!TopCanvas.IsTutorialRunning) menuAds.CounterAd();
+        if (!tutorial.GuidesFirstRun) menuAds.CounterAd();
     }
 
     // --- navigation -------------------------------------------------------------------------------

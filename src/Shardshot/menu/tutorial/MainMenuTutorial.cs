@@ -67,6 +67,8 @@ public sealed class MainMenuTutorial : Behaviour
     protected override void Start()
     {
         if (Instance != this) return;
+        // Level two played some other way: its pointer has nothing left to show.
+        if (MainMenuAutonomous.Progress(GameMode.C) > 1) State.pointLevelTwo = false;
         GunBuyRound.ArmIfDue();
         DefaultState();
         State.SetSubStartTutorialEvent?.Invoke();

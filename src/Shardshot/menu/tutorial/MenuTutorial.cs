@@ -37,6 +37,9 @@ public sealed class MenuTutorial
 
     public MenuTutorial(MainMenuControl menu) => this.menu = menu;
 
+    /// <summary>While a round runs, or the first run's last pointer (level two) is still to come.</summary>
+    public bool GuidesFirstRun => TopCanvas.IsTutorialRunning || GameContext.Current.Menu.Tutorial.pointLevelTwo;
+
     private GameObject?[] Pointers => new[]
     {
         PlayButtonTutorial, GunSelectButtonTutorial, GunNextButtonTutorial, BuyGunButtonTutorial, PulserSelectTutorial,

@@ -198,6 +198,7 @@ public class MenuTutorialTests
         {
             p.SetInt(TopCanvas.getModeLevelsPrefsKey(GameMode.C), 1);
             MainMenuAutonomous.AutoPopupWOF = true;
+            MainMenuControl.islevelselect = true;
         });
         game.Frames(3);
         // The wheel opens first and is walked through before the menu is back.
@@ -206,6 +207,8 @@ public class MenuTutorialTests
         game.Click("CollectButton");
         game.Click("BackSpinButton");
         game.Frames(2);
+        // Back on the main screen rather than the level list, with its whole top bar.
+        Assert.True(game.IsActive("ProfileCard"));
         game.Click("BtnPlay");
         game.Click("GunNextbtn");
         game.Click("ModeBtn_C");
