@@ -1,5 +1,6 @@
 using System.Collections;
 using Microsoft.Extensions.Logging;
+using Shardshot.Ads;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Timing;
 using Shardshot.State;
@@ -98,10 +99,13 @@ public sealed class MainMenuTutorial : Behaviour
         MainMenuControl.Show(menu?.tutorial.skipTutorial, false);
     }
 
-    /// <summary>The wheel opens once the menu has drawn its start, so the start cannot cover it again.</summary>
+    /// <summary>
+    /// The wheel opens once the menu has drawn its start, so the start cannot cover it again, and once the
+    /// interstitial of the way home has closed, so its pointers are seen.
+    /// </summary>
     private IEnumerator OpenWheelAfterMenuStart()
     {
-        yield return new WaitUntil(() => menu == null || menu.initSetupDone);
+        yield return new WaitUntil(() => menu == null || menu.initSetupDone && AdsController.Live?.IsFullScreenAdOnScreen != true);
         MainMenuAutonomous.AutoPopupWOF = false;
         State.pointLevelTwo = true;
         GunBuyRound.MarkDue();
