@@ -220,6 +220,8 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
             isModeToLastSelected = true;
             modes.MoveCarouselToCurrentMode();
         }
+        // The later screens are see-through over the menu's background: one that opens at start puts the main screen away.
+        if (IsShown(LevelSelection) || IsShown(ModeSelection)) Show(MainMenu, false);
         if (toGunSelection) onMainPlayBtn();
         SetStates();
         // Back from a level the profile card was put away for the level list; a start that opens elsewhere shows it.

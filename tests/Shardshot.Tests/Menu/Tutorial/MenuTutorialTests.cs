@@ -103,7 +103,8 @@ public class MenuTutorialTests
             TopCanvas.gameMode = GameMode.C;
         }, tutorial: true);
         Assert.True(game.IsActive("LevelSelection"));
-        // The main screen stays open under the list; its pointer on PLAY does not.
+        // The see-through list is not drawn over the main screen, and PLAY's pointer is not left under it.
+        Assert.False(game.IsActive("MainMenu"));
         Assert.Equal(new[] { nameof(MenuTutorial.LevelOneSelectTutorial) }, VisiblePointers(game));
         Assert.False(game.Engine.Ui.IsInteractable(game.Find("BtnLevelBack")));
     }
