@@ -70,6 +70,9 @@ public sealed partial class AdsController : Behaviour
     // The full-screen ad on screen: a request for its placement waits for the close, which asks for the next one.
     private AdPlacement? fullScreenOnScreen;
 
+    /// <summary>An interstitial or video covers the screen.</summary>
+    public bool IsFullScreenAdOnScreen => fullScreenOnScreen != null;
+
     private WaitForSecondsRealtime adRequestDealy = new(0.3f);
     private static readonly WaitForSecondsRealtime AfterLoading = new(1f);
 

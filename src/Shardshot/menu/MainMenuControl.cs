@@ -220,8 +220,12 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
             isModeToLastSelected = true;
             modes.MoveCarouselToCurrentMode();
         }
+        // The later screens are see-through over the menu's background: one that opens at start puts the main screen away.
+        if (IsShown(LevelSelection) || IsShown(ModeSelection)) Show(MainMenu, false);
         if (toGunSelection) onMainPlayBtn();
         SetStates();
+        // Back from a level the profile card was put away for the level list; a start that opens elsewhere shows it.
+        if (!IsShown(ModeSelection) && !IsShown(LevelSelection)) ShowTopBarElement(true);
         toGunSelection = toLevelSelection = toModeSelection = false;
         initSetupDone = true;
         PlayTimeAutoPopup("MenuStart");
@@ -274,7 +278,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
     /// <summary>Counts one menu action; every third asks for an interstitial. The first-run tutorial is never interrupted.</summary>
     public void CounterAd()
     {
-        if (!TopCanvas.IsTutorialRunning) menuAds.CounterAd();
+        if (!tutorial.GuidesFirstRun) menuAds.CounterAd();
     }
 
     // --- navigation -------------------------------------------------------------------------------
@@ -296,6 +300,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         Show(MainMenu, true);
         Show(GunSelection, false);
         ShowTopBarElement(true);
+        tutorial.GunScreenClosed();
         MainMenuTutorial.TutorialGunBack();
     }
 

@@ -29,15 +29,22 @@ public class WheelTests
     }
 
     /// <summary>Opens the wheel turned so that a spin at <paramref name="speed"/> stops on the middle of the first <paramref name="type"/> segment.</summary>
-    private static FreeSpinPanelScript OpenWheelAimedAt(GameFixture game, FreeSpinRewardType type, int speed = 20)
+    private static FreeSpinPanelScript OpenWheelAimedAt(GameFixture game, FreeSpinRewardType type)
+    {
+        AimWheelAt(type);
+        var panel = OpenWheel(game);
+        panel.spinner!.SpinSpeedLists = new List<int> { AimSpeed };
+        return panel;
+    }
+
+    public const int AimSpeed = 20;
+
+    /// <summary>Turns the closed wheel so that its first spin at <see cref="AimSpeed"/> stops on the first <paramref name="type"/> segment.</summary>
+    internal static void AimWheelAt(FreeSpinRewardType type)
     {
         var segments = GameContext.Current.Wheel.Content.segments;
         int segment = segments.ToList().FindIndex(s => s.type == type);
-        float start = StartFor(segment, speed, segments.Count);
-        GameContext.Current.Wheel.wheelAngle = start;
-        var panel = OpenWheel(game);
-        panel.spinner!.SpinSpeedLists = new List<int> { speed };
-        return panel;
+        GameContext.Current.Wheel.wheelAngle = StartFor(segment, AimSpeed, segments.Count);
     }
 
     /// <summary>Spins the open wheel frame by frame until it stops.</summary>

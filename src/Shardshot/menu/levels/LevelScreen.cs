@@ -32,6 +32,7 @@ public sealed class LevelScreen : MenuScreenPart<LevelScreenView>
         }
         menu.CounterAd();
         MainMenuControl.Show(menu.LevelSelection, false);
+        menu.tutorial.LevelListClosed();
         Tutorial.MainMenuTutorial.TutorialLevelSelectionBack();
     }
 

@@ -14,7 +14,8 @@ internal static class SidePanelButtons
     public static void Build(MainMenuControl control, GameContent content)
     {
         var rate = UiKit.SecondaryButton(control.MainMenu!.transform, RateButtonName, "", new Vector2(120f, 120f));
-        rate.Rect().Place(new Vector2(0f, 0f), new Vector2(230f, 90f), new Vector2(120f, 120f));
+        // In the bottom row, right of the statistics button and clear of the skip button's place at the centre.
+        rate.Rect().Place(new Vector2(0f, 0f), new Vector2(590f, 90f), new Vector2(120f, 120f));
         var star = UiKit.Box(rate.transform, RateButtonName + "Icon", Palette.StarLit, content.Art.Icons.Sprite("_UI_star"));
         star.raycastTarget = false;
         star.preserveAspect = true;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Microsoft.Extensions.Logging;
+using Shardshot.Ads;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.Timing;
 using Shardshot.State;
@@ -67,6 +68,8 @@ public sealed class MainMenuTutorial : Behaviour
     protected override void Start()
     {
         if (Instance != this) return;
+        // Level two played some other way: its pointer has nothing left to show.
+        if (MainMenuAutonomous.Progress(GameMode.C) > 1) State.pointLevelTwo = false;
         GunBuyRound.ArmIfDue();
         DefaultState();
         State.SetSubStartTutorialEvent?.Invoke();
@@ -96,10 +99,13 @@ public sealed class MainMenuTutorial : Behaviour
         MainMenuControl.Show(menu?.tutorial.skipTutorial, false);
     }
 
-    /// <summary>The wheel opens once the menu has drawn its start, so the start cannot cover it again.</summary>
+    /// <summary>
+    /// The wheel opens once the menu has drawn its start, so the start cannot cover it again, and once the
+    /// interstitial of the way home has closed, so its pointers are seen.
+    /// </summary>
     private IEnumerator OpenWheelAfterMenuStart()
     {
-        yield return new WaitUntil(() => menu == null || menu.initSetupDone);
+        yield return new WaitUntil(() => menu == null || menu.initSetupDone && AdsController.Live?.IsFullScreenAdOnScreen != true);
         MainMenuAutonomous.AutoPopupWOF = false;
         State.pointLevelTwo = true;
         GunBuyRound.MarkDue();
@@ -121,14 +127,9 @@ public sealed class MainMenuTutorial : Behaviour
     public static void TutorialModeBack() => State.TutorialModeBackEvent?.Invoke();
     public static void TutorialRevolverSelect() => State.TutorialRevolverSelectEvent?.Invoke();
 
-    /// <summary>Back from the gun screen: the main screen keeps its dimming and its pointer on PLAY.</summary>
-    public static void TutorialGunBack() => State.SetSubStartTutorialEvent?.Invoke();
-
-    /// <summary>Back from the level list: the mode screen keeps its pointer on the classic card.</summary>
-    public static void TutorialLevelSelectionBack()
-    {
-        if (TopCanvas.IsTutorialRunning) State.TutorialGunSelectEvent?.Invoke();
-    }
+    // Going back raises nothing: the menu's own handlers point at the screen it goes back to.
+    public static void TutorialGunBack() { }
+    public static void TutorialLevelSelectionBack() { }
 
     public void TutorialFreeSpin() => wheel.SpinPressed();
     public void TutorialActiveCollectTutorial()

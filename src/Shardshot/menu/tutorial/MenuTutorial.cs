@@ -20,21 +20,31 @@ public sealed class MenuTutorial
     public GameObject? PlayButtonTutorial, GunSelectButtonTutorial, GunNextButtonTutorial, BuyGunButtonTutorial, PulserSelectTutorial;
     public GameObject? ModeTutorialBtnCursor, LevelOneSelectTutorial, LevelTwoSelectTutorial;
 
+    /// <summary>The pointers on the back buttons, for a round whose step lies on a screen behind the one open.</summary>
+    public GameObject? GunSelBackTutorial, ModeBackButtonTutorial, LevelSelBackTutorial;
+
     // The groups a step dims.
     public CanvasGroup? Main_CanvasGroup, GunSel_CanvasGroup, GunSelBack_CanvasGroup, Mode_CanvasGroup, ModeBack_CanvasGroup, LevelSelTop_CanvasGroup;
 
     /// <summary>The controls a step keeps usable inside its dimmed screen.</summary>
     public Button? RevolverPickBtn, ClassicModeBtn, LevelOneBtn;
 
+    /// <summary>The back buttons of the gun, mode and level screens.</summary>
+    public Button? GunBackBtn, ModeBackBtn, LevelBackBtn;
+
     /// <summary>The skip button, shown while the tutorial runs.</summary>
     public GameObject? skipTutorial;
 
     public MenuTutorial(MainMenuControl menu) => this.menu = menu;
 
+    /// <summary>While a round runs, or the first run's last pointer (level two) is still to come.</summary>
+    public bool GuidesFirstRun => TopCanvas.IsTutorialRunning || GameContext.Current.Menu.Tutorial.pointLevelTwo;
+
     private GameObject?[] Pointers => new[]
     {
         PlayButtonTutorial, GunSelectButtonTutorial, GunNextButtonTutorial, BuyGunButtonTutorial, PulserSelectTutorial,
         ModeTutorialBtnCursor, LevelOneSelectTutorial, LevelTwoSelectTutorial,
+        GunSelBackTutorial, ModeBackButtonTutorial, LevelSelBackTutorial,
     };
 
     public void Subscribe()
@@ -73,23 +83,61 @@ public sealed class MenuTutorial
         Keep(RevolverPickBtn, false);
         Keep(ClassicModeBtn, false);
         Keep(LevelOneBtn, false);
+        Keep(ModeBackBtn, false);
+        Keep(LevelBackBtn, false);
         if (menu.weaponsUIToggleBtn.Alive()) menu.weaponsUIToggleBtn.interactable = true;
     }
 
     /// <summary>
-    /// The first step: the main screen dimmed around PLAY. A menu start that opens on a later screen in the first
-    /// round (back from the first level) sets that screen's step up as well.
+    /// The first step: the main screen dimmed around PLAY. A menu start that opens on a later screen (back from a
+    /// level) sets that screen's step up instead: the first round's own step there, the buying round's way back to
+    /// the gun screen.
     /// </summary>
     public void CheckTutorialStart()
     {
         if (!TopCanvas.IsTutorialRunning) return;
         Dim(Main_CanvasGroup);
-        // The gun-buying round starts at PLAY too, so it is pointed at in both rounds.
-        MainMenuControl.Show(PlayButtonTutorial, true);
-        if (!MainMenuAutonomous.TutorialRound) return;
-        if (MainMenuControl.IsShown(menu.GunSelection)) TutorialPlayEvent();
-        if (MainMenuControl.IsShown(menu.ModeSelection)) PointAtClassic();
-        if (MainMenuControl.IsShown(menu.LevelSelection)) TutorialInModeEvent();
+        // The gun-buying round starts at PLAY too, so it is pointed at in both rounds; under a later screen it stays hidden.
+        MainMenuControl.Show(PlayButtonTutorial, !LaterScreenShown());
+        if (MainMenuControl.IsShown(menu.LevelSelection))
+        {
+            if (MainMenuAutonomous.TutorialRound) TutorialInModeEvent();
+            else PointBack(LevelSelTop_CanvasGroup, LevelBackBtn, LevelSelBackTutorial);
+        }
+        else if (MainMenuControl.IsShown(menu.ModeSelection)) PointAtModeStep();
+        else if (MainMenuControl.IsShown(menu.GunSelection)) TutorialPlayEvent();
+    }
+
+    /// <summary>Back from the gun screen: PLAY again.</summary>
+    public void GunScreenClosed()
+    {
+        if (TopCanvas.IsTutorialRunning) MainMenuControl.Show(PlayButtonTutorial, true);
+    }
+
+    /// <summary>Back from the level list: the mode screen's step.</summary>
+    public void LevelListClosed()
+    {
+        MainMenuControl.Show(LevelSelBackTutorial, false);
+        Keep(LevelBackBtn, false);
+        if (TopCanvas.IsTutorialRunning) PointAtModeStep();
+    }
+
+    private bool LaterScreenShown() =>
+        MainMenuControl.IsShown(menu.GunSelection) || MainMenuControl.IsShown(menu.ModeSelection) || MainMenuControl.IsShown(menu.LevelSelection);
+
+    /// <summary>The classic card in the first round; in the buying round, whose step is the gun screen, the way back.</summary>
+    private void PointAtModeStep()
+    {
+        if (MainMenuAutonomous.TutorialRound) PointAtClassic();
+        else PointBack(Mode_CanvasGroup, ModeBackBtn, ModeBackButtonTutorial);
+    }
+
+    private static void PointBack(CanvasGroup? screen, Button? back, GameObject? pointer)
+    {
+        Dim(screen);
+        Keep(back, true);
+        if (back.Alive() && back.GetComponent<CanvasGroup>() is { } own) Restore(own);
+        MainMenuControl.Show(pointer, true);
     }
 
     /// <summary>On the gun screen: SELECT for the gun shown, or in the buying round the Revolver's pick button.</summary>
@@ -154,7 +202,11 @@ public sealed class MenuTutorial
     /// <summary>Back on the gun screen in the buying round: the Revolver again.</summary>
     public void TutorialModeBackEvent()
     {
-        if (MainMenuAutonomous.TutorialRoundBuyGun) MainMenuControl.Show(PulserSelectTutorial, true);
+        if (!MainMenuAutonomous.TutorialRoundBuyGun) return;
+        MainMenuControl.Show(ModeBackButtonTutorial, false);
+        Keep(ModeBackBtn, false);
+        Restore(Mode_CanvasGroup);
+        TutorialPlayEvent();
     }
 
     /// <summary>The Revolver is shown (or was bought) in the buying round: BUY until it is owned, then SELECT.</summary>

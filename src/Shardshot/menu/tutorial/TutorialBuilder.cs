@@ -1,4 +1,3 @@
-using System.Numerics;
 using Shardshot.Combat.Guns;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
@@ -24,26 +23,32 @@ internal static class TutorialBuilder
         tutorial.PlayButtonTutorial = Pointer(play, nameof(MenuTutorial.PlayButtonTutorial));
 
         tutorial.GunSel_CanvasGroup = control.weaponsUIView;
-        tutorial.GunSelBack_CanvasGroup = Group(Child(control.GunSelection, "BtnGunBack"));
+        tutorial.GunBackBtn = ButtonOf(control.GunSelection, "BtnGunBack");
+        tutorial.GunSelBack_CanvasGroup = Group(tutorial.GunBackBtn.gameObject);
+        tutorial.GunSelBackTutorial = Pointer(tutorial.GunBackBtn, nameof(MenuTutorial.GunSelBackTutorial));
         tutorial.GunSelectButtonTutorial = Pointer(control.SelectGunBtn, nameof(MenuTutorial.GunSelectButtonTutorial));
         tutorial.GunNextButtonTutorial = Pointer(control.GunNextbtn, nameof(MenuTutorial.GunNextButtonTutorial), TutorialPointer.Tip.Inside);
         tutorial.BuyGunButtonTutorial = Pointer(control.BuyGunBtn, nameof(MenuTutorial.BuyGunButtonTutorial));
         tutorial.RevolverPickBtn = control.gunPickBtns.Find(b => b.name == "pick_" + GunNames.Revolver);
         tutorial.PulserSelectTutorial = Pointer(tutorial.RevolverPickBtn, nameof(MenuTutorial.PulserSelectTutorial));
 
-        tutorial.ModeBack_CanvasGroup = Group(Child(control.ModeSelection, "BtnModeBack"));
+        tutorial.ModeBackBtn = ButtonOf(control.ModeSelection, "BtnModeBack");
+        tutorial.ModeBack_CanvasGroup = Group(tutorial.ModeBackBtn.gameObject);
+        tutorial.ModeBackButtonTutorial = Pointer(tutorial.ModeBackBtn, nameof(MenuTutorial.ModeBackButtonTutorial));
         tutorial.ClassicModeBtn = Child(control.ModeSelection, "ModeBtn_" + GameMode.C).GetComponent<Button>();
-        tutorial.ModeTutorialBtnCursor = Pointer(tutorial.ClassicModeBtn, nameof(MenuTutorial.ModeTutorialBtnCursor));
+        // The cards scroll inside a clipped strip, so the hand sits inside the card.
+        tutorial.ModeTutorialBtnCursor = Pointer(tutorial.ClassicModeBtn, nameof(MenuTutorial.ModeTutorialBtnCursor), TutorialPointer.Tip.Inside);
 
         tutorial.LevelSelTop_CanvasGroup = Group(control.LevelSelection!);
+        tutorial.LevelBackBtn = ButtonOf(control.LevelSelection, "BtnLevelBack");
+        tutorial.LevelSelBackTutorial = Pointer(tutorial.LevelBackBtn, nameof(MenuTutorial.LevelSelBackTutorial));
         tutorial.LevelOneBtn = control.LevelButtons[0];
         tutorial.LevelOneSelectTutorial = Pointer(control.LevelButtons[0], nameof(MenuTutorial.LevelOneSelectTutorial));
         tutorial.LevelTwoSelectTutorial = Pointer(control.LevelButtons[1], nameof(MenuTutorial.LevelTwoSelectTutorial));
 
         var hub = root.gameObject.AddComponent(new MainMenuTutorial { menu = control });
-        // Between the profile card and the coins, outside the top bar that the tutorial dims.
-        var skip = UiKit.SecondaryButton(root, nameof(MenuTutorial.skipTutorial), texts.Text("skipTutorial"), new Vector2(440f, 84f));
-        skip.Rect().Place(UiKit.TopCentre, new Vector2(-80f, -134f), new Vector2(440f, 84f));
+        var skip = UiKit.SecondaryButton(root, nameof(MenuTutorial.skipTutorial), texts.Text("skipTutorial"), SkipButtonPlacement.Size);
+        skip.gameObject.AddComponent(new SkipButtonPlacement { menu = control });
         skip.onClick.AddListener(hub.SkipTutorialButton);
         skip.gameObject.SetActive(false);
         tutorial.skipTutorial = skip.gameObject;
@@ -51,6 +56,9 @@ internal static class TutorialBuilder
     }
 
     private static CanvasGroup Group(GameObject target) => target.GetComponent<CanvasGroup>() ?? target.AddComponent<CanvasGroup>();
+
+    private static Button ButtonOf(GameObject? screen, string name) =>
+        Child(screen, name).GetComponent<Button>() ?? throw new InvalidOperationException($"the menu's '{name}' for the tutorial is not a button");
 
     private static GameObject Child(GameObject? screen, string name)
     {

@@ -15,7 +15,10 @@ public static class TutorialPointer
 {
     public const float HandSize = 110f, BobPixels = 22f;
 
-    /// <summary>Where the fingertip rests: on the control's lower right corner, or inside it for a control in a screen corner.</summary>
+    /// <summary>
+    /// Where the fingertip rests: on the control's lower right corner, or inside it, ring and hand, for a control in a
+    /// screen corner or in a clipped strip.
+    /// </summary>
     public enum Tip { LowerRightCorner, Inside }
 
     /// <summary>A hidden pointer named <paramref name="name"/> on <paramref name="control"/>.</summary>
@@ -27,12 +30,13 @@ public static class TutorialPointer
         var ring = UiKit.Box(pointer, name + "Ring", Palette.GoldTop, UiSprites.Outline);
         ring.raycastTarget = false;
         ring.Rect().Stretch();
-        ring.Rect().offsetMin = new Vector2(-10f, -10f);
-        ring.Rect().offsetMax = new Vector2(10f, 10f);
+        float margin = tip == Tip.Inside ? -6f : 10f;
+        ring.Rect().offsetMin = new Vector2(-margin, -margin);
+        ring.Rect().offsetMax = new Vector2(margin, margin);
         ring.gameObject.AddComponent(new ButtonOutlineAnimationScript { animDuration = 1.1f, scaleX = 1.12f, scaleY = 1.3f });
         // The fingertip (the picture's top left) rests on the control and taps up and down.
         var corner = tip == Tip.Inside
-            ? UiKit.Node(pointer, name + "Corner").Place(new Vector2(0.5f, 0f), new Vector2(HandSize * 0.25f, HandSize * 0.75f), new Vector2(HandSize, HandSize))
+            ? UiKit.Node(pointer, name + "Corner").Place(new Vector2(0.5f, 0f), new Vector2(HandSize * 0.25f, HandSize + BobPixels + 4f), new Vector2(HandSize, HandSize))
             : UiKit.Node(pointer, name + "Corner").Place(new Vector2(1f, 0f), new Vector2(-28f, 28f), new Vector2(HandSize, HandSize));
         corner.pivot = new Vector2(0f, 1f);
         var finger = UiKit.Box(corner, name + "Hand", Color.white, hand);

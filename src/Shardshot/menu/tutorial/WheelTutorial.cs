@@ -76,8 +76,7 @@ public sealed class WheelTutorial
             return;
         }
         MainMenuTutorial.RaiseFreeSpin();
-        spinPointer = Point(spin, "SpinButtonTutorial");
-        spin.onClick.AddListener(hub.TutorialFreeSpin);
+        if (Point(spin, ref spinPointer, "SpinButtonTutorial")) spin.onClick.AddListener(hub.TutorialFreeSpin);
         Enter(Step.PressSpin);
     }
 
@@ -94,8 +93,7 @@ public sealed class WheelTutorial
         if (step != Step.Spinning) return;
         var collect = Control(Collect);
         if (collect == null) return;
-        collectPointer = Point(collect, "CollectButtonTutorial");
-        collect.onClick.AddListener(hub.TutorialCollectButton);
+        if (Point(collect, ref collectPointer, "CollectButtonTutorial")) collect.onClick.AddListener(hub.TutorialCollectButton);
         Enter(Step.PressCollect);
     }
 
@@ -103,7 +101,9 @@ public sealed class WheelTutorial
     {
         if (step != Step.PressCollect) return;
         MainMenuControl.Show(collectPointer, false);
-        PointAtBack();
+        // A prize of another spin leaves SPIN up and the way back hidden: that spin comes first.
+        if (Control(Spin) is { } spin && spin.IsInteractable()) PointAtSpin();
+        else PointAtBack();
     }
 
     private void PointAtBack()
@@ -116,8 +116,7 @@ public sealed class WheelTutorial
             End();
             return;
         }
-        backPointer = Point(back, "BackSpinButtonTutorial");
-        back.onClick.AddListener(hub.TutorialSpinBack);
+        if (Point(back, ref backPointer, "BackSpinButtonTutorial")) back.onClick.AddListener(hub.TutorialSpinBack);
         Enter(Step.PressBack);
     }
 
@@ -166,11 +165,13 @@ public sealed class WheelTutorial
     private static GameObject? FindActive(string name) =>
         Engine.Current.FindByName(name, includeInactive: false) is { activeInHierarchy: true } go ? go : null;
 
-    private static GameObject Point(Button control, string name)
+    /// <summary>Shows the pointer on <paramref name="control"/>, built on first use; true when it was just built.</summary>
+    private static bool Point(Button control, ref GameObject? pointer, string name)
     {
-        var pointer = TutorialPointer.Build(control.transform, name, GameContext.Current.Content.Art.Icons.Sprite("_UI_hand"));
-        pointer.SetActive(true);
-        return pointer;
+        bool built = !pointer.Alive();
+        if (built) pointer = TutorialPointer.Build(control.transform, name, GameContext.Current.Content.Art.Icons.Sprite("_UI_hand"));
+        pointer!.SetActive(true);
+        return built;
     }
 
     private static bool AnyScreenShown(MainMenuControl menu) =>

@@ -15,6 +15,7 @@ public class MenuTutorialTests
         nameof(MenuTutorial.PlayButtonTutorial), nameof(MenuTutorial.GunSelectButtonTutorial), nameof(MenuTutorial.GunNextButtonTutorial),
         nameof(MenuTutorial.BuyGunButtonTutorial), nameof(MenuTutorial.PulserSelectTutorial), nameof(MenuTutorial.ModeTutorialBtnCursor),
         nameof(MenuTutorial.LevelOneSelectTutorial), nameof(MenuTutorial.LevelTwoSelectTutorial),
+        nameof(MenuTutorial.GunSelBackTutorial), nameof(MenuTutorial.ModeBackButtonTutorial), nameof(MenuTutorial.LevelSelBackTutorial),
     };
 
     /// <summary>The pointers on screen; each must sit on a control that is shown and can be pressed.</summary>
@@ -65,6 +66,34 @@ public class MenuTutorialTests
         Assert.True(MainMenuAutonomous.TutorialRound);
     }
 
+    /// <summary>Fails when <paramref name="name"/> overlaps another button on screen (its own children aside).</summary>
+    private static void AssertCoversNoControl(GameFixture game, string name, string where)
+    {
+        var own = game.Find(name);
+        var mine = ((RectTransform)own.transform).GetScreenRect();
+        foreach (var other in game.Engine.FindObjectsOfType<Button>())
+        {
+            if (!other.gameObject.activeInHierarchy || other.transform.IsChildOf(own.transform) || own.transform.IsChildOf(other.transform)) continue;
+            var r = ((RectTransform)other.transform).GetScreenRect();
+            bool overlap = mine.xMin < r.xMax - 0.5f && r.xMin < mine.xMax - 0.5f && mine.yMin < r.yMax - 0.5f && r.yMin < mine.yMax - 0.5f;
+            Assert.False(overlap, $"{where}: {name} {mine} covers {other.name} {r}");
+        }
+    }
+
+    [Fact]
+    public void TheSkipAndRateButtonsCoverNoOtherControlOnAnyFirstRunScreen()
+    {
+        using var game = MenuTestExtensions.BootedMenu(tutorial: true);
+        AssertCoversNoControl(game, "BtnRate", "main screen");
+        AssertCoversNoControl(game, "skipTutorial", "main screen");
+        foreach (var press in new[] { "BtnPlay", "SelectGunBtn", "GunNextbtn", "ModeBtn_C" })
+        {
+            game.Click(press);
+            game.Frames(2);
+            AssertCoversNoControl(game, "skipTutorial", "after " + press);
+        }
+    }
+
     [Fact]
     public void AMenuStartThatOpensOnTheLevelListStillPointsAtLevelOne()
     {
@@ -74,9 +103,32 @@ public class MenuTutorialTests
             TopCanvas.gameMode = GameMode.C;
         }, tutorial: true);
         Assert.True(game.IsActive("LevelSelection"));
-        // The menu start leaves the main screen open under the list, so its own pointer stays too.
-        Assert.Contains(nameof(MenuTutorial.LevelOneSelectTutorial), VisiblePointers(game));
+        // The see-through list is not drawn over the main screen, and PLAY's pointer is not left under it.
+        Assert.False(game.IsActive("MainMenu"));
+        Assert.Equal(new[] { nameof(MenuTutorial.LevelOneSelectTutorial) }, VisiblePointers(game));
         Assert.False(game.Engine.Ui.IsInteractable(game.Find("BtnLevelBack")));
+    }
+
+    [Fact]
+    public void ABuyingRoundThatStartsOnTheLevelListPointsTheWayBackToTheRevolver()
+    {
+        using var game = MenuTestExtensions.BootedMenu(p =>
+        {
+            p.SetInt(PreferenceKeys.pk_GameScore, 2000);
+            p.SetInt(GunBuyRound.DueKey, 1);
+            MainMenuControl.toLevelSelection = true;
+            TopCanvas.gameMode = GameMode.C;
+        });
+        Assert.True(MainMenuAutonomous.TutorialRoundBuyGun);
+        Assert.Equal(new[] { nameof(MenuTutorial.LevelSelBackTutorial) }, VisiblePointers(game));
+        Assert.False(game.Engine.Ui.IsInteractable(game.Find("LevelButtons[0]")));
+        game.Click("BtnLevelBack");
+        Assert.Equal(new[] { nameof(MenuTutorial.ModeBackButtonTutorial) }, VisiblePointers(game));
+        Assert.False(game.Engine.Ui.IsInteractable(game.Find("ModeBtn_C")));
+        game.Click("BtnModeBack");
+        Assert.Equal(new[] { nameof(MenuTutorial.PulserSelectTutorial) }, VisiblePointers(game));
+        game.Click("pick_Revolver");
+        Assert.Equal(new[] { nameof(MenuTutorial.BuyGunButtonTutorial) }, VisiblePointers(game));
     }
 
     [Fact]
@@ -147,6 +199,7 @@ public class MenuTutorialTests
         {
             p.SetInt(TopCanvas.getModeLevelsPrefsKey(GameMode.C), 1);
             MainMenuAutonomous.AutoPopupWOF = true;
+            MainMenuControl.islevelselect = true;
         });
         game.Frames(3);
         // The wheel opens first and is walked through before the menu is back.
@@ -155,6 +208,8 @@ public class MenuTutorialTests
         game.Click("CollectButton");
         game.Click("BackSpinButton");
         game.Frames(2);
+        // Back on the main screen rather than the level list, with its whole top bar.
+        Assert.True(game.IsActive("ProfileCard"));
         game.Click("BtnPlay");
         game.Click("GunNextbtn");
         game.Click("ModeBtn_C");

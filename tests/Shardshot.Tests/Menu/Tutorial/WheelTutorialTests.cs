@@ -2,6 +2,7 @@ using Shardshot.Menu;
 using Shardshot.Menu.Tutorial;
 using Shardshot.Meta.Wheel;
 using Shardshot.Platform.UI;
+using Shardshot.Tests.Meta;
 using Shardshot.Tests.State;
 
 namespace Shardshot.Tests.MenuScene;
@@ -32,6 +33,34 @@ public class WheelTutorialTests
         game.Frames(2);
         Assert.Equal(WheelTutorial.Step.Off, wheel.step);
         Assert.True(game.IsActive("MainMenu"));
+    }
+
+    [Fact]
+    public void AnExtraSpinPrizeLeadsBackToSpinBeforeTheWayBack()
+    {
+        using var game = MenuTestExtensions.BootedMenu(_ =>
+        {
+            MainMenuAutonomous.AutoPopupWOF = true;
+            WheelTests.AimWheelAt(FreeSpinRewardType.extraSpin);
+        });
+        game.Frames(3);
+        var wheel = MainMenuTutorial.Instance!.wheel;
+        var panel = FreeSpinPanelScript.Instance!;
+        panel.spinner!.SpinSpeedLists = new List<int> { WheelTests.AimSpeed };
+        var prizes = new List<FreeSpinRewardType>();
+        do
+        {
+            game.Click(WheelTutorial.Spin);
+            game.Advance(8);
+            prizes.Add(panel.freeSpinItem!.itemType);
+            game.Click(WheelTutorial.Collect);
+            Assert.Equal(prizes[^1] == FreeSpinRewardType.extraSpin ? WheelTutorial.Step.PressSpin : WheelTutorial.Step.PressBack, wheel.step);
+        } while (wheel.step == WheelTutorial.Step.PressSpin && prizes.Count < 6);
+        Assert.Equal(FreeSpinRewardType.extraSpin, prizes[0]);
+        Assert.True(game.IsActive("BackSpinButtonTutorial"));
+        Assert.False(game.IsActive("SpinButtonTutorial"));
+        // One pointer on SPIN, shown again for each further spin rather than built again.
+        Assert.Single(game.Engine.FindObjectsOfType<RectTransform>(includeInactive: true), t => t.name == "SpinButtonTutorial");
     }
 
     [Fact]
