@@ -296,7 +296,7 @@ public sealed class UiRenderer
         float scale = item.scale;
         var (top, height) = field.CaretLocalSpan();
         float width = MathF.Max(2f, 3f * scale);
-        float x = origin.X + field.CaretLocalX() * scale;
+        float x = origin.X + field.CaretLocalX() * scale + scale; // a hair off the glyph before it
         var c = text.color;
         c.a *= item.groupAlpha;
         Fill(new Rect(x, origin.Y + top * scale, width, height * scale), c.ToRaylib());

@@ -4,7 +4,7 @@ using Shardshot.State;
 
 namespace Shardshot.Tests.State;
 
-public class SettingsTabPagingTests
+public class TabPagingTests
 {
     // Steps: LB/RB are the pad's shoulders, PageUp/PageDown the keys. Pages: 0 sound ... 4 about, 5 developer.
     [Theory]
@@ -37,6 +37,25 @@ public class SettingsTabPagingTests
         var focused = game.Engine.Ui.Focused;
         Assert.NotNull(focused);
         Assert.True(Under(focused!.transform, pages[page].transform), $"focus on '{focused.name}'");
+    }
+
+    [Fact]
+    public void TheShouldersTurnTheStoreTabsAndWrapRound()
+    {
+        using var game = MenuScene.MenuTestExtensions.BootedMenu(_ => { });
+        game.Click("BtnStore");
+        game.Advance(0.3);
+        Assert.True(game.IsActive("tabBtnCoinsPage"));
+        string[] expected = { "tabBtnGunsPage", "tabMoreGamesPage", "tabBtnCoinsPage" };
+        foreach (var page in expected)
+        {
+            game.Engine.Input.SetPadButton(PadButton.RightShoulder, true);
+            game.Frames(1);
+            game.Engine.Input.SetPadButton(PadButton.RightShoulder, false);
+            game.Frames(1);
+            Assert.True(game.IsActive(page), page);
+            Assert.True(Under(game.Engine.Ui.Focused?.transform, game.Find(page).transform), $"focus on '{game.Engine.Ui.Focused?.name}'");
+        }
     }
 
     private static bool Under(Transform? t, Transform root)
