@@ -28,6 +28,8 @@ public static class ShardshotGame
         context.Random.Seed(options.Seed);
         State.Bindings.KeyBindings.ApplyHostKeys(engine);
         State.Display.DisplaySettings.ApplyStored(engine);
+        engine.Ui.SteadyCaret = State.ReducedMotionSetting.Enabled;
+        context.SettingsChanged.ReducedMotionChanged += () => engine.Ui.SteadyCaret = State.ReducedMotionSetting.Enabled;
 
         var settings = SettingsLoader.Load(options.ContentDir);
         var catalogue = CatalogueLoader.Load(options.ContentDir);

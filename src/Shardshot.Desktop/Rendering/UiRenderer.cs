@@ -24,6 +24,7 @@ public sealed class UiRenderer
     private readonly List<UiDrawItem> items = new();
     private bool scissorOn;
     private Rect scissor;
+    private InputField? caretField; // the field whose caret shows this frame
 
     public UiRenderer(FontLibrary fonts, TextureCache textures)
     {
@@ -38,6 +39,7 @@ public sealed class UiRenderer
         ui.BuildDrawList(items);
         LastItemCount = items.Count;
         if (items.Count == 0) return;
+        caretField = ui.Selected != null && ui.Selected.GetComponent<InputField>() is { caretVisible: true } field ? field : null;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
@@ -60,6 +62,7 @@ public sealed class UiRenderer
         Rlgl.EnableBackfaceCulling();
         // The draw list holds graphics: let go of them so destroyed UI is not kept alive until the next frame.
         items.Clear();
+        caretField = null;
     }
 
     /// <summary>The control the keys steer: a white ring inside a dark one, so it shows on light and dark alike.</summary>
@@ -284,6 +287,19 @@ public sealed class UiRenderer
             var dest = new Rect(origin.X + q.x * scale, origin.Y + q.y * scale, q.width * scale, q.height * scale);
             Textured(q.sprite, dest, new Vector4(0, 0, 1, 1), tint);
         }
+        if (caretField != null && ReferenceEquals(caretField.textComponent, text)) DrawCaret(caretField, text, origin, item);
+    }
+
+    /// <summary>A thin bar in the text's colour just after the character at the caret, one line tall.</summary>
+    private static void DrawCaret(InputField field, PText text, Vector2 origin, in UiDrawItem item)
+    {
+        float scale = item.scale;
+        var (top, height) = field.CaretLocalSpan();
+        float width = MathF.Max(2f, 3f * scale);
+        float x = origin.X + field.CaretLocalX() * scale + scale; // a hair off the glyph before it
+        var c = text.color;
+        c.a *= item.groupAlpha;
+        Fill(new Rect(x, origin.Y + top * scale, width, height * scale), c.ToRaylib());
     }
 
     /// <summary>The glyph runs at <paramref name="origin"/>, in their own colours or all in <paramref name="only"/>.</summary>

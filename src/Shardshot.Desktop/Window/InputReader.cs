@@ -56,7 +56,7 @@ internal sealed class InputReader
         if (wheel != 0f) input.SetKey(Key.Wheel, true);
 
         for (int i = 1; i < KeyMap.Length; i++)
-            input.SetKey((Key)i, Raylib.IsKeyDown(KeyMap[i]));
+            if (KeyMap[i] != KeyboardKey.Null) input.SetKey((Key)i, Raylib.IsKeyDown(KeyMap[i]));
 
         for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
         {
@@ -93,10 +93,10 @@ internal sealed class InputReader
 
     private static KeyboardKey[] BuildKeyMap()
     {
-        var map = new KeyboardKey[(int)Key.PrintScreen + 1];
+        var map = new KeyboardKey[(int)Key.PageDown + 1];
         foreach (Key k in Enum.GetValues<Key>())
         {
-            if (k > Key.PrintScreen) continue;   // the mouse's, read above
+            if (k is >= Key.MouseLeft and <= Key.Wheel) continue;   // the mouse's, read above
             map[(int)k] = k switch
             {
                 Key.None => KeyboardKey.Null,
@@ -120,6 +120,10 @@ internal sealed class InputReader
                 >= Key.Alpha0 and <= Key.Alpha9 => KeyboardKey.Zero + (k - Key.Alpha0),
                 >= Key.F1 and <= Key.F12 => KeyboardKey.F1 + (k - Key.F1),
                 Key.PrintScreen => KeyboardKey.PrintScreen,
+                Key.Home => KeyboardKey.Home,
+                Key.End => KeyboardKey.End,
+                Key.PageUp => KeyboardKey.PageUp,
+                Key.PageDown => KeyboardKey.PageDown,
                 _ => throw new InvalidOperationException($"Key {k} has no raylib key"),
             };
         }

@@ -9,7 +9,7 @@ namespace Shardshot.Platform.Input;
 /// </summary>
 public sealed class InputState
 {
-    private const int KeyCount = (int)Key.Wheel + 1;
+    private const int KeyCount = (int)Key.PageDown + 1;
     private const int PadButtonCount = (int)PadButton.DpadRight + 1;
 
     private readonly bool[] keysDown = new bool[KeyCount];

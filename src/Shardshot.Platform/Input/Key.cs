@@ -14,6 +14,9 @@ public enum Key
     // Mouse buttons and the wheel read as keys, so an action binds to either the same way; Wheel is pressed for one
     // frame each time the wheel turns, either way.
     MouseLeft, MouseRight, MouseMiddle, MouseBack, MouseForward, Wheel,
+    // Editing and paging keys of text fields and tabbed panels. They come after the bindable keys so stored bindings
+    // keep their numbers, and no play action can take them.
+    Home, End, PageUp, PageDown,
 }
 
 /// <summary>Gamepad buttons in the usual face/shoulder layout.</summary>

@@ -133,6 +133,24 @@ public sealed class UiFocus
         return true;
     }
 
+    /// <summary>Focuses the first reachable control under <paramref name="root"/> in reading order (a page just
+    /// shown). False when it holds none; the focus then stays where it was.</summary>
+    public bool FocusFirstIn(Transform root)
+    {
+        CollectCandidates();
+        foreach (var c in focusCandidates)
+        {
+            for (var t = c.transform; t != null; t = t.parent)
+            {
+                if (t != root) continue;
+                FocusVisible = true;
+                Focus(c);
+                return true;
+            }
+        }
+        return false;
+    }
+
     private void FocusFirst()
     {
         CollectCandidates();

@@ -45,6 +45,9 @@ public sealed partial class UiSystem : IUiDriver
     public GameObject? Focused => Focus.Focused;
     public bool IsReachable(GameObject? element) => Focus.IsReachable(element);
 
+    /// <summary>Text fields show a steady caret instead of a blinking one (the game sets it from its stillness choice).</summary>
+    public bool SteadyCaret { get; set; }
+
     /// <summary>Glyph measures for text layout; the window backend sets the real font's.</summary>
     public IFontMetrics FontMetrics
     {

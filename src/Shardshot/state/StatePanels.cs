@@ -166,6 +166,7 @@ public static class StatePanels
 
         for (int i = 0; i < tabs.Length; i++)
             Bind(tabs[i], script, SettingsAction.ShowPage).page = pages[i];
+        panel.gameObject.AddComponent(new TabPaging { tabs = tabs.ToList<Selectable>(), pages = pages });
         panel.onClose.AddListener(script.OnClickBack);
         rate.onClick.AddListener(script.RateUs);
         Bind(privacy, script, SettingsAction.OpenAddress).address = settings.privacyPage;

@@ -1,6 +1,7 @@
 using Shardshot.Level;
 using Shardshot.Menu;
 using Shardshot.Menu.Match;
+using Shardshot.Platform.Input;
 using Shardshot.Platform.UI;
 using Shardshot.State;
 using Shardshot.Tests.State;
@@ -110,6 +111,31 @@ public class MatchListTests
         game.Click("BtnSaveProfile");
         Assert.Equal("Zed", game.Prefs.GetString(PreferenceKeys.pk_PlayerName));
         Assert.Equal("Zed", game.View().proflerName!.text);
+    }
+
+    [Fact]
+    public void TheNameFieldEditsAtTheCaretTheArrowsAndHomeMove()
+    {
+        using var game = OpenList(0, pickerShown: false);
+        game.Click("playerName");
+        var field = PlayerAvatarMP.instance!.playerName!;
+        field.text = "";
+        Type("Zd");
+        game.Key(Key.Left);
+        Type("e");                      // between Z and d
+        game.Key(Key.Home);
+        Type("A");
+        game.Key(Key.End);
+        game.Key(Key.Backspace);
+        Assert.Equal(("AZe", 3), (field.text, field.caretPosition));
+        game.Click("BtnSaveProfile");
+        Assert.Equal("AZe", game.Prefs.GetString(PreferenceKeys.pk_PlayerName));
+
+        void Type(string s)
+        {
+            foreach (char c in s) game.Engine.Input.AddTypedChar(c);
+            game.Frames(1);
+        }
     }
 
     [Theory]

@@ -63,6 +63,11 @@ internal sealed class StoreBuilder : MenuScreenBuilder
                 default: BuildMoreGamesPage(page); break;
             }
         }
+        panel.gameObject.AddComponent(new TabPaging
+        {
+            tabs = view.storeTabGroups.Select(g => (Selectable)g.tabBtn!).ToList(),
+            pages = view.storeTabGroups.Select(g => g.tabPanel!).ToList(),
+        });
         panel.gameObject.SetActive(false);
         // The store lives in the scene, so its count of openings carries over: every second one shows an interstitial.
         panel.gameObject.AddComponent(new Shardshot.Ads.CallingAds { is_AdsInter = true });

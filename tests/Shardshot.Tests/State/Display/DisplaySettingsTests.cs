@@ -11,9 +11,9 @@ namespace Shardshot.Tests.State.Display;
 
 public class DisplaySettingsTests
 {
-    private static GameFixture SettingsOpen(PreferenceStore? prefs = null)
+    internal static GameFixture SettingsOpen(PreferenceStore? prefs = null, bool developer = false)
     {
-        var game = new GameFixture(prefs: prefs);
+        var game = new GameFixture(developer: developer, prefs: prefs);
         game.Prefs.SetInt(PreferenceKeys.pk_TutorialComplete, 1);
         game.BootToMenu();
         game.Key(Key.Escape);   // the playtime pop-up of the first start
