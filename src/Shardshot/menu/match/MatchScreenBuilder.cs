@@ -33,7 +33,7 @@ internal sealed class MatchScreenBuilder : MenuScreenBuilder
         // Clear, but it keeps the clicks from the screens underneath.
         UiKit.Box(screen, "MatchesBlocker", new Color(0f, 0f, 0f, 0f)).Rect().Stretch();
         var matches = new MultiPlayerMatches { menu = control };
-        Heading(screen, "MatchesHeading", match.Text("matchesTitle"));
+        matches.heading = Heading(screen, "MatchesHeading", match.Text("matchesTitle")).gameObject;
         On(BackButton(screen, "BtnMatchesBack"), matches.Back);
 
         matches.multiPlayerMatches = Difficulties(screen, matches);

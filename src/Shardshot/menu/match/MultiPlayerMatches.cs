@@ -11,6 +11,9 @@ namespace Shardshot.Menu.Match;
 public sealed class MultiPlayerMatches : Behaviour
 {
     public GameObject? multiPlayerMatches, aiPlayerFinding, selectPlayerAvatar;
+
+    /// <summary>The list's title, put away while the picker shows its own.</summary>
+    public GameObject? heading;
     public MainMenuControl? menu;
 
     // The list is a screen of its own: whatever route opened it (the card, or a match's way home), the other screens go.
@@ -45,6 +48,7 @@ public sealed class MultiPlayerMatches : Behaviour
     public void ShowPicker()
     {
         multiPlayerMatches?.SetActive(false);
+        heading?.SetActive(false);
         selectPlayerAvatar?.SetActive(true);
     }
 
@@ -52,6 +56,7 @@ public sealed class MultiPlayerMatches : Behaviour
     public void ClosePicker()
     {
         selectPlayerAvatar?.SetActive(false);
+        heading?.SetActive(true);
         multiPlayerMatches?.SetActive(true);
     }
 
