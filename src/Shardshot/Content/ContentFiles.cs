@@ -27,6 +27,15 @@ public static class ContentFiles
         return reader(doc.RootElement, check);
     }
 
+    /// <summary>The file read and checked at start: every fault it holds is thrown together, named.</summary>
+    public static T Load<T>(string contentDir, string fileName, Func<JsonElement, JsonCheck, T> reader) where T : class
+    {
+        var errors = new List<ContentError>();
+        var content = Read(contentDir, fileName, errors, reader);
+        ThrowIfAny(errors);
+        return content!;
+    }
+
     /// <summary>The file as a checked JSON document, or null with the reason added to <paramref name="errors"/>.</summary>
     public static JsonDocument? Parse(string path, string fileName, List<ContentError> errors)
     {

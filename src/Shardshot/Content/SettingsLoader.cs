@@ -9,13 +9,7 @@ public static class SettingsLoader
     /// <summary>Number of achievements the game reports (the progress values are fixed per index).</summary>
     public const int AchievementCount = 10;
 
-    public static GameSettings Load(string contentDir)
-    {
-        var errors = new List<ContentError>();
-        var settings = ContentFiles.Read(contentDir, GameSettings.FileName, errors, Read);
-        ContentFiles.ThrowIfAny(errors);
-        return settings!;
-    }
+    public static GameSettings Load(string contentDir) => ContentFiles.Load(contentDir, GameSettings.FileName, Read);
 
     public static GameSettings Read(JsonElement root, JsonCheck check)
     {

@@ -10,13 +10,7 @@ public static class AdsSettingsLoader
     private const string At = "$.ads";
 
     /// <summary>The settings of <paramref name="contentDir"/>; throws <see cref="ContentException"/> listing every problem.</summary>
-    public static AdsSettings Load(string contentDir)
-    {
-        var errors = new List<ContentError>();
-        var settings = ContentFiles.Read(contentDir, FileName, errors, Read);
-        ContentFiles.ThrowIfAny(errors);
-        return settings!;
-    }
+    public static AdsSettings Load(string contentDir) => ContentFiles.Load(contentDir, FileName, Read);
 
     /// <summary>Builds the settings; with any error recorded in <paramref name="check"/> the result must not be used.</summary>
     public static AdsSettings Read(JsonElement root, JsonCheck check)

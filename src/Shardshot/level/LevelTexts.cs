@@ -39,13 +39,7 @@ public sealed class LevelTexts
 
     public string Text(string key) => texts.TryGetValue(key, out var t) ? t : throw new KeyNotFoundException($"{FileName}: no text '{key}'");
 
-    public static LevelTexts Load(string contentDir)
-    {
-        var errors = new List<ContentError>();
-        var texts = ContentFiles.Read(contentDir, FileName, errors, Read);
-        ContentFiles.ThrowIfAny(errors);
-        return texts!;
-    }
+    public static LevelTexts Load(string contentDir) => ContentFiles.Load(contentDir, FileName, Read);
 
     public static LevelTexts Read(JsonElement root, JsonCheck check)
     {

@@ -26,13 +26,7 @@ public sealed class MenuContent
 
     public string Text(string key) => texts.TryGetValue(key, out var t) ? t : throw new KeyNotFoundException($"{FileName}: no text '{key}'");
 
-    public static MenuContent Load(string contentDir)
-    {
-        var errors = new List<ContentError>();
-        var menu = ContentFiles.Read(contentDir, FileName, errors, Read);
-        ContentFiles.ThrowIfAny(errors);
-        return menu!;
-    }
+    public static MenuContent Load(string contentDir) => ContentFiles.Load(contentDir, FileName, Read);
 
     public static MenuContent Read(JsonElement root, JsonCheck check)
     {

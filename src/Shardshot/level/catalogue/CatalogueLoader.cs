@@ -19,13 +19,7 @@ public static class CatalogueLoader
         ("infiniteDictionaries", 12, false),
     };
 
-    public static PrefabManagerSO Load(string contentDir)
-    {
-        var errors = new List<ContentError>();
-        var catalogue = ContentFiles.Read(contentDir, FileName, errors, Read);
-        ContentFiles.ThrowIfAny(errors);
-        return catalogue!;
-    }
+    public static PrefabManagerSO Load(string contentDir) => ContentFiles.Load(contentDir, FileName, Read);
 
     public static PrefabManagerSO Read(JsonElement root, JsonCheck check)
     {

@@ -33,13 +33,7 @@ public sealed class MatchContent
 
     public string Text(string key) => texts.TryGetValue(key, out var t) ? t : throw new KeyNotFoundException($"{FileName}: no text '{key}'");
 
-    public static MatchContent Load(string contentDir)
-    {
-        var errors = new List<ContentError>();
-        var match = ContentFiles.Read(contentDir, FileName, errors, Read);
-        ContentFiles.ThrowIfAny(errors);
-        return match!;
-    }
+    public static MatchContent Load(string contentDir) => ContentFiles.Load(contentDir, FileName, Read);
 
     public static MatchContent Read(JsonElement root, JsonCheck check)
     {

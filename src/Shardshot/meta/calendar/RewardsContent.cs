@@ -11,13 +11,7 @@ public sealed class RewardsContent
 
     public IReadOnlyList<Reward> rewards = Array.Empty<Reward>();
 
-    public static RewardsContent Load(string contentDir)
-    {
-        var errors = new List<ContentError>();
-        var content = ContentFiles.Read(contentDir, FileName, errors, Read);
-        ContentFiles.ThrowIfAny(errors);
-        return content!;
-    }
+    public static RewardsContent Load(string contentDir) => ContentFiles.Load(contentDir, FileName, Read);
 
     public static RewardsContent Read(JsonElement root, JsonCheck check)
     {

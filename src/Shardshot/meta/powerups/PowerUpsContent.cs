@@ -10,13 +10,7 @@ public static partial class PowerUpsContent
 {
     public const string FileName = "powerups.json";
 
-    public static IReadOnlyList<PowerUp> Load(string contentDir)
-    {
-        var errors = new List<ContentError>();
-        var list = ContentFiles.Read(contentDir, FileName, errors, Read);
-        ContentFiles.ThrowIfAny(errors);
-        return list!;
-    }
+    public static IReadOnlyList<PowerUp> Load(string contentDir) => ContentFiles.Load(contentDir, FileName, Read);
 
     public static IReadOnlyList<PowerUp> Read(JsonElement root, JsonCheck check)
     {

@@ -9,13 +9,7 @@ public static class TasksContent
     public const string FileName = "tasks.json";
     private const int MostCoins = 1_000_000;
 
-    public static IReadOnlyList<DailyTask> Load(string contentDir)
-    {
-        var errors = new List<ContentError>();
-        var tasks = ContentFiles.Read(contentDir, FileName, errors, Read);
-        ContentFiles.ThrowIfAny(errors);
-        return tasks!;
-    }
+    public static IReadOnlyList<DailyTask> Load(string contentDir) => ContentFiles.Load(contentDir, FileName, Read);
 
     public static IReadOnlyList<DailyTask> Read(JsonElement root, JsonCheck check)
     {

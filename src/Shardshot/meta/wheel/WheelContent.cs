@@ -21,13 +21,7 @@ public sealed class WheelContent
     public IReadOnlyList<WheelSegment> segments = Array.Empty<WheelSegment>();
     public IReadOnlyList<int> startSpeeds = Array.Empty<int>();
 
-    public static WheelContent Load(string contentDir)
-    {
-        var errors = new List<ContentError>();
-        var wheel = ContentFiles.Read(contentDir, FileName, errors, Read);
-        ContentFiles.ThrowIfAny(errors);
-        return wheel!;
-    }
+    public static WheelContent Load(string contentDir) => ContentFiles.Load(contentDir, FileName, Read);
 
     public static WheelContent Read(JsonElement root, JsonCheck check)
     {
