@@ -75,7 +75,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
     public GameObject? settingPanelInstance, ExitPanelInstance, GameServicesSignInPanelInstance, FreeSpinPanelInstance;
     public string shareCopiedText = "", shareFailedText = "", shareOfflineText = "";
     /// <summary>The top layer this view listens to while it is enabled.</summary>
-    private TopCanvas? topLayer;
+    private readonly MenuEventLinks links;
 
     /// <summary>The menu's data: mode cards and texts.</summary>
     public MenuContent menuContent = new();
@@ -104,6 +104,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         sidePanels = new MenuSidePanels(this);
         topBar = new MenuTopBar(this);
         tutorial = new MenuTutorial(this);
+        links = new MenuEventLinks(this);
     }
 
     protected override void Awake()
@@ -128,25 +129,7 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         // A shoot-off left for the menu is over: the next match starts from its first round.
         if (Level.LevelManager.MatchDrawMP == 1) Level.LevelManager.MatchDrawMP = 0;
         isSubscribingEvents = true;
-        MainMenuAutonomous.MMStartEvent += MMStartEvent;
-        MainMenuAutonomous.RefreshCoinsEvent += RefreshCoinsEvent;
-        MainMenuAutonomous.CheckLevelLocksEvent += modes.refCheckLevelLocks;
-        MainMenuAutonomous.CheckModeLocksEvent += modes.refCheckModeLocks;
-        MainMenuAutonomous.CheckWhichModeToUnlockEvent += modes.CheckWhichModeToUnlock;
-        MainMenuAutonomous.BuyOneGunEvent += guns.BuyOneGunDelegate;
-        MainMenuAutonomous.CheckWeaponsSystemEvent += guns.CheckWeaponsSystem;
-        TopCanvas._UpdateGameServicesCredentials += UpdateGameServicesCredentialsEvent;
-        GameContext.Current.SettingsChanged.MusicVolumeChanged += ApplyMusicVolume;
-        PlatformDailyTasks.DailyTaskRewardAvailableEvt += topBar.DailyTaskAvailable;
-        PlatformDailyTasks.DailyTaskRewardAvailResetEvt += DailyTaskRewardAvailResetEvt;
-        DailyTaskUI.DailyTaskRewardAvailableEvt += DailyTaskAvailNoter;
-        tutorial.Subscribe();
-        topLayer = TopCanvas.Instance;
-        if (topLayer.Alive())
-        {
-            topLayer.PlayTimeRewardClaimed += PlayTimeClaimed;
-            topLayer.MenuCoinVideoRewarded += CoinVideoPaid;
-        }
+        links.Link();
         isSubscribingEvents = false;
     }
 
@@ -169,40 +152,15 @@ public sealed partial class MainMenuControl : Behaviour, IMenuVideoRewards
         if (Instance == this) Instance = null;
     }
 
-    private void Unsubscribe()
-    {
-        MainMenuAutonomous.MMStartEvent -= MMStartEvent;
-        MainMenuAutonomous.RefreshCoinsEvent -= RefreshCoinsEvent;
-        MainMenuAutonomous.CheckLevelLocksEvent -= modes.refCheckLevelLocks;
-        MainMenuAutonomous.CheckModeLocksEvent -= modes.refCheckModeLocks;
-        MainMenuAutonomous.CheckWhichModeToUnlockEvent -= modes.CheckWhichModeToUnlock;
-        MainMenuAutonomous.BuyOneGunEvent -= guns.BuyOneGunDelegate;
-        MainMenuAutonomous.CheckWeaponsSystemEvent -= guns.CheckWeaponsSystem;
-        TopCanvas._UpdateGameServicesCredentials -= UpdateGameServicesCredentialsEvent;
-        GameContext.Current.SettingsChanged.MusicVolumeChanged -= ApplyMusicVolume;
-        PlatformDailyTasks.DailyTaskRewardAvailableEvt -= topBar.DailyTaskAvailable;
-        PlatformDailyTasks.DailyTaskRewardAvailResetEvt -= DailyTaskRewardAvailResetEvt;
-        DailyTaskUI.DailyTaskRewardAvailableEvt -= DailyTaskAvailNoter;
-        tutorial.Unsubscribe();
-        if (topLayer != null)
-        {
-            topLayer.PlayTimeRewardClaimed -= PlayTimeClaimed;
-            topLayer.MenuCoinVideoRewarded -= CoinVideoPaid;
-            topLayer = null;
-        }
-    }
+    private void Unsubscribe() => links.Unlink();
 
-    private void ApplyMusicVolume() => TopCanvas.SetMusicVolume(MenuMusic);
-
-    private void PlayTimeClaimed() => topBar.PlayTimeClaimed();
-    private void CoinVideoPaid() => rewards.SetRewardedCoinsMainmenuBtn(false);
-    private void RefreshCoinsEvent() => topBar.RefreshCoins();
-    private void UpdateGameServicesCredentialsEvent() => topBar.UpdateGameServicesCredentials();
+    internal void ApplyMusicVolume() => TopCanvas.SetMusicVolume(MenuMusic);
+    internal void CoinVideoPaid() => rewards.SetRewardedCoinsMainmenuBtn(false);
     public void ShowPlayerCredentials() => topBar.ShowPlayerCredentials();
 
     // --- menu start -------------------------------------------------------------------------------
 
-    private void MMStartEvent()
+    internal void MMStartEvent()
     {
         EndMultiPlayerMatch();
         OnStart.Invoke();
