@@ -44,9 +44,7 @@ internal sealed class MainScreenBuilder : MenuScreenBuilder
         var settings = UiKit.SecondaryButton(bar, nameof(MainMenuControl.BtnSettings), "", new Vector2(92f, 92f));
         settings.Rect().Place(new Vector2(1f, 0.5f), new Vector2(0f, 0f), new Vector2(92f, 92f));
         IconOn(settings, Icon("_UI_settings"), 62f);
-        // The top bar's gold icons are not a screen's main action: the keys' focus lands on the screen's own.
         var playTime = UiKit.PrimaryButton(bar, nameof(MainMenuControl.playTimeBtn), "", new Vector2(92f, 92f));
-        playTime.preferredFocus = false;
         playTime.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-116f, 0f), new Vector2(92f, 92f));
         IconOn(playTime, Icon("_UI_playtime"), 62f);
         playTime.interactable = !TopCanvas.playTimeRewarded;
@@ -62,12 +60,10 @@ internal sealed class MainScreenBuilder : MenuScreenBuilder
         coins.Rect().offsetMax = new Vector2(-90f, 0f);
         control.coins = coins;
         var plus = UiKit.PrimaryButton(coinBox.transform, "BtnStore", "", new Vector2(64f, 64f));
-        plus.preferredFocus = false;
         plus.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(64f, 64f));
         IconOn(plus, Icon("_UI_plus"), 40f);
         On(plus, () => control.OpenStore(0));
         var tasks = UiKit.PrimaryButton(bar, nameof(MainMenuControl.DailyTasksBtn), "", new Vector2(92f, 92f));
-        tasks.preferredFocus = false;
         tasks.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-232f, 0f), new Vector2(92f, 92f));
         IconOn(tasks, Icon("_UI_tasks"), 62f);
         control.DailyTasksRwdAvailNote = Meta.Tasks.DailyTasksButtonMark.Build(tasks);

@@ -44,11 +44,9 @@ public sealed class TopBarRewardButtons : Behaviour
     {
         var bar = control.TopIconBar!.transform;
         var spin = UiKit.PrimaryButton(bar, nameof(MainMenuControl.FreeSpinBtn), "", new Vector2(92f, 92f));
-        spin.preferredFocus = false; // an icon of the bar, not the screen's main action
         spin.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-348f, 0f), new Vector2(92f, 92f));
         var spinIcon = Icon(spin, icons.Sprite("_UI_wheel"));
         var daily = UiKit.PrimaryButton(bar, nameof(MainMenuControl.DailyRewardBtnMain), "", new Vector2(92f, 92f));
-        daily.preferredFocus = false;
         daily.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-464f, 0f), new Vector2(92f, 92f));
         var dailyIcon = Icon(daily, icons.Sprite("_UI_calendar"));
         control.FreeSpinBtn = spin;

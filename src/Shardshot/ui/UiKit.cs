@@ -84,7 +84,8 @@ public static class UiKit
     public static Button PrimaryButton(Transform parent, string name, string label, Vector2 size)
     {
         var button = MakeButton(parent, name, label, size, Color.white, UiSprites.Gold, Palette.GoldText);
-        button.preferredFocus = true;
+        // An icon without words (a top bar's gold icons) is not the action a screen is about: the keys land elsewhere.
+        button.preferredFocus = label.Length > 0;
         return button;
     }
 
