@@ -6,11 +6,8 @@ namespace Shardshot.Level;
 /// <summary>The named members of the bullets, the ammo label, the fire and scope buttons and the targets that do not count.</summary>
 public sealed partial class LevelManager
 {
-    private LevelAmmo? ammo;
-    private IgnoredTargets? ignored;
-
-    public LevelAmmo Ammo => ammo ??= new LevelAmmo(this);
-    public IgnoredTargets Ignored => ignored ??= new IgnoredTargets(this);
+    public LevelAmmo Ammo => field ??= new LevelAmmo(this);
+    public IgnoredTargets Ignored => field ??= new IgnoredTargets(this);
 
     /// <summary>The ammo label's pulse, played by <see cref="ShowAmmoHUD"/>.</summary>
     public Platform.Animation.Animator? AmmoLeftAnim { get => Hud.AmmoLeftAnim; set => Hud.AmmoLeftAnim = value; }

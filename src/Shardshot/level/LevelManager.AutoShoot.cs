@@ -8,9 +8,7 @@ namespace Shardshot.Level;
 /// <summary>The auto-shoot power-up's named members, forwarding to <see cref="AutoShoot"/> and the HUD.</summary>
 public sealed partial class LevelManager
 {
-    private AutoShoot? autoShoot;
-
-    public AutoShoot AutoShoot => autoShoot ??= new AutoShoot(this);
+    public AutoShoot AutoShoot => field ??= new AutoShoot(this);
 
     public GameObject? AutoShootControl { get => Hud.AutoShootControl; set => Hud.AutoShootControl = value; }
     public Toggle? AutoShootToggle { get => Hud.AutoShootToggle; set => Hud.AutoShootToggle = value; }

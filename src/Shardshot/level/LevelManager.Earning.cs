@@ -5,9 +5,7 @@ namespace Shardshot.Level;
 /// <summary>The named members of a finished level's earning, forwarding to <see cref="Earning"/>.</summary>
 public sealed partial class LevelManager
 {
-    private LevelEarning? earning;
-
-    public LevelEarning Earning => earning ??= new LevelEarning(this);
+    public LevelEarning Earning => field ??= new LevelEarning(this);
 
     public int bonusReward { get => Score.bonusReward; set => Score.bonusReward = value; }
     public int TotalEarning { get => Score.TotalEarning; set => Score.TotalEarning = value; }

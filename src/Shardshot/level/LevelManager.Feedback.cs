@@ -7,9 +7,7 @@ namespace Shardshot.Level;
 /// <summary>The named members of the pause panel's feedback and more-games buttons, forwarding to <see cref="Feedback"/>.</summary>
 public sealed partial class LevelManager
 {
-    private LevelFeedback? feedback;
-
-    public LevelFeedback Feedback => feedback ??= new LevelFeedback(this);
+    public LevelFeedback Feedback => field ??= new LevelFeedback(this);
 
     public string feedbackSubject { get => Feedback.feedbackSubject; set => Feedback.feedbackSubject = value; }
     public string feedbackText { get => Feedback.feedbackText; set => Feedback.feedbackText = value; }

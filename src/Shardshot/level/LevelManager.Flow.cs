@@ -8,11 +8,8 @@ namespace Shardshot.Level;
 /// <summary>The named members of play before the end and of the banners, forwarding to their parts.</summary>
 public sealed partial class LevelManager
 {
-    private LevelPlayFlow? play;
-    private LevelBanners? banners;
-
-    public LevelPlayFlow Play => play ??= new LevelPlayFlow(this);
-    public LevelBanners Banners => banners ??= new LevelBanners(this);
+    public LevelPlayFlow Play => field ??= new LevelPlayFlow(this);
+    public LevelBanners Banners => field ??= new LevelBanners(this);
 
     public bool IsPaused => Play.IsPaused;
 

@@ -7,9 +7,8 @@ public sealed partial class LevelManager
 {
     public const float FollowTimeScale = LevelFollowCamera.FollowTimeScale;
 
-    private LevelFollowCamera? followCamera;
 
-    public LevelFollowCamera FollowCamera => followCamera ??= new LevelFollowCamera(this);
+    public LevelFollowCamera FollowCamera => field ??= new LevelFollowCamera(this);
 
     public float spiderCamSpeed { get => FollowCamera.spiderCamSpeed; set => FollowCamera.spiderCamSpeed = value; }
     public bool isShowBulletHit { get => FollowCamera.isShowBulletHit; set => FollowCamera.isShowBulletHit = value; }

@@ -12,9 +12,8 @@ public sealed partial class LevelManager
 {
     public static readonly Color StarColour = HitScoring.StarColour;
 
-    private HitScoring? hitScoring;
 
-    public HitScoring HitScoring => hitScoring ??= new HitScoring(this);
+    public HitScoring HitScoring => field ??= new HitScoring(this);
 
     public int oneStarScore { get => Score.oneStarScore; set => Score.oneStarScore = value; }
     public int twoStarScore { get => Score.twoStarScore; set => Score.twoStarScore = value; }

@@ -4,7 +4,6 @@ using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
 using Shardshot.Platform.UI;
 using Shardshot.State;
-using Shardshot.UI;
 
 namespace Shardshot.Level;
 
@@ -49,9 +48,5 @@ public sealed partial class LevelManager
     public void ShowTargetsLeft(int left) => Hud.ShowTargetsLeft(left);
 
     /// <summary>The last ten seconds: a red clock, the alarm and the flashing border.</summary>
-    public void ShowTimeAlert()
-    {
-        Hud.ShowTimeAlert();
-        AudioTimer.PlayAudioSource(0f);
-    }
+    public void ShowTimeAlert() { Hud.ShowTimeAlert(); AudioTimer.PlayAudioSource(0f); }
 }

@@ -13,11 +13,9 @@ public sealed partial class LevelManager
 {
     public const float AimEaseRate = LevelSight.AimEaseRate;
 
-    private LevelSight? sight;
-    private HitConfirm? hitConfirm;
 
-    public LevelSight Sight => sight ??= new LevelSight(this);
-    public HitConfirm HitConfirm => hitConfirm ??= new HitConfirm(this);
+    public LevelSight Sight => field ??= new LevelSight(this);
+    public HitConfirm HitConfirm => field ??= new HitConfirm(this);
 
     public HitMarker? HitConfirmMark { get => Hud.HitConfirmMark; set => Hud.HitConfirmMark = value; }
     public AudioSource? HitConfirmAudio { get => Hud.HitConfirmAudio; set => Hud.HitConfirmAudio = value; }
