@@ -15,12 +15,9 @@ using Shardshot.State;
 namespace Shardshot.Level;
 
 /// <summary>
-/// The controller of one level scene. Its lifecycle clones the level content, gives the bullets and wires the parts;
-/// its named members (what scripts, tests and the panels bind to) forward to the parts that own the data: the HUD, the
-/// hit scoring and the earning, the end's state machine with its panels, the level's start, play and the pause, the
-/// bullets and the auto-shoot, the tutorial, the follow camera, the video offers, the ways out, the banners and the
-/// rival match. Its score and match counters are class-level (they live in the game context) and reset by each level;
-/// the shot's hits are scored by its <see cref="HitScoring"/> into its <see cref="LevelScore"/>.
+/// The controller of one level scene, a façade: its named members (what scripts, tests and the panels bind to) forward
+/// to the parts that own the data; its lifecycle runs <see cref="LevelSetup"/> and <see cref="LevelPlayFlow"/>. Its
+/// score and match counters are class-level (they live in the game context) and reset by each level.
 /// </summary>
 public sealed partial class LevelManager : Behaviour, IShotReport, IShotEffects, IGunSight, IGunControls, ITutorialReport, ILevelVideoRewards
 {
