@@ -4,7 +4,6 @@ using Shardshot.Level.End;
 using Shardshot.Level.Match;
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
-using Shardshot.State;
 
 namespace Shardshot.Level;
 
@@ -14,10 +13,9 @@ public sealed partial class LevelManager
     public const float ResultsSeconds = LevelEndPanels.ResultsSeconds;
     public const float NewDesignResultsSeconds = LevelEndPanels.NewDesignResultsSeconds;
 
-    private LevelEnd? end;
 
     /// <summary>The end of this level: its state, its decisions and what each state shows.</summary>
-    public LevelEnd End => end ??= new LevelEnd(this);
+    public LevelEnd End => field ??= new LevelEnd(this);
 
     public LevelEndState EndState => End.State;
 
@@ -51,13 +49,11 @@ public sealed partial class LevelManager
 
     // --- the rival match ---------------------------------------------------------------------------
 
-    private RivalMatchEnd? match;
-    private RivalTurns? turns;
 
-    public RivalMatchEnd Match => match ??= new RivalMatchEnd(this);
+    public RivalMatchEnd Match => field ??= new RivalMatchEnd(this);
 
     /// <summary>The match's turns: the player's, the rival's, and the steps between them.</summary>
-    public RivalTurns Turns => turns ??= new RivalTurns(this);
+    public RivalTurns Turns => field ??= new RivalTurns(this);
 
     public string notEnoughCoinsText { get => Match.notEnoughCoinsText; set => Match.notEnoughCoinsText = value; }
 

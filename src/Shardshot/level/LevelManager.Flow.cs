@@ -1,18 +1,16 @@
 using System.Collections;
+using Shardshot.Level.Follow;
 using Shardshot.Level.Hud;
 using Shardshot.Level.Play;
 using Shardshot.Platform.Core;
 
 namespace Shardshot.Level;
 
-/// <summary>The named members of play before the end and of the banners, forwarding to their parts.</summary>
+/// <summary>The named members of play before the end, of the banners and of the bullet-follow camera, forwarding to their parts.</summary>
 public sealed partial class LevelManager
 {
-    private LevelPlayFlow? play;
-    private LevelBanners? banners;
-
-    public LevelPlayFlow Play => play ??= new LevelPlayFlow(this);
-    public LevelBanners Banners => banners ??= new LevelBanners(this);
+    public LevelPlayFlow Play => field ??= new LevelPlayFlow(this);
+    public LevelBanners Banners => field ??= new LevelBanners(this);
 
     public bool IsPaused => Play.IsPaused;
 
@@ -28,4 +26,14 @@ public sealed partial class LevelManager
     public void WaveNumberOn() => Banners.WaveNumberOn();
     public void WaveNumberOff() => Banners.WaveNumberOff();
     public void ShowWave(int wave) => Banners.ShowWave(wave);
+
+    public const float FollowTimeScale = LevelFollowCamera.FollowTimeScale;
+
+
+    public LevelFollowCamera FollowCamera => field ??= new LevelFollowCamera(this);
+
+    public float spiderCamSpeed { get => FollowCamera.spiderCamSpeed; set => FollowCamera.spiderCamSpeed = value; }
+    public bool isShowBulletHit { get => FollowCamera.isShowBulletHit; set => FollowCamera.isShowBulletHit = value; }
+    public bool isGamePause { get => FollowCamera.isGamePause; set => FollowCamera.isGamePause = value; }
+    public bool ShowSpiderCam { get => FollowCamera.ShowSpiderCam; set => FollowCamera.ShowSpiderCam = value; }
 }

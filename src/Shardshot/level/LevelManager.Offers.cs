@@ -12,13 +12,10 @@ public sealed partial class LevelManager
 {
     public const int AutoShootVideoUses = LevelVideoOffers.AutoShootVideoUses;
 
-    private LevelVideoOffers? offers;
-    private LevelExits? exits;
-    private GunNotice? gunNotice;
 
-    public LevelVideoOffers Offers => offers ??= new LevelVideoOffers(this);
-    public LevelExits Exits => exits ??= new LevelExits(this);
-    public GunNotice GunNotice => gunNotice ??= new GunNotice(this);
+    public LevelVideoOffers Offers => field ??= new LevelVideoOffers(this);
+    public LevelExits Exits => field ??= new LevelExits(this);
+    public GunNotice GunNotice => field ??= new GunNotice(this);
 
     // --- video offers ------------------------------------------------------------------------------
 

@@ -7,14 +7,13 @@ using Shardshot.Platform.UI;
 
 namespace Shardshot.Level;
 
-/// <summary>The named members of a hit's scoring and of the score bar, forwarding to <see cref="HitScoring"/> and the HUD.</summary>
+/// <summary>The named members of a hit's scoring, the score bar and a finished level's earning, forwarding to <see cref="HitScoring"/>, <see cref="Earning"/> and the HUD.</summary>
 public sealed partial class LevelManager
 {
     public static readonly Color StarColour = HitScoring.StarColour;
 
-    private HitScoring? hitScoring;
 
-    public HitScoring HitScoring => hitScoring ??= new HitScoring(this);
+    public HitScoring HitScoring => field ??= new HitScoring(this);
 
     public int oneStarScore { get => Score.oneStarScore; set => Score.oneStarScore = value; }
     public int twoStarScore { get => Score.twoStarScore; set => Score.twoStarScore = value; }
@@ -53,4 +52,30 @@ public sealed partial class LevelManager
     public void RoutineResetPlayerView() => HitScoring.RoutineResetPlayerView();
     public void ResetPlayerView() => HitScoring.ResetPlayerView();
     public void StopResetPlayerView() => HitScoring.StopResetPlayerView();
+
+    public LevelEarning Earning => field ??= new LevelEarning(this);
+
+    public int bonusReward { get => Score.bonusReward; set => Score.bonusReward = value; }
+    public int TotalEarning { get => Score.TotalEarning; set => Score.TotalEarning = value; }
+    public bool ScoreAnim { get => Earning.ScoreAnim; set => Earning.ScoreAnim = value; }
+    public int ScoreSpeed { get => Earning.ScoreSpeed; set => Earning.ScoreSpeed = value; }
+    public float rewardBasicCounter { get => Earning.rewardBasicCounter; set => Earning.rewardBasicCounter = value; }
+    public float bonusScoreCounter { get => Earning.bonusScoreCounter; set => Earning.bonusScoreCounter = value; }
+    public float totalRewardCounter { get => Earning.totalRewardCounter; set => Earning.totalRewardCounter = value; }
+    public bool rewardDoubled { get => Earning.rewardDoubled; set => Earning.rewardDoubled = value; }
+    public int doubleAmountReward { get => Earning.doubleAmountReward; set => Earning.doubleAmountReward = value; }
+    public bool onceCoinRun { get => Earning.onceCoinRun; set => Earning.onceCoinRun = value; }
+    public int badgeCounter { get => Earning.badgeCounter; set => Earning.badgeCounter = value; }
+    public Dictionary<int, int> achievementDictionary => Earning.achievementDictionary;
+
+    public void ComputeEarning() => Earning.ComputeEarning();
+    public void AddBadges() => Earning.AddBadges();
+    public void RunEndScore(bool run) => Earning.RunEndScore(run);
+    public void EndScore() => Earning.EndScore();
+    public void DoubleReward2xNew() => Earning.DoubleReward2xNew();
+    public void DoubleRewarded() => Earning.DoubleRewarded();
+    public void Achievements() => Earning.Achievements();
+
+    /// <summary>The affordable-gun check after a reward belongs to the end flow.</summary>
+    public void Notify() => GunNotice.AnnounceAffordableGun();
 }

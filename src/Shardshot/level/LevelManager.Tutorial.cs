@@ -8,9 +8,7 @@ namespace Shardshot.Level;
 /// <summary>The first-level tutorial's named members, forwarding to <see cref="Tutorial"/>.</summary>
 public sealed partial class LevelManager
 {
-    private LevelTutorial? tutorial;
-
-    public LevelTutorial Tutorial => tutorial ??= new LevelTutorial(this);
+    public LevelTutorial Tutorial => field ??= new LevelTutorial(this);
 
     public Button? TutorialSkipBtn { get => Tutorial.TutorialSkipBtn; set => Tutorial.TutorialSkipBtn = value; }
     public GameObject? TutorialPanelShoot { get => Tutorial.TutorialPanelShoot; set => Tutorial.TutorialPanelShoot = value; }

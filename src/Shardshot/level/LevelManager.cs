@@ -15,12 +15,9 @@ using Shardshot.State;
 namespace Shardshot.Level;
 
 /// <summary>
-/// The controller of one level scene. Its lifecycle clones the level content, gives the bullets and wires the parts;
-/// its named members (what scripts, tests and the panels bind to) forward to the parts that own the data: the HUD, the
-/// hit scoring and the earning, the end's state machine with its panels, the level's start, play and the pause, the
-/// bullets and the auto-shoot, the tutorial, the follow camera, the video offers, the ways out, the banners and the
-/// rival match. Its score and match counters are class-level (they live in the game context) and reset by each level;
-/// the shot's hits are scored by its <see cref="HitScoring"/> into its <see cref="LevelScore"/>.
+/// The controller of one level scene, a façade: its named members (what scripts, tests and the panels bind to) forward
+/// to the parts that own the data; its lifecycle runs <see cref="LevelSetup"/> and <see cref="LevelPlayFlow"/>. Its
+/// score and match counters are class-level (they live in the game context) and reset by each level.
 /// </summary>
 public sealed partial class LevelManager : Behaviour, IShotReport, IShotEffects, IGunSight, IGunControls, ITutorialReport, ILevelVideoRewards
 {
@@ -132,89 +129,21 @@ public sealed partial class LevelManager : Behaviour, IShotReport, IShotEffects,
     private static Engine Game => Engine.Current;
     private static int Level => TopCanvas.LevelIndex;
 
-    private LevelContentClone? contentClone;
 
     /// <summary>The level content, cloned at the start.</summary>
-    public LevelContentClone ContentClone => contentClone ??= new LevelContentClone(this);
+    public LevelContentClone ContentClone => field ??= new LevelContentClone(this);
 
     public static ModeDictionary[]? ListFor(PrefabManagerSO catalogue, GameMode mode) => LevelContentClone.ListFor(catalogue, mode);
 
-    private LevelSetup? setup;
 
     /// <summary>What the level's start writes before play, in the order <see cref="Awake"/> and the start routine call it.</summary>
-    public LevelSetup Setup => setup ??= new LevelSetup(this);
+    public LevelSetup Setup => field ??= new LevelSetup(this);
 
-    protected override void Awake()
-    {
-        Score.NewLevel();
-        ads_Once = true;
-        if (!TopCanvas.hasGameStarted)
-        {
-            Game.Scenes.LoadScene(GameMap.Splash.GetBuildIndex());
-            enabled = false;
-            return;
-        }
-        Game.Time.timeScale = 1f;
-        Setup.TuneSound();
+    protected override void Awake() => Setup.Begin();
 
-        Instance = this;
-        GameContext.Current.Combat.LinkLevel(this);
-        GameContext.Current.Rewards.Level = this;
-        Setup.ShowAmmoMultiplier();
-        OnStart.Invoke();
+    protected override void Start() => Setup.BeginPlay();
 
-        Setup.TakeRig();
-        int map = (int)TopCanvas.gameMap;
-        if ((uint)map < (uint)MapSwitch.Length) MapSwitch[map].Invoke();
+    protected override void Update() => Play.Tick();
 
-        Setup.WriteHeader();
-        currentLevelGO = ContentClone.Clone();
-        if (currentLevelGO == null)
-        {
-            ContentClone.LeaveForMissingContent();
-            return;
-        }
-        DisplayPlayerInEnvironment(true, "Awake");
-        StartCoroutine(LevelInstruction());
-        var content = LevelControl.Instance!;
-        content.ShowStartingTargets();
-        Setup.PlacePlayer(content);
-
-        Score.StartPlay(TopCanvas.ammoMultiplier * (LevelControl.listAllTargetsCount + LevelControl.ExtraGiven));
-        if (content.InfinityTargets) OnInfiniteTargetMode.Invoke();
-        Banners.ShowHostageBanner(LevelControl.listAllHostageCount > 0);
-
-        Setup.ReadMode();
-        CheckAmmoMultiplier();
-        if (isMultiPlayerModeSelect) Match.SetUpRivalHeader();
-    }
-
-    protected override void Start()
-    {
-        if (!enabled || ContentClone.contentMissing) return;
-        StartCoroutine(Setup.StartRoutine());
-    }
-
-    protected override void Update()
-    {
-        if (ContentClone.contentMissing) return;
-        if (ScoreAnim) EndScore();
-        if (LevelControl.TimerStart && BulletsCount > 0)
-        {
-            Ammo.RaiseFire(BtnFireRight);
-            Ammo.RaiseFire(BtnFireLeft);
-        }
-        // The follow camera needs the scene's end panels in place, not shown: it runs during play.
-        if (FailPanel.Alive() && isShowBulletHit && !LevelControl.isLevelComplete) FollowCamera.FollowBullet();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance != this) return;
-        Instance = null;
-        GameContext.Current.Combat.UnlinkLevel(this);
-        if (isMultiPlayerModeSelect) Turns.Unlink();
-        if (ReferenceEquals(GameContext.Current.Rewards.Level, this)) GameContext.Current.Rewards.Level = null;
-        if (Game.Time.timeScale != 1f) Game.Time.timeScale = 1f;
-    }
+    protected override void OnDestroy() => Setup.Leave();
 }

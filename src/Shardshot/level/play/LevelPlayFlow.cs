@@ -21,6 +21,20 @@ public sealed class LevelPlayFlow
 
     private static int Level => TopCanvas.LevelIndex;
 
+    /// <summary>One frame of play: the results' count-up, the held fire buttons, and the follow camera while it runs.</summary>
+    public void Tick()
+    {
+        if (level.ContentClone.contentMissing) return;
+        if (level.ScoreAnim) level.EndScore();
+        if (LevelControl.TimerStart && LevelManager.BulletsCount > 0)
+        {
+            level.Ammo.RaiseFire(level.BtnFireRight);
+            level.Ammo.RaiseFire(level.BtnFireLeft);
+        }
+        // The follow camera needs the scene's end panels in place, not shown: it runs during play.
+        if (level.FailPanel.Alive() && level.isShowBulletHit && !LevelControl.isLevelComplete) level.FollowCamera.FollowBullet();
+    }
+
     /// <summary>Shows the instructions panel and tells its view to fill it once it is in place; nothing moves until it closes.</summary>
     public IEnumerator LevelInstruction()
     {

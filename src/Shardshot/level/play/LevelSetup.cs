@@ -21,6 +21,75 @@ public sealed class LevelSetup
     private static Platform.Storage.PreferenceStore Prefs => Engine.Current.Prefs;
     private static int Level => TopCanvas.LevelIndex;
 
+    /// <summary>
+    /// The level's start before its first frame: the score reset, the links into the game, the map and the content
+    /// cloned, the player placed, the bullets given and the mode read. Without a started game it goes to the splash.
+    /// </summary>
+    public void Begin()
+    {
+        var game = Engine.Current;
+        LevelManager.Score.NewLevel();
+        level.ads_Once = true;
+        if (!TopCanvas.hasGameStarted)
+        {
+            game.Scenes.LoadScene(GameMap.Splash.GetBuildIndex());
+            level.enabled = false;
+            return;
+        }
+        game.Time.timeScale = 1f;
+        TuneSound();
+
+        LevelManager.Instance = level;
+        GameContext.Current.Combat.LinkLevel(level);
+        GameContext.Current.Rewards.Level = level;
+        ShowAmmoMultiplier();
+        level.OnStart.Invoke();
+
+        TakeRig();
+        int map = (int)TopCanvas.gameMap;
+        if ((uint)map < (uint)level.MapSwitch.Length) level.MapSwitch[map].Invoke();
+
+        WriteHeader();
+        level.currentLevelGO = level.ContentClone.Clone();
+        if (level.currentLevelGO == null)
+        {
+            level.ContentClone.LeaveForMissingContent();
+            return;
+        }
+        level.DisplayPlayerInEnvironment(true, "Awake");
+        level.StartCoroutine(level.LevelInstruction());
+        var content = LevelControl.Instance!;
+        content.ShowStartingTargets();
+        PlacePlayer(content);
+
+        LevelManager.Score.StartPlay(TopCanvas.ammoMultiplier * (LevelControl.listAllTargetsCount + LevelControl.ExtraGiven));
+        if (content.InfinityTargets) level.OnInfiniteTargetMode.Invoke();
+        level.Banners.ShowHostageBanner(LevelControl.listAllHostageCount > 0);
+
+        ReadMode();
+        level.CheckAmmoMultiplier();
+        if (level.isMultiPlayerModeSelect) level.Match.SetUpRivalHeader();
+    }
+
+    /// <summary>Undoes the links <see cref="Begin"/> made, when this level is still the one running.</summary>
+    public void Leave()
+    {
+        if (LevelManager.Instance != level) return;
+        LevelManager.Instance = null;
+        GameContext.Current.Combat.UnlinkLevel(level);
+        if (level.isMultiPlayerModeSelect) level.Turns.Unlink();
+        if (ReferenceEquals(GameContext.Current.Rewards.Level, level)) GameContext.Current.Rewards.Level = null;
+        var time = Engine.Current.Time;
+        if (time.timeScale != 1f) time.timeScale = 1f;
+    }
+
+    /// <summary>The first frame: the start routine runs unless the level went away for want of a game or content.</summary>
+    public void BeginPlay()
+    {
+        if (!level.enabled || level.ContentClone.contentMissing) return;
+        level.StartCoroutine(StartRoutine());
+    }
+
     public void TuneSound()
     {
         var music = level.GameMusic;
