@@ -20,7 +20,7 @@ internal sealed record SceneFigures(string Scene, double MedianMs, double P99Ms,
 internal sealed class FrameBlocks(GameHost host, RaylibBackend backend, int blockFrames, int rounds)
 {
     public const int CappedFps = 60;
-    private const int Uncapped = 100_000;
+    private const int Uncapped = 0;
 
     public SceneFigures Measure(string scene)
     {
@@ -64,7 +64,15 @@ internal sealed class FrameBlocks(GameHost host, RaylibBackend backend, int bloc
         return times;
     }
 
-    public void SetCap(int fps) => host.Engine.Time.targetFrameRate = fps;
+    // The window takes its cap from the player's display options (applied at the start of the next game frame, and
+    // raylib's cap binds the bare frames too); vsync off so the uncapped blocks run free.
+    public void SetCap(int fps)
+    {
+        var display = host.Engine.Graphics.Display;
+        display.VSync = false;
+        display.FrameCap = fps;
+        host.Engine.Time.targetFrameRate = fps > 0 ? fps : -1;
+    }
 
     private void Game(int frames, List<double>? times)
     {
