@@ -7,7 +7,7 @@ namespace Shardshot.FrameProbe;
 
 /// <summary>What one scene cost: game frames against bare clear-and-present frames of the same window.</summary>
 internal sealed record SceneFigures(string Scene, double MedianMs, double P99Ms, double BareMedianMs, int DrawCalls, int Clears,
-    double BytesPerFrame, double CollectionsPerFrame, double CpuMsPerFrame, double BareCpuMsPerFrame)
+    double BytesPerFrame, double CollectionsPerFrame, double CpuMsPerFrame, double BareCpuMsPerFrame, double UiRedrawShare, int UiMismatch)
 {
     public double Ratio => BareMedianMs > 0 ? MedianMs / BareMedianMs : 0;
     public double CpuRatio => BareCpuMsPerFrame > 0 ? CpuMsPerFrame / BareCpuMsPerFrame : 0;
@@ -20,10 +20,14 @@ internal sealed record SceneFigures(string Scene, double MedianMs, double P99Ms,
 internal sealed class FrameBlocks(GameHost host, RaylibBackend backend, int blockFrames, int rounds)
 {
     public const int CappedFps = 60;
+    private double redrawn;
+    private int redrawFrames;
     private const int Uncapped = 0;
 
     public SceneFigures Measure(string scene)
     {
+        redrawn = 0;
+        redrawFrames = 0;
         var game = new List<double>();
         var bare = new List<double>();
         long bytes = 0;
@@ -52,7 +56,8 @@ internal sealed class FrameBlocks(GameHost host, RaylibBackend backend, int bloc
         game.Sort();
         bare.Sort();
         return new SceneFigures(scene, Median(game), Percentile(game, 0.99), Median(bare), draws, clears,
-            bytes / (double)gameFrames, collections / (double)gameFrames, gameCpu / (2 * CappedFps), bareCpu / (2 * CappedFps));
+            bytes / (double)gameFrames, collections / (double)gameFrames, gameCpu / (2 * CappedFps), bareCpu / (2 * CappedFps),
+            redrawFrames > 0 ? redrawn / redrawFrames : 0, KeptInterfaceCheck.DifferingPixels(backend, scene, Console.Out));
     }
 
     /// <summary>Frame times of the next frames at the cap, the first ones after a scene change among them.</summary>
@@ -80,6 +85,8 @@ internal sealed class FrameBlocks(GameHost host, RaylibBackend backend, int bloc
         {
             long t0 = Stopwatch.GetTimestamp();
             host.RunFrame();
+            redrawn += backend.Ui.LastRedrawShare;
+            redrawFrames++;
             times?.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
         }
     }

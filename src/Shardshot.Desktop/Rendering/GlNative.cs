@@ -21,6 +21,25 @@ internal static unsafe partial class GlNative
     /// <summary>The GL renderer's name ("llvmpipe (LLVM ...)" for Mesa's software rasteriser); null without a context.</summary>
     public static string? Renderer() => Marshal.PtrToStringUTF8(glGetString(RendererName));
 
+    private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Nearest = 0x2600;
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glBindFramebuffer")]
+    private static partial void glBindFramebuffer(uint target, uint framebuffer);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glBlitFramebuffer")]
+    private static partial void glBlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, uint mask, uint filter);
+
+    /// <summary>Copies a framebuffer's colour over the window's, pixel for pixel: on a software rasteriser a copy of
+    /// memory, where a textured quad would be shaded and blended.</summary>
+    public static void CopyToWindow(uint framebuffer, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        glBindFramebuffer(ReadFramebuffer, framebuffer);
+        glBindFramebuffer(DrawFramebuffer, 0);
+        glBlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit, Nearest);
+        glBindFramebuffer(ReadFramebuffer, 0);
+    }
+
     [LibraryImport("libGL.so.1", EntryPoint = "glClear")]
     private static partial void glClear(uint mask);
 

@@ -63,6 +63,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draw calls issued by the last frame, for probes and the developer overlay.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>The last frame drew no view: the window holds only its black clear.</summary>
+    public bool OnlyBlack { get; private set; }
+
     /// <summary>Buffer clears issued by the last frame.</summary>
     public int Clears { get; private set; }
 
@@ -81,6 +84,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         int logicalW = screenW, logicalH = screenH;
 
         var first = FirstDrawn(cameras);
+        OnlyBlack = first == null;
         // The render scale is the world view's: a screen with only a backdrop and a showcase (the gun screen) gains
         // nothing from it and would pay for the texture's clear and its stretch over the window.
         bool toTexture = first != null && profile.RenderScale < 0.999f && worldView != null

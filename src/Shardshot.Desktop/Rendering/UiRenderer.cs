@@ -25,6 +25,8 @@ public sealed class UiRenderer
     private bool scissorOn;
     private Rect scissor;
     private InputField? caretField; // the field whose caret shows this frame
+    private Rect? frameClip; // the damaged region being drawn again, if not all
+    private readonly UiLayer layer = new();
 
     public UiRenderer(FontLibrary fonts, TextureCache textures)
     {
@@ -34,28 +36,59 @@ public sealed class UiRenderer
 
     public int LastItemCount { get; private set; }
 
-    public void Draw(UiSystem ui)
+    /// <summary>The share of the window the last frame drew the interface into anew (1 when drawn whole).</summary>
+    public float LastRedrawShare { get; private set; }
+
+    /// <summary>Keep the interface between frames and draw again only what changed; off, every frame draws it whole.</summary>
+    public bool Retained { get; set; } = true;
+
+    /// <summary>Draws the interface; <paramref name="overBlack"/> says the frame under it is only the black clear.</summary>
+    public void Draw(UiSystem ui, bool overBlack = false)
     {
         ui.BuildDrawList(items);
         LastItemCount = items.Count;
-        if (items.Count == 0) return;
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         caretField = ui.Selected != null && ui.Selected.GetComponent<InputField>() is { caretVisible: true } field ? field : null;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
-        fonts.BeginInterface();
-        for (int i = 0; i < items.Count; i++)
+        LastRedrawShare = 0f;
+        if (!Retained || items.Count == 0)
         {
-            var item = items[i];
-            SetClip(item.clipped && !InsideClip(item), item.clipRect);
-            switch (item.graphic)
-            {
-                case PText text: DrawText(text, item); break;
-                case PImage image: DrawImage(image, item); break;
-                case RawImage raw: DrawRaw(raw, item); break;
-            }
+            // An empty interface leaves nothing worth keeping; the next one is drawn whole.
+            layer.Damage.Invalidate();
+            if (items.Count > 0) DrawItems(null);
+            LastRedrawShare = items.Count > 0 ? 1f : 0f;
         }
-        SetClip(false, default);
+        else
+        {
+            var damage = layer.Damage;
+            damage.Compare(items, new Vector2(width, height));
+            if (!layer.Fits(width, height) || damage.Full)
+            {
+                layer.Begin(width, height);
+                UiLayer.Clear(null);
+                DrawItems(null);
+                layer.End();
+                LastRedrawShare = 1f;
+            }
+            else if (!damage.None)
+            {
+                layer.Begin(width, height);
+                foreach (var damaged in damage.Regions)
+                {
+                    var region = UiLayer.Snap(damaged);
+                    UiLayer.Clear(region);
+                    DrawItems(region);
+                    LastRedrawShare += region.width * region.height / (width * (float)height);
+                }
+                layer.End();
+            }
+            else KeepTexturesAlive();
+            layer.Composite(overBlack);
+        }
+        fonts.BeginInterface();
+        if (caretField != null) DrawCaret(caretField);
         DrawFocusRing(ui);
         fonts.EndInterface();
         Rlgl.DrawRenderBatchActive();
@@ -63,6 +96,44 @@ public sealed class UiRenderer
         // The draw list holds graphics: let go of them so destroyed UI is not kept alive until the next frame.
         items.Clear();
         caretField = null;
+    }
+
+    /// <summary>The items, all of them or those reaching into <paramref name="region"/> clipped to it.</summary>
+    private void DrawItems(Rect? region)
+    {
+        frameClip = region;
+        fonts.BeginInterface();
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (region is { } r && Retained && !Overlaps(layer.Damage.ItemBounds(i), r)) continue;
+            if (!SetClip(item.clipped && !InsideClip(item), item.clipRect)) continue;
+            switch (item.graphic)
+            {
+                case PText text: DrawText(text, item); break;
+                case PImage image: DrawImage(image, item); break;
+                case RawImage raw: DrawRaw(raw, item); break;
+            }
+        }
+        frameClip = null;
+        SetClip(false, default);
+        fonts.EndInterface();
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private static bool Overlaps(Rect a, Rect b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
+
+    /// <summary>A kept frame draws no pictures, so the cache is told they are still in use.</summary>
+    private void KeepTexturesAlive()
+    {
+        for (int i = 0; i < items.Count; i++)
+        {
+            switch (items[i].graphic)
+            {
+                case PImage { sprite: { } sprite }: textures.Get(sprite.texture); break;
+                case RawImage { texture: { } texture }: textures.Get(texture); break;
+            }
+        }
     }
 
     /// <summary>The control the keys steer: a white ring inside a dark one, so it shows on light and dark alike.</summary>
@@ -86,14 +157,22 @@ public sealed class UiRenderer
         return r.x >= c.x && r.y >= c.y && r.x + r.width <= c.x + c.width && r.y + r.height <= c.y + c.height;
     }
 
-    private void SetClip(bool clipped, Rect clip)
+    /// <summary>Scissors to the item's clip within the region being drawn; false when nothing of it is left.</summary>
+    private bool SetClip(bool clipped, Rect clip)
     {
-        if (clipped == scissorOn && (!clipped || clip.Equals(scissor))) return;
+        if (frameClip is { } frame)
+        {
+            clip = clipped ? clip.Intersect(frame) : frame;
+            clipped = true;
+            if (clip.width <= 0f || clip.height <= 0f) return false;
+        }
+        if (clipped == scissorOn && (!clipped || clip.Equals(scissor))) return true;
         if (scissorOn) Raylib.EndScissorMode();
         scissorOn = clipped;
         scissor = clip;
         if (clipped)
             Raylib.BeginScissorMode((int)MathF.Floor(clip.x), (int)MathF.Floor(clip.y), (int)MathF.Ceiling(clip.width), (int)MathF.Ceiling(clip.height));
+        return true;
     }
 
     // --- images -------------------------------------------------------------------------------------
@@ -287,7 +366,18 @@ public sealed class UiRenderer
             var dest = new Rect(origin.X + q.x * scale, origin.Y + q.y * scale, q.width * scale, q.height * scale);
             Textured(q.sprite, dest, new Vector4(0, 0, 1, 1), tint);
         }
-        if (caretField != null && ReferenceEquals(caretField.textComponent, text)) DrawCaret(caretField, text, origin, item);
+    }
+
+    /// <summary>The caret goes over the kept interface each frame, so its blinking never makes the interface stale.</summary>
+    private void DrawCaret(InputField field)
+    {
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (!ReferenceEquals(items[i].graphic, field.textComponent) || items[i].graphic is not PText text) continue;
+            var item = items[i];
+            DrawCaret(field, text, new Vector2(item.screenRect.x, item.screenRect.y), item);
+            return;
+        }
     }
 
     /// <summary>A thin bar in the text's colour just after the character at the caret, one line tall.</summary>

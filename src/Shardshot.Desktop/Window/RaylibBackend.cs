@@ -157,7 +157,7 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
         Audio.Update(engine.Audio);
         Raylib.BeginDrawing();
         Scene.Render(engine.Graphics);
-        Ui.Draw(engine.Ui);
+        Ui.Draw(engine.Ui, overBlack: Scene.OnlyBlack);
         DrawOverlay();
         if (pendingShot != null)
         {

@@ -65,6 +65,9 @@ public class Text : Graphic
         }
     }
 
+    /// <summary>How many times the layout was built: a drawn copy of the text is stale when this moved.</summary>
+    public int LayoutBuilds { get; private set; }
+
     /// <summary>Width of the text on one line per line break (no wrapping), in local pixels.</summary>
     public float preferredWidth
     {
@@ -126,6 +129,7 @@ public class Text : Graphic
         layout.FontSize = fontSizeValue * scale;
 
         builtVersion = version;
+        LayoutBuilds++;
         builtSize = size;
         builtMetrics = metrics;
     }
