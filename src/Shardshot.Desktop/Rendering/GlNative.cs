@@ -31,13 +31,18 @@ internal static unsafe partial class GlNative
 
     /// <summary>Copies a framebuffer's colour over the window's, pixel for pixel: on a software rasteriser a copy of
     /// memory, where a textured quad would be shaded and blended.</summary>
-    public static void CopyToWindow(uint framebuffer, int width, int height)
+    public static void CopyToWindow(uint framebuffer, int width, int height) => Copy(framebuffer, 0, 0, 0, width, height);
+
+    /// <summary>Copies a rectangle of colour from one framebuffer to the same place in another (0 is the window's);
+    /// x and y count from the bottom left, as GL does.</summary>
+    public static void Copy(uint from, uint to, int x, int y, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
-        glBindFramebuffer(ReadFramebuffer, framebuffer);
-        glBindFramebuffer(DrawFramebuffer, 0);
-        glBlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit, Nearest);
+        glBindFramebuffer(ReadFramebuffer, from);
+        glBindFramebuffer(DrawFramebuffer, to);
+        glBlitFramebuffer(x, y, x + width, y + height, x, y, x + width, y + height, ColorBufferBit, Nearest);
         glBindFramebuffer(ReadFramebuffer, 0);
+        glBindFramebuffer(DrawFramebuffer, 0);
     }
 
     [LibraryImport("libGL.so.1", EntryPoint = "glClear")]

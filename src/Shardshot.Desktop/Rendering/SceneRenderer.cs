@@ -39,6 +39,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly EffectsRenderer effects;
     private readonly StaticBatcher batcher = new();
     private readonly ScaledView scaled = new();
+    private readonly HeldViews held = new();
     private RMaterial material;
     private DrawItem[] opaque = new DrawItem[256];
     private int opaqueCount;
@@ -73,6 +74,55 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         DrawCalls = 0;
         Clears = 0;
+        // Held only where every view fills the window: a showcase or stage in a rectangle is the panel's live part.
+        bool hold = world.HoldViews && AllFull(world.Cameras);
+        int windowW = Raylib.GetRenderWidth(), windowH = Raylib.GetRenderHeight();
+        Holding = hold;
+        // Shown by the interface kept over them, or by FillBackdrop when there is none.
+        if (hold && held.Holds(windowW, windowH))
+        {
+            OnlyBlack = false;
+            return;
+        }
+        if (!hold) held.Release();
+        DrawViews(world);
+        if (hold) held.Capture(windowW, windowH);
+    }
+
+    /// <summary>Gives the window what lies under the interface when no view was drawn this frame: the black clear, or
+    /// the held views. The interface calls it unless its kept copy covers the whole window anyway.</summary>
+    public void FillBackdrop()
+    {
+        if (OnlyBlack)
+        {
+            GlNative.ClearAll(Raylib_cs.Color.Black);
+            Clears++;
+        }
+        else if (Holding && held.Holds(Raylib.GetRenderWidth(), Raylib.GetRenderHeight())) held.Show();
+    }
+
+    /// <summary>The last frame showed the held views (see <see cref="RenderWorld.HoldViews"/>) rather than drawing them.</summary>
+    public bool Holding { get; private set; }
+
+    /// <summary>The held copy of the views, for the interface kept over them; 0 when they are not held.</summary>
+    public uint HeldFramebuffer => Holding ? held.Framebuffer : 0;
+
+    /// <summary>Moves with every new held copy.</summary>
+    public int HeldVersion => held.Version;
+
+    private static bool AllFull(IReadOnlyList<PCamera> cameras)
+    {
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var cam = cameras[i];
+            var r = ClampRect(cam.rect);
+            if (cam.isActiveAndEnabled && r.width > 0f && r.height > 0f && !IsFull(r)) return false;
+        }
+        return true;
+    }
+
+    private void DrawViews(RenderWorld world)
+    {
         var profile = world.Profile;
         lit = profile.Highlights && profile.PixelFog ? litFull : litLow;
         material.Shader = lit.Shader;
@@ -85,6 +135,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         var first = FirstDrawn(cameras);
         OnlyBlack = first == null;
+        // No view: the window's black is the interface's to give (its kept copy covers it) or FillBackdrop's.
+        if (first == null) return;
         // The render scale is the world view's: a screen with only a backdrop and a showcase (the gun screen) gains
         // nothing from it and would pay for the texture's clear and its stretch over the window.
         bool toTexture = first != null && profile.RenderScale < 0.999f && worldView != null
@@ -366,6 +418,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         scaled.Dispose();
+        held.Dispose();
         effects.Dispose();
         batcher.Dispose();
         meshes.Dispose();

@@ -46,9 +46,19 @@ internal sealed class UiLayer : IDisposable
         return new Rect(x0, y0, MathF.Ceiling(r.xMax) - x0, MathF.Ceiling(r.yMax) - y0);
     }
 
-    /// <summary>Makes <paramref name="r"/> (whole pixels; all of it when null) transparent again before it is drawn anew.</summary>
-    public static void Clear(Rect? r)
+    /// <summary>Makes <paramref name="r"/> (whole pixels; all of it when null) what lies under the interface again before
+    /// it is drawn anew: the held views when there are any (<paramref name="under"/>), else transparent.</summary>
+    public void Clear(Rect? r, uint under)
     {
+        if (under != 0)
+        {
+            int h = target.Texture.Height;
+            var part = r ?? new Rect(0, 0, target.Texture.Width, h);
+            GlNative.Copy(under, target.Id, (int)part.x, h - (int)(part.y + part.height), (int)part.width, (int)part.height);
+            // The copy bound the window's framebuffer back; drawing goes on into the kept texture.
+            Rlgl.EnableFramebuffer(target.Id);
+            return;
+        }
         if (r is { } area) Raylib.BeginScissorMode((int)area.x, (int)area.y, (int)area.width, (int)area.height);
         Rlgl.ClearColor(0, 0, 0, 0);
         Rlgl.ClearScreenBuffers();
@@ -62,11 +72,12 @@ internal sealed class UiLayer : IDisposable
     }
 
     /// <summary>Lays the kept interface over the frame, only over the grid cells it covers (runs of them per row).
-    /// Over a frame that is only its black clear, the kept texture is that frame already and is copied whole.</summary>
-    public void Composite(bool overBlack)
+    /// When the kept texture is the whole frame already (over a black clear, or over held views it was drawn on), it
+    /// is copied whole.</summary>
+    public void Composite(bool whole)
     {
         if (!loaded) return;
-        if (overBlack)
+        if (whole)
         {
             GlNative.CopyToWindow(target.Id, target.Texture.Width, target.Texture.Height);
             return;

@@ -10,6 +10,9 @@ using RColor = Raylib_cs.Color;
 
 namespace Shardshot.Desktop.Rendering;
 
+/// <summary>What lies under the interface this frame.</summary>
+public enum UiBackdrop { Live, Black, Held }
+
 /// <summary>
 /// Draws every canvas over the 3D views, back to front as the UI system lists them: images (plain, sliced, filled
 /// horizontally, vertically or radially), raw images and text runs with their inline sprites. Masks clip through the
@@ -27,6 +30,8 @@ public sealed class UiRenderer
     private InputField? caretField; // the field whose caret shows this frame
     private Rect? frameClip; // the damaged region being drawn again, if not all
     private readonly UiLayer layer = new();
+    private UiBackdrop lastBackdrop;
+    private int lastHeldVersion;
 
     public UiRenderer(FontLibrary fonts, TextureCache textures)
     {
@@ -42,8 +47,10 @@ public sealed class UiRenderer
     /// <summary>Keep the interface between frames and draw again only what changed; off, every frame draws it whole.</summary>
     public bool Retained { get; set; } = true;
 
-    /// <summary>Draws the interface; <paramref name="overBlack"/> says the frame under it is only the black clear.</summary>
-    public void Draw(UiSystem ui, bool overBlack = false)
+    /// <summary>Draws the interface over <paramref name="backdrop"/>: live views, only the black clear, or the views held
+    /// in <paramref name="heldFramebuffer"/> (whose copy is <paramref name="heldVersion"/>). Unless the kept copy covers
+    /// the whole window, <paramref name="fillBackdrop"/> first puts the black or the held views there.</summary>
+    public void Draw(UiSystem ui, UiBackdrop backdrop = UiBackdrop.Live, uint heldFramebuffer = 0, int heldVersion = 0, Action? fillBackdrop = null)
     {
         ui.BuildDrawList(items);
         LastItemCount = items.Count;
@@ -57,17 +64,23 @@ public sealed class UiRenderer
         {
             // An empty interface leaves nothing worth keeping; the next one is drawn whole.
             layer.Damage.Invalidate();
+            fillBackdrop?.Invoke();
             if (items.Count > 0) DrawItems(null);
             LastRedrawShare = items.Count > 0 ? 1f : 0f;
         }
         else
         {
             var damage = layer.Damage;
+            // What the kept texture was drawn over changed: none of it holds.
+            if (backdrop != lastBackdrop || (backdrop == UiBackdrop.Held && heldVersion != lastHeldVersion)) damage.Invalidate();
+            lastBackdrop = backdrop;
+            lastHeldVersion = heldVersion;
+            uint under = backdrop == UiBackdrop.Held ? heldFramebuffer : 0;
             damage.Compare(items, new Vector2(width, height));
             if (!layer.Fits(width, height) || damage.Full)
             {
                 layer.Begin(width, height);
-                UiLayer.Clear(null);
+                layer.Clear(null, under);
                 DrawItems(null);
                 layer.End();
                 LastRedrawShare = 1f;
@@ -78,14 +91,15 @@ public sealed class UiRenderer
                 foreach (var damaged in damage.Regions)
                 {
                     var region = UiLayer.Snap(damaged);
-                    UiLayer.Clear(region);
+                    layer.Clear(region, under);
                     DrawItems(region);
                     LastRedrawShare += region.width * region.height / (width * (float)height);
                 }
                 layer.End();
             }
             else KeepTexturesAlive();
-            layer.Composite(overBlack);
+            // Over live views the kept copy is blended on; otherwise it is the whole frame.
+            layer.Composite(whole: backdrop != UiBackdrop.Live);
         }
         fonts.BeginInterface();
         if (caretField != null) DrawCaret(caretField);

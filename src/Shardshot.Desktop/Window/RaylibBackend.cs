@@ -151,13 +151,19 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
         return Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameDelta);
     }
 
-    public void Render(Engine engine)
+    public void Render(Engine engine) => Render(engine, again: false);
+
+    private Action? fillBackdropAction;
+    private Action fillBackdrop => fillBackdropAction ??= Scene.FillBackdrop;
+
+    private void Render(Engine engine, bool again)
     {
         lastEngine = engine;
         Audio.Update(engine.Audio);
         Raylib.BeginDrawing();
         Scene.Render(engine.Graphics);
-        Ui.Draw(engine.Ui, overBlack: Scene.OnlyBlack);
+        Ui.Draw(engine.Ui, Scene.OnlyBlack ? UiBackdrop.Black : Scene.Holding ? UiBackdrop.Held : UiBackdrop.Live,
+            Scene.HeldFramebuffer, Scene.HeldVersion, fillBackdrop);
         DrawOverlay();
         if (pendingShot != null)
         {
@@ -166,8 +172,14 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
             Capture(path);
         }
         Raylib.EndDrawing();
-        Scene.Meshes.EndFrame();
-        Scene.Textures.EndFrame();
+        // Held views draw nothing, and what they would draw must still be there when they move again.
+        if (!Scene.Holding)
+        {
+            Scene.Meshes.EndFrame();
+            Scene.Textures.EndFrame();
+        }
+        // Whatever holds the views asks again next frame; a screenshot draws this frame again as it was.
+        if (!again) engine.Graphics.HoldViews = false;
     }
 
     /// <summary>Draws the last frame again and writes it to <paramref name="path"/> before presenting it.</summary>
@@ -175,7 +187,7 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
     {
         if (lastEngine == null) throw new InvalidOperationException("Nothing has been drawn yet, so there is no frame to save");
         pendingShot = Path.GetFullPath(path);
-        Render(lastEngine);
+        Render(lastEngine, again: true);
     }
 
     private void Capture(string path)

@@ -30,6 +30,11 @@ public sealed class RenderWorld
     /// <summary>Whether the window has multisampling; it is fixed when the window opens.</summary>
     public bool MultisamplingActive { get; set; }
 
+    /// <summary>Something over the 3D views (a pause or results panel) asks for them to stay as they are: a backend may
+    /// show the views it drew last instead of drawing them again. Asked anew every frame (see <see cref="HoldViewsBehind"/>);
+    /// the backend forgets it once the frame is drawn, so a closed panel never leaves the views still.</summary>
+    public bool HoldViews { get; set; }
+
     /// <summary>Enabled cameras by ascending depth (ties keep their enabling order).</summary>
     public IReadOnlyList<Camera> Cameras
     {

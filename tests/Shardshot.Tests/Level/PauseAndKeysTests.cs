@@ -28,6 +28,27 @@ public class PauseAndKeysTests
     }
 
     [Fact]
+    public void ThePausePanelHoldsTheStillViewsBehindItOnlyWhileItShows()
+    {
+        using var f = new LevelFixture();
+        f.Play(GameMode.C, 1);
+        var graphics = f.Engine.Graphics;
+        f.Game.Frames(1);
+        Assert.False(graphics.HoldViews);
+        f.Game.Key(Key.Escape);
+        f.Game.Frames(1);
+        Assert.True(graphics.HoldViews);
+        // A window backend forgets the request after each frame; the panel asks again.
+        graphics.HoldViews = false;
+        f.Game.Frames(1);
+        Assert.True(graphics.HoldViews);
+        f.Game.Key(Key.Escape);
+        graphics.HoldViews = false;
+        f.Game.Frames(1);
+        Assert.False(graphics.HoldViews);
+    }
+
+    [Fact]
     public void AQuickPauseAndResumeBringsTheMusicBackToATenthOfTheSetting()
     {
         using var f = new LevelFixture();

@@ -7,6 +7,7 @@ using Shardshot.Combat.Rig;
 using Shardshot.Platform.Animation;
 using Shardshot.Platform.Audio;
 using Shardshot.Platform.Core;
+using Shardshot.Platform.Rendering;
 using Shardshot.Platform.UI;
 using Shardshot.UI;
 
@@ -65,6 +66,10 @@ public static class LevelHudBuilder
         h.FailPanel = Holder(root, nameof(LevelHud.FailPanel));
         h.CompletePanel = Holder(root, nameof(LevelHud.CompletePanel));
         h.MissionResult = Holder(root, nameof(LevelHud.MissionResult));
+        // Over a paused or ended level nothing in the scene moves: the views behind these panels are held. (A results
+        // stage in its own rectangle keeps drawing: the renderer holds only views that fill the window.)
+        foreach (var still in new[] { h.PausePanel, h.FailPanel, h.CompletePanel, h.MissionResult })
+            still.AddComponent<HoldViewsBehind>();
         h.WatchRewardedVideoPanel = Holder(root, nameof(LevelHud.WatchRewardedVideoPanel));
         h.GameEnding = Holder(root, nameof(LevelHud.GameEnding));
         h.CompleteEffects = Holder(root, nameof(LevelHud.CompleteEffects));
