@@ -7,7 +7,7 @@ namespace Shardshot.FrameProbe;
 
 /// <summary>What one scene cost: game frames against bare clear-and-present frames of the same window.</summary>
 internal sealed record SceneFigures(string Scene, double MedianMs, double P99Ms, double BareMedianMs, int DrawCalls, int Clears,
-    double BytesPerFrame, double CollectionsPerFrame, double CpuMsPerFrame, double BareCpuMsPerFrame, double UiRedrawShare, int UiMismatch)
+    double BytesPerFrame, double CollectionsPerFrame, double CpuMsPerFrame, double BareCpuMsPerFrame, double UiRedrawShare, double WholeUiMedianMs, int UiMismatch)
 {
     public double Ratio => BareMedianMs > 0 ? MedianMs / BareMedianMs : 0;
     public double CpuRatio => BareCpuMsPerFrame > 0 ? CpuMsPerFrame / BareCpuMsPerFrame : 0;
@@ -30,6 +30,7 @@ internal sealed class FrameBlocks(GameHost host, RaylibBackend backend, int bloc
         redrawFrames = 0;
         var game = new List<double>();
         var bare = new List<double>();
+        var whole = new List<double>();
         long bytes = 0;
         int collections = 0, gameFrames = 0;
         for (int r = 0; r < rounds; r++)
@@ -42,6 +43,10 @@ internal sealed class FrameBlocks(GameHost host, RaylibBackend backend, int bloc
             collections += TotalCollections() - gcBefore;
             gameFrames += blockFrames;
             Bare(blockFrames, bare);
+            // The same scene with the interface drawn whole every frame, to show what keeping it saves.
+            backend.Ui.Retained = false;
+            Game(blockFrames, whole);
+            backend.Ui.Retained = true;
         }
         int draws = backend.Scene.DrawCalls, clears = backend.Scene.Clears;
 
@@ -55,9 +60,10 @@ internal sealed class FrameBlocks(GameHost host, RaylibBackend backend, int bloc
         }
         game.Sort();
         bare.Sort();
+        whole.Sort();
         return new SceneFigures(scene, Median(game), Percentile(game, 0.99), Median(bare), draws, clears,
             bytes / (double)gameFrames, collections / (double)gameFrames, gameCpu / (2 * CappedFps), bareCpu / (2 * CappedFps),
-            redrawFrames > 0 ? redrawn / redrawFrames : 0, KeptInterfaceCheck.DifferingPixels(backend, scene, Console.Out));
+            redrawFrames > 0 ? redrawn / redrawFrames : 0, Median(whole), KeptInterfaceCheck.DifferingPixels(backend, scene, Console.Out));
     }
 
     /// <summary>Frame times of the next frames at the cap, the first ones after a scene change among them.</summary>
@@ -85,8 +91,11 @@ internal sealed class FrameBlocks(GameHost host, RaylibBackend backend, int bloc
         {
             long t0 = Stopwatch.GetTimestamp();
             host.RunFrame();
-            redrawn += backend.Ui.LastRedrawShare;
-            redrawFrames++;
+            if (backend.Ui.Retained)
+            {
+                redrawn += backend.Ui.LastRedrawShare;
+                redrawFrames++;
+            }
             times?.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
         }
     }

@@ -101,10 +101,10 @@ internal sealed class GameTour(GameHost host, RaylibBackend backend, ProbeOption
     private void Print()
     {
         output.WriteLine();
-        output.WriteLine($"{"scene",-16} {"median",7} {"p99",7} {"bare",6} {"ratio",6} {"draws",6} {"clears",6} {"B/frame",8} {"GC/frame",8} {"cpu@60",7} {"bare@60",7} {"cpu x",6} {"ui new",6} {"ui diff",7}");
+        output.WriteLine($"{"scene",-16} {"median",7} {"p99",7} {"bare",6} {"ratio",6} {"draws",6} {"clears",6} {"B/frame",8} {"GC/frame",8} {"cpu@60",7} {"bare@60",7} {"cpu x",6} {"ui new",6} {"whole",6} {"ui diff",7}");
         foreach (var f in figures)
-            output.WriteLine($"{f.Scene,-16} {f.MedianMs,7:0.00} {f.P99Ms,7:0.00} {f.BareMedianMs,6:0.00} {f.Ratio,5:0.00}x {f.DrawCalls,6} {f.Clears,6} {f.BytesPerFrame,8:0} {f.CollectionsPerFrame,8:0.000} {f.CpuMsPerFrame,7:0.0} {f.BareCpuMsPerFrame,7:0.0} {f.CpuRatio,5:0.0}x {f.UiRedrawShare,6:0%} {f.UiMismatch,7}");
-        output.WriteLine("(times in ms; cpu@60: process CPU ms a frame at the 60-frame cap, all threads; ui new: share of the window the interface was drawn into anew a frame;\n ui diff: pixels where the kept interface differs from one drawn whole, which must be 0)");
+            output.WriteLine($"{f.Scene,-16} {f.MedianMs,7:0.00} {f.P99Ms,7:0.00} {f.BareMedianMs,6:0.00} {f.Ratio,5:0.00}x {f.DrawCalls,6} {f.Clears,6} {f.BytesPerFrame,8:0} {f.CollectionsPerFrame,8:0.000} {f.CpuMsPerFrame,7:0.0} {f.BareCpuMsPerFrame,7:0.0} {f.CpuRatio,5:0.0}x {f.UiRedrawShare,6:0%} {f.WholeUiMedianMs,6:0.00} {f.UiMismatch,7}");
+        output.WriteLine("(times in ms; cpu@60: process CPU ms a frame at the 60-frame cap, all threads; ui new: share of the window the interface was drawn into anew a frame;\n whole: the median frame with the interface drawn whole every frame instead of kept;\n ui diff: pixels where the kept interface differs from one drawn whole, which must be 0)");
         foreach (var t in timings) output.WriteLine(t);
     }
 }

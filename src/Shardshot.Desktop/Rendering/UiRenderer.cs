@@ -31,6 +31,7 @@ public sealed class UiRenderer
     private Rect? frameClip; // the damaged region being drawn again, if not all
     private readonly UiLayer layer = new();
     private UiBackdrop lastBackdrop;
+    private bool keepOverLive;
     private int lastHeldVersion;
 
     public UiRenderer(FontLibrary fonts, TextureCache textures)
@@ -60,23 +61,26 @@ public sealed class UiRenderer
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         LastRedrawShare = 0f;
-        if (!Retained || items.Count == 0)
+        var damage = layer.Damage;
+        if (Retained && items.Count > 0)
         {
-            // An empty interface leaves nothing worth keeping; the next one is drawn whole.
-            layer.Damage.Invalidate();
+            // What the kept texture was drawn over changed: none of it holds.
+            if (backdrop != lastBackdrop || (backdrop == UiBackdrop.Held && heldVersion != lastHeldVersion)) damage.Invalidate();
+            lastBackdrop = backdrop;
+            lastHeldVersion = heldVersion;
+            damage.Compare(items, new Vector2(width, height));
+        }
+        if (!Retained || items.Count == 0 || !KeepOver(backdrop, damage))
+        {
+            // Drawn straight onto the frame; the kept copy is stale from now on and is drawn whole when next used.
+            damage.Invalidate();
             fillBackdrop?.Invoke();
             if (items.Count > 0) DrawItems(null);
             LastRedrawShare = items.Count > 0 ? 1f : 0f;
         }
         else
         {
-            var damage = layer.Damage;
-            // What the kept texture was drawn over changed: none of it holds.
-            if (backdrop != lastBackdrop || (backdrop == UiBackdrop.Held && heldVersion != lastHeldVersion)) damage.Invalidate();
-            lastBackdrop = backdrop;
-            lastHeldVersion = heldVersion;
             uint under = backdrop == UiBackdrop.Held ? heldFramebuffer : 0;
-            damage.Compare(items, new Vector2(width, height));
             if (!layer.Fits(width, height) || damage.Full)
             {
                 layer.Begin(width, height);
@@ -169,6 +173,19 @@ public sealed class UiRenderer
         if (item.graphic is PText) return false;
         Rect r = item.screenRect, c = item.clipRect;
         return r.x >= c.x && r.y >= c.y && r.x + r.width <= c.x + c.width && r.y + r.height <= c.y + c.height;
+    }
+
+    /// <summary>Over a black frame or held views the kept copy is the frame, a plain copy. Over live views it is blended
+    /// over every cell the interface covers, which only pays where items lie over one another (panels, labels on
+    /// plates); a sparse HUD is cheaper drawn as it is. The switch has some slack so it does not flip every frame.</summary>
+    private bool KeepOver(UiBackdrop backdrop, UiDamage damage)
+    {
+        if (backdrop != UiBackdrop.Live) return true;
+        float overlap = damage.CoveredArea > 0f ? damage.DrawnArea / damage.CoveredArea : 0f;
+        // Measured on a software rasteriser: a HUD at 1.3 is cheaper drawn as it is; item areas overstate what labels
+        // and sprites really shade, hence the high bar.
+        keepOverLive = keepOverLive ? overlap > 1.8f : overlap > 2.2f;
+        return keepOverLive;
     }
 
     /// <summary>Scissors to the item's clip within the region being drawn; false when nothing of it is left.</summary>

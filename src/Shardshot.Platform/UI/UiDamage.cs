@@ -15,7 +15,7 @@ public sealed class UiDamage
     /// <summary>At most this many separate regions; more are merged into the nearest ones.</summary>
     public const int MaxRegions = 8;
     /// <summary>The coverage grid over the screen.</summary>
-    public const int GridColumns = 16, GridRows = 9;
+    public const int GridColumns = 32, GridRows = 18;
     /// <summary>Past this share of the screen a full redraw is as cheap as the regions.</summary>
     private const float FullShare = 0.5f;
 
@@ -37,6 +37,13 @@ public sealed class UiDamage
 
     /// <summary>The damaged regions in screen pixels, when not <see cref="Full"/>.</summary>
     public ReadOnlySpan<Rect> Regions => regions.AsSpan(0, regionCount);
+
+    /// <summary>The screen area of every drawn item added up (overlaps counted each time), in square pixels: what
+    /// drawing the interface whole costs, against <see cref="CoveredArea"/>, what laying a kept copy over costs.</summary>
+    public float DrawnArea { get; private set; }
+
+    /// <summary>The area of the grid cells the interface covers, in square pixels.</summary>
+    public float CoveredArea { get; private set; }
 
     /// <summary>Whether grid cell (column, row) holds anything drawn.</summary>
     public bool Covered(int column, int row) => covered[row * GridColumns + column];
@@ -64,11 +71,19 @@ public sealed class UiDamage
         if (current.Length < items.Count) current = new Look[Math.Max(items.Count, current.Length * 2)];
         currentCount = items.Count;
         bool duplicate = false;
+        var whole = new Rect(0, 0, screen.X, screen.Y);
+        float drawn = 0f;
         for (int i = 0; i < items.Count; i++)
         {
             current[i] = Look.Of(items[i]);
-            if (current[i].visible) Cover(current[i].bounds);
+            if (!current[i].visible) continue;
+            Cover(current[i].bounds);
+            drawn += Area(current[i].bounds.Intersect(whole));
         }
+        DrawnArea = drawn;
+        int cells = 0;
+        foreach (bool c in covered) if (c) cells++;
+        CoveredArea = cells * (screen.X / GridColumns) * (screen.Y / GridRows);
 
         Full = forceFull;
         if (!Full)
