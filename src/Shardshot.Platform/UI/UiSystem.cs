@@ -375,7 +375,8 @@ public sealed partial class UiSystem : IUiDriver
         var children = rt.children;
         for (int i = children.Count - 1; i >= 0; i--)
         {
-            if (children[i] is not RectTransform child) continue;
+            // An inactive branch cannot be hit: skip it before paying for its layout.
+            if (children[i] is not RectTransform child || !child.gameObject.activeInHierarchy) continue;
             child.LayoutUnder(rt, size, m, out var childSize, out var childMatrix);
             var hit = RaycastNode(child, childSize, childMatrix, p, blocks, clip, clipped);
             if (hit != null) return hit;
