@@ -350,20 +350,19 @@ public sealed partial class UiSystem : IUiDriver
         Graphic? graphic = null;
         bool masks = false;
         var components = go.Components;
-        for (int i = 0; i < components.Count; i++)
+        for (int i = 1; i < components.Count; i++)   // the first is the transform
         {
-            switch (components[i])
+            var component = components[i];
+            if (component is CanvasGroup g)
             {
-                case CanvasGroup g when g.enabled:
-                    blocks = g.ignoreParentGroups ? g.blocksRaycasts : blocks && g.blocksRaycasts;
-                    break;
-                case RectMask2D mask when mask.enabled:
-                    masks = true;
-                    break;
-                case Graphic gr when gr.isActiveAndEnabled && graphic == null:
-                    graphic = gr;
-                    break;
+                if (g.enabled) blocks = g.ignoreParentGroups ? g.blocksRaycasts : blocks && g.blocksRaycasts;
             }
+            else if (component is RectMask2D mask)
+            {
+                if (mask.enabled) masks = true;
+            }
+            else if (graphic == null && component is Graphic gr && gr.isActiveAndEnabled)
+                graphic = gr;
         }
         if (masks)
         {
