@@ -347,8 +347,37 @@ public sealed partial class UiSystem : IUiDriver
     {
         var go = rt.gameObject;
         if (!go.activeInHierarchy) return null;
+        var graphic = ScanNode(go, ref blocks, out bool masks);
+        if (masks)
+        {
+            var bounds = RectTransform.Bounds(rt.LocalRect(size), m);
+            clip = clipped ? clip.Intersect(bounds) : bounds;
+            clipped = true;
+            if (!clip.Contains(p)) return null;
+        }
+        var children = rt.children;
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            // An inactive branch, or a leaf that is no raycast target, cannot be hit: skip it before paying for its layout.
+            if (children[i] is not RectTransform child || !child.gameObject.activeInHierarchy) continue;
+            if (child.children.Count == 0 && !IsTarget(child.gameObject, blocks)) continue;
+            child.LayoutUnder(rt, size, m, out var childSize, out var childMatrix);
+            var hit = RaycastNode(child, childSize, childMatrix, p, blocks, clip, clipped);
+            if (hit != null) return hit;
+        }
+        if (graphic == null || !graphic.raycastTarget || !blocks) return null;
+        if (clipped && !clip.Contains(p)) return null;
+        if (!Matrix3x2.Invert(m, out var inverse)) return null;
+        return rt.LocalRect(size).Contains(Vector2.Transform(p, inverse)) ? graphic : null;
+    }
+
+    private static bool IsTarget(GameObject go, bool blocks) => ScanNode(go, ref blocks, out _) is { raycastTarget: true } && blocks;
+
+    /// <summary>The node's first live graphic; its groups update <paramref name="blocks"/>.</summary>
+    private static Graphic? ScanNode(GameObject go, ref bool blocks, out bool masks)
+    {
         Graphic? graphic = null;
-        bool masks = false;
+        masks = false;
         var components = go.Components;
         for (int i = 1; i < components.Count; i++)   // the first is the transform
         {
@@ -364,26 +393,7 @@ public sealed partial class UiSystem : IUiDriver
             else if (graphic == null && component is Graphic gr && gr.isActiveAndEnabled)
                 graphic = gr;
         }
-        if (masks)
-        {
-            var bounds = RectTransform.Bounds(rt.LocalRect(size), m);
-            clip = clipped ? clip.Intersect(bounds) : bounds;
-            clipped = true;
-            if (!clip.Contains(p)) return null;
-        }
-        var children = rt.children;
-        for (int i = children.Count - 1; i >= 0; i--)
-        {
-            // An inactive branch cannot be hit: skip it before paying for its layout.
-            if (children[i] is not RectTransform child || !child.gameObject.activeInHierarchy) continue;
-            child.LayoutUnder(rt, size, m, out var childSize, out var childMatrix);
-            var hit = RaycastNode(child, childSize, childMatrix, p, blocks, clip, clipped);
-            if (hit != null) return hit;
-        }
-        if (graphic == null || !graphic.raycastTarget || !blocks) return null;
-        if (clipped && !clip.Contains(p)) return null;
-        if (!Matrix3x2.Invert(m, out var inverse)) return null;
-        return rt.LocalRect(size).Contains(Vector2.Transform(p, inverse)) ? graphic : null;
+        return graphic;
     }
 
     // --- drawing ------------------------------------------------------------------------------------
