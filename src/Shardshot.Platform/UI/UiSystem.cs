@@ -381,17 +381,18 @@ public sealed partial class UiSystem : IUiDriver
         var components = go.Components;
         for (int i = 1; i < components.Count; i++)   // the first is the transform
         {
+            // Graphics first: they are most of what a node holds.
             var component = components[i];
-            if (component is CanvasGroup g)
+            if (component is Graphic gr)
+            {
+                if (graphic == null && gr.isActiveAndEnabled) graphic = gr;
+            }
+            else if (component is CanvasGroup g)
             {
                 if (g.enabled) blocks = g.ignoreParentGroups ? g.blocksRaycasts : blocks && g.blocksRaycasts;
             }
-            else if (component is RectMask2D mask)
-            {
-                if (mask.enabled) masks = true;
-            }
-            else if (graphic == null && component is Graphic gr && gr.isActiveAndEnabled)
-                graphic = gr;
+            else if (component is RectMask2D mask && mask.enabled)
+                masks = true;
         }
         return graphic;
     }
