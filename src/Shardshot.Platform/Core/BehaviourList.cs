@@ -32,6 +32,12 @@ internal sealed class BehaviourList
 
     public int LiveCount => count - holes;
 
+    /// <summary>Places, holes included, for a walk by index where members only ever join at the end (the registry):
+    /// such a walk may nest, which the cursor of <see cref="Next"/> may not.</summary>
+    public int Count => count;
+
+    public Behaviour? this[int index] => entries[index].behaviour;
+
     public void Add(Behaviour b)
     {
         ref int slot = ref b.SlotIn(walk);

@@ -158,9 +158,11 @@ internal sealed class Lifecycle
 
     public void BroadcastPause(bool paused)
     {
-        registered.BeginWalk();
-        while (registered.Next() is { } b)
+        // By index: a pause handler may pause or resume again, and that walk must not move this one.
+        for (int i = 0; i < registered.Count; i++)
         {
+            var b = registered[i];
+            if (b == null) continue;
             try { b.CallOnApplicationPause(paused); }
             catch (Exception e) { engine.ReportError(e, b, "OnApplicationPause"); }
         }

@@ -71,4 +71,31 @@ public class UpdateWalkTests
         host.Frames(1);
         Assert.True(nextFrame == string.Join(' ', log), $"{name}: next frame {string.Join(' ', log)}");
     }
+
+    private sealed class Pauser : Behaviour
+    {
+        public List<string> log = null!;
+        public string label = "";
+        public Action? onPause;
+
+        protected override void OnApplicationPause(bool paused)
+        {
+            log.Add($"{label}{(paused ? "+" : "-")}");
+            var act = onPause;
+            onPause = null;
+            act?.Invoke();
+        }
+    }
+
+    [Fact]
+    public void APauseHeardDuringAPauseReachesEveryoneAndTheFirstGoesOn()
+    {
+        using var host = new HeadlessHost(new EngineOptions { RethrowErrors = true });
+        var log = new List<string>();
+        var pausers = new[] { "a", "b", "c" }.Select(l => new GameObject(l).AddComponent(new Pauser { log = log, label = l })).ToArray();
+        host.Frames(1);
+        pausers[1].onPause = () => host.Engine.SetApplicationPaused(false);
+        host.Engine.SetApplicationPaused(true);
+        Assert.Equal("a+ b+ a- b- c- c+", string.Join(' ', log));
+    }
 }
