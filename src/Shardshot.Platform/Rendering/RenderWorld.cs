@@ -66,6 +66,7 @@ public sealed class RenderWorld
 
     internal void Add(Camera c) { cameras.Add(c); camerasSorted = false; }
     internal void Remove(Camera c) => cameras.Remove(c);
+
     /// <summary>Changes whenever a renderer joins or leaves, so a batch plan looks the set over only then.</summary>
     internal int RendererSetVersion { get; private set; }
 
@@ -79,6 +80,7 @@ public sealed class RenderWorld
     {
         if (renderers.Remove(r)) RendererSetVersion++;
     }
+
     internal void Add(Light l) => lights.Add(l);
     internal void Remove(Light l) => lights.Remove(l);
     internal void Add(ParticleEmitter e) => emitters.Add(e);
