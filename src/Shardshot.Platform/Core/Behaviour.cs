@@ -11,6 +11,7 @@ namespace Shardshot.Platform.Core;
 /// OnDestroy (once, at the end of the frame Destroy was called in, only if it was awoken). OnApplicationPause(true/false)
 /// arrives when the app loses or regains the foreground. Templates never receive hooks. Coroutines stop when the
 /// behaviour is disabled, deactivated or destroyed; named delayed calls run on while it is inactive and end with it.
+/// Overrides of Update and LateUpdate do not call the base ones: a behaviour whose base hook runs leaves that walk.
 /// </summary>
 public abstract class Behaviour : Component
 {
@@ -20,7 +21,12 @@ public abstract class Behaviour : Component
     internal bool enableCalled;
     internal bool started;
     internal bool inStartQueue;
-    internal int updateSlot = -1;
+    internal int registrySlot = -1, updateSlot = -1, lateUpdateSlot = -1;
+    internal long registrationOrder;
+
+    // Set by the base hooks, which are empty: a type that keeps one is left out of that walk from then on. A clone
+    // keeps the flags, being of the same type.
+    internal bool keepsBaseUpdate, keepsBaseLateUpdate;
 
     public bool enabled
     {
@@ -38,11 +44,21 @@ public abstract class Behaviour : Component
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
     protected virtual void Start() { }
-    protected virtual void Update() { }
-    protected virtual void LateUpdate() { }
+    protected virtual void Update() => keepsBaseUpdate = true;
+    protected virtual void LateUpdate() => keepsBaseLateUpdate = true;
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
     protected virtual void OnApplicationPause(bool paused) { }
+
+    internal ref int SlotIn(BehaviourWalk walk)
+    {
+        switch (walk)
+        {
+            case BehaviourWalk.Update: return ref updateSlot;
+            case BehaviourWalk.LateUpdate: return ref lateUpdateSlot;
+            default: return ref registrySlot;
+        }
+    }
 
     internal void CallAwake() => Awake();
     internal void CallOnEnable() => OnEnable();
@@ -60,7 +76,9 @@ public abstract class Behaviour : Component
         copy.enableCalled = false;
         copy.started = false;
         copy.inStartQueue = false;
+        copy.registrySlot = -1;
         copy.updateSlot = -1;
+        copy.lateUpdateSlot = -1;
         return copy;
     }
 

@@ -1,19 +1,23 @@
 namespace Shardshot.Platform.Core;
 
 /// <summary>
-/// Runs the hooks of <see cref="Behaviour"/> in their order and keeps the update list. Every hook runs inside its own
-/// try/catch: one failing component is reported and the frame goes on.
+/// Runs the hooks of <see cref="Behaviour"/> in their order and keeps the lists the frame walks: every registered
+/// behaviour, and the enabled ones whose Update and LateUpdate do something, so scenery with only the base hooks and
+/// panels put away cost the frame nothing. Every hook runs inside its own try/catch: one failing component is
+/// reported and the frame goes on.
 /// </summary>
 internal sealed class Lifecycle
 {
     private readonly Engine engine;
-    private readonly List<Behaviour?> updateList = new();
+    private readonly BehaviourList registered = new(BehaviourWalk.All);
+    private readonly BehaviourList updaters = new(BehaviourWalk.Update);
+    private readonly BehaviourList lateUpdaters = new(BehaviourWalk.LateUpdate);
     private readonly List<Behaviour> startQueue = new();
-    private int holes;
+    private long registrations;
 
     public Lifecycle(Engine engine) => this.engine = engine;
 
-    public int BehaviourCount => updateList.Count - holes;
+    public int BehaviourCount => registered.LiveCount;
 
     public void ActivateTree(GameObject go)
     {
@@ -62,6 +66,7 @@ internal sealed class Lifecycle
     {
         if (!b.enabled || b.enableCalled || b.Destroyed || !b.gameObject.activeInHierarchyCached) return;
         b.enableCalled = true;
+        JoinWalks(b);
         try
         {
             b.OnEngineEnable();
@@ -84,6 +89,7 @@ internal sealed class Lifecycle
     {
         if (!b.enableCalled) return;
         b.enableCalled = false;
+        LeaveWalks(b);
         engine.Scheduler.StopCoroutines(b);
         try
         {
@@ -128,31 +134,34 @@ internal sealed class Lifecycle
 
     public void RunUpdates()
     {
-        for (int i = 0; i < updateList.Count; i++)
+        updaters.BeginWalk();
+        while (updaters.Next() is { } b)
         {
-            var b = updateList[i];
-            if (b == null || !b.started || !b.enableCalled) continue;
+            if (!b.started) continue;
             try { b.CallUpdate(); }
             catch (Exception e) { engine.ReportError(e, b, "Update"); }
+            if (b.keepsBaseUpdate) updaters.Remove(b);
         }
     }
 
     public void RunLateUpdates()
     {
-        for (int i = 0; i < updateList.Count; i++)
+        lateUpdaters.BeginWalk();
+        while (lateUpdaters.Next() is { } b)
         {
-            var b = updateList[i];
-            if (b == null || !b.started || !b.enableCalled) continue;
+            if (!b.started) continue;
             try { b.CallLateUpdate(); }
             catch (Exception e) { engine.ReportError(e, b, "LateUpdate"); }
+            if (b.keepsBaseLateUpdate) lateUpdaters.Remove(b);
         }
     }
 
     public void BroadcastPause(bool paused)
     {
-        for (int i = 0; i < updateList.Count; i++)
+        // By index: a pause handler may pause or resume again, and that walk must not move this one.
+        for (int i = 0; i < registered.Count; i++)
         {
-            var b = updateList[i];
+            var b = registered[i];
             if (b == null) continue;
             try { b.CallOnApplicationPause(paused); }
             catch (Exception e) { engine.ReportError(e, b, "OnApplicationPause"); }
@@ -161,31 +170,35 @@ internal sealed class Lifecycle
 
     private void Register(Behaviour b)
     {
-        b.updateSlot = updateList.Count;
-        updateList.Add(b);
+        b.registrationOrder = ++registrations;
+        registered.Add(b);
     }
 
     private void Unregister(Behaviour b)
     {
-        if (b.updateSlot < 0) return;
-        updateList[b.updateSlot] = null;
-        b.updateSlot = -1;
-        holes++;
+        registered.Remove(b);
+        LeaveWalks(b);
     }
 
-    /// <summary>Closes the gaps left by destroyed behaviours, keeping their order (end of frame).</summary>
+    /// <summary>An enabled behaviour takes its place in the walks of the hooks it has.</summary>
+    private void JoinWalks(Behaviour b)
+    {
+        if (b.registrySlot < 0) return;
+        if (!b.keepsBaseUpdate) updaters.Add(b);
+        if (!b.keepsBaseLateUpdate) lateUpdaters.Add(b);
+    }
+
+    private void LeaveWalks(Behaviour b)
+    {
+        updaters.Remove(b);
+        lateUpdaters.Remove(b);
+    }
+
+    /// <summary>Closes the gaps left by destroyed behaviours and empty hooks, keeping the order (end of frame).</summary>
     public void Compact()
     {
-        if (holes == 0) return;
-        int write = 0;
-        for (int read = 0; read < updateList.Count; read++)
-        {
-            var b = updateList[read];
-            if (b == null) continue;
-            b.updateSlot = write;
-            updateList[write++] = b;
-        }
-        updateList.RemoveRange(write, updateList.Count - write);
-        holes = 0;
+        registered.Compact();
+        updaters.Compact();
+        lateUpdaters.Compact();
     }
 }

@@ -71,8 +71,21 @@ public sealed class RenderWorld
 
     internal void Add(Camera c) { cameras.Add(c); camerasSorted = false; }
     internal void Remove(Camera c) => cameras.Remove(c);
-    internal void Add(MeshRenderer r) => renderers.Add(r);
-    internal void Remove(MeshRenderer r) => renderers.Remove(r);
+
+    /// <summary>Changes whenever a renderer joins or leaves, so a batch plan looks the set over only then.</summary>
+    internal int RendererSetVersion { get; private set; }
+
+    internal void Add(MeshRenderer r)
+    {
+        renderers.Add(r);
+        RendererSetVersion++;
+    }
+
+    internal void Remove(MeshRenderer r)
+    {
+        if (renderers.Remove(r)) RendererSetVersion++;
+    }
+
     internal void Add(Light l) => lights.Add(l);
     internal void Remove(Light l) => lights.Remove(l);
     internal void Add(ParticleEmitter e) => emitters.Add(e);

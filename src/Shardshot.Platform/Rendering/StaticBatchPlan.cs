@@ -5,7 +5,9 @@ namespace Shardshot.Platform.Rendering;
 /// more than its triangles on a software renderer. A renderer joins once it has stood still for
 /// <see cref="SettleFrames"/>. One that moves after settling (a target that rests between moves, or stands up when play
 /// starts) leaves its batch and stays out for good, so its batch is not rebuilt at every rest. See-through sub-meshes batch too, in batches of their own that
-/// the backend sorts back to front. Updating allocates nothing unless a renderer appears or the batches change.
+/// the backend sorts back to front. Updating allocates nothing unless a renderer appears or the batches change; while
+/// the world's set of renderers stays the same it walks its members in the world's order without looking them up, and
+/// skips the movers, which never join again.
 /// </summary>
 public sealed class StaticBatchPlan
 {
@@ -16,6 +18,8 @@ public sealed class StaticBatchPlan
     public sealed class Member
     {
         public MeshRenderer renderer = null!;
+        internal Core.GameObject owner = null!;
+        internal Core.Transform pose = null!;
         public Mesh? mesh;
         internal int meshVersion;
         internal int worldVersion;
@@ -56,6 +60,8 @@ public sealed class StaticBatchPlan
     private readonly List<Batch> retired = new();
     private int frame;
     private bool enabled = true;
+    private RenderWorld? world;
+    private int rendererSetVersion;
 
     public IReadOnlyList<Batch> Batches => batches;
 
@@ -84,38 +90,9 @@ public sealed class StaticBatchPlan
     {
         frame++;
         retired.Clear();
-        var renderers = world.Renderers;
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if (!tracked.TryGetValue(r, out var t))
-            {
-                t = new Member { renderer = r, stableFrames = -1 };
-                tracked[r] = t;
-                trackedList.Add(t);
-            }
-            t.seenFrame = frame;
-            if (Changed(t))
-            {
-                if (t.stableFrames >= SettleFrames) t.settledMoves++;
-                Leave(t);
-                Remember(t);
-                t.stableFrames = 0;
-                continue;
-            }
-            if (t.stableFrames < SettleFrames) t.stableFrames++;
-            if (!t.joined && !t.Mover && enabled && t.stableFrames >= SettleFrames) Join(t);
-        }
-
-        for (int i = trackedList.Count - 1; i >= 0; i--)
-        {
-            var t = trackedList[i];
-            if (t.seenFrame == frame) continue;
-            Leave(t);
-            tracked.Remove(t.renderer);
-            trackedList[i] = trackedList[^1];
-            trackedList.RemoveAt(trackedList.Count - 1);
-        }
+        if (world != this.world || world.RendererSetVersion != rendererSetVersion) Reconcile(world);
+        else
+            for (int i = 0; i < trackedList.Count; i++) Follow(trackedList[i]);
 
         for (int i = batches.Count - 1; i >= 0; i--)
         {
@@ -131,12 +108,57 @@ public sealed class StaticBatchPlan
         }
     }
 
+    /// <summary>Renderers came or went: track the new ones, drop the gone ones, and keep the members in the world's order.</summary>
+    private void Reconcile(RenderWorld world)
+    {
+        this.world = world;
+        rendererSetVersion = world.RendererSetVersion;
+        var renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!tracked.TryGetValue(r, out var t))
+            {
+                t = new Member { renderer = r, owner = r.gameObject, pose = r.transform, stableFrames = -1 };
+                tracked[r] = t;
+            }
+            t.seenFrame = frame;
+            Follow(t);
+        }
+
+        for (int i = trackedList.Count - 1; i >= 0; i--)
+        {
+            var t = trackedList[i];
+            if (t.seenFrame == frame) continue;
+            Leave(t);
+            tracked.Remove(t.renderer);
+        }
+        trackedList.Clear();
+        for (int i = 0; i < renderers.Count; i++) trackedList.Add(tracked[renderers[i]]);
+    }
+
+    private void Follow(Member t)
+    {
+        // A mover draws alone for good: what it does next changes nothing.
+        if (t.Mover) return;
+        if (Changed(t))
+        {
+            if (t.stableFrames >= SettleFrames) t.settledMoves++;
+            Leave(t);
+            Remember(t);
+            t.stableFrames = 0;
+            return;
+        }
+        if (t.stableFrames < SettleFrames) t.stableFrames++;
+        if (!t.joined && enabled && t.stableFrames >= SettleFrames) Join(t);
+    }
+
     private static bool Changed(Member t)
     {
         var r = t.renderer;
         var mesh = r.mesh;
-        if (t.mesh != mesh || t.meshVersion != (mesh?.Version ?? 0) || t.worldVersion != r.transform.WorldVersion
-            || t.layer != r.gameObject.layer || t.materials.Length != r.materials.Length) return true;
+        if (t.mesh != mesh || t.meshVersion != (mesh?.Version ?? 0) || t.worldVersion != t.pose.WorldVersion
+            || t.layer != t.owner.layer || t.materials.Length != r.materials.Length) return true;
         var mats = r.materials;
         for (int i = 0; i < mats.Length; i++)
             if (!ReferenceEquals(mats[i], t.materials[i])) return true;
@@ -148,8 +170,8 @@ public sealed class StaticBatchPlan
         var r = t.renderer;
         t.mesh = r.mesh;
         t.meshVersion = r.mesh?.Version ?? 0;
-        t.worldVersion = r.transform.WorldVersion;
-        t.layer = r.gameObject.layer;
+        t.worldVersion = t.pose.WorldVersion;
+        t.layer = t.owner.layer;
         if (t.materials.Length != r.materials.Length) t.materials = new Material?[r.materials.Length];
         Array.Copy(r.materials, t.materials, r.materials.Length);
     }

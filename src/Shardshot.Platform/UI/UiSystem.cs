@@ -347,24 +347,7 @@ public sealed partial class UiSystem : IUiDriver
     {
         var go = rt.gameObject;
         if (!go.activeInHierarchy) return null;
-        Graphic? graphic = null;
-        bool masks = false;
-        var components = go.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
-            {
-                case CanvasGroup g when g.enabled:
-                    blocks = g.ignoreParentGroups ? g.blocksRaycasts : blocks && g.blocksRaycasts;
-                    break;
-                case RectMask2D mask when mask.enabled:
-                    masks = true;
-                    break;
-                case Graphic gr when gr.isActiveAndEnabled && graphic == null:
-                    graphic = gr;
-                    break;
-            }
-        }
+        var graphic = ScanNode(go, ref blocks, out bool masks);
         if (masks)
         {
             var bounds = RectTransform.Bounds(rt.LocalRect(size), m);
@@ -375,7 +358,9 @@ public sealed partial class UiSystem : IUiDriver
         var children = rt.children;
         for (int i = children.Count - 1; i >= 0; i--)
         {
-            if (children[i] is not RectTransform child) continue;
+            // An inactive branch, or a leaf that is no raycast target, cannot be hit: skip it before paying for its layout.
+            if (children[i] is not RectTransform child || !child.gameObject.activeInHierarchy) continue;
+            if (child.children.Count == 0 && !IsTarget(child.gameObject, blocks)) continue;
             child.LayoutUnder(rt, size, m, out var childSize, out var childMatrix);
             var hit = RaycastNode(child, childSize, childMatrix, p, blocks, clip, clipped);
             if (hit != null) return hit;
@@ -384,6 +369,32 @@ public sealed partial class UiSystem : IUiDriver
         if (clipped && !clip.Contains(p)) return null;
         if (!Matrix3x2.Invert(m, out var inverse)) return null;
         return rt.LocalRect(size).Contains(Vector2.Transform(p, inverse)) ? graphic : null;
+    }
+
+    private static bool IsTarget(GameObject go, bool blocks) => ScanNode(go, ref blocks, out _) is { raycastTarget: true } && blocks;
+
+    /// <summary>The node's first live graphic; its groups update <paramref name="blocks"/>.</summary>
+    private static Graphic? ScanNode(GameObject go, ref bool blocks, out bool masks)
+    {
+        Graphic? graphic = null;
+        masks = false;
+        var components = go.Components;
+        for (int i = 1; i < components.Count; i++)   // the first is the transform
+        {
+            // Graphics first: they are most of what a node holds.
+            var component = components[i];
+            if (component is Graphic gr)
+            {
+                if (graphic == null && gr.isActiveAndEnabled) graphic = gr;
+            }
+            else if (component is CanvasGroup g)
+            {
+                if (g.enabled) blocks = g.ignoreParentGroups ? g.blocksRaycasts : blocks && g.blocksRaycasts;
+            }
+            else if (component is RectMask2D mask && mask.enabled)
+                masks = true;
+        }
+        return graphic;
     }
 
     // --- drawing ------------------------------------------------------------------------------------
