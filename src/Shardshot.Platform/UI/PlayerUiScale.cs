@@ -3,8 +3,8 @@ using Shardshot.Platform.Core;
 namespace Shardshot.Platform.UI;
 
 /// <summary>
-/// Grows or shrinks its rect by the player's UI scale (<see cref="UiSystem.Scale"/>) around its pivot, unless its
-/// canvas already follows that scale as a whole. With <see cref="fitCanvas"/> it never grows past the canvas less
+/// Grows or shrinks its rect by the player's UI scale (<see cref="UiSystem.Scale"/>) around its pivot (a centred
+/// panel; anchored groups use <see cref="PlayerUiScaleGroups"/>). With <see cref="fitCanvas"/> it never grows past the canvas less
 /// <see cref="margin"/> on each side (by default clear of the top banner's strip, and so of the bottom one's too, as
 /// panels sit in the centre): a panel stays whole at any scale and window shape.
 /// </summary>
@@ -21,7 +21,7 @@ public sealed class PlayerUiScale : Behaviour
     {
         if (transform is not RectTransform rt) return 1f;
         var canvas = rt.canvas;
-        float s = canvas is { playerScaled: true } ? 1f : Engine.Current.Ui.Scale;
+        float s = Engine.Current.Ui.Scale;
         if (fitCanvas && canvas != null)
         {
             var room = canvas.size - 2f * margin;
