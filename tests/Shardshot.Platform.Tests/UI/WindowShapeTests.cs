@@ -48,6 +48,22 @@ public class WindowShapeTests
         Assert.True(r.x >= 0f && r.y >= 0f && r.x + r.width <= room.X && r.y + r.height <= room.Y, $"{r} leaves {room}");
     }
 
+    [Fact]
+    public void APanelFitsWithWhatStandsOutOfItsBox()
+    {
+        using var host = UiScene.Host(1024, 768);   // the canvas is 1920 x 1440
+        host.Engine.Ui.Scale = 1.5f;
+        var canvas = Canvas.Create();
+        var panel = UiScene.Element("Panel", canvas.transform, default, new Vector2(1600, 800));
+        var tab = UiScene.Element("Tab", panel, default, new Vector2(200, 100));
+        tab.anchorMin = tab.anchorMax = new Vector2(0f, 0.5f);
+        tab.pivot = new Vector2(1f, 0.5f);   // left of the box, all of it
+        panel.gameObject.AddComponent<PlayerUiScale>();
+        host.Frames(1);
+        Assert.Equal((960f - 16f) / 1000f, panel.layoutScale, 3);
+        Assert.True(tab.GetCanvasRect().x >= 15.5f, $"the tab stands at {tab.GetCanvasRect()}");
+    }
+
     // Parts of a screen, each "anchor x,y offset x,y size w,h" (anchor as fractions of the screen, offset of the
     // rect's same corner from it, reference pixels, y up).
     public static TheoryData<string, int, int, float, string[], float[]> Groups => new()
