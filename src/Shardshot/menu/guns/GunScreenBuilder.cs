@@ -183,7 +183,8 @@ internal sealed class GunScreenBuilder : MenuScreenBuilder
         // The panel spans the tabs' row and the showcase, so its top lines up with the tabs below the top bar.
         float top = -TabsTop, height = -at.Y + size.Y - TabsTop;
         var panel = UiKit.PanelBox(screen, "GunSpecs");
-        panel.Rect().Place(UiKit.TopLeft, new Vector2(left, top), new Vector2(width, height));
+        // Held to the right edge, so it grows and shrinks about the screen's top right corner as the showcase does about the left.
+        panel.Rect().Place(UiKit.TopRight, new Vector2(-40f, top), new Vector2(width, height));
         var box = panel.Rect();
         var name = UiKit.Label(box, nameof(GunScreenView.gunName), "", TextRole.Heading);
         name.bold = true;
