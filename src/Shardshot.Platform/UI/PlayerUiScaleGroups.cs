@@ -29,6 +29,13 @@ public sealed class PlayerUiScaleGroups : Behaviour
     private Vector2[] obstacleMin = Array.Empty<Vector2>(), obstacleMax = Array.Empty<Vector2>();
     private int itemCount, groupCount, obstacleCount;
 
+    /// <summary>Makes every group under <paramref name="root"/> but the obstacle's own keep clear of it.</summary>
+    public static void AllAvoid(Transform root, RectTransform obstacle)
+    {
+        foreach (var groups in root.GetComponentsInChildren<PlayerUiScaleGroups>(true))
+            if (groups.transform != obstacle) groups.avoid.Add(obstacle);
+    }
+
     protected override void OnEnable() => Apply();
     protected override void LateUpdate() => Apply();
 

@@ -33,9 +33,7 @@ internal sealed class MainScreenBuilder : MenuScreenBuilder
         band.anchorMin = new Vector2(0f, 1f);
         band.anchorMax = new Vector2(1f, 1f);
         bar.gameObject.AddComponent(new PlayerUiScaleGroups { room = band });
-        // The screens' own groups keep clear of it.
-        foreach (var screen in root.GetComponentsInChildren<PlayerUiScaleGroups>(true))
-            if (screen.transform != bar) screen.avoid.Add(bar);
+        PlayerUiScaleGroups.AllAvoid(root, bar); // the screens' own groups keep clear of it
 
         // First element: the profile card (hidden on the level routes)
         var profile = UiKit.PanelBox(bar, "ProfileCard");
