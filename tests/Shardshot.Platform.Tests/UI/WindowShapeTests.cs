@@ -133,6 +133,21 @@ public class WindowShapeTests
         Assert.Equal(1.5f, heading.layoutScale, 3);
     }
 
+    [Fact]
+    public void AScrollViewInAGrownGroupStillFollowsTheFinger()
+    {
+        using var host = UiScene.Host();
+        host.Engine.Ui.Scale = 1.5f;
+        var (scroll, content) = UiScene.ScrollList("View", MovementType.Clamped);
+        scroll.inertia = false;
+        scroll.transform.parent!.gameObject.AddComponent<PlayerUiScaleGroups>();
+        host.Frames(1);
+        Assert.Equal(1.5f, ((RectTransform)scroll.transform).layoutScale, 3);
+        var at = UiScene.CentreOf(host, scroll);
+        UiScene.Drag(host, at, at - new Vector2(0, 300));
+        Assert.Equal(200f, content.anchoredPosition.Y, 1);   // 300 window pixels are 200 of its own at 1.5
+    }
+
     private static RectTransform Part(Transform parent, string name, string spec)
     {
         var v = spec.Split(' ').Select(p => p.Split(',').Select(x => float.Parse(x, System.Globalization.CultureInfo.InvariantCulture)).ToArray()).ToArray();
