@@ -5,9 +5,10 @@ namespace Shardshot.Platform.UI;
 
 /// <summary>
 /// Grows or shrinks its rect by the player's UI scale (<see cref="UiSystem.Scale"/>) around its pivot (a centred
-/// panel; anchored groups use <see cref="PlayerUiScaleGroups"/>). With <see cref="fitCanvas"/> it never grows past the canvas less
-/// <see cref="margin"/> on each side (by default clear of the top banner's strip, and so of the bottom one's too, as
-/// panels sit in the centre): a panel stays whole at any scale and window shape.
+/// panel; anchored groups use <see cref="PlayerUiScaleGroups"/>). With <see cref="fitCanvas"/> it never grows past
+/// the canvas less <see cref="margin"/> on each side (by default clear of the top banner's strip, and so of the bottom
+/// one's too, as panels sit in the centre), counting what stands out of the rect: a panel stays whole at any scale
+/// and window shape.
 /// </summary>
 public sealed class PlayerUiScale : Behaviour
 {

@@ -7,10 +7,10 @@ namespace Shardshot.Platform.UI;
 /// Scales the anchored groups among its children by the player's UI scale (<see cref="UiSystem.Scale"/>), the way a
 /// PC game's HUD and menus grow. Children that share an anchor point are one group that grows about that point, its
 /// offsets with it, so a corner's row keeps its gaps; two groups whose parts would meet share the scale that pair has
-/// room for. A group grows only while it stays inside <see cref="room"/> (by default the canvas) less <see cref="margin"/>, clear of
-/// the other groups and of the parts of the rects in <see cref="avoid"/> (their children); shrinking never brings two apart parts together. Stretched
-/// children, children with a <see cref="PlayerUiScale"/> (panels fit themselves) and those in <see cref="exclude"/>
-/// are left alone.
+/// room for. A group grows only while it stays inside <see cref="room"/> (by default the canvas) less
+/// <see cref="margin"/>, clear of the other groups and of the parts of the rects in <see cref="avoid"/> (their
+/// children); shrinking never brings two apart parts together. Stretched children, children with a
+/// <see cref="PlayerUiScale"/> (panels fit themselves) and those in <see cref="exclude"/> are left alone.
 /// </summary>
 public sealed class PlayerUiScaleGroups : Behaviour
 {
@@ -48,7 +48,8 @@ public sealed class PlayerUiScaleGroups : Behaviour
         if (!Matrix3x2.Invert(toCanvas, out var toLocal)) return 0;
         Collect(container, size);
         var space = room != null ? room.GetCanvasRect() : new Rect(0f, 0f, canvas.size.X, canvas.size.Y);
-        LocalBox(new Rect(space.x + margin.X, space.y + margin.Y, space.width - 2f * margin.X, space.height - 2f * margin.Y), toLocal, out var roomMin, out var roomMax);
+        var inner = new Rect(space.x + margin.X, space.y + margin.Y, space.width - 2f * margin.X, space.height - 2f * margin.Y);
+        LocalBox(inner, toLocal, out var roomMin, out var roomMax);
         CollectObstacles(toLocal);
         Limit(target, roomMin, roomMax);
         for (int i = 0; i < itemCount; i++)
