@@ -1,5 +1,6 @@
 #!/usr/bin/env python3
-"""Layout at one window shape: no label or control leaves the window, no two controls a press can reach overlap.
+"""Layout at one window shape: no label or control leaves the window, no two controls a press can reach overlap, and a
+control set on a box (a frame, a panel, a card) stays on it, so it keeps to what it belongs to at every shape.
 
 usage: layout.py SCRIPT OUTPUT SHAPE   (OUTPUT: what the script printed; SHAPE: e.g. 800x900, for the messages)
 """
@@ -32,6 +33,19 @@ def related(a, b):
     return a["path"].startswith(b["path"] + "/") or b["path"].startswith(a["path"] + "/")
 
 
+def off_its_box(e, by_path):
+    """The box a control is set on (its parent, when the parent draws an image), when the control leaves it."""
+    parent = by_path.get(e["path"].rsplit("/", 1)[0])
+    if not parent or "/" not in parent["path"] or "Image" not in parent["types"] or is_control(parent):
+        return None
+    px0, py0, px1, py1 = rect(parent)
+    x0, y0, x1, y1 = rect(e)
+    if px1 - px0 <= 0 or py1 - py0 <= 0:
+        return None
+    inside = x0 >= px0 - TOLERANCE and y0 >= py0 - TOLERANCE and x1 <= px1 + TOLERANCE and y1 <= py1 + TOLERANCE
+    return None if inside else parent
+
+
 def check(elements):
     problems = []
     by_path = {e["path"]: e for e in elements}
@@ -49,6 +63,12 @@ def check(elements):
             c = canvases[root_of(e)]["rect"]
             problems.append(f"{e['path']} at {r} leaves the canvas ({c['w']}x{c['h']})")
     reachable = [e for e in elements if e.get("reachable")]
+    for e in reachable:
+        if under_clip(e, by_path):
+            continue
+        box = off_its_box(e, by_path)
+        if box:
+            problems.append(f"{e['path']} at {e['rect']} is set on {box['path']} at {box['rect']} but leaves it")
     for i, a in enumerate(reachable):
         for b in reachable[i + 1:]:
             if root_of(a) == root_of(b) and not related(a, b) and overlap(a, b):

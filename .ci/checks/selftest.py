@@ -47,6 +47,10 @@ def main():
                     element("C/B", ["Image", "Button"], 50, 20, 60, 30, reachable=True)], 1),
         ("layout", [canvas, element("C/A", ["Image", "Button"], 10, 10, 60, 30, reachable=True),
                     element("C/B", ["Image", "Button"], 80, 20, 60, 30, reachable=True)], 0),
+        ("layout", [canvas, element("C/F", ["Image"], 10, 10, 100, 60),
+                    element("C/F/B", ["Image", "Button"], 100, 50, 30, 30, reachable=True)], 1),
+        ("layout", [canvas, element("C/F", ["Image"], 10, 10, 100, 60),
+                    element("C/F/B", ["Image", "Button"], 70, 30, 30, 30, reachable=True)], 0),
     ]
     failed = []
     with tempfile.TemporaryDirectory() as folder:

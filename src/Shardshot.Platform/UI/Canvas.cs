@@ -24,11 +24,6 @@ public sealed class Canvas : Behaviour
     public Vector2 referenceResolution = new(1920f, 1080f);
     public float matchWidthOrHeight = 0.5f;
     public CanvasScaleMode scaleMode = CanvasScaleMode.Expand;
-    /// <summary>The whole canvas grows or shrinks by the player's UI scale (a HUD whose parts all hold to its edges),
-    /// growing only while the canvas keeps at least <see cref="playerScaledRoom"/> reference pixels, where its parts
-    /// would start to meet.</summary>
-    public bool playerScaled;
-    public Vector2 playerScaledRoom = new(1600f, 900f);
 
     internal long creationIndex;
 
@@ -47,14 +42,8 @@ public sealed class Canvas : Behaviour
     {
         get
         {
-            var e = Engine.Current;
-            int w = e.Graphics.ScreenWidth, h = e.Graphics.ScreenHeight;
-            float s = ScaleFor(w, h);
-            if (!playerScaled) return s;
-            float grow = e.Ui.Scale;
-            if (grow > 1f && playerScaledRoom.X > 0f && playerScaledRoom.Y > 0f)
-                grow = MathF.Max(1f, MathF.Min(grow, MathF.Min(w / s / playerScaledRoom.X, h / s / playerScaledRoom.Y)));
-            return s * grow;
+            var g = Engine.Current.Graphics;
+            return ScaleFor(g.ScreenWidth, g.ScreenHeight);
         }
     }
 

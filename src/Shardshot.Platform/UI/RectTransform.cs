@@ -25,6 +25,10 @@ public sealed class RectTransform : Transform
     /// scale and this never fight.</summary>
     public float layoutScale = 1f;
 
+    /// <summary>How much layout stretches the offset from the anchor (a group grown about its anchor, see
+    /// <see cref="PlayerUiScaleGroups"/>), so the rect's pivot moves out with its scale.</summary>
+    public float layoutOffsetScale = 1f;
+
     public Vector2 anchorMin { get => anchorMinValue; set => anchorMinValue = value; }
     public Vector2 anchorMax { get => anchorMaxValue; set => anchorMaxValue = value; }
     public Vector2 pivot { get => pivotValue; set => pivotValue = value; }
@@ -177,7 +181,7 @@ public sealed class RectTransform : Transform
         var aMax = parentMin + anchorMaxValue * parentSize;
         size = aMax - aMin + sizeDeltaValue;
         var lp = localPosition;
-        var pivotPos = aMin + (aMax - aMin) * pivotValue + anchoredPositionValue + new Vector2(lp.X, lp.Y);
+        var pivotPos = aMin + (aMax - aMin) * pivotValue + (anchoredPositionValue + new Vector2(lp.X, lp.Y)) * layoutOffsetScale;
         toCanvas = LocalMatrix(pivotPos) * parentMatrix;
     }
 

@@ -43,8 +43,6 @@ public sealed partial class MainMenuControl
     public int num { get => guns.num; set => guns.num = value; }
     public int weaponsUIToggle { get => guns.weaponsUIToggle; set => guns.weaponsUIToggle = value; }
 
-    public static System.Numerics.Vector2 ToggleShownMin => GunScreen.ToggleShownMin;
-    public static System.Numerics.Vector2 ToggleShownMax => GunScreen.ToggleShownMax;
     public static Rect ShowcaseViewport => GunScreen.ShowcaseViewport;
     public static int MagazineSize(GunSpecs gun) => GunScreen.MagazineSize(gun);
     public static int MaxZoom(GunNames gun) => GunScreen.MaxZoom(gun);

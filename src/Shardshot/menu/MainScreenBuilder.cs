@@ -28,11 +28,17 @@ internal sealed class MainScreenBuilder : MenuScreenBuilder
         bar.sizeDelta = new Vector2(-80f, 96f);
         control.TopIconBar = bar.gameObject;
         control.TopIconBar_CanvasGroup = bar.gameObject.AddComponent<CanvasGroup>();
+        // Its ends grow about the bar's top corners, down into a band that stops short of the screens' headings.
+        var band = UiKit.Node(root, "TopBarRoom").Place(UiKit.TopCentre, new Vector2(0f, -120f), new Vector2(0f, TopBarRoomHeight));
+        band.anchorMin = new Vector2(0f, 1f);
+        band.anchorMax = new Vector2(1f, 1f);
+        bar.gameObject.AddComponent(new PlayerUiScaleGroups { room = band });
+        PlayerUiScaleGroups.AllAvoid(root, bar); // the screens' own groups keep clear of it
 
         // First element: the profile card (hidden on the level routes)
         var profile = UiKit.PanelBox(bar, "ProfileCard");
         control.profileCard = profile.gameObject;
-        profile.Rect().Place(new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(420f, 92f));
+        profile.Rect().Place(UiKit.TopLeft, new Vector2(0f, -2f), new Vector2(420f, 92f));
         var avatar = UiKit.Box(profile.transform, nameof(MainMenuControl.userProfilePic), Color.white, content.Art.AvatarSprites[0]);
         avatar.preserveAspect = true;
         avatar.Rect().Place(new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(76f, 76f));
@@ -42,15 +48,15 @@ internal sealed class MainScreenBuilder : MenuScreenBuilder
         control.proflerName = name;
 
         var settings = UiKit.SecondaryButton(bar, nameof(MainMenuControl.BtnSettings), "", new Vector2(92f, 92f));
-        settings.Rect().Place(new Vector2(1f, 0.5f), new Vector2(0f, 0f), new Vector2(92f, 92f));
+        settings.Rect().Place(UiKit.TopRight, new Vector2(0f, -2f), new Vector2(92f, 92f));
         IconOn(settings, Icon("_UI_settings"), 62f);
         var playTime = UiKit.PrimaryButton(bar, nameof(MainMenuControl.playTimeBtn), "", new Vector2(92f, 92f));
-        playTime.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-116f, 0f), new Vector2(92f, 92f));
+        playTime.Rect().Place(UiKit.TopRight, new Vector2(-116f, -2f), new Vector2(92f, 92f));
         IconOn(playTime, Icon("_UI_playtime"), 62f);
         playTime.interactable = !TopCanvas.playTimeRewarded;
         // Room for every digit of 9999999 between the coin and the "+", none of them under either.
         var coinBox = UiKit.PanelBox(bar, "CoinBox");
-        coinBox.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-580f, 0f), new Vector2(CoinBoxWidth, 92f));
+        coinBox.Rect().Place(UiKit.TopRight, new Vector2(-580f, -2f), new Vector2(CoinBoxWidth, 92f));
         var coinIcon = UiKit.Box(coinBox.transform, "CoinIcon", Color.white, Icon("_UI_coinSingle"));
         coinIcon.raycastTarget = false;
         coinIcon.Rect().Place(new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(64f, 64f));
@@ -64,7 +70,7 @@ internal sealed class MainScreenBuilder : MenuScreenBuilder
         IconOn(plus, Icon("_UI_plus"), 40f);
         On(plus, () => control.OpenStore(0));
         var tasks = UiKit.PrimaryButton(bar, nameof(MainMenuControl.DailyTasksBtn), "", new Vector2(92f, 92f));
-        tasks.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-232f, 0f), new Vector2(92f, 92f));
+        tasks.Rect().Place(UiKit.TopRight, new Vector2(-232f, -2f), new Vector2(92f, 92f));
         IconOn(tasks, Icon("_UI_tasks"), 62f);
         control.DailyTasksRwdAvailNote = Meta.Tasks.DailyTasksButtonMark.Build(tasks);
         control.DailyTasksBtn = tasks;
@@ -74,6 +80,9 @@ internal sealed class MainScreenBuilder : MenuScreenBuilder
         On(settings, control.Setting);
         On(playTime, control.PlayTimeRoutine);
     }
+
+    /// <summary>From the foot of the ad strip to just above the screens' top rows (the gun tabs at 248).</summary>
+    private const float TopBarRoomHeight = 126f;
 
     /// <summary>The top bar's coin box: the coin, up to seven digits at the HUD size, the store's "+".</summary>
     public const float CoinBoxWidth = 420f;

@@ -37,7 +37,13 @@ internal abstract class MenuScreenBuilder
 
     protected Sprite Icon(string name) => content.Art.Icons.Sprite(name);
 
-    protected RectTransform Screen(string name) => UiKit.Node(root, name).Stretch();
+    /// <summary>A full-screen page whose anchored groups follow the player's UI scale.</summary>
+    protected RectTransform Screen(string name)
+    {
+        var screen = UiKit.Node(root, name).Stretch();
+        screen.gameObject.AddComponent<PlayerUiScaleGroups>();
+        return screen;
+    }
 
     protected static Text Heading(Transform parent, string name, string text)
     {

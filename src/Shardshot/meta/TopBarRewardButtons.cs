@@ -44,10 +44,10 @@ public sealed class TopBarRewardButtons : Behaviour
     {
         var bar = control.TopIconBar!.transform;
         var spin = UiKit.PrimaryButton(bar, nameof(MainMenuControl.FreeSpinBtn), "", new Vector2(92f, 92f));
-        spin.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-348f, 0f), new Vector2(92f, 92f));
+        spin.Rect().Place(UiKit.TopRight, new Vector2(-348f, -2f), new Vector2(92f, 92f));
         var spinIcon = Icon(spin, icons.Sprite("_UI_wheel"));
         var daily = UiKit.PrimaryButton(bar, nameof(MainMenuControl.DailyRewardBtnMain), "", new Vector2(92f, 92f));
-        daily.Rect().Place(new Vector2(1f, 0.5f), new Vector2(-464f, 0f), new Vector2(92f, 92f));
+        daily.Rect().Place(UiKit.TopRight, new Vector2(-464f, -2f), new Vector2(92f, 92f));
         var dailyIcon = Icon(daily, icons.Sprite("_UI_calendar"));
         control.FreeSpinBtn = spin;
         control.DailyRewardBtnMain = daily;

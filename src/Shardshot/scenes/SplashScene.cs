@@ -25,6 +25,7 @@ public static class SplashScene
         title.Rect().Place(UiKit.Centre, new Vector2(0f, 40f), new Vector2(1400f, 200f));
         var version = UiKit.Label(root.transform, "VersionText", "", TextRole.Small, TextAnchor.LowerRight);
         version.Rect().Place(new Vector2(1f, 0f), new Vector2(-40f, 30f), new Vector2(600f, 50f));
+        root.AddComponent<PlayerUiScaleGroups>();
         root.AddComponent(new SplashLoad { VersionText = version });
         root.SetActive(true);
 

@@ -28,6 +28,7 @@ public static class TopCanvasBuilder
 
         // Loading screen
         var loading = PanelBuilder.FullScreen(root.transform, "LoadingPanel", Color.black);
+        loading.gameObject.AddComponent<PlayerUiScaleGroups>();
         var bg = UiKit.Box(loading, "LoadingBGImg", Color.white, Backgrounds()[0]);
         bg.Rect().Stretch();
         var title = UiKit.Label(loading, "LoadingTitle", "SHARDSHOT", TextRole.Title);
@@ -43,6 +44,7 @@ public static class TopCanvasBuilder
         // Toast for reminders when no notification daemon runs
         var toastBox = UiKit.PanelBox(root.transform, "ToastBox");
         toastBox.raycastTarget = false;
+        toastBox.gameObject.AddComponent<PlayerUiScale>();
         toastBox.Rect().Place(UiKit.TopCentre, new Vector2(0f, -40f), new Vector2(900f, 170f));
         var toastTitle = UiKit.Label(toastBox.transform, "toastTitle", "", TextRole.Body);
         toastTitle.bold = true;

@@ -7,11 +7,13 @@ namespace Shardshot.Tests.Level;
 public class FrameAllocationTests
 {
     [Theory]
-    [InlineData(GameMode.C)]
-    [InlineData(GameMode.R)]   // the clock ticks
-    public void PlayingFramesAllocateNothing(GameMode mode)
+    [InlineData(GameMode.C, 1f)]
+    [InlineData(GameMode.R, 1f)]     // the clock ticks
+    [InlineData(GameMode.C, 1.5f)]   // the HUD's groups fit each other every frame
+    public void PlayingFramesAllocateNothing(GameMode mode, float uiScale)
     {
         using var f = new LevelFixture();
+        f.Engine.Ui.Scale = uiScale;
         f.Play(mode, 1);
         f.Manager.RunEndScore(true);   // the results count-up runs every frame too
         f.Game.Advance(3);

@@ -179,6 +179,33 @@ public class GunScreenTests
         Assert.Equal(0, game.Logic().lastSelected);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(800, 900, 1f)]     // tall: the canvas is twice as high as the showcase's reference screen
+    [InlineData(1800, 500, 1f)]    // very wide
+    [InlineData(800, 900, 1.5f)]
+    public void TheInterfaceToggleKeepsToTheShowcasesCornerAtEveryShape(int width, int height, float uiScale)
+    {
+        using var game = MenuTestExtensions.BootedMenu();
+        game.Engine.Graphics.ScreenWidth = width;
+        game.Engine.Graphics.ScreenHeight = height;
+        game.Engine.Ui.Scale = uiScale;
+        game.Click("BtnPlay");
+        game.Frames(2);
+        var toggle = ((RectTransform)game.Find("weaponsUIToggleBtn").transform).GetScreenRect();
+        var frame = ((RectTransform)game.Find("ShowcaseFrame").transform).GetScreenRect();
+        // In the frame's lower right corner, a little in from both edges.
+        Assert.InRange(frame.xMax - toggle.xMax, 0f, 0.05f * frame.width);
+        Assert.InRange(frame.yMax - toggle.yMax, 0f, 0.05f * frame.height);
+        Assert.True(toggle.x > frame.x && toggle.y > frame.y, $"the toggle at {toggle} is not on the showcase at {frame}");
+
+        game.Click("weaponsUIToggleBtn");
+        game.Frames(2);
+        toggle = ((RectTransform)game.Find("weaponsUIToggleBtn").transform).GetScreenRect();
+        Assert.InRange(width - toggle.xMax, 0f, 0.1f * width);
+        Assert.InRange(height - toggle.yMax, 0f, 0.1f * height);
+    }
+
     [Fact]
     public void TheInterfaceToggleHidesTheGunScreenAndWidensTheShowcase()
     {

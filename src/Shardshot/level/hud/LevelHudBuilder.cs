@@ -37,7 +37,6 @@ public static class LevelHudBuilder
     {
         var h = new LevelHud();
         var canvas = UiKit.Canvas("LevelCanvas");
-        canvas.playerScaled = true; // every part of the HUD holds to an edge or the centre
         var root = canvas.transform;
 
         // The look area fills the screen under everything else.
@@ -48,11 +47,15 @@ public static class LevelHudBuilder
         var play = UiKit.Node(root, nameof(LevelHud.GamePlay)).Stretch();
         play.gameObject.AddComponent<SkipKeyboardFocus>(); // played with their own keys: the pad's A fires, never presses
         h.GamePlay = play.gameObject;
+        var groups = play.gameObject.AddComponent<PlayerUiScaleGroups>(); // the corners and the top grow about their anchors
         // Under the rest of the HUD and gone with it: a paused or finished level shows no alarm.
         var alarm = AlarmBorder(play);
         h.TimeAlarmRedBorder = alarm;
 
         Crosshair(h, play, art, texts);
+        // The crosshair keeps the size the player chose for it.
+        groups.exclude.Add(h.AimImage!.Rect());
+        groups.exclude.Add(h.HitConfirmMark!.Rect());
         TopLeft(h, play, art);
         TitleAndScore(h, play, art);
         TopRight(h, play, art);
@@ -76,6 +79,7 @@ public static class LevelHudBuilder
 
         var notice = UiKit.PanelBox(root, nameof(LevelHud.NoticePanel));
         notice.Rect().Place(UiKit.Centre, Vector2.Zero, new Vector2(900f, 300f));
+        notice.gameObject.AddComponent<PlayerUiScale>();
         var noticeText = UiKit.Label(notice.transform, nameof(LevelHud.NoticeText), "", TextRole.Heading);
         noticeText.Rect().Stretch();
         notice.gameObject.SetActive(false);

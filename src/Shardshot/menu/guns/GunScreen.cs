@@ -316,19 +316,11 @@ public sealed class GunScreen : MenuScreenPart<GunScreenView>
         bool shown = weaponsUIToggle > 0;
         view.weaponsUIView.interactable = view.weaponsUIView.blocksRaycasts = shown;
         if (menu.TopIconBar_CanvasGroup.Alive()) menu.TopIconBar_CanvasGroup.interactable = menu.TopIconBar_CanvasGroup.blocksRaycasts = shown;
-        if (view.weaponsUIToggleBtn.Alive())
-        {
-            var rect = (RectTransform)view.weaponsUIToggleBtn.transform;
-            if (shown) menu.SetRectAnchors(ToggleShownMin, ToggleShownMax, rect);
-            else menu.SetRectAnchors(new(0.9375f, 0f), new(1f, 0.125f), rect);
-        }
+        ToggleCorner.Place(view, shown);
         if (view.GunCam.Alive()) view.GunCam.rect = shown ? ShowcaseViewport : new Rect(0f, 0f, 1f, 1f);
         view.weaponsUIView.TweenAlpha(shown ? 1f : 0f, 0.2f).SetUpdate(true).SetLink(view.weaponsUIView.gameObject);
         if (menu.TopIconBar_CanvasGroup.Alive()) menu.TopIconBar_CanvasGroup.TweenAlpha(shown ? 1f : 0f, 0.2f).SetUpdate(true).SetLink(menu.TopIconBar_CanvasGroup.gameObject);
     }
-
-    /// <summary>The interface toggle sits in the showcase's lower right corner, and in the screen's when the interface is hidden.</summary>
-    public static readonly System.Numerics.Vector2 ToggleShownMin = new(0.6375f, 0.2f), ToggleShownMax = new(0.7f, 0.27f);
 
     /// <summary>Where the showcase draws while the gun interface shows (fractions of the screen, from the bottom left).</summary>
     public static readonly Rect ShowcaseViewport = new(0.125f, 0.2f, 0.575f, 0.5f);

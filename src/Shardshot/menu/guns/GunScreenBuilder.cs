@@ -43,7 +43,7 @@ internal sealed class GunScreenBuilder : MenuScreenBuilder
 
     public void Build()
     {
-        var screen = UiKit.Node(root, nameof(MainMenuControl.GunSelection)).Stretch();
+        var screen = Screen(nameof(MainMenuControl.GunSelection));
         screen.gameObject.SetActive(false);
         control.GunSelection = screen.gameObject;
         var group = screen.gameObject.AddComponent<CanvasGroup>();
@@ -76,7 +76,7 @@ internal sealed class GunScreenBuilder : MenuScreenBuilder
 
         BuildCategoryTabs(screen, at, size);
         BuildSpecPanel(screen, at, size);
-        BuildToggle(root);
+        BuildToggle();
     }
 
     private GameObject BuildShowcase()
@@ -183,7 +183,8 @@ internal sealed class GunScreenBuilder : MenuScreenBuilder
         // The panel spans the tabs' row and the showcase, so its top lines up with the tabs below the top bar.
         float top = -TabsTop, height = -at.Y + size.Y - TabsTop;
         var panel = UiKit.PanelBox(screen, "GunSpecs");
-        panel.Rect().Place(UiKit.TopLeft, new Vector2(left, top), new Vector2(width, height));
+        // Held to the right edge, so it grows and shrinks about the screen's top right corner as the showcase does about the left.
+        panel.Rect().Place(UiKit.TopRight, new Vector2(-40f, top), new Vector2(width, height));
         var box = panel.Rect();
         var name = UiKit.Label(box, nameof(GunScreenView.gunName), "", TextRole.Heading);
         name.bold = true;
@@ -266,18 +267,17 @@ internal sealed class GunScreenBuilder : MenuScreenBuilder
         view.GunNextbtn = next;
     }
 
-    /// <summary>The eye button that hides the interface so the showcase fills the screen; it lives outside the faded group.</summary>
-    private void BuildToggle(Transform parent)
+    /// <summary>The eye button that hides the interface so the showcase fills the screen; it keeps clear of the faded group.</summary>
+    private void BuildToggle()
     {
-        var toggle = UiKit.SecondaryButton(parent, nameof(GunScreenView.weaponsUIToggleBtn), "", new Vector2(100f, 100f));
+        var toggle = UiKit.SecondaryButton(control.GunSelection!.transform, nameof(GunScreenView.weaponsUIToggleBtn), "", new Vector2(100f, 100f));
+        toggle.gameObject.AddComponent(new CanvasGroup { ignoreParentGroups = true });
         var icon = UiKit.Box(toggle.transform, "weaponsUIToggleIcon", Color.white, Icon("_UI_scope"));
         icon.raycastTarget = false;
         icon.preserveAspect = true;
         icon.Rect().Place(UiKit.Centre, Vector2.Zero, new Vector2(64f, 64f));
-        control.SetRectAnchors(GunScreen.ToggleShownMin, GunScreen.ToggleShownMax, toggle.Rect());
-        toggle.gameObject.SetActive(false);
-        control.GunSelection!.AddComponent(new ShowWithDriver { follower = toggle.gameObject });
         On(toggle, gunScreen.weaponsUIViewToggle);
         view.weaponsUIToggleBtn = toggle;
+        ToggleCorner.Place(view, shown: true);
     }
 }

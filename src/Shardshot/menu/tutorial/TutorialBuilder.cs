@@ -49,6 +49,8 @@ internal static class TutorialBuilder
         var hub = root.gameObject.AddComponent(new MainMenuTutorial { menu = control });
         var skip = UiKit.SecondaryButton(root, nameof(MenuTutorial.skipTutorial), texts.Text("skipTutorial"), SkipButtonPlacement.Size);
         skip.gameObject.AddComponent(new SkipButtonPlacement { menu = control });
+        // It takes the free place of each screen at scale 1; the screens and the top bar grow around it.
+        PlayerUiScaleGroups.AllAvoid(root, skip.Rect());
         skip.onClick.AddListener(hub.SkipTutorialButton);
         skip.gameObject.SetActive(false);
         tutorial.skipTutorial = skip.gameObject;
