@@ -28,9 +28,10 @@ internal sealed class FrameBlocks(GameHost host, RaylibBackend backend, int bloc
     {
         redrawn = 0;
         redrawFrames = 0;
-        var game = new List<double>();
-        var bare = new List<double>();
-        var whole = new List<double>();
+        // Sized up front: a list growing inside the measured blocks would count as the game's allocation.
+        var game = new List<double>(rounds * blockFrames);
+        var bare = new List<double>(rounds * blockFrames);
+        var whole = new List<double>(rounds * blockFrames);
         long bytes = 0;
         int collections = 0, gameFrames = 0;
         for (int r = 0; r < rounds; r++)
