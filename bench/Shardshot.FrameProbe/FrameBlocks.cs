@@ -33,7 +33,7 @@ internal sealed class FrameBlocks(GameHost host, RaylibBackend backend, int bloc
         var bare = new List<double>(rounds * blockFrames);
         var whole = new List<double>(rounds * blockFrames);
         long bytes = 0;
-        int collections = 0, gameFrames = 0;
+        int collections = 0, gameFrames = 0, draws = 0, clears = 0;
         for (int r = 0; r < rounds; r++)
         {
             SetCap(Uncapped);
@@ -43,13 +43,14 @@ internal sealed class FrameBlocks(GameHost host, RaylibBackend backend, int bloc
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             collections += TotalCollections() - gcBefore;
             gameFrames += blockFrames;
+            draws = backend.Scene.DrawCalls;
+            clears = backend.Scene.Clears;
             Bare(blockFrames, bare);
             // The same scene with the interface drawn whole every frame, to show what keeping it saves.
             backend.Ui.Retained = false;
             Game(blockFrames, whole);
             backend.Ui.Retained = true;
         }
-        int draws = backend.Scene.DrawCalls, clears = backend.Scene.Clears;
 
         // CPU at the cap: a second's worth of each, twice.
         SetCap(CappedFps);

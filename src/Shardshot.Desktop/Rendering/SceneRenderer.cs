@@ -40,6 +40,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly StaticBatcher batcher = new();
     private readonly ScaledView scaled = new();
     private readonly HeldViews held = new();
+    private int heldKey;
     private RMaterial material;
     private DrawItem[] opaque = new DrawItem[256];
     private int opaqueCount;
@@ -78,15 +79,38 @@ public sealed unsafe class SceneRenderer : IDisposable
         bool hold = world.HoldViews && AllFull(world.Cameras);
         int windowW = Raylib.GetRenderWidth(), windowH = Raylib.GetRenderHeight();
         Holding = hold;
-        // Shown by the interface kept over them, or by FillBackdrop when there is none.
-        if (hold && held.Holds(windowW, windowH))
+        // Shown by the interface kept over them, or by FillBackdrop when there is none. A setting changed under the
+        // panel (the graphics setting, the field of view) is drawn once more and held anew.
+        int key = hold ? HeldKey(world) : 0;
+        if (hold && held.Holds(windowW, windowH) && key == heldKey)
         {
             OnlyBlack = false;
             return;
         }
         if (!hold) held.Release();
         DrawViews(world);
-        if (hold) held.Capture(windowW, windowH);
+        if (hold)
+        {
+            held.Capture(windowW, windowH);
+            heldKey = key;
+        }
+    }
+
+    /// <summary>What the held views were drawn from: the setting in force and each view's place and field.</summary>
+    private static int HeldKey(RenderWorld world)
+    {
+        var hash = new HashCode();
+        hash.Add(world.Quality);
+        var cameras = world.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var cam = cameras[i];
+            if (!cam.isActiveAndEnabled) continue;
+            hash.Add(cam.fieldOfView);
+            hash.Add(cam.transform.position);
+            hash.Add(cam.transform.rotation);
+        }
+        return hash.ToHashCode();
     }
 
     /// <summary>Gives the window what lies under the interface when no view was drawn this frame: the black clear, or
