@@ -31,7 +31,8 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
     private WindowMode? startMode; // what the command line asked for, applied over the stored choice once
     private bool multisampled;
 
-    public RaylibBackend(WindowSettings settings, ILogger log)
+    /// <param name="fonts">The faces being read while the window opens; without it they are read after.</param>
+    public RaylibBackend(WindowSettings settings, ILogger log, Task<PreparedFonts>? fonts = null)
     {
         this.log = log;
         RaylibLog.Install(log);
@@ -41,7 +42,7 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
         display = new DisplayApplier(log, settings.Width, settings.Height);
         startMode = settings.Fullscreen ? WindowMode.Fullscreen : settings.MustFitScreen ? WindowMode.Windowed : null;
 
-        Fonts = new FontLibrary(log, settings.ContentDir);
+        Fonts = new FontLibrary(log, fonts?.GetAwaiter().GetResult() ?? PreparedFonts.Read(log, settings.ContentDir));
         Scene = new SceneRenderer();
         Ui = new UiRenderer(Fonts, Scene.Textures);
         if (!Scene.ShaderReady) log.LogError("The lit shader did not compile; surfaces will not be lit correctly");
