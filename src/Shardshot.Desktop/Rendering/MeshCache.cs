@@ -19,6 +19,9 @@ public sealed unsafe class MeshCache : IDisposable
 
         /// <summary>False for an empty sub-mesh, which has nothing to draw.</summary>
         public bool[] valid = Array.Empty<bool>();
+
+        /// <summary>Kept while idle: the loaded scene holds it (see <see cref="Hold"/>).</summary>
+        public bool held;
     }
 
     private readonly Dictionary<PMesh, Entry> cache = new();
@@ -43,6 +46,14 @@ public sealed unsafe class MeshCache : IDisposable
         }
         Upload(mesh, e);
         return e;
+    }
+
+    /// <summary>Uploads the mesh now, if it is not already, and keeps it until <see cref="ReleaseHeld"/> however long it idles.</summary>
+    public void Hold(PMesh mesh) => Get(mesh).held = true;
+
+    public void ReleaseHeld()
+    {
+        foreach (var e in cache.Values) e.held = false;
     }
 
     private void Upload(PMesh mesh, Entry e)
@@ -125,15 +136,15 @@ public sealed unsafe class MeshCache : IDisposable
     }
 
     /// <summary>
-    /// Counts a frame; every few seconds the GPU copies of meshes not drawn for <paramref name="idleFrames"/> frames are
-    /// freed, so scenes left behind do not keep theirs.
+    /// Counts a frame; every few seconds the GPU copies of meshes not drawn for <paramref name="idleFrames"/> frames and
+    /// not held are freed, so scenes left behind do not keep theirs.
     /// </summary>
     public void EndFrame(int idleFrames = 600)
     {
         frame++;
         if (frame % 300 != 0) return;
         foreach (var (mesh, e) in cache)
-            if (frame - e.lastUsed > idleFrames) unused.Add(mesh);
+            if (frame - e.lastUsed > idleFrames && !e.held) unused.Add(mesh);
         foreach (var mesh in unused)
         {
             Unload(cache[mesh]);

@@ -30,6 +30,7 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
     private bool disposed;
     private WindowMode? startMode; // what the command line asked for, applied over the stored choice once
     private bool multisampled;
+    private readonly SceneUploads uploads = new();
 
     /// <param name="fonts">The faces being read while the window opens; without it they are read after.</param>
     public RaylibBackend(WindowSettings settings, ILogger log, Task<PreparedFonts>? fonts = null)
@@ -156,6 +157,9 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
     {
         lastEngine = engine;
         Audio.Update(engine.Audio);
+        // A scene just loaded: its meshes and textures go up now, with the load, rather than on the frames that first show them.
+        if (uploads.PrepareIfNew(engine, Scene.Meshes, Scene.Textures))
+            log.LogDebug("Scene {Scene} prepared: {Count} meshes and textures uploaded", engine.Scenes.ActiveScene.name, uploads.LastCount);
         Raylib.BeginDrawing();
         Scene.Render(engine.Graphics);
         Ui.Draw(engine.Ui);
