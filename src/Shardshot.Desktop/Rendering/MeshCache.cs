@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using PMesh = Shardshot.Platform.Rendering.Mesh;
 using RMesh = Raylib_cs.Mesh;
@@ -72,6 +73,8 @@ public sealed unsafe class MeshCache : IDisposable
         UploadCount++;
     }
 
+    // The vertex loops run at loads, too rarely to tier up: optimised from the first call.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static RMesh Indexed(PMesh mesh, int[] tris)
     {
         int n = mesh.vertexCount;
@@ -88,6 +91,7 @@ public sealed unsafe class MeshCache : IDisposable
         return rm;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static RMesh Unindexed(PMesh mesh, int[] tris)
     {
         int count = tris.Length / 3 * 3;
@@ -114,6 +118,7 @@ public sealed unsafe class MeshCache : IDisposable
         rm.AllocIndices();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void WriteVertex(ref RMesh rm, int at, PMesh mesh, int from)
     {
         rm.VerticesAs<Vector3>()[at] = mesh.vertexArray[from];
