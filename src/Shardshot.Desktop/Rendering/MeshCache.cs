@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using PMesh = Shardshot.Platform.Rendering.Mesh;
 using RMesh = Raylib_cs.Mesh;
@@ -19,6 +20,9 @@ public sealed unsafe class MeshCache : IDisposable
 
         /// <summary>False for an empty sub-mesh, which has nothing to draw.</summary>
         public bool[] valid = Array.Empty<bool>();
+
+        /// <summary>Kept while idle: the loaded scene holds it (see <see cref="Hold"/>).</summary>
+        public bool held;
     }
 
     private readonly Dictionary<PMesh, Entry> cache = new();
@@ -45,6 +49,14 @@ public sealed unsafe class MeshCache : IDisposable
         return e;
     }
 
+    /// <summary>Uploads the mesh now, if it is not already, and keeps it until <see cref="ReleaseHeld"/> however long it idles.</summary>
+    public void Hold(PMesh mesh) => Get(mesh).held = true;
+
+    public void ReleaseHeld()
+    {
+        foreach (var e in cache.Values) e.held = false;
+    }
+
     private void Upload(PMesh mesh, Entry e)
     {
         e.version = mesh.Version;
@@ -61,6 +73,8 @@ public sealed unsafe class MeshCache : IDisposable
         UploadCount++;
     }
 
+    // The vertex loops run at loads, too rarely to tier up: optimised from the first call.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static RMesh Indexed(PMesh mesh, int[] tris)
     {
         int n = mesh.vertexCount;
@@ -77,6 +91,7 @@ public sealed unsafe class MeshCache : IDisposable
         return rm;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static RMesh Unindexed(PMesh mesh, int[] tris)
     {
         int count = tris.Length / 3 * 3;
@@ -103,6 +118,7 @@ public sealed unsafe class MeshCache : IDisposable
         rm.AllocIndices();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void WriteVertex(ref RMesh rm, int at, PMesh mesh, int from)
     {
         rm.VerticesAs<Vector3>()[at] = mesh.vertexArray[from];
@@ -125,15 +141,15 @@ public sealed unsafe class MeshCache : IDisposable
     }
 
     /// <summary>
-    /// Counts a frame; every few seconds the GPU copies of meshes not drawn for <paramref name="idleFrames"/> frames are
-    /// freed, so scenes left behind do not keep theirs.
+    /// Counts a frame; every few seconds the GPU copies of meshes not drawn for <paramref name="idleFrames"/> frames and
+    /// not held are freed, so scenes left behind do not keep theirs.
     /// </summary>
     public void EndFrame(int idleFrames = 600)
     {
         frame++;
         if (frame % 300 != 0) return;
         foreach (var (mesh, e) in cache)
-            if (frame - e.lastUsed > idleFrames) unused.Add(mesh);
+            if (frame - e.lastUsed > idleFrames && !e.held) unused.Add(mesh);
         foreach (var mesh in unused)
         {
             Unload(cache[mesh]);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Shardshot.Platform.Rendering;
 using Batch = Shardshot.Platform.Rendering.StaticBatchPlan.Batch;
@@ -131,6 +132,8 @@ internal sealed class StaticBatcher : IDisposable
         return Math.Max(1, merged);
     }
 
+    // Runs a few times a scene, too rarely to tier up, over thousands of vertices: unoptimised code cost a frame there.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private (RMesh, Bounds) Merge(int start, int end, int maxVertices, int indexCount)
     {
         if (pos.Length < maxVertices)

@@ -9,7 +9,10 @@ public sealed unsafe class TextureCache : IDisposable
 {
     private readonly Dictionary<PTexture, (RTexture gpu, int version, int lastUsed)> cache = new();
     private readonly List<PTexture> unused = new();
+    private readonly HashSet<PTexture> held = new();
     private int frame;
+
+    public int UploadCount { get; private set; }
 
     /// <summary>raylib's 1x1 white texture: untextured surfaces sample it.</summary>
     public RTexture White { get; } = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -33,16 +36,26 @@ public sealed unsafe class TextureCache : IDisposable
         Raylib.SetTextureFilter(gpu, texture.filterMode == Platform.Rendering.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(gpu, texture.wrapMode == Platform.Rendering.WrapMode.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
         cache[texture] = (gpu, texture.Version, frame);
+        UploadCount++;
         return gpu;
     }
 
-    /// <summary>Counts a frame; every few seconds textures not used for <paramref name="idleFrames"/> frames are freed.</summary>
+    /// <summary>Uploads the texture now, if it is not already, and keeps it until <see cref="ReleaseHeld"/> however long it idles.</summary>
+    public void Hold(PTexture texture)
+    {
+        Get(texture);
+        held.Add(texture);
+    }
+
+    public void ReleaseHeld() => held.Clear();
+
+    /// <summary>Counts a frame; every few seconds textures not used for <paramref name="idleFrames"/> frames and not held are freed.</summary>
     public void EndFrame(int idleFrames = 600)
     {
         frame++;
         if (frame % 300 != 0) return;
         foreach (var (texture, e) in cache)
-            if (frame - e.lastUsed > idleFrames) unused.Add(texture);
+            if (frame - e.lastUsed > idleFrames && !held.Contains(texture)) unused.Add(texture);
         foreach (var texture in unused)
         {
             Raylib.UnloadTexture(cache[texture].gpu);
@@ -55,5 +68,6 @@ public sealed unsafe class TextureCache : IDisposable
     {
         foreach (var (gpu, _, _) in cache.Values) Raylib.UnloadTexture(gpu);
         cache.Clear();
+        held.Clear();
     }
 }

@@ -1,8 +1,6 @@
-using System.Diagnostics;
 using System.Numerics;
 using Microsoft.Extensions.Logging;
 using Raylib_cs;
-using Shardshot.Platform.Hosting;
 using Shardshot.Platform.UI;
 
 namespace Shardshot.Desktop.Text;
@@ -16,22 +14,6 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
     /// <summary>Slant of italic runs: horizontal shift per pixel above the baseline.</summary>
     public const float ItalicShear = 0.2f;
 
-    private static readonly string[] RegularPaths =
-    {
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans.ttf",
-    };
-
-    private static readonly string[] BoldPaths =
-    {
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans-Bold.ttf",
-    };
-
     private readonly Shader sdfShader;
     private bool uiShaderOn;
 
@@ -41,41 +23,19 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
     /// <summary>A second face for characters the main family lacks, or null when it has them all.</summary>
     public SdfFont? Fallback { get; }
 
-    public FontLibrary(ILogger log, string? contentDir)
+    /// <summary>Uploads faces read ahead (on the main thread, which holds the GL context).</summary>
+    public FontLibrary(ILogger log, PreparedFonts prepared)
     {
-        var codepoints = FontCodepoints.Collect(contentDir);
-        var regularPath = Find(RegularPaths, "DejaVu Sans:style=Book");
-        var boldPath = Find(BoldPaths, "DejaVu Sans:style=Bold");
-        if (regularPath == null)
+        if (prepared.Regular == null)
         {
             log.LogWarning("No DejaVu Sans font found (install fonts-dejavu-core); text uses raylib's small built-in font");
             Regular = Bold = SdfFont.BuiltIn();
         }
         else
         {
-            var watch = Stopwatch.StartNew();
-            var cache = new FontAtlasFile(Path.Combine(UserDirectories.CacheDir(UserDirectories.ProcessEnvironment), "fonts"));
-            Regular = SdfFont.Load(regularPath, codepoints, out var missing, cache);
-            Bold = boldPath != null ? SdfFont.Load(boldPath, codepoints, out _, cache) : Regular;
-            if (missing.Length > 0)
-            {
-                if (FindCovering(missing, regularPath) is string fallbackPath)
-                {
-                    try
-                    {
-                        Fallback = SdfFont.Load(fallbackPath, missing, out missing, cache);
-                        log.LogInformation("Characters DejaVu Sans lacks come from {Fallback}", fallbackPath);
-                    }
-                    catch (InvalidDataException e)
-                    {
-                        log.LogDebug("Fallback font {Fallback} not used: {Reason}", fallbackPath, e.Message);
-                    }
-                }
-                if (missing.Length > 0)
-                    log.LogWarning("No font has {Codepoints}; they are drawn as '?'", string.Join(" ", missing.Select(c => $"U+{c:X4}")));
-            }
-            log.LogInformation("Fonts {Regular} and {Bold}: {Count} glyphs as distance fields in {Ms} ms",
-                regularPath, boldPath ?? regularPath, codepoints.Length, watch.ElapsedMilliseconds);
+            Regular = SdfFont.Upload(prepared.Regular);
+            Bold = prepared.Bold != null ? SdfFont.Upload(prepared.Bold) : Regular;
+            if (prepared.Fallback != null) Fallback = SdfFont.Upload(prepared.Fallback);
         }
         sdfShader = Raylib.LoadShaderFromMemory(null, TextShaders.Ui);
     }
@@ -173,43 +133,6 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
             x += FaceFor(face, cp).Advance(cp, size);
         }
         return x;
-    }
-
-    private static string? Find(string[] known, string pattern)
-    {
-        foreach (var p in known)
-            if (File.Exists(p)) return p;
-        var file = FcMatch(pattern);
-        return file != null && file.Contains("DejaVuSans", StringComparison.OrdinalIgnoreCase) ? file : null;
-    }
-
-    /// <summary>The first font fontconfig offers for one of the missing characters, other than <paramref name="except"/>.</summary>
-    private static string? FindCovering(int[] missing, string except)
-    {
-        // fontconfig answers with its best match even when it lacks the character, so a few are asked in turn.
-        foreach (int cp in missing.Take(8))
-            if (FcMatch($":charset={cp:x}") is string file && file != except) return file;
-        return null;
-    }
-
-    private static string? FcMatch(string pattern)
-    {
-        try
-        {
-            var psi = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            psi.ArgumentList.Add("-f");
-            psi.ArgumentList.Add("%{file}");
-            psi.ArgumentList.Add(pattern);
-            using var p = Process.Start(psi);
-            if (p == null) return null;
-            var file = p.StandardOutput.ReadToEnd().Trim();
-            p.WaitForExit(3000);
-            return file.Length > 0 && File.Exists(file) ? file : null;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return null; // no fontconfig on this system
-        }
     }
 
     public void Dispose()

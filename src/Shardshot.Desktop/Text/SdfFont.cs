@@ -11,7 +11,7 @@ public sealed unsafe class SdfFont : IDisposable
 {
     /// <summary>Glyph height the atlas is rendered at: large enough for 72 px titles on a 1080p screen.</summary>
     public const int AtlasSize = 56;
-    private const int AtlasPadding = 2;
+    public const int AtlasPadding = 2;
 
     private readonly Dictionary<int, int> glyphOf = new();
     private readonly int[] latin = new int[256];
@@ -46,60 +46,21 @@ public sealed unsafe class SdfFont : IDisposable
     /// The atlas comes from <paramref name="cache"/> when it holds one for this font and glyph set, and is put there when built.</summary>
     public static SdfFont Load(string path, int[] wanted, out int[] missing, FontAtlasFile? cache = null)
     {
-        var bytes = File.ReadAllBytes(path);
-        var m = TrueTypeMetrics.Read(bytes, path);
-        var coverage = FontCoverage.Read(bytes, path);
-        var codepoints = wanted.Where(coverage.Has).ToArray();
-        missing = wanted.Where(cp => !coverage.Has(cp)).ToArray();
-        if (codepoints.Length == 0) throw new InvalidDataException($"{path} has none of the characters the game needs");
-        var key = cache != null ? FontAtlasFile.Key(bytes, codepoints, AtlasSize, AtlasPadding) : null;
-        var font = (key != null && cache!.TryRead(key) is { } cached && cached.Glyphs.Length == codepoints.Length
-            ? FromCache(cached) : (Font?)null) ?? Build(bytes, path, codepoints, key != null ? atlas => cache!.TryWrite(key, atlas) : null);
+        var face = FontFaceData.Read(path, wanted, cache);
+        missing = face.Missing;
+        return Upload(face);
+    }
+
+    /// <summary>The face with its atlas uploaded as a texture; needs the window's GL context, unlike the reading.</summary>
+    public static SdfFont Upload(FontFaceData face)
+    {
+        var font = FromAtlas(face.Atlas);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        float h = m.ascender - m.descender;
-        return new SdfFont(font, true, true, Path.GetFileName(path), h / m.unitsPerEm, m.ascender / (float)m.unitsPerEm,
-            (h + m.lineGap) / m.unitsPerEm);
+        return new SdfFont(font, true, true, face.Name, face.PixelHeightPerEm, face.AscentPerEm, face.LineHeightPerEm);
     }
 
-    private static Font Build(byte[] bytes, string path, int[] codepoints, Action<CachedAtlas>? keep)
-    {
-        GlyphInfo* glyphs;
-        fixed (byte* data = bytes)
-        fixed (int* cps = codepoints)
-            glyphs = Raylib.LoadFontData(data, bytes.Length, AtlasSize, cps, codepoints.Length, FontType.Sdf);
-        if (glyphs == null) throw new InvalidDataException($"raylib could not read the glyphs of {path}");
-        Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, AtlasPadding, 1);
-        if (keep != null)
-        {
-            var kept = new CachedGlyph[codepoints.Length];
-            for (int i = 0; i < kept.Length; i++)
-                kept[i] = new CachedGlyph(glyphs[i].Value, glyphs[i].OffsetX, glyphs[i].OffsetY, glyphs[i].AdvanceX,
-                    recs[i].X, recs[i].Y, recs[i].Width, recs[i].Height);
-            int size = Raylib.GetPixelDataSize(atlas.Width, atlas.Height, atlas.Format);
-            keep(new CachedAtlas(kept, atlas.Width, atlas.Height, (int)atlas.Format, new ReadOnlySpan<byte>(atlas.Data, size).ToArray()));
-        }
-        return FontOf(glyphs, recs, codepoints.Length, atlas);
-    }
-
-    /// <summary>The font over its glyphs, with the atlas uploaded as its texture (the image is freed).</summary>
-    private static Font FontOf(GlyphInfo* glyphs, Rectangle* recs, int count, Image atlas)
-    {
-        var font = new Font
-        {
-            BaseSize = AtlasSize,
-            GlyphCount = count,
-            GlyphPadding = AtlasPadding,
-            Glyphs = glyphs,
-            Recs = recs,
-            Texture = Raylib.LoadTextureFromImage(atlas),
-        };
-        Raylib.UnloadImage(atlas);
-        return font;
-    }
-
-    /// <summary>The font from a cached atlas, in memory raylib owns, so unloading it frees it as a built one.</summary>
-    private static Font FromCache(CachedAtlas cached)
+    /// <summary>The font over an atlas, in memory raylib owns, so unloading it frees it as one of raylib's own.</summary>
+    private static Font FromAtlas(CachedAtlas cached)
     {
         int n = cached.Glyphs.Length;
         var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(n * sizeof(GlyphInfo)));
@@ -113,7 +74,17 @@ public sealed unsafe class SdfFont : IDisposable
         var pixels = Raylib.MemAlloc((uint)cached.Pixels.Length);
         cached.Pixels.CopyTo(new Span<byte>(pixels, cached.Pixels.Length));
         var image = new Image { Data = pixels, Width = cached.Width, Height = cached.Height, Mipmaps = 1, Format = (PixelFormat)cached.PixelFormat };
-        return FontOf(glyphs, recs, n, image);
+        var font = new Font
+        {
+            BaseSize = AtlasSize,
+            GlyphCount = n,
+            GlyphPadding = AtlasPadding,
+            Glyphs = glyphs,
+            Recs = recs,
+            Texture = Raylib.LoadTextureFromImage(image),
+        };
+        Raylib.UnloadImage(image);
+        return font;
     }
 
     /// <summary>raylib's built-in 10 px font: ASCII only, blocky when scaled, but always there.</summary>

@@ -30,8 +30,10 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
     private bool disposed;
     private WindowMode? startMode; // what the command line asked for, applied over the stored choice once
     private bool multisampled;
+    private readonly SceneUploads uploads = new();
 
-    public RaylibBackend(WindowSettings settings, ILogger log)
+    /// <param name="fonts">The faces being read while the window opens; without it they are read after.</param>
+    public RaylibBackend(WindowSettings settings, ILogger log, Task<PreparedFonts>? fonts = null)
     {
         this.log = log;
         RaylibLog.Install(log);
@@ -41,7 +43,7 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
         display = new DisplayApplier(log, settings.Width, settings.Height);
         startMode = settings.Fullscreen ? WindowMode.Fullscreen : settings.MustFitScreen ? WindowMode.Windowed : null;
 
-        Fonts = new FontLibrary(log, settings.ContentDir);
+        Fonts = new FontLibrary(log, fonts?.GetAwaiter().GetResult() ?? PreparedFonts.Read(log, settings.ContentDir));
         Scene = new SceneRenderer();
         Ui = new UiRenderer(Fonts, Scene.Textures);
         if (!Scene.ShaderReady) log.LogError("The lit shader did not compile; surfaces will not be lit correctly");
@@ -160,6 +162,9 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
     {
         lastEngine = engine;
         Audio.Update(engine.Audio);
+        // A scene just loaded: its meshes and textures go up now, with the load, rather than on the frames that first show them.
+        if (uploads.PrepareIfNew(engine, Scene.Meshes, Scene.Textures))
+            log.LogDebug("Scene {Scene} prepared: {Count} meshes and textures uploaded", engine.Scenes.ActiveScene.name, uploads.LastCount);
         Raylib.BeginDrawing();
         Scene.Render(engine.Graphics);
         Ui.Draw(engine.Ui, Scene.OnlyBlack ? UiBackdrop.Black : Scene.Holding ? UiBackdrop.Held : UiBackdrop.Live,

@@ -32,6 +32,9 @@ public static class WindowLauncher
             Console.Error.WriteLine($"shardshot: no display: {missing}");
             return 1;
         }
+        // Engine-free and the longest pieces of the start: they are made while the store and the window open.
+        Shardshot.State.GameContent.BuildArtAhead();
+        var fonts = Text.PreparedFonts.ReadAhead(log, options.ContentDir);
 
         // The store comes first: the window opens with the multisampling the graphics setting asks for.
         GameHost? running = null;
@@ -47,7 +50,7 @@ public static class WindowLauncher
                 MustFitScreen = options.WindowSizeGiven,
                 ContentDir = options.ContentDir,
                 Msaa = Shardshot.State.GraphicsQualitySetting.WantsMultisampling(engine.Prefs),
-            }, log);
+            }, log, fonts);
             backend.Describe(engine.Graphics);
         }
         catch (UsageException e)

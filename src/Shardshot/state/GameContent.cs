@@ -35,6 +35,10 @@ public sealed class GameContent
     /// <summary>Models, icons and sounds, built once per process on first use.</summary>
     internal static ArtKit SharedArt => Kit.Value;
 
+    /// <summary>Starts building the kit on the thread pool, so a start opens its window meanwhile; the first use waits
+    /// for it (and a fault in the build surfaces there, not on the pool).</summary>
+    public static void BuildArtAhead() => _ = Task.Run(() => Kit.Value);
+
     public ArtKit Art => SharedArt;
 
     public AudioClip MenuMusic => Art.Sounds[SoundBank.MusicMenu];
