@@ -124,7 +124,7 @@ public sealed class UiRenderer
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            if (region is { } r && Retained && !Overlaps(layer.Damage.ItemBounds(i), r)) continue;
+            if (region is { } r && !Overlaps(layer.Damage.ItemBounds(i), r)) continue;
             if (!SetClip(item.clipped && !InsideClip(item), item.clipRect)) continue;
             switch (item.graphic)
             {

@@ -31,6 +31,7 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
     private WindowMode? startMode; // what the command line asked for, applied over the stored choice once
     private bool multisampled;
     private readonly SceneUploads uploads = new();
+    private readonly Action fillBackdrop;
 
     /// <param name="fonts">The faces being read while the window opens; without it they are read after.</param>
     public RaylibBackend(WindowSettings settings, ILogger log, Task<PreparedFonts>? fonts = null)
@@ -45,6 +46,7 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
 
         Fonts = new FontLibrary(log, fonts?.GetAwaiter().GetResult() ?? PreparedFonts.Read(log, settings.ContentDir));
         Scene = new SceneRenderer();
+        fillBackdrop = Scene.FillBackdrop; // one delegate for every frame
         Ui = new UiRenderer(Fonts, Scene.Textures);
         if (!Scene.ShaderReady) log.LogError("The lit shader did not compile; surfaces will not be lit correctly");
         Audio = new AudioPlayer(log);
@@ -155,8 +157,6 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
 
     public void Render(Engine engine) => Render(engine, again: false);
 
-    private Action? fillBackdropAction;
-    private Action fillBackdrop => fillBackdropAction ??= Scene.FillBackdrop;
 
     private void Render(Engine engine, bool again)
     {
