@@ -28,6 +28,7 @@ public sealed class PlayerUiScaleGroups : Behaviour
     private float[] scale = Array.Empty<float>();
     private Vector2[] obstacleMin = Array.Empty<Vector2>(), obstacleMax = Array.Empty<Vector2>();
     private int itemCount, groupCount, obstacleCount;
+    private bool appliedPlain;
 
     /// <summary>Makes every group under <paramref name="root"/> but the obstacle's own keep clear of it.</summary>
     public static void AllAvoid(Transform root, RectTransform obstacle)
@@ -44,6 +45,8 @@ public sealed class PlayerUiScaleGroups : Behaviour
     {
         if (transform is not RectTransform container || container.canvas is not { } canvas) return 0;
         float target = Engine.Current.Ui.Scale;
+        // At the plain scale every group is at 1 once set there: nothing to work out each frame.
+        if (target == 1f && appliedPlain) return itemCount;
         container.ComputeLayout(out var size, out var toCanvas);
         if (!Matrix3x2.Invert(toCanvas, out var toLocal)) return 0;
         Collect(container, size);
@@ -58,6 +61,7 @@ public sealed class PlayerUiScaleGroups : Behaviour
             items[i].layoutScale = s;
             items[i].layoutOffsetScale = s;
         }
+        appliedPlain = target == 1f;
         return itemCount;
     }
 
