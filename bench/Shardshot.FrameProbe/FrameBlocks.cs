@@ -6,7 +6,7 @@ using Shardshot.Platform.Hosting;
 namespace Shardshot.FrameProbe;
 
 /// <summary>What one scene cost: game frames against bare clear-and-present frames of the same window.</summary>
-internal sealed record SceneFigures(string Scene, double MedianMs, double P99Ms, double BareMedianMs, int DrawCalls, int Clears,
+internal sealed record SceneFigures(string Scene, double MedianMs, double P99Ms, double BareMedianMs, int DrawCalls, int Triangles, int Clears,
     double BytesPerFrame, double CollectionsPerFrame, double CpuMsPerFrame, double BareCpuMsPerFrame, double UiRedrawShare, double WholeUiMedianMs, int UiMismatch)
 {
     public double Ratio => BareMedianMs > 0 ? MedianMs / BareMedianMs : 0;
@@ -33,7 +33,7 @@ internal sealed class FrameBlocks(GameHost host, RaylibBackend backend, int bloc
         var bare = new List<double>(rounds * blockFrames);
         var whole = new List<double>(rounds * blockFrames);
         long bytes = 0;
-        int collections = 0, gameFrames = 0, draws = 0, clears = 0;
+        int collections = 0, gameFrames = 0, draws = 0, triangles = 0, clears = 0;
         for (int r = 0; r < rounds; r++)
         {
             SetCap(Uncapped);
@@ -44,6 +44,7 @@ internal sealed class FrameBlocks(GameHost host, RaylibBackend backend, int bloc
             collections += TotalCollections() - gcBefore;
             gameFrames += blockFrames;
             draws = backend.Scene.DrawCalls;
+            triangles = backend.Scene.Triangles;
             clears = backend.Scene.Clears;
             Bare(blockFrames, bare);
             // The same scene with the interface drawn whole every frame, to show what keeping it saves.
@@ -63,7 +64,7 @@ internal sealed class FrameBlocks(GameHost host, RaylibBackend backend, int bloc
         game.Sort();
         bare.Sort();
         whole.Sort();
-        return new SceneFigures(scene, Median(game), Percentile(game, 0.99), Median(bare), draws, clears,
+        return new SceneFigures(scene, Median(game), Percentile(game, 0.99), Median(bare), draws, triangles, clears,
             bytes / (double)gameFrames, collections / (double)gameFrames, gameCpu / (2 * CappedFps), bareCpu / (2 * CappedFps),
             redrawFrames > 0 ? redrawn / redrawFrames : 0, Median(whole), KeptInterfaceCheck.DifferingPixels(backend, scene, Console.Out));
     }

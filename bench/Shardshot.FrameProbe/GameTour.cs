@@ -24,9 +24,9 @@ internal sealed class GameTour(GameHost host, RaylibBackend backend, ProbeOption
 
         figures.Add(new FrameBlocks(host, backend, 30, 2).Measure("splash"));
         if (!Step("wait 6\nclick BtnConsentAccept\nwait 1\nset MainMenuAutonomous.TutorialRound false\nset MainMenuAutonomous.TutorialRoundBuyGun false\nwait 1", "the menu")) return 1;
-        figures.Add(blocks.Measure("menu"));
+        Measure("menu");
         if (!Step("click BtnPlay\nwait 1.5", "the gun screen")) return 1;
-        figures.Add(blocks.Measure("gun screen"));
+        Measure("gun screen");
 
         // The scale runs copy the first target of the kind: a bottle of classic 1, or the apple of classic 10 (its first prop).
         string level = options.ScaleOne is { } n ? $"{n} {options.Kind}s" : $"level {options.Mode} {options.Level}";
@@ -43,14 +43,14 @@ internal sealed class GameTour(GameHost host, RaylibBackend backend, ProbeOption
         // The copies settle and join their batches before the measuring starts (counted in frames: slow frames are
         // clamped, so seconds of game time may be fewer frames than settling takes).
         if (options.ScaleOne != null && !Step("frames 150", level)) return 1;
-        figures.Add(blocks.Measure(level));
+        Measure(level);
 
         if (options.ScaleOne == null)
         {
             if (!Step("set TopCanvas.gameMode C\nset TopCanvas.LevelIndex 2", "results")) return 1;
             if (!Load("load 2", "level C 2")) return 1;
             if (!Step(ResultsScript, "results")) return 1;
-            figures.Add(blocks.Measure("results"));
+            Measure("results");
         }
         Print();
         return 0;
@@ -74,6 +74,16 @@ internal sealed class GameTour(GameHost host, RaylibBackend backend, ProbeOption
         wait 2.5
         expect active:LevelResultsPanel == true
         """;
+
+    private void Measure(string scene)
+    {
+        figures.Add(blocks.Measure(scene));
+        if (options.Shots is { } dir)
+        {
+            Directory.CreateDirectory(dir);
+            Step($"screenshot {Path.Combine(Path.GetFullPath(dir), scene.Replace(' ', '-'))}.png", $"a screenshot of {scene}");
+        }
+    }
 
     /// <summary>Loads a scene and times the frames after it at the game's cap against the steady frame that follows.</summary>
     private bool Load(string script, string scene)
@@ -101,9 +111,9 @@ internal sealed class GameTour(GameHost host, RaylibBackend backend, ProbeOption
     private void Print()
     {
         output.WriteLine();
-        output.WriteLine($"{"scene",-16} {"median",7} {"p99",7} {"bare",6} {"ratio",6} {"draws",6} {"clears",6} {"B/frame",8} {"GC/frame",8} {"cpu@60",7} {"bare@60",7} {"cpu x",6} {"ui new",6} {"whole",6} {"ui diff",7}");
+        output.WriteLine($"{"scene",-16} {"median",7} {"p99",7} {"bare",6} {"ratio",6} {"draws",6} {"tris",7} {"clears",6} {"B/frame",8} {"GC/frame",8} {"cpu@60",7} {"bare@60",7} {"cpu x",6} {"ui new",6} {"whole",6} {"ui diff",7}");
         foreach (var f in figures)
-            output.WriteLine($"{f.Scene,-16} {f.MedianMs,7:0.00} {f.P99Ms,7:0.00} {f.BareMedianMs,6:0.00} {f.Ratio,5:0.00}x {f.DrawCalls,6} {f.Clears,6} {f.BytesPerFrame,8:0} {f.CollectionsPerFrame,8:0.000} {f.CpuMsPerFrame,7:0.0} {f.BareCpuMsPerFrame,7:0.0} {f.CpuRatio,5:0.0}x {f.UiRedrawShare,6:0%} {f.WholeUiMedianMs,6:0.00} {f.UiMismatch,7}");
+            output.WriteLine($"{f.Scene,-16} {f.MedianMs,7:0.00} {f.P99Ms,7:0.00} {f.BareMedianMs,6:0.00} {f.Ratio,5:0.00}x {f.DrawCalls,6} {f.Triangles,7} {f.Clears,6} {f.BytesPerFrame,8:0} {f.CollectionsPerFrame,8:0.000} {f.CpuMsPerFrame,7:0.0} {f.BareCpuMsPerFrame,7:0.0} {f.CpuRatio,5:0.0}x {f.UiRedrawShare,6:0%} {f.WholeUiMedianMs,6:0.00} {f.UiMismatch,7}");
         output.WriteLine("(times in ms; cpu@60: process CPU ms a frame at the 60-frame cap, all threads; ui new: share of the window the interface was drawn into anew a frame;\n whole: the median frame with the interface drawn whole every frame instead of kept;\n ui diff: pixels where the kept interface differs from one drawn whole, which must be 0)");
         foreach (var t in timings) output.WriteLine(t);
     }

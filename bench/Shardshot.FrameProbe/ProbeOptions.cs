@@ -18,7 +18,10 @@ internal sealed record ProbeOptions
     /// <summary>The graphics setting stored before the start; null leaves the choice to the renderer.</summary>
     public Shardshot.Platform.Rendering.GraphicsQuality? Quality { get; init; }
 
-    public const string Usage = "usage: Shardshot.FrameProbe [--level MODE INDEX] [--frames N] [--rounds N] [--scale N,N,...] [--kind bottle|prop] [--quality low|medium|high]";
+    /// <summary>A folder for a screenshot of each scene after its measure, to see what was measured; null takes none.</summary>
+    public string? Shots { get; init; }
+
+    public const string Usage = "usage: Shardshot.FrameProbe [--level MODE INDEX] [--frames N] [--rounds N] [--scale N,N,...] [--kind bottle|prop] [--quality low|medium|high] [--shots DIR]";
 
     public static ProbeOptions? Parse(string[] args)
     {
@@ -50,6 +53,9 @@ internal sealed record ProbeOptions
                     break;
                 case "--quality" when Enum.TryParse<Shardshot.Platform.Rendering.GraphicsQuality>(Next(), ignoreCase: true, out var q):
                     o = o with { Quality = q };
+                    break;
+                case "--shots" when Next() is { } dir:
+                    o = o with { Shots = dir };
                     break;
                 default:
                     return null;

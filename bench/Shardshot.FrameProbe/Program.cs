@@ -23,6 +23,7 @@ if (options.Scale.Length > 0)
     {
         var childArgs = new List<string> { "--scale-one", n.ToString(), "--kind", options.Kind, "--frames", options.BlockFrames.ToString(), "--rounds", options.Rounds.ToString() };
         if (options.Quality is { } q) childArgs.AddRange(new[] { "--quality", q.ToString() });
+        if (options.Shots is { } shots) childArgs.AddRange(new[] { "--shots", shots });
         // Started as "dotnet probe.dll" or as the probe itself.
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") childArgs.Insert(0, typeof(ProbeOptions).Assembly.Location);
         var child = Process.Start(new ProcessStartInfo(Environment.ProcessPath!, childArgs) { UseShellExecute = false })!;

@@ -65,6 +65,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draw calls issued by the last frame, for probes and the developer overlay.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles sent by the last frame's mesh draws (effects not counted).</summary>
+    public int Triangles { get; private set; }
+
     /// <summary>The last frame drew no view: the window holds only its black clear.</summary>
     public bool OnlyBlack { get; private set; }
 
@@ -74,6 +77,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Render(RenderWorld world)
     {
         DrawCalls = 0;
+        Triangles = 0;
         Clears = 0;
         // Held only where every view fills the window: a showcase or stage in a rectangle is the panel's live part.
         bool hold = world.HoldViews && AllFull(world.Cameras);
@@ -151,7 +155,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         lit = profile.Highlights && profile.PixelFog ? litFull : litLow;
         material.Shader = lit.Shader;
         var worldView = world.MainCamera;
-        batcher.Update(world, worldView != null ? worldView.transform.position : Vector3.Zero);
+        batcher.Update(world, worldView != null ? worldView.transform.position : Vector3.Zero, profile.DetailDistance);
         var cameras = world.Cameras;
         int screenW = Raylib.GetScreenWidth(), screenH = Raylib.GetScreenHeight();
         int targetW = Raylib.GetRenderWidth(), targetH = Raylib.GetRenderHeight();
@@ -299,6 +303,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawOpaque(RenderWorld world, int mask, in Frustum frustum, Vector3 eye)
     {
+        var profile = world.Profile;
         transparentCount = 0;
         opaqueCount = 0;
         var batches = batcher.Batches;
@@ -336,18 +341,16 @@ public sealed unsafe class SceneRenderer : IDisposable
             float nearSq = Vector3.DistanceSquared(eye, Vector3.Clamp(eye, b.min, b.max));
             var raylibWorld = Matrix4x4.Transpose(world4);
             float centreSq = Vector3.DistanceSquared(eye, b.center);
-            // Far see-through surfaces draw their lighter form: at that size the detail is a pixel or two.
-            var far = mesh.ForDistance(centreSq);
-            var farGpu = ReferenceEquals(far, mesh) ? gpu : meshes.Get(far);
+            // Far away the lighter form draws: at that size the detail is a pixel or two.
+            var form = mesh.ForDistance(profile.DetailDistanceSq(centreSq));
+            var formGpu = ReferenceEquals(form, mesh) ? gpu : meshes.Get(form);
             for (int s = 0; s < gpu.parts.Length; s++)
             {
                 if (!gpu.valid[s] || batcher.DrawsInBatch(batching, s)) continue;
+                if (s >= formGpu.valid.Length || !formGpu.valid[s]) continue;
                 var m = MaterialOf(r, s);
-                if (m.IsTransparent)
-                {
-                    if (s < farGpu.valid.Length && farGpu.valid[s]) AddItem(ref transparent, ref transparentCount, m, farGpu.parts[s], raylibWorld, centreSq);
-                }
-                else AddItem(ref opaque, ref opaqueCount, m, gpu.parts[s], raylibWorld, nearSq);
+                if (m.IsTransparent) AddItem(ref transparent, ref transparentCount, m, formGpu.parts[s], raylibWorld, centreSq);
+                else AddItem(ref opaque, ref opaqueCount, m, formGpu.parts[s], raylibWorld, nearSq);
             }
         }
 
@@ -361,6 +364,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (!ReferenceEquals(item.material, last)) { ApplyMaterial(item.material); last = item.material; }
             Raylib.DrawMesh(item.mesh, material, item.world);
             DrawCalls++;
+            Triangles += item.mesh.TriangleCount;
             item.material = null!;
         }
     }
@@ -403,6 +407,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
             Raylib.DrawMesh(item.mesh, material, item.world);
             DrawCalls++;
+            Triangles += item.mesh.TriangleCount;
             item.material = null!;
         }
         Rlgl.SetBlendMode(BlendMode.Alpha);

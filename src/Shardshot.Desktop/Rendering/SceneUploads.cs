@@ -45,7 +45,8 @@ internal sealed class SceneUploads
                 if (r.mesh is { } mesh)
                 {
                     meshes.Hold(mesh);
-                    if (mesh.lighter is { } lighter) meshes.Hold(lighter);
+                    var form = mesh;
+                    for (int i = 1; i < Mesh.MaxForms && form.lighter is { } lighter; i++) meshes.Hold(form = lighter);
                 }
                 foreach (var m in r.materials)
                     if (m?.mainTexture is { } texture) textures.Hold(texture);

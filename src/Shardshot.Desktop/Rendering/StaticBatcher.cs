@@ -11,7 +11,7 @@ namespace Shardshot.Desktop.Rendering;
 /// <summary>
 /// The GPU side of the <see cref="StaticBatchPlan"/>: one world-space mesh per batch, cut in chunks that keep 16-bit
 /// indices. See-through batches are cut in small chunks ordered far to near from where the eye was when they were
-/// built, each chunk far to near inside, so they draw sorted with the rest; their far members use the mesh's lighter form.
+/// built, each chunk far to near inside, so they draw sorted with the rest. Far members of every batch use the mesh's lighter form.
 /// A frame merges a bounded number of vertices, so a level's scenery joining at once does not stall one frame: until its
 /// batch is rebuilt, a member draws alone.
 /// </summary>
@@ -47,6 +47,7 @@ internal sealed class StaticBatcher : IDisposable
     private static readonly Comparison<(StaticBatchPlan.Member member, int subMesh, Mesh mesh, float distanceSq)> FarthestFirst =
         (a, b) => b.distanceSq.CompareTo(a.distanceSq);
     private int seenChanges = -1;
+    private float detailDistance = 1f;
     private bool behind;
 
     public StaticBatchPlan Plan => plan;
@@ -57,12 +58,19 @@ internal sealed class StaticBatcher : IDisposable
 
     public StaticBatchPlan.Member? StateOf(MeshRenderer r) => plan.StateOf(r);
 
-    /// <summary>Follows the plan; meshes are rebuilt only for batches whose members changed, a few a frame.</summary>
-    public void Update(RenderWorld world, Vector3 eye)
+    /// <summary>Follows the plan; meshes are rebuilt only for batches whose members changed, a few a frame, and all of
+    /// them when the graphics setting moves the distances the lighter forms take over at.</summary>
+    public void Update(RenderWorld world, Vector3 eye, float detailDistance)
     {
         plan.Update(world);
-        if (plan.Changes == seenChanges && !behind) return;
+        bool detailMoved = detailDistance != this.detailDistance;
+        if (plan.Changes == seenChanges && !behind && !detailMoved) return;
         seenChanges = plan.Changes;
+        if (detailMoved)
+        {
+            this.detailDistance = detailDistance;
+            foreach (var g in built.Values) g.version = -1;
+        }
         foreach (var gone in plan.Retired)
         {
             if (!built.Remove(gone, out var g)) continue;
@@ -102,7 +110,7 @@ internal sealed class StaticBatcher : IDisposable
             var full = member.mesh!;
             var at = member.renderer.transform.position;
             float d = Vector3.DistanceSquared(eye, at);
-            order.Add((member, subMesh, g.transparent ? full.ForDistance(d) : full, d));
+            order.Add((member, subMesh, full.ForDistance(d / (detailDistance * detailDistance)), d));
         }
         if (g.transparent) order.Sort(FarthestFirst);
 

@@ -24,13 +24,23 @@ public sealed class Mesh
 
     public int Version { get; private set; }
 
-    /// <summary>A simpler form with the same sub-meshes, drawn instead beyond <see cref="lighterBeyond"/> metres.</summary>
+    /// <summary>A simpler form with the same sub-meshes, drawn instead beyond <see cref="lighterBeyond"/> metres; it
+    /// may have a lighter form of its own, further out.</summary>
     public Mesh? lighter;
     public float lighterBeyond = 16f;
 
+    /// <summary>Forms a chain of lighter forms may hold at most; a longer (or circular) chain stops there.</summary>
+    public const int MaxForms = 4;
+
     /// <summary>The form to draw at <paramref name="distanceSq"/> (squared metres) from the eye.</summary>
-    public Mesh ForDistance(float distanceSq) =>
-        lighter != null && lighter.subMeshCount == subMeshCount && distanceSq > lighterBeyond * lighterBeyond ? lighter : this;
+    public Mesh ForDistance(float distanceSq)
+    {
+        var form = this;
+        for (int i = 1; i < MaxForms && form.lighter is { } next && next.subMeshCount == subMeshCount
+                        && distanceSq > form.lighterBeyond * form.lighterBeyond; i++)
+            form = next;
+        return form;
+    }
     public Bounds bounds { get; private set; }
 
     public Vector3[] vertexArray

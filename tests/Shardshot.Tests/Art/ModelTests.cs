@@ -37,6 +37,29 @@ public class ModelTests(ArtKitFixture fixture)
     }
 
     [Fact]
+    public void FarBottleFormsAreLighterFurtherOutAndKeepTheSilhouette()
+    {
+        static int Triangles(Mesh m) => Enumerable.Range(0, m.subMeshCount).Sum(s => m.GetTriangles(s).Length / 3);
+        foreach (var bottle in kit.Bottles)
+        {
+            var full = bottle.GetComponentInChildren<MeshRenderer>()!.mesh!;
+            Assert.NotNull(full.lighter);
+            float beyond = 0f;
+            for (var form = full; form.lighter is { } next; form = next)
+            {
+                Assert.True(form.lighterBeyond > beyond, $"{bottle.name}: {next.name} takes over no further out than the form before");
+                beyond = form.lighterBeyond;
+                Assert.Equal(full.subMeshCount, next.subMeshCount);
+                Assert.True(Triangles(next) < Triangles(form), $"{next.name} is no lighter than {form.name}");
+                // At most the cap goes (a few centimetres), and nearly the same width: a far bottle keeps its neck.
+                Assert.InRange(full.bounds.size.Y - next.bounds.size.Y, -0.001f, 0.04f);
+                Assert.InRange(next.bounds.size.Z / full.bounds.size.Z, 0.8f, 1.15f); // across, not the handle's side
+            }
+            Assert.True(Triangles(full.ForDistance(1e6f)) <= 100, $"{bottle.name}'s farthest form has {Triangles(full.ForDistance(1e6f))} triangles");
+        }
+    }
+
+    [Fact]
     public void BrokenBottlesAreLoosePiecesEachWithItsOwnCollider()
     {
         Assert.Equal(kit.Bottles.Count, kit.BrokenBottles.Count);

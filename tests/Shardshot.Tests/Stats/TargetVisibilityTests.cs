@@ -64,4 +64,19 @@ public class TargetVisibilityTests
         var built = LevelBuilder.Build(level, Shardshot.State.GameContent.SharedArt);
         Assert.Equal(ring, built.transform.Find("Targets")!.GetChild(0).Find(TargetSightRing.Name) != null);
     }
+
+    [Fact]
+    public void TheRingFacesTheWayItIsTurnedSoCullingKeepsIt()
+    {
+        // The ring is turned so local +Y points at the eye; a band wound the other way would be culled away unseen.
+        var ring = TargetSightRing.UnitRing();
+        var v = ring.vertexArray;
+        var tris = ring.triangles;
+        Assert.NotEmpty(tris);
+        for (int i = 0; i < tris.Length; i += 3)
+        {
+            var n = Vector3.Cross(v[tris[i + 1]] - v[tris[i]], v[tris[i + 2]] - v[tris[i]]);
+            Assert.True(Vector3.Dot(n, Vector3.UnitY) > 0f, $"triangle {i / 3} faces away from +Y");
+        }
+    }
 }

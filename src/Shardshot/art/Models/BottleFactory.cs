@@ -58,7 +58,7 @@ public static class BottleFactory
 
         var root = ModelKit.Root("Bottle_" + d.Name, RootTag);
         var (mesh, materials) = b.ToMeshCompact("Bottle_" + d.Name, new[] { mats[d.Glass], mats.BottleTrim });
-        mesh.lighter = Lighter(d, turn, tex, mats, materials);
+        ChainFarForms(mesh, d, turn, tex, mats, materials);
         ModelKit.Visual(root, "Glass", mesh, materials);
 
         // Hit zones: generous around the thin neck so it can be aimed at from 30 m.
@@ -84,19 +84,93 @@ public static class BottleFactory
         b.RemapUv(from, uv => tex.LabelUv(label, uv));
     }
 
-    /// <summary>The far form, drawn beyond a few metres where the detail is a pixel or two: the glass and the label
-    /// at six sides, without cap, contents or handle. None when the two forms would not share their materials.</summary>
-    private static Mesh? Lighter(BottleDesign d, Quaternion turn, TextureLibrary tex, MaterialLibrary mats, Material[] full)
+    /// <summary>Where the far forms take over: beyond 16 m a bottle is about a dozen pixels tall, beyond 28 m half that.</summary>
+    public const float LighterBeyond = 16f, FarthestBeyond = 28f;
+
+    /// <summary>
+    /// The far forms, without cap, contents or handle: the glass and the label at six sides beyond
+    /// <see cref="LighterBeyond"/>, then at five sides on a profile cut to its main turns beyond
+    /// <see cref="FarthestBeyond"/>. A form is left out when it would save nothing or not share the bottle's materials.
+    /// </summary>
+    private static void ChainFarForms(Mesh mesh, BottleDesign d, Quaternion turn, TextureLibrary tex, MaterialLibrary mats, Material[] full)
     {
-        const int sides = 6;
-        if (d.Sides <= sides) return null;
+        var last = mesh;
+        if (d.Sides > 6 && FarForm(d, turn, tex, mats, full, 6, d.Profile, "_far") is { } lighter)
+        {
+            last.lighter = lighter;
+            last.lighterBeyond = LighterBeyond;
+            last = lighter;
+        }
+        var outline = SimplifiedProfile(d.Profile, d.BodyRadius * 0.12f);
+        if (FarForm(d, turn, tex, mats, full, Math.Min(5, d.Sides), outline, "_farthest") is { } farthest
+            && Triangles(farthest) < Triangles(last))
+        {
+            last.lighter = farthest;
+            last.lighterBeyond = FarthestBeyond;
+        }
+    }
+
+    private static int Triangles(Mesh m)
+    {
+        int n = 0;
+        for (int s = 0; s < m.subMeshCount; s++) n += m.GetTriangles(s).Length / 3;
+        return n;
+    }
+
+    private static Mesh? FarForm(BottleDesign d, Quaternion turn, TextureLibrary tex, MaterialLibrary mats, Material[] full,
+        int sides, IReadOnlyList<Vector2> profile, string suffix)
+    {
         var b = new MeshBuilder();
         b.At(Vector3.Zero, turn);
-        b.AddLathe(d.Profile, sides, smooth: true);
+        b.AddLathe(profile, sides, smooth: true);
         b.SubMesh = 1;
         AddLabel(b, d, tex, sides);
-        var (mesh, used) = b.ToMeshCompact("Bottle_" + d.Name + "_far", new[] { mats[d.Glass], mats.BottleTrim });
-        return used.SequenceEqual(full) ? mesh : null;
+        var slots = new[] { mats[d.Glass], mats.BottleTrim };
+        string name = "Bottle_" + d.Name + suffix;
+        // A bottle whose trim is only cap and contents keeps the trim slot, empty: the forms must share sub-meshes.
+        if (full.SequenceEqual(slots))
+        {
+            var kept = b.ToMesh(name);
+            return kept.subMeshCount == slots.Length ? kept : null;
+        }
+        var (form, used) = b.ToMeshCompact(name, slots);
+        return used.SequenceEqual(full) ? form : null;
+    }
+
+    /// <summary>The profile's points that stand more than <paramref name="tolerance"/> off the line through their
+    /// neighbours kept (Douglas-Peucker), the ends always.</summary>
+    public static List<Vector2> SimplifiedProfile(IReadOnlyList<Vector2> profile, float tolerance)
+    {
+        var keep = new bool[profile.Count];
+        keep[0] = keep[^1] = true;
+        var spans = new Stack<(int from, int to)>();
+        spans.Push((0, profile.Count - 1));
+        while (spans.Count > 0)
+        {
+            var (from, to) = spans.Pop();
+            int worst = -1;
+            float worstOff = tolerance;
+            for (int i = from + 1; i < to; i++)
+            {
+                float off = DistanceToSegment(profile[i], profile[from], profile[to]);
+                if (off > worstOff) (worst, worstOff) = (i, off);
+            }
+            if (worst < 0) continue;
+            keep[worst] = true;
+            spans.Push((from, worst));
+            spans.Push((worst, to));
+        }
+        var kept = new List<Vector2>();
+        for (int i = 0; i < profile.Count; i++)
+            if (keep[i]) kept.Add(profile[i]);
+        return kept;
+    }
+
+    private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        float t = ab.LengthSquared() > 0f ? Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f) : 0f;
+        return Vector2.Distance(p, a + ab * t);
     }
 
     private static float CapHeight(CapKind cap) => cap switch

@@ -16,10 +16,12 @@ public static class TargetSightRing
 {
     public const string Name = "SightRing";
 
-    /// <summary>Tube radius of the unit ring: about 3 px thick at the ring's smallest size.</summary>
+    /// <summary>Half the band's width on the unit ring: about 3 px thick at the ring's smallest size.</summary>
     private const float Tube = 0.09f;
 
-    public static Mesh UnitRing() => ModelKit.Bake(Name, b => b.AddTorus(Vector3.Zero, 1f, Tube, 32, 6));
+    /// <summary>A flat band around +Y, facing +Y: unlit and turned to the eye, it reads as a tube would, at a sixth of
+    /// a tube's triangles (a far wave carries hundreds of rings).</summary>
+    public static Mesh UnitRing() => ModelKit.Bake(Name, b => b.AddLathe([new(1f + Tube, 0f), new(1f - Tube, 0f)], 24, smooth: false));
 
     public static Material Look() => new(Name, Palette.CounterBright, ShadingModel.Unlit);
 
