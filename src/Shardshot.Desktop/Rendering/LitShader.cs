@@ -8,7 +8,8 @@ namespace Shardshot.Desktop.Rendering;
 /// <summary>
 /// The one shader of 3D surfaces: a directional light with ambient (Lambert plus a Blinn-Phong highlight that
 /// sharpens with smoothness), vertex colour × material colour × texture, emission, a glass rim, and linear fog.
-/// The low-detail form, for the lowest graphics setting, drops the highlight and works the fog out per vertex.
+/// The low-detail form, for the lowest graphics setting, lights per vertex instead of per pixel, without the highlight,
+/// and works the fog out per vertex: a software rasteriser pays for every instruction of every pixel.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -25,17 +26,37 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 viewPos;
         uniform vec2 fogRange;
         out float fragFog;
-        out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
+        #ifdef LOW_DETAIL
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform int shading;
+        out vec3 fragLight;
+        out float fragRim;
+        #else
+        out vec3 fragPosition;
         out vec3 fragNormal;
+        #endif
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 normal = vec3(matNormal * vec4(vertexNormal, 0.0));
             fragTexCoord = vertexTexCoord * uvTransform.zw + uvTransform.xy;
             fragColor = vertexColor;
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
-            fragFog = clamp((length(viewPos - fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            fragFog = clamp((length(viewPos - position) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+        #ifdef LOW_DETAIL
+            vec3 N = normalize(normal);
+            float facing = dot(N, normalize(viewPos - position));
+            // Glass shows both its sides: the far one, seen through the near one, takes the light turned towards it.
+            float ndl = shading == 2 ? abs(dot(N, -lightDir)) : max(dot(N, -lightDir), 0.0);
+            fragLight = ambient + lightColor * ndl;
+            fragRim = pow(1.0 - abs(facing), 3.0);
+        #else
+            fragPosition = position;
+            fragNormal = normal;
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -43,42 +64,51 @@ internal sealed unsafe class LitShader : IDisposable
     // Mesh UVs follow the texture's rows as Texture2D and sprites do: v = 0 is the top row, so no flip.
     private const string Fragment = """
         #version 330
-        in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragNormal;
         in float fragFog;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform int shading;
+        uniform vec4 fogColor;
+        #ifdef LOW_DETAIL
+        in vec3 fragLight;
+        in float fragRim;
+        #else
+        in vec3 fragPosition;
+        in vec3 fragNormal;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
         uniform vec3 viewPos;
         uniform float smoothness;
-        uniform vec3 emission;
-        uniform int shading;
-        uniform vec4 fogColor;
         uniform vec2 fogRange;
+        #endif
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 V = normalize(viewPos - fragPosition);
             vec3 rgb = base.rgb;
             float alpha = base.a;
             if (shading == 0 || shading == 2)
             {
+            #ifdef LOW_DETAIL
+                rgb = base.rgb * fragLight;
+                if (shading == 2)
+                {
+                    rgb += vec3(0.7) * fragRim;
+                    alpha = clamp(alpha + fragRim * 0.5, 0.0, 1.0);
+                }
+            #else
+                vec3 V = normalize(viewPos - fragPosition);
                 vec3 N = normalize(fragNormal);
                 if (!gl_FrontFacing) N = -N;
                 vec3 L = -lightDir;
                 float ndl = max(dot(N, L), 0.0);
                 vec3 H = normalize(L + V);
                 float shininess = mix(4.0, 256.0, smoothness * smoothness);
-            #ifdef LOW_DETAIL
-                float spec = 0.0;
-            #else
                 float spec = ndl > 0.0 ? pow(max(dot(N, H), 0.0), shininess) * smoothness : 0.0;
-            #endif
                 rgb = base.rgb * (ambient + lightColor * ndl) + lightColor * spec;
                 if (shading == 2)
                 {
@@ -86,6 +116,7 @@ internal sealed unsafe class LitShader : IDisposable
                     rgb += vec3(0.7) * rim;
                     alpha = clamp(alpha + rim * 0.5 + spec, 0.0, 1.0);
                 }
+            #endif
             }
             rgb += emission;
             if (fogColor.a > 0.5)
