@@ -139,7 +139,7 @@ public static class BottleFactory
 
     /// <summary>The profile's points that stand more than <paramref name="tolerance"/> off the line through their
     /// neighbours kept (Douglas-Peucker), the ends always.</summary>
-    public static List<Vector2> SimplifiedProfile(IReadOnlyList<Vector2> profile, float tolerance)
+    private static List<Vector2> SimplifiedProfile(IReadOnlyList<Vector2> profile, float tolerance)
     {
         var keep = new bool[profile.Count];
         keep[0] = keep[^1] = true;
