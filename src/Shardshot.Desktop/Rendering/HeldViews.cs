@@ -9,35 +9,25 @@ namespace Shardshot.Desktop.Rendering;
 /// </summary>
 internal sealed class HeldViews : IDisposable
 {
-    private RenderTexture2D target;
-    private bool loaded;
+    private readonly SizedTarget copy = new(TextureFilter.Point);
 
     /// <summary>Whether a copy of this size is held.</summary>
-    public bool Holds(int width, int height) => loaded && target.Texture.Width == width && target.Texture.Height == height;
+    public bool Holds(int width, int height) => copy.Fits(width, height);
 
-    public uint Framebuffer => loaded ? target.Id : 0;
+    public uint Framebuffer => copy.Id;
     public int Version { get; private set; }
 
     /// <summary>Copies what the window shows now (the views just drawn).</summary>
     public void Capture(int width, int height)
     {
-        if (!Holds(width, height))
-        {
-            Release();
-            target = Raylib.LoadRenderTexture(width, height);
-            loaded = true;
-        }
-        GlNative.Copy(0, target.Id, 0, 0, width, height);
+        copy.Ensure(width, height);
+        GlNative.Copy(0, copy.Id, 0, 0, width, height);
         Version++;
     }
 
-    public void Show() => GlNative.CopyToWindow(target.Id, target.Texture.Width, target.Texture.Height);
+    public void Show() => GlNative.CopyToWindow(copy.Id, copy.Width, copy.Height);
 
-    public void Release()
-    {
-        if (loaded) Raylib.UnloadRenderTexture(target);
-        loaded = false;
-    }
+    public void Release() => copy.Release();
 
-    public void Dispose() => Release();
+    public void Dispose() => copy.Dispose();
 }

@@ -9,24 +9,17 @@ namespace Shardshot.Desktop.Rendering;
 /// </summary>
 internal sealed class ScaledView : IDisposable
 {
-    private RenderTexture2D target;
-    private bool loaded;
+    private readonly SizedTarget view = new(TextureFilter.Bilinear);
 
-    public int Width => loaded ? target.Texture.Width : 0;
-    public int Height => loaded ? target.Texture.Height : 0;
+    public int Width => view.Width;
+    public int Height => view.Height;
 
     /// <summary>Starts drawing into a texture of the window's render size times <paramref name="scale"/>.</summary>
     public void Begin(int renderWidth, int renderHeight, float scale)
     {
         int w = Math.Max(1, (int)MathF.Round(renderWidth * scale)), h = Math.Max(1, (int)MathF.Round(renderHeight * scale));
-        if (!loaded || target.Texture.Width != w || target.Texture.Height != h)
-        {
-            if (loaded) Raylib.UnloadRenderTexture(target);
-            target = Raylib.LoadRenderTexture(w, h);
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-            loaded = true;
-        }
-        Raylib.BeginTextureMode(target);
+        view.Ensure(w, h);
+        Raylib.BeginTextureMode(view.Target);
     }
 
     /// <summary>Ends the texture and covers the window with it, without blending: see-through surfaces left the
@@ -37,15 +30,11 @@ internal sealed class ScaledView : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         // Render textures come out upside down: a negative source height flips them back.
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height),
+        Raylib.DrawTexturePro(view.Target.Texture, new Rectangle(0, 0, view.Width, -view.Height),
             new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }
 
-    public void Dispose()
-    {
-        if (loaded) Raylib.UnloadRenderTexture(target);
-        loaded = false;
-    }
+    public void Dispose() => view.Dispose();
 }

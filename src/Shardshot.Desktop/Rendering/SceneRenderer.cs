@@ -41,6 +41,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly ScaledView scaled = new();
     private readonly HeldViews held = new();
     private int heldKey;
+    private QualityProfile profile; // the setting's, for the frame being drawn
     private RMaterial material;
     private DrawItem[] opaque = new DrawItem[256];
     private int opaqueCount;
@@ -151,7 +152,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawViews(RenderWorld world)
     {
-        var profile = world.Profile;
+        profile = world.Profile;
         lit = profile.Highlights && profile.PixelFog ? litFull : litLow;
         material.Shader = lit.Shader;
         var worldView = world.MainCamera;
@@ -167,7 +168,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (first == null) return;
         // The render scale is the world view's: a screen with only a backdrop and a showcase (the gun screen) gains
         // nothing from it and would pay for the texture's clear and its stretch over the window.
-        bool toTexture = first != null && profile.RenderScale < 0.999f && worldView != null
+        bool toTexture = profile.RenderScale < 0.999f && worldView != null
             && worldView.isActiveAndEnabled && IsFull(ClampRect(worldView.rect));
         if (toTexture)
         {
@@ -175,8 +176,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             targetW = logicalW = scaled.Width;
             targetH = logicalH = scaled.Height;
         }
-        bool firstIsFull = first != null && IsFull(ClampRect(first.rect));
-        GlNative.ClearAll(firstIsFull && first!.clearFlags == CameraClearFlags.SolidColor ? first.backgroundColor.ToRaylib() : Raylib_cs.Color.Black);
+        bool firstIsFull = IsFull(ClampRect(first.rect));
+        GlNative.ClearAll(firstIsFull && first.clearFlags == CameraClearFlags.SolidColor ? first.backgroundColor.ToRaylib() : Raylib_cs.Color.Black);
         Clears++;
 
         int layer = 0;
@@ -303,7 +304,6 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawOpaque(RenderWorld world, int mask, in Frustum frustum, Vector3 eye)
     {
-        var profile = world.Profile;
         transparentCount = 0;
         opaqueCount = 0;
         var batches = batcher.Batches;

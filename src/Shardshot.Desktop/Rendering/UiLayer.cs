@@ -15,29 +15,21 @@ internal sealed class UiLayer : IDisposable
 {
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
-    private RenderTexture2D target;
-    private bool loaded;
+    private readonly SizedTarget kept = new(TextureFilter.Point);
 
     public UiDamage Damage { get; } = new();
 
     /// <summary>Starts drawing into the kept texture, made anew (and so wholly damaged) at a new window size.</summary>
     public void Begin(int width, int height)
     {
-        if (!loaded || target.Texture.Width != width || target.Texture.Height != height)
-        {
-            if (loaded) Raylib.UnloadRenderTexture(target);
-            target = Raylib.LoadRenderTexture(width, height);
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
-            loaded = true;
-            Damage.Invalidate();
-        }
-        Raylib.BeginTextureMode(target);
+        if (kept.Ensure(width, height)) Damage.Invalidate();
+        Raylib.BeginTextureMode(kept.Target);
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
     /// <summary>Whether the kept texture matches this size; when it does not, the next frame must draw it whole.</summary>
-    public bool Fits(int width, int height) => loaded && target.Texture.Width == width && target.Texture.Height == height;
+    public bool Fits(int width, int height) => kept.Fits(width, height);
 
     /// <summary>The whole pixels a region touches: it is cleared and drawn again to exactly these.</summary>
     public static Rect Snap(Rect r)
@@ -52,11 +44,11 @@ internal sealed class UiLayer : IDisposable
     {
         if (under != 0)
         {
-            int h = target.Texture.Height;
-            var part = r ?? new Rect(0, 0, target.Texture.Width, h);
-            GlNative.Copy(under, target.Id, (int)part.x, h - (int)(part.y + part.height), (int)part.width, (int)part.height);
+            int h = kept.Height;
+            var part = r ?? new Rect(0, 0, kept.Width, h);
+            GlNative.Copy(under, kept.Id, (int)part.x, h - (int)(part.y + part.height), (int)part.width, (int)part.height);
             // The copy bound the window's framebuffer back; drawing goes on into the kept texture.
-            Rlgl.EnableFramebuffer(target.Id);
+            Rlgl.EnableFramebuffer(kept.Id);
             return;
         }
         if (r is { } area) Raylib.BeginScissorMode((int)area.x, (int)area.y, (int)area.width, (int)area.height);
@@ -76,16 +68,16 @@ internal sealed class UiLayer : IDisposable
     /// is copied whole.</summary>
     public void Composite(bool whole)
     {
-        if (!loaded) return;
+        if (!kept.Loaded) return;
         if (whole)
         {
-            GlNative.CopyToWindow(target.Id, target.Texture.Width, target.Texture.Height);
+            GlNative.CopyToWindow(kept.Id, kept.Width, kept.Height);
             return;
         }
-        float w = target.Texture.Width, h = target.Texture.Height;
+        float w = kept.Width, h = kept.Height;
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Rlgl.SetTexture(target.Texture.Id);
+        Rlgl.SetTexture(kept.Target.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         for (int row = 0; row < UiDamage.GridRows; row++)
         {
@@ -114,9 +106,5 @@ internal sealed class UiLayer : IDisposable
         Raylib.EndBlendMode();
     }
 
-    public void Dispose()
-    {
-        if (loaded) Raylib.UnloadRenderTexture(target);
-        loaded = false;
-    }
+    public void Dispose() => kept.Dispose();
 }

@@ -157,7 +157,6 @@ public sealed class RaylibBackend : IGameBackend, IScreenshotSource
 
     public void Render(Engine engine) => Render(engine, again: false);
 
-
     private void Render(Engine engine, bool again)
     {
         lastEngine = engine;
